@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Jumpkin.Engine.Core;
+
+/// <summary>
+/// The debug log: one line per message to standard error and, once a file is opened, to the log file
+/// beside the saved preferences. Each line carries the wall-clock time and the frame number.
+/// This is process-wide on purpose: any layer may report a failure without being handed a logger.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly HashSet<string> Once = new(StringComparer.Ordinal);
+    private static StreamWriter? _file;
+
+    /// <summary>The frame number printed on each line; the running world keeps it current.</summary>
+    public static long Frame { get; set; }
+
+    /// <summary>Whether lines also go to standard error (tests turn this off to keep their output quiet).</summary>
+    public static bool ToStandardError { get; set; } = true;
+
+    /// <summary>Receives every line as it is written; tests use it to see what was logged.</summary>
+    public static event Action<string>? LineWritten;
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Write("warn", $"cannot open the log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    public static void Info(string message) => Write("info", message);
+    public static void Warn(string message) => Write("warn", message);
+    public static void Error(string message) => Write("error", message);
+
+    /// <summary>Logs a warning the first time a key is seen and stays quiet after that.</summary>
+    public static void WarnOnce(string key, string message)
+    {
+        lock (Gate)
+        {
+            if (!Once.Add(key))
+            {
+                return;
+            }
+        }
+        Write("warn", message);
+    }
+
+    private static void Write(string level, string message)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"{DateTime.Now:HH:mm:ss.fff} [{Frame}] {level}: {message}");
+        lock (Gate)
+        {
+            if (ToStandardError)
+            {
+                Console.Error.WriteLine(line);
+            }
+            _file?.WriteLine(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+}

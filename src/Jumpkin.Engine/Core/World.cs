@@ -1,0 +1,564 @@
+using System.Numerics;
+using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Physics;
+using Jumpkin.Engine.Timing;
+using Jumpkin.Engine.Tweening;
+
+namespace Jumpkin.Engine.Core;
+
+/// <summary>
+/// Everything that is alive in the running game: the objects, their components, the clocks, the
+/// timed calls, routines and tweens, the physics world and the scenes. <see cref="Step"/> runs one frame
+/// in the order the game relies on:
+/// input, fixed steps (FixedUpdate, physics, contact callbacks), Update, timed calls / routines / tweens,
+/// LateUpdate, then deferred destruction and scene loads.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject?> _objects = [];
+    private readonly TickList _fixedTick = new();
+    private readonly TickList _updateTick = new();
+    private readonly TickList _lateTick = new();
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _pendingAwake = [];
+    private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<(GameObject Target, double Due)> _delayedDestroys = [];
+    private int _buildDepth;
+    private bool _objectsDirty;
+    private double _fixedAccumulator;
+
+    public World(int randomSeed = 1)
+    {
+        Time = new Time();
+        Input = new InputState();
+        TimedCalls = new TimedCallScheduler(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new Tweener(this);
+        Messages = new MessageDispatcher();
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        Random = new GameRandom(randomSeed);
+    }
+
+    public Time Time { get; }
+    public InputState Input { get; }
+    public TimedCallScheduler TimedCalls { get; }
+    public RoutineRunner Routines { get; }
+    public Tweener Tweens { get; }
+    public MessageDispatcher Messages { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public GameRandom Random { get; }
+
+    /// <summary>Slow frames are cut to this much game time so the fixed steps cannot spiral.</summary>
+    public float MaxDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>At most this many fixed steps run in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Tests set this so an exception in a component fails the test instead of being logged.</summary>
+    public bool RethrowCallbackExceptions { get; set; }
+
+    /// <summary>Live objects (active or not), in creation order.</summary>
+    public IEnumerable<GameObject> Objects
+    {
+        get
+        {
+            foreach (GameObject? o in _objects)
+            {
+                if (o is { IsDestroyed: false })
+                {
+                    yield return o;
+                }
+            }
+        }
+    }
+
+    public int ObjectCount { get; private set; }
+
+    // ---- creation --------------------------------------------------------------------------
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        _objects.Add(go);
+        ObjectCount++;
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, keepWorldPosition: false);
+        }
+        return go;
+    }
+
+    /// <summary>
+    /// Inside a build scope components get no Awake until the scope ends, so a builder can set up a
+    /// whole tree (and the components' tuning fields) first. Scopes nest.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        // Awake (and OnEnable) for everything the scope created, in the order it was added.
+        for (int i = 0; i < _pendingAwake.Count; i++)
+        {
+            Component c = _pendingAwake[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                Activate(c);
+            }
+        }
+        _pendingAwake.Clear();
+    }
+
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        using (BeginBuild())
+        {
+            GameObject root = CreateObject(template.Name, parent);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            template.Build(root);
+            return root;
+        }
+    }
+
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position) => Instantiate(template, position, Quaternion.Identity);
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_buildDepth > 0)
+        {
+            _pendingAwake.Add(c);
+        }
+        else if (c.GameObject.ActiveInHierarchy)
+        {
+            Activate(c);
+        }
+    }
+
+    // ---- activation ------------------------------------------------------------------------
+
+    private void Activate(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            if (c.Hooks.FixedUpdate) _fixedTick.Add(c);
+            if (c.Hooks.Update) _updateTick.Add(c);
+            if (c.Hooks.LateUpdate) _lateTick.Add(c);
+            _pendingStart.Add(c);
+            Call(c, static x => x.Awake());
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            Call(c, static x => x.OnEnable());
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Call(c, static x => x.OnDisable());
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.GameObject.ActiveInHierarchy || c.IsDestroyed)
+        {
+            return;
+        }
+        if (c.Enabled)
+        {
+            Activate(c);
+        }
+        else
+        {
+            Deactivate(c);
+        }
+    }
+
+    internal void RefreshActivation(GameObject go)
+    {
+        bool parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+        bool now = go.ActiveSelf && parentActive && !go.IsDestroyPending;
+        bool was = go.ActiveInHierarchy;
+        if (now == was)
+        {
+            return;
+        }
+        go.SetActiveInHierarchy(now);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (now)
+            {
+                if (_buildDepth > 0 && !c.Awoken)
+                {
+                    if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c);
+                }
+                else
+                {
+                    Activate(c);
+                }
+            }
+            else
+            {
+                Deactivate(c);
+                Routines.StopAll(c);
+            }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            RefreshActivation(children[i].GameObject);
+        }
+    }
+
+    // ---- destruction -----------------------------------------------------------------------
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after a delay in scaled seconds.</summary>
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Time.TimeSinceStart + delay));
+            return;
+        }
+        target.IsDestroyPending = true;
+        _destroyQueue.Add(target);
+    }
+
+    public void Destroy(Component target)
+    {
+        if (!target.IsDestroyed)
+        {
+            _componentDestroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys at once: OnDisable and OnDestroy run before this returns.</summary>
+    public void DestroyImmediate(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        target.IsDestroyPending = true;
+        DestroyTree(target);
+        target.Transform.Parent?.DetachChildForDestroy(target.Transform);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].GameObject);
+        }
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Deactivate(comps[i]);
+        }
+        go.SetActiveInHierarchy(false);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            DestroyComponentNow(comps[i]);
+        }
+        Tweens.StopAll(go);
+        go.IsDestroyed = true;
+        ObjectCount--;
+        _objectsDirty = true;
+        int idx = _objects.IndexOf(go);
+        if (idx >= 0) _objects[idx] = null;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        Deactivate(c);
+        if (c.Awoken)
+        {
+            Call(c, static x => x.OnDestroy());
+        }
+        c.IsDestroyed = true;
+        TimedCalls.Cancel(c, null);
+        Routines.StopAll(c);
+        _fixedTick.Remove(c);
+        _updateTick.Remove(c);
+        _lateTick.Remove(c);
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+            else if (due <= Time.TimeSinceStart)
+            {
+                _delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+        // A callback of a dying object may ask for more destruction; keep going until none is left.
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            Component c = _componentDestroyQueue[i];
+            DestroyComponentNow(c);
+            c.GameObject.ComponentList.Remove(c);
+        }
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            GameObject go = _destroyQueue[i];
+            if (!go.IsDestroyed)
+            {
+                DestroyTree(go);
+                go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+            }
+        }
+        _destroyQueue.Clear();
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o == null);
+            _objectsDirty = false;
+        }
+    }
+
+    /// <summary>Marks a root object to be kept when another scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Transform.Parent != null)
+        {
+            go.Transform.SetParent(null);
+        }
+        go.SurvivesSceneLoad = true;
+    }
+
+    internal void DestroyAllForSceneLoad()
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject? go = _objects[i];
+            if (go is { IsDestroyed: false } && go.Transform.Parent == null && !go.SurvivesSceneLoad)
+            {
+                DestroyImmediate(go);
+            }
+        }
+        _objects.RemoveAll(static o => o == null);
+        _objectsDirty = false;
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    // ---- finding ---------------------------------------------------------------------------
+
+    /// <summary>The first active object with this name (creation order), or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (GameObject? o in _objects)
+        {
+            if (o != null && o.ActiveInHierarchy && o.Name == name)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject? o in _objects)
+        {
+            if (o != null && o.ActiveInHierarchy && o.Tag == tag)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (GameObject? o in _objects)
+        {
+            if (o != null && o.ActiveInHierarchy && o.Tag == tag)
+            {
+                list.Add(o);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The first enabled component of this class on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (GameObject? o in _objects)
+        {
+            if (o != null && o.ActiveInHierarchy)
+            {
+                T? c = o.GetComponent<T>();
+                if (c != null)
+                {
+                    return c;
+                }
+            }
+        }
+        return null;
+    }
+
+    // ---- the frame -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. The input must have been sampled already.</summary>
+    public void Step(float realDelta)
+    {
+        Log.Frame = Time.FrameCount;
+        float unscaled = Math.Clamp(realDelta, 0f, MaxDeltaTime);
+        float scaled = unscaled * Time.TimeScale;
+        Time.BeginFrame(unscaled, scaled);
+
+        // Fixed steps: as many 0.02 s steps as the scaled time covers.
+        _fixedAccumulator += scaled;
+        int steps = 0;
+        float fixedDt = Time.FixedDeltaTime;
+        while (_fixedAccumulator >= fixedDt - 1e-6 && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= fixedDt;
+            steps++;
+            Time.BeginFixedStep();
+            RunPendingStarts();
+            _fixedTick.Run(this, static c => c.FixedUpdate());
+            Physics.Step(fixedDt);
+            Routines.ResumeAfterFixedStep();
+            Time.EndFixedStep();
+        }
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > fixedDt)
+        {
+            _fixedAccumulator = 0;
+        }
+
+        RunPendingStarts();
+        _updateTick.Run(this, static c => c.Update());
+        TimedCalls.Run();
+        Routines.Resume();
+        Tweens.Advance(scaled, unscaled);
+        _lateTick.Run(this, static c => c.LateUpdate());
+        ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        ProcessDestroys();
+        _fixedTick.Compact();
+        _updateTick.Compact();
+        _lateTick.Compact();
+        Time.EndFrame();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+        // Start may create objects; those join the list and start in this same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Component c = _pendingStart[i];
+            if (c.IsDestroyed)
+            {
+                _pendingStart.RemoveAt(i--);
+            }
+            else if (c.IsActiveAndEnabled && !c.Started)
+            {
+                c.Started = true;
+                _pendingStart.RemoveAt(i--);
+                Call(c, static x => x.Start());
+            }
+        }
+    }
+
+    /// <summary>Calls one hook of one component, logging (or rethrowing in tests) what it throws.</summary>
+    internal void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!RethrowCallbackExceptions)
+        {
+            Log.Error($"{c}: {e}");
+        }
+    }
+
+    internal void Call<T>(Component c, Action<Component, T> hook, T argument)
+    {
+        try
+        {
+            hook(c, argument);
+        }
+        catch (Exception e) when (!RethrowCallbackExceptions)
+        {
+            Log.Error($"{c}: {e}");
+        }
+    }
+
+    /// <summary>Tells every component that the application was paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        foreach (GameObject o in Objects)
+        {
+            foreach (Component c in o.ComponentList)
+            {
+                if (c.Awoken && !c.IsDestroyed)
+                {
+                    Call(c, static (x, p) => x.OnApplicationPause(p), paused);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a component is due for per-frame calls now.</summary>
+    internal static bool Ticks(Component c) => c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
+
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly World _world;
+        internal BuildScope(World world) => _world = world;
+        public void Dispose() => _world.EndBuild();
+    }
+}
