@@ -449,10 +449,10 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. The input must have been sampled already.</summary>
     public void Step(float realDelta)
     {
-        Log.Frame = Time.FrameCount;
         float unscaled = Math.Clamp(realDelta, 0f, MaxDeltaTime);
         float scaled = unscaled * Time.TimeScale;
         Time.BeginFrame(unscaled, scaled);
+        Log.Frame = Time.FrameCount;
 
         // Fixed steps: as many 0.02 s steps as the scaled time covers.
         _fixedAccumulator += scaled;
@@ -486,7 +486,6 @@ public sealed class World
         _fixedTick.Compact();
         _updateTick.Compact();
         _lateTick.Compact();
-        Time.EndFrame();
     }
 
     private void RunPendingStarts()

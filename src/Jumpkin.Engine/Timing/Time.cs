@@ -37,7 +37,7 @@ public sealed class Time
 
     public bool InFixedStep { get; private set; }
 
-    /// <summary>Frames completed so far.</summary>
+    /// <summary>The number of the running frame (1 for the first); between frames, the last one's.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Frames per second the host aims for (the host reads it; 60 unless the game asks otherwise).</summary>
@@ -51,6 +51,7 @@ public sealed class Time
         TimeSinceStart += scaled;
         UnscaledTime += unscaled;
         RealtimeSinceStartup += unscaled;
+        FrameCount++;
     }
 
     internal void BeginFixedStep()
@@ -65,6 +66,4 @@ public sealed class Time
         InFixedStep = false;
         DeltaTime = _frameDelta;
     }
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -191,7 +191,8 @@ public sealed class Tweener
         TweenSettings s = t.Settings;
         t.Elapsed += dt;
         float duration = s.Duration;
-        bool lapDone = duration <= 0f || t.Elapsed >= duration;
+        // A little slack, so 60 frames of 1/60 s make one second despite float sums.
+        bool lapDone = duration <= 0f || t.Elapsed >= duration - 1e-5f;
         float raw = duration <= 0f ? 1f : Math.Min(t.Elapsed / duration, 1f);
         float progress = t.Reversed ? 1f - raw : raw;
         float eased = Easing.Evaluate(s.Ease, progress);

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+
+namespace Jumpkin.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void One_frame_runs_fixed_steps_then_update_then_late_update()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        world.AddProbe("a", journal);
+        journal.Clear();
+
+        // Two frames of 1/60 s: the first holds no complete 0.02 s step, the second holds one.
+        host.Run(2);
+
+        Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Objects_built_together_all_wake_before_any_starts()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        var template = new DelegateTemplate("pair", root =>
+        {
+            root.AddComponent(new Probe { Journal = journal, Label = "root" });
+            var child = root.World.CreateObject("child", root.Transform);
+            child.AddComponent(new Probe { Journal = journal, Label = "child" });
+            journal.Add("built");
+        });
+
+        world.Instantiate(template, Vector3.Zero);
+        host.Step();
+
+        Assert.Equal(new[] { "built", "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable", "root.Start", "child.Start" },
+            journal.Take(7));
+    }
+
+    [Fact]
+    public void Destroy_from_a_callback_takes_effect_at_the_end_of_the_frame_and_silences_the_object()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe killer = world.AddProbe("killer", journal);
+        Probe victim = world.AddProbe("victim", journal);
+        killer.OnUpdate = k => k.Destroy(victim.GameObject);
+        host.Step();
+
+        // The victim still gets its calls in the frame of its death, then OnDisable and OnDestroy once.
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.Null(world.Find("victim"));
+        Assert.Equal(new[] { "victim.Update", "victim.LateUpdate", "victim.OnDisable", "victim.OnDestroy" },
+            journal.Where(j => j.StartsWith("victim.") && !j.EndsWith("Start") && !j.EndsWith("Awake") && !j.EndsWith("OnEnable")));
+
+        journal.Clear();
+        host.Run(3);
+        Assert.DoesNotContain(journal, j => j.StartsWith("victim."));
+    }
+
+    [Fact]
+    public void Destroy_in_the_frame_keeps_callbacks_of_that_frame_then_stops_them()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        host.Step();
+        world.Destroy(p.GameObject);
+        Assert.False(p.GameObject.IsDestroyed); // not before the end of the frame
+        journal.Clear();
+
+        host.Run(3);
+
+        Assert.Equal(new[] { "p.FixedUpdate", "p.Update", "p.LateUpdate", "p.OnDisable", "p.OnDestroy" }, journal);
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_scaled_seconds()
+    {
+        var (world, host) = TestWorld.Create();
+        var go = world.CreateObject("x");
+        world.Destroy(go, 0.5f);
+        host.Run(29);
+        Assert.False(go.IsDestroyed);
+        host.Run(2);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_the_subtree_and_reactivating_enables_it()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe parent = world.AddProbe("parent", journal);
+        var child = world.CreateObject("child", parent.Transform);
+        child.AddComponent(new Probe { Journal = journal, Label = "child" });
+        host.Step();
+        journal.Clear();
+
+        parent.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "parent.OnDisable", "child.OnDisable" }, journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.Null(world.Find("child"));
+        Assert.NotNull(parent.Transform.Find("child")); // child lookup sees inactive children
+
+        journal.Clear();
+        parent.GameObject.SetActive(true);
+        Assert.Equal(new[] { "parent.OnEnable", "child.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void A_component_on_an_inactive_object_wakes_when_first_activated()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        var go = world.CreateObject("sleeper");
+        go.SetActive(false);
+        go.AddComponent(new Probe { Journal = journal, Label = "s" });
+        host.Step();
+        Assert.Empty(journal);
+
+        go.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "s.Awake", "s.OnEnable", "s.Start", "s.FixedUpdate", "s.Update", "s.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Only_components_with_a_frame_hook_are_ticked()
+    {
+        var (world, host) = TestWorld.Create();
+        world.CreateObject("plain").AddComponent<PlainData>();
+        world.CreateObject("probe").AddComponent(new Probe());
+        Assert.False(ComponentHooks.For(typeof(PlainData)).Update);
+        Assert.True(ComponentHooks.For(typeof(Probe)).Update);
+        host.Step();
+    }
+
+    private sealed class PlainData : Component
+    {
+        public int Value = 3;
+    }
+
+    [Fact]
+    public void Find_by_name_and_tag_sees_active_objects_only()
+    {
+        var (world, _) = TestWorld.Create();
+        var a = world.CreateObject("Coin");
+        a.Tag = "Coin";
+        var b = world.CreateObject("Coin");
+        b.Tag = "Coin";
+        a.SetActive(false);
+
+        Assert.Same(b, world.Find("Coin"));
+        Assert.Same(b, world.FindWithTag("Coin"));
+        Assert.Single(world.FindGameObjectsWithTag("Coin"));
+        Assert.Null(world.Find("Missing"));
+    }
+
+    [Fact]
+    public void Scene_load_replaces_everything_but_survivors_at_the_end_of_the_frame()
+    {
+        var (world, host) = TestWorld.Create();
+        int builds = 0;
+        world.Scenes.Register("Level", w => { builds++; w.CreateObject("fresh"); });
+        var old = world.CreateObject("old");
+        var keeper = world.CreateObject("keeper");
+        world.DontDestroyOnLoad(keeper);
+
+        world.Scenes.LoadScene("Level");
+        Assert.Equal(0, builds);
+        host.Step();
+
+        Assert.Equal(1, builds);
+        Assert.True(old.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.NotNull(world.Find("fresh"));
+        Assert.Equal("Level", world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Send_message_reaches_every_component_that_has_the_method()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        var go = world.CreateObject("target");
+        go.AddComponent(new Probe { Journal = journal, Label = "one" });
+        go.AddComponent(new Probe { Journal = journal, Label = "two" });
+        go.AddComponent<PlainData>();
+        journal.Clear();
+
+        go.SendMessage(nameof(Probe.Ping));
+        go.SendMessage("NoSuchMethod"); // logged once, does nothing
+
+        Assert.Equal(new[] { "one.Ping", "two.Ping" }, journal);
+    }
+}

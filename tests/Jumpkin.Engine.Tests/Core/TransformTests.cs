@@ -1,0 +1,63 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+
+namespace Jumpkin.Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Child_positions_follow_parent_translation_rotation_and_scale()
+    {
+        var (world, _) = TestWorld.Create();
+        var parent = world.CreateObject("p");
+        var child = world.CreateObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        parent.Transform.Position = new Vector3(10, 5, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        Near(new Vector3(10, 7, 0), child.Transform.Position);
+        child.Transform.Position = new Vector3(10, 5, 0);
+        Near(Vector3.Zero, child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_half_turn_about_y_mirrors_the_right_direction()
+    {
+        var (world, _) = TestWorld.Create();
+        var go = world.CreateObject("player");
+        go.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Near(new Vector3(-1, 0, 0), go.Transform.Right);
+        Near(new Vector3(0, 180, 0), go.Transform.LocalEulerAngles);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 30)]
+    [InlineData(0, 180, 45)]
+    [InlineData(20, 40, 60)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = Transform.FromEuler(new Vector3(x, y, z));
+        Vector3 back = Transform.ToEuler(q);
+        var q2 = Transform.FromEuler(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, q2)) > 0.9999f, $"{back}");
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_position_and_refuses_cycles()
+    {
+        var (world, _) = TestWorld.Create();
+        var a = world.CreateObject("a");
+        var b = world.CreateObject("b");
+        a.Transform.Position = new Vector3(3, 4, 0);
+        b.Transform.Position = new Vector3(1, 1, 0);
+        b.Transform.SetParent(a.Transform);
+        Near(new Vector3(1, 1, 0), b.Transform.Position);
+        Near(new Vector3(-2, -3, 0), b.Transform.LocalPosition);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+}

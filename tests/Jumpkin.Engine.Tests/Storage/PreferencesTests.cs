@@ -1,0 +1,75 @@
+using Jumpkin.Engine.Storage;
+
+namespace Jumpkin.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "jumpkin-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public PreferencesTests() => Jumpkin.Engine.Core.Log.ToStandardError = false;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Values_round_trip_through_the_file_and_missing_keys_read_as_defaults()
+    {
+        var prefs = FilePreferences.Open(_dir);
+        prefs.SetInt("COINS", 42);
+        prefs.SetString("PLAYER_STATE", "big");
+        prefs.SetString("../../etc/passwd", "a key is only ever text \n\"quoted\"");
+
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal(42, again.GetInt("COINS"));
+        Assert.Equal("big", again.GetString("PLAYER_STATE"));
+        Assert.Equal("a key is only ever text \n\"quoted\"", again.GetString("../../etc/passwd"));
+        Assert.Equal(0, again.GetInt("MISSING"));
+        Assert.Equal("", again.GetString("MISSING"));
+        Assert.Single(Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void A_crash_between_the_temporary_write_and_the_rename_keeps_the_old_value()
+    {
+        var prefs = FilePreferences.Open(_dir);
+        prefs.SetInt("COINS", 1);
+        prefs.BeforeRename = () => throw new IOException("power cut");
+        prefs.SetInt("COINS", 2); // the failed write is logged, not thrown
+
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal(1, again.GetInt("COINS"));
+        Assert.False(File.Exists(Path.Combine(_dir, FilePreferences.FileName + ".tmp")));
+    }
+
+    [Theory]
+    [InlineData("{ \"COINS\": 5, ")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"COINS\": [1] }")]
+    public void A_damaged_file_is_moved_aside_and_play_starts_from_defaults(string contents)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, FilePreferences.FileName), contents);
+
+        var prefs = FilePreferences.Open(_dir);
+
+        Assert.Equal(0, prefs.GetInt("COINS"));
+        Assert.Single(Directory.GetFiles(_dir, FilePreferences.FileName + ".damaged-*"));
+        prefs.SetInt("COINS", 3);
+        Assert.Equal(3, FilePreferences.Open(_dir).GetInt("COINS"));
+    }
+
+    [Fact]
+    public void Setting_a_string_replaces_an_int_of_the_same_key()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("K", 1);
+        prefs.SetString("K", "x");
+        Assert.Equal(0, prefs.GetInt("K"));
+        Assert.Equal("x", prefs.GetString("K"));
+        prefs.DeleteKey("K");
+        Assert.False(prefs.HasKey("K"));
+    }
+}

@@ -1,0 +1,170 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Timing;
+
+namespace Jumpkin.Engine.Tests.Timing;
+
+public class TimedCallTests
+{
+    private static int FramesUntil(Jumpkin.Engine.Hosting.HeadlessHost host, List<string> journal, string entry, int max = 600)
+    {
+        for (int f = 1; f <= max; f++)
+        {
+            host.Step();
+            if (journal.Contains(entry)) return f;
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void Invoke_fires_once_after_its_delay()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        p.Invoke(nameof(Probe.Ping), 0.5f);
+
+        Assert.Equal(30, FramesUntil(host, journal, "p.Ping"));
+        host.Run(60);
+        Assert.Equal(1, journal.Count(j => j == "p.Ping"));
+        Assert.False(p.IsInvoking());
+    }
+
+    [Fact]
+    public void Invoke_repeating_honours_first_delay_and_rate()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        var firedAt = new List<long>();
+        p.InvokeRepeating(nameof(Probe.Ping), 1f, 0.5f);
+        for (int f = 1; f <= 150; f++)
+        {
+            int before = journal.Count(j => j == "p.Ping");
+            host.Step();
+            if (journal.Count(j => j == "p.Ping") > before) firedAt.Add(f);
+        }
+        Assert.Equal(new long[] { 60, 90, 120, 150 }, firedAt);
+    }
+
+    [Fact]
+    public void Cancelling_by_name_leaves_the_other_calls()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        p.Invoke(nameof(Probe.Ping), 0.1f);
+        p.Invoke(nameof(Probe.Pong), 0.1f);
+        p.CancelInvoke(nameof(Probe.Ping));
+        Assert.True(p.IsInvoking(nameof(Probe.Pong)));
+        Assert.False(p.IsInvoking(nameof(Probe.Ping)));
+
+        host.Run(10);
+        Assert.Contains("p.Pong", journal);
+        Assert.DoesNotContain("p.Ping", journal);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_timed_calls_and_scaled_routines_but_not_real_time_waits()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        p.Invoke(nameof(Probe.Ping), 0.2f);
+        p.StartCoroutine(Wait(journal, "scaled", new WaitForSeconds(0.2f)));
+        p.StartCoroutine(Wait(journal, "real", new WaitForSecondsRealtime(0.2f)));
+        world.Time.TimeScale = 0f;
+        journal.Clear();
+
+        host.Run(60);
+        Assert.Contains("real", journal);
+        Assert.DoesNotContain("scaled", journal);
+        Assert.DoesNotContain("p.Ping", journal);
+        Assert.DoesNotContain("p.FixedUpdate", journal);
+        Assert.Contains("p.Update", journal); // Update still runs, with a delta of 0
+        Assert.Equal(0f, world.Time.DeltaTime);
+
+        world.Time.TimeScale = 1f;
+        host.Run(15);
+        Assert.Contains("scaled", journal);
+        Assert.Contains("p.Ping", journal);
+    }
+
+    private static System.Collections.IEnumerator Wait(List<string> journal, string label, object wait)
+    {
+        yield return wait;
+        journal.Add(label);
+    }
+
+    [Fact]
+    public void Routines_resume_after_frames_fixed_steps_and_nested_routines_and_stop_with_their_object()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        journal.Clear();
+        p.StartCoroutine(Outer(journal));
+        Assert.Equal(new[] { "outer-start" }, journal); // runs to its first yield at once
+
+        host.Step();
+        Assert.Contains("after-null", journal);
+        host.Run(3);
+        Assert.Contains("after-fixed", journal);
+        Assert.Contains("inner-done", journal);
+        Assert.Contains("after-inner", journal);
+        Assert.True(journal.IndexOf("inner-done") < journal.IndexOf("after-inner"));
+
+        p.StartCoroutine(Forever(journal));
+        p.GameObject.SetActive(false);
+        journal.Clear();
+        host.Run(3);
+        Assert.DoesNotContain("tick", journal);
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
+    private static System.Collections.IEnumerator Outer(List<string> journal)
+    {
+        journal.Add("outer-start");
+        yield return null;
+        journal.Add("after-null");
+        yield return WaitForFixedUpdate.Instance;
+        journal.Add("after-fixed");
+        yield return Inner(journal);
+        journal.Add("after-inner");
+    }
+
+    private static System.Collections.IEnumerator Inner(List<string> journal)
+    {
+        yield return null;
+        journal.Add("inner-done");
+    }
+
+    private static System.Collections.IEnumerator Forever(List<string> journal)
+    {
+        while (true)
+        {
+            yield return null;
+            journal.Add("tick");
+        }
+    }
+
+    [Fact]
+    public void An_unknown_method_name_is_logged_once_and_does_nothing()
+    {
+        var (world, host) = TestWorld.Create();
+        var lines = new List<string>();
+        void Capture(string l) => lines.Add(l);
+        Log.LineWritten += Capture;
+        try
+        {
+            Probe p = world.AddProbe("p", new List<string>());
+            p.Invoke("Nope", 0f);
+            p.Invoke("Nope", 0f);
+            host.Run(2);
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+        Assert.Single(lines, l => l.Contains("'Nope'"));
+    }
+}
