@@ -1,0 +1,97 @@
+using System.Xml.Linq;
+
+namespace Jumpkin.Engine.Tiled;
+
+/// <summary>Reads a map's &lt;tileset&gt; element, following it into an external .tsx file when it has a source.</summary>
+internal static class TmxTilesetReader
+{
+    public static TmxTileset Read(XElement element, TmxSourceFile map)
+    {
+        int firstGid = TmxXml.RequiredInt(element, "firstgid", map);
+        if (firstGid < 1)
+        {
+            throw TmxXml.Fail(element, map, $"firstgid must be at least 1, not {firstGid}");
+        }
+        string? source = TmxXml.Optional(element, "source");
+        if (source is null)
+        {
+            return ReadBody(element, firstGid, null, null, map);
+        }
+
+        string full = TmxPaths.Resolve(source, map, TmxXml.Line(element));
+        var tsx = new TmxSourceFile(full, Path.GetDirectoryName(full)!, map.Root);
+        string text = TmxFileText.Read(full, tsx, $"external tileset of {map.Name}");
+        XElement root = TmxXml.ParseDocument(text, tsx).Root!;
+        if (root.Name.LocalName != "tileset")
+        {
+            throw TmxXml.Fail(root, tsx, "the root element must be <tileset>");
+        }
+        return ReadBody(root, firstGid, source, full, tsx);
+    }
+
+    private static TmxTileset ReadBody(XElement el, int firstGid, string? source, string? fullPath, TmxSourceFile file)
+    {
+        string name = TmxXml.Optional(el, "name") ?? "";
+        int tileWidth = Positive(el, "tilewidth", file);
+        int tileHeight = Positive(el, "tileheight", file);
+        int spacing = NonNegative(el, "spacing", file);
+        int margin = NonNegative(el, "margin", file);
+        XElement? imageElement = el.Element("image");
+        TmxImage? image = imageElement is null ? null : ReadImage(imageElement, file);
+
+        // Files from old Tiled versions lack columns and tilecount; they follow from the image then.
+        int derivedColumns = image is null ? 0 : Math.Max(0, (image.Width - 2 * margin + spacing) / (tileWidth + spacing));
+        int derivedRows = image is null ? 0 : Math.Max(0, (image.Height - 2 * margin + spacing) / (tileHeight + spacing));
+        int columns = TmxXml.Int(el, "columns", derivedColumns, file);
+        if (columns < 0 || (image is not null && columns == 0 && derivedColumns > 0))
+        {
+            throw TmxXml.Fail(el, file, $"tileset '{name}' has {columns} columns");
+        }
+
+        var tiles = new Dictionary<int, TmxTilesetTile>();
+        foreach (XElement tile in el.Elements("tile"))
+        {
+            int id = TmxXml.RequiredInt(tile, "id", file);
+            if (id < 0)
+            {
+                throw TmxXml.Fail(tile, file, $"tile id {id} is negative");
+            }
+            string type = TmxXml.Optional(tile, "type") ?? TmxXml.Optional(tile, "class") ?? "";
+            XElement? own = tile.Element("image");
+            tiles[id] = new TmxTilesetTile(id, type, TmxProperties.Read(tile, file), own is null ? null : ReadImage(own, file));
+        }
+
+        int tileCount = TmxXml.Int(el, "tilecount", image is null ? tiles.Count : derivedColumns * derivedRows, file);
+        if (tileCount < 0)
+        {
+            throw TmxXml.Fail(el, file, $"tileset '{name}' has a negative tile count");
+        }
+        return new TmxTileset(firstGid, name, source, fullPath, tileWidth, tileHeight, spacing, margin, columns, tileCount,
+            image, TmxProperties.Read(el, file), tiles);
+    }
+
+    /// <summary>Reads an &lt;image&gt;; its source is resolved against the file that mentions it.</summary>
+    public static TmxImage ReadImage(XElement el, TmxSourceFile file)
+    {
+        if (el.Element("data") is not null)
+        {
+            throw TmxXml.Fail(el, file, "embedded image data is not supported; refer to an image file");
+        }
+        string source = TmxXml.Required(el, "source", file);
+        string full = TmxPaths.Resolve(source, file, TmxXml.Line(el));
+        return new TmxImage(source, full, NonNegative(el, "width", file), NonNegative(el, "height", file),
+            TmxXml.Optional(el, "trans"));
+    }
+
+    private static int Positive(XElement el, string name, TmxSourceFile file)
+    {
+        int v = TmxXml.RequiredInt(el, name, file);
+        return v > 0 ? v : throw TmxXml.Fail(el, file, $"attribute '{name}' must be positive, not {v}");
+    }
+
+    private static int NonNegative(XElement el, string name, TmxSourceFile file)
+    {
+        int v = TmxXml.Int(el, name, 0, file);
+        return v >= 0 ? v : throw TmxXml.Fail(el, file, $"attribute '{name}' must not be negative, not {v}");
+    }
+}
