@@ -110,7 +110,7 @@ internal sealed class TmxMapReader
                     layers.Add(ReadObjectGroup(el, info));
                     break;
                 case "imagelayer":
-                    XElement? image = el.Element("image");
+                    XElement? image = TmxXml.Child(el, "image");
                     layers.Add(new TmxImageLayer(info,
                         image is null || TmxXml.Optional(image, "source") is null ? null : TmxTilesetReader.ReadImage(image, file),
                         TmxXml.Bool(el, "repeatx", false, file), TmxXml.Bool(el, "repeaty", false, file)));
@@ -143,7 +143,7 @@ internal sealed class TmxMapReader
         string what = $"layer '{info.Name}'";
         int width = TmxXml.RequiredInt(el, "width", file);
         int height = TmxXml.RequiredInt(el, "height", file);
-        XElement data = el.Element("data") ?? throw TmxXml.Fail(el, file, $"{what} has no <data>");
+        XElement data = TmxXml.Child(el, "data") ?? throw TmxXml.Fail(el, file, $"{what} has no <data>");
         string? encoding = TmxXml.Optional(data, "encoding");
         string? compression = TmxXml.Optional(data, "compression");
 

@@ -39,25 +39,25 @@ internal static class TmxObjectReader
         TmxObjectShape shape = gid != 0 ? TmxObjectShape.Tile : TmxObjectShape.Rectangle;
         IReadOnlyList<TmxPoint> points = [];
         string? text = null;
-        if (el.Element("point") is not null)
+        if (TmxXml.Child(el, "point") is not null)
         {
             shape = TmxObjectShape.Point;
         }
-        else if (el.Element("ellipse") is not null)
+        else if (TmxXml.Child(el, "ellipse") is not null)
         {
             shape = TmxObjectShape.Ellipse;
         }
-        else if (el.Element("polygon") is XElement polygon)
+        else if (TmxXml.Child(el, "polygon") is XElement polygon)
         {
             shape = TmxObjectShape.Polygon;
             points = ReadPoints(polygon, file);
         }
-        else if (el.Element("polyline") is XElement polyline)
+        else if (TmxXml.Child(el, "polyline") is XElement polyline)
         {
             shape = TmxObjectShape.Polyline;
             points = ReadPoints(polyline, file);
         }
-        else if (el.Element("text") is XElement t)
+        else if (TmxXml.Child(el, "text") is XElement t)
         {
             shape = TmxObjectShape.Text;
             text = t.Value;

@@ -50,7 +50,7 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
     /// <summary>Reads the &lt;properties&gt; child of an element, if it has one.</summary>
     internal static TmxProperties Read(XElement owner, TmxSourceFile file)
     {
-        XElement? block = owner.Element("properties");
+        XElement? block = TmxXml.Child(owner, "properties");
         return block is null ? Empty : ReadBlock(block, file);
     }
 
@@ -64,7 +64,7 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
             string? propertyType = TmxXml.Optional(p, "propertytype");
             if (type == "class")
             {
-                XElement? members = p.Element("properties");
+                XElement? members = TmxXml.Child(p, "properties");
                 list.Add(new TmxProperty(name, type, "", propertyType, members is null ? Empty : ReadBlock(members, file)));
                 continue;
             }

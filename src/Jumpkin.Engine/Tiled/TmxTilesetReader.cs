@@ -36,7 +36,7 @@ internal static class TmxTilesetReader
         int tileHeight = Positive(el, "tileheight", file);
         int spacing = NonNegative(el, "spacing", file);
         int margin = NonNegative(el, "margin", file);
-        XElement? imageElement = el.Element("image");
+        XElement? imageElement = TmxXml.Child(el, "image");
         TmxImage? image = imageElement is null ? null : ReadImage(imageElement, file);
 
         // Files from old Tiled versions lack columns and tilecount; they follow from the image then.
@@ -57,7 +57,7 @@ internal static class TmxTilesetReader
                 throw TmxXml.Fail(tile, file, $"tile id {id} is negative");
             }
             string type = TmxXml.Optional(tile, "type") ?? TmxXml.Optional(tile, "class") ?? "";
-            XElement? own = tile.Element("image");
+            XElement? own = TmxXml.Child(tile, "image");
             tiles[id] = new TmxTilesetTile(id, type, TmxProperties.Read(tile, file), own is null ? null : ReadImage(own, file));
         }
 
@@ -73,7 +73,7 @@ internal static class TmxTilesetReader
     /// <summary>Reads an &lt;image&gt;; its source is resolved against the file that mentions it.</summary>
     public static TmxImage ReadImage(XElement el, TmxSourceFile file)
     {
-        if (el.Element("data") is not null)
+        if (TmxXml.Child(el, "data") is not null)
         {
             throw TmxXml.Fail(el, file, "embedded image data is not supported; refer to an image file");
         }

@@ -13,10 +13,37 @@ internal static class TmxXml
     public static TmxException Fail(XElement el, TmxSourceFile file, string problem) =>
         file.Error($"<{el.Name.LocalName}>: {problem}", Line(el));
 
-    public static string? Optional(XElement el, string name) => el.Attribute(name)?.Value;
+    /// <summary>
+    /// An attribute's value, or null. Walks the attribute list by local name instead of building an
+    /// XName per lookup, which is most of the cost of reading a few hundred objects.
+    /// </summary>
+    public static string? Optional(XElement el, string name)
+    {
+        for (XAttribute? a = el.FirstAttribute; a is not null; a = a.NextAttribute)
+        {
+            if (a.Name.NamespaceName.Length == 0 && string.Equals(a.Name.LocalName, name, StringComparison.Ordinal))
+            {
+                return a.Value;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first child element of that name, or null; same reasoning as <see cref="Optional"/>.</summary>
+    public static XElement? Child(XElement el, string name)
+    {
+        for (XNode? n = el.FirstNode; n is not null; n = n.NextNode)
+        {
+            if (n is XElement e && e.Name.NamespaceName.Length == 0 && string.Equals(e.Name.LocalName, name, StringComparison.Ordinal))
+            {
+                return e;
+            }
+        }
+        return null;
+    }
 
     public static string Required(XElement el, string name, TmxSourceFile file) =>
-        el.Attribute(name)?.Value ?? throw Fail(el, file, $"missing attribute '{name}'");
+        Optional(el, name) ?? throw Fail(el, file, $"missing attribute '{name}'");
 
     public static int RequiredInt(XElement el, string name, TmxSourceFile file) =>
         ParseInt(el, name, Required(el, name, file), file);
