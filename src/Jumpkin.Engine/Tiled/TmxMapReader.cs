@@ -10,6 +10,9 @@ internal sealed class TmxMapReader
     /// <summary>Largest layer the reader will allocate, so a corrupt size cannot exhaust memory.</summary>
     public const long MaxTilesPerLayer = 1L << 26;
 
+    /// <summary>Deepest nesting of group layers accepted; real maps use two or three levels.</summary>
+    public const int MaxGroupDepth = 64;
+
     private readonly TmxSourceFile file;
     private TmxTilesetIndex index = new([]);
     private int tileWidth;
@@ -26,11 +29,11 @@ internal sealed class TmxMapReader
         {
             return ReadDocument(TmxXml.ParseDocument(xml, file));
         }
-        catch (Exception ex) when (ex is FormatException or InvalidDataException or IOException or OverflowException
-            or ArgumentException or XmlException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is not (TmxException or OutOfMemoryException))
         {
-            // Safety net: anything the detailed checks missed still reaches the caller as a map error.
-            throw file.Error($"cannot read the map: {ex.Message}", null, ex);
+            // Safety net: whatever the detailed checks missed still reaches the caller as a map error, so a bad
+            // level file can never surface as some other exception; the original is kept as the inner one.
+            throw file.Error($"cannot read the map ({ex.GetType().Name}: {ex.Message})", null, ex);
         }
     }
 
@@ -65,7 +68,7 @@ internal sealed class TmxMapReader
         CheckOverlaps(tilesets, map);
 
         var layers = new List<TmxLayer>();
-        ReadLayers(map, new Parent("", true, 1f, 0f, 0f), layers);
+        ReadLayers(map, new Parent("", 0, true, 1f, 0f, 0f), layers);
 
         return new TmxMap(file.Name, TmxXml.Optional(map, "version"), mapWidth, mapHeight, tileWidth, tileHeight, infinite,
             TmxXml.Optional(map, "renderorder") ?? "right-down", TmxXml.Optional(map, "backgroundcolor"),
@@ -86,7 +89,7 @@ internal sealed class TmxMapReader
     }
 
     /// <summary>What a group passes down to its children when flattened.</summary>
-    private readonly record struct Parent(string Path, bool Visible, float Opacity, float OffsetX, float OffsetY);
+    private readonly record struct Parent(string Path, int Depth, bool Visible, float Opacity, float OffsetX, float OffsetY);
 
     /// <returns>How many direct child layers <paramref name="owner"/> has.</returns>
     private int ReadLayers(XElement owner, Parent parent, List<TmxLayer> layers)
@@ -116,10 +119,14 @@ internal sealed class TmxMapReader
                         TmxXml.Bool(el, "repeatx", false, file), TmxXml.Bool(el, "repeaty", false, file)));
                     break;
                 default:
+                    if (parent.Depth >= MaxGroupDepth)
+                    {
+                        throw TmxXml.Fail(el, file, $"group layers are nested deeper than {MaxGroupDepth} levels");
+                    }
                     int at = layers.Count;
                     layers.Add(null!);
                     string path = parent.Path.Length == 0 ? info.Name : parent.Path + "/" + info.Name;
-                    int count = ReadLayers(el, new Parent(path, info.Visible, info.Opacity, info.OffsetX, info.OffsetY), layers);
+                    int count = ReadLayers(el, new Parent(path, parent.Depth + 1, info.Visible, info.Opacity, info.OffsetX, info.OffsetY), layers);
                     layers[at] = new TmxGroupLayer(info, count);
                     break;
             }

@@ -51,11 +51,18 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
     internal static TmxProperties Read(XElement owner, TmxSourceFile file)
     {
         XElement? block = TmxXml.Child(owner, "properties");
-        return block is null ? Empty : ReadBlock(block, file);
+        return block is null ? Empty : ReadBlock(block, file, 0);
     }
 
-    private static TmxProperties ReadBlock(XElement block, TmxSourceFile file)
+    /// <summary>Class properties nest; real ones go a few levels deep, a corrupt file could go on forever.</summary>
+    private const int MaxClassDepth = 32;
+
+    private static TmxProperties ReadBlock(XElement block, TmxSourceFile file, int depth)
     {
+        if (depth > MaxClassDepth)
+        {
+            throw TmxXml.Fail(block, file, $"class properties are nested deeper than {MaxClassDepth} levels");
+        }
         var list = new List<TmxProperty>();
         foreach (XElement p in block.Elements("property"))
         {
@@ -65,7 +72,7 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
             if (type == "class")
             {
                 XElement? members = TmxXml.Child(p, "properties");
-                list.Add(new TmxProperty(name, type, "", propertyType, members is null ? Empty : ReadBlock(members, file)));
+                list.Add(new TmxProperty(name, type, "", propertyType, members is null ? Empty : ReadBlock(members, file, depth + 1)));
                 continue;
             }
             // Multi-line strings are written as element text instead of a value attribute.

@@ -62,7 +62,7 @@ public sealed class TmxTileset
 
     public bool ContainsGid(uint gid) => gid >= FirstGid && gid <= LastGid;
 
-    /// <summary>Per-tile data, or null when the tileset says nothing special about the tile.</summary>
+    /// <summary>Per-tile data, or null when the tileset holds no extra data for the tile.</summary>
     public TmxTilesetTile? Tile(int localId) => tiles.GetValueOrDefault(localId);
 
     /// <summary>A property of one tile, or null when the tile or the property is missing.</summary>

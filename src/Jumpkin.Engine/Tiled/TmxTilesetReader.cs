@@ -21,12 +21,20 @@ internal static class TmxTilesetReader
         string full = TmxPaths.Resolve(source, map, TmxXml.Line(element));
         var tsx = new TmxSourceFile(full, Path.GetDirectoryName(full)!, map.Root);
         string text = TmxFileText.Read(full, tsx, $"external tileset of {map.Name}");
-        XElement root = TmxXml.ParseDocument(text, tsx).Root!;
-        if (root.Name.LocalName != "tileset")
+        try
         {
-            throw TmxXml.Fail(root, tsx, "the root element must be <tileset>");
+            XElement root = TmxXml.ParseDocument(text, tsx).Root!;
+            if (root.Name.LocalName != "tileset")
+            {
+                throw TmxXml.Fail(root, tsx, "the root element must be <tileset>");
+            }
+            return ReadBody(root, firstGid, source, full, tsx);
         }
-        return ReadBody(root, firstGid, source, full, tsx);
+        catch (TmxException ex) when (ex.FileName == tsx.Name)
+        {
+            // Say which map uses the broken tileset: several levels may share it.
+            throw new TmxException(ex.FileName, ex.Line, $"{ex.Problem} (tileset of {map.Name})", ex);
+        }
     }
 
     private static TmxTileset ReadBody(XElement el, int firstGid, string? source, string? fullPath, TmxSourceFile file)
@@ -58,7 +66,8 @@ internal static class TmxTilesetReader
             }
             string type = TmxXml.Optional(tile, "type") ?? TmxXml.Optional(tile, "class") ?? "";
             XElement? own = TmxXml.Child(tile, "image");
-            tiles[id] = new TmxTilesetTile(id, type, TmxProperties.Read(tile, file), own is null ? null : ReadImage(own, file));
+            tiles[id] = new TmxTilesetTile(id, type, TmxProperties.Read(tile, file), own is null ? null : ReadImage(own, file),
+                ReadAnimation(tile, file));
         }
 
         int tileCount = TmxXml.Int(el, "tilecount", image is null ? tiles.Count : derivedColumns * derivedRows, file);
@@ -68,6 +77,27 @@ internal static class TmxTilesetReader
         }
         return new TmxTileset(firstGid, name, source, fullPath, tileWidth, tileHeight, spacing, margin, columns, tileCount,
             image, TmxProperties.Read(el, file), tiles);
+    }
+
+    private static TmxFrame[] ReadAnimation(XElement tile, TmxSourceFile file)
+    {
+        XElement? animation = TmxXml.Child(tile, "animation");
+        if (animation is null)
+        {
+            return [];
+        }
+        var frames = new List<TmxFrame>();
+        foreach (XElement frame in animation.Elements("frame"))
+        {
+            int tileId = TmxXml.RequiredInt(frame, "tileid", file);
+            int duration = TmxXml.RequiredInt(frame, "duration", file);
+            if (tileId < 0 || duration < 0)
+            {
+                throw TmxXml.Fail(frame, file, $"animation frame of tile {tileId} for {duration} ms is out of range");
+            }
+            frames.Add(new TmxFrame(tileId, duration));
+        }
+        return [.. frames];
     }
 
     /// <summary>Reads an &lt;image&gt;; its source is resolved against the file that mentions it.</summary>

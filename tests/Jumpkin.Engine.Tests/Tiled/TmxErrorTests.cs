@@ -99,6 +99,7 @@ public class TmxErrorTests
         TmxException error = Assert.Throws<TmxException>(() => TmxMap.Load(path, maps.Root));
 
         Assert.Equal(Path.Combine(maps.Root, "broken.tsx"), error.FileName);
+        Assert.EndsWith($"(tileset of {path})", error.Message);
     }
 
     [Theory]

@@ -38,6 +38,8 @@ public class TmxMapFixtureTests
         Assert.Equal("true", tiles.TileProperty(1, "solid"));
         Assert.Equal("ground", tiles.Tile(1)!.Type);
         Assert.Null(tiles.TileProperty(0, "solid"));
+        Assert.Equal([new TmxFrame(4, 100), new TmxFrame(5, 150)], tiles.Tile(4)!.Animation);
+        Assert.Empty(tiles.Tile(1)!.Animation);
         Assert.False(Level.Tilesets[1].IsExternal);
         Assert.Equal(Path.Combine(TmxTestMaps.Fixtures, "art", "props.png"), Level.Tilesets[1].Image!.FullPath);
     }

@@ -6,4 +6,10 @@
       <property name="solid" type="bool" value="true"/>
     </properties>
   </tile>
+  <tile id="4">
+    <animation>
+      <frame tileid="4" duration="100"/>
+      <frame tileid="5" duration="150"/>
+    </animation>
+  </tile>
 </tileset>
