@@ -113,10 +113,7 @@ internal sealed class TmxMapReader
                     layers.Add(ReadObjectGroup(el, info));
                     break;
                 case "imagelayer":
-                    XElement? image = TmxXml.Child(el, "image");
-                    layers.Add(new TmxImageLayer(info,
-                        image is null || TmxXml.Optional(image, "source") is null ? null : TmxTilesetReader.ReadImage(image, file),
-                        TmxXml.Bool(el, "repeatx", false, file), TmxXml.Bool(el, "repeaty", false, file)));
+                    layers.Add(ReadImageLayer(el, info));
                     break;
                 default:
                     if (parent.Depth >= MaxGroupDepth)
@@ -132,6 +129,16 @@ internal sealed class TmxMapReader
             }
         }
         return children;
+    }
+
+    private TmxImageLayer ReadImageLayer(XElement el, TmxLayerInfo info)
+    {
+        // Tiled leaves the source empty (or the element out) while no picture is chosen.
+        XElement? image = TmxXml.Child(el, "image");
+        TmxImage? picture = image is null || string.IsNullOrEmpty(TmxXml.Optional(image, "source"))
+            ? null
+            : TmxTilesetReader.ReadImage(image, file);
+        return new TmxImageLayer(info, picture, TmxXml.Bool(el, "repeatx", false, file), TmxXml.Bool(el, "repeaty", false, file));
     }
 
     private TmxLayerInfo ReadInfo(XElement el, Parent parent) => new(

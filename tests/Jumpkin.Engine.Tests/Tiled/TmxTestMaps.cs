@@ -44,8 +44,9 @@ internal static class TmxTestMaps
     private static string Payload(string encoding, uint[] ids) => encoding switch
     {
         "csv" => Environment.NewLine + string.Join(",", ids) + Environment.NewLine,
-        "base64" => Convert.ToBase64String(Bytes(ids)),
-        "zlib" or "gzip" => Convert.ToBase64String(Compress(Bytes(ids), encoding)),
+        // Tiled puts the base64 text on its own indented line.
+        "base64" => "\n   " + Convert.ToBase64String(Bytes(ids)) + "\n  ",
+        "zlib" or "gzip" => "\n   " + Convert.ToBase64String(Compress(Bytes(ids), encoding)) + "\n  ",
         "xml" => string.Concat(ids.Select(id => $"<tile gid=\"{id}\"/>")),
         _ => throw new ArgumentOutOfRangeException(nameof(encoding)),
     };
