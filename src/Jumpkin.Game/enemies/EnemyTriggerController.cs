@@ -1,0 +1,39 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Game.enemies;
+
+/// <summary>
+/// The enemy's sensor: a trigger box the size of the enemy's body that reports what it touches to the
+/// enemy. A beginning contact is passed on as enter and then stay, so a bullet is handled on the very
+/// step it arrives.
+/// </summary>
+public sealed class EnemyTriggerController : Component
+{
+    public GameObject? enemy;
+    public BoxCollider2D? collider;
+    private EnemyControllerBase? _controller;
+
+    protected override void Awake()
+    {
+        collider = GetComponent<BoxCollider2D>();
+        BoxCollider2D? body = enemy?.GetComponent<BoxCollider2D>();
+        if (collider != null && body != null)
+        {
+            collider.Size = body.Size;
+            collider.Offset = body.Offset;
+        }
+        _controller = enemy?.GetComponent<EnemyControllerBase>();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        _controller?.TriggerEnter2D(other);
+        _controller?.TriggerStay2D(other);
+    }
+
+    protected override void OnTriggerStay2D(Collider2D other) => _controller?.TriggerStay2D(other);
+
+    public Vector2 SensorSize => collider?.Size ?? Vector2.Zero;
+}
