@@ -5,10 +5,13 @@ namespace Jumpkin.ContentGen.Audio;
 /// <summary>The instruments the tracks share; each track picks and varies a few to get its own colour.</summary>
 public static class Instruments
 {
-    /// <summary>The main melody voice: a quarter-width pulse with a late, light vibrato.</summary>
+    /// <summary>
+    /// The main melody voice: a quarter-width pulse with a late, light vibrato. The filters on the pulse voices
+    /// take the edge off the overtones that would fold back below 11 kHz at this sample rate.
+    /// </summary>
     public static Tone PulseLead { get; } = new()
     {
-        Duty = 0.25, Envelope = new Envelope(0.004, 0.12, 0.65, 0.05), VibratoDepth = 0.15, VibratoRate = 6, VibratoDelay = 0.18, Gain = 0.55,
+        Duty = 0.25, Envelope = new Envelope(0.004, 0.12, 0.65, 0.05), VibratoDepth = 0.15, VibratoRate = 6, VibratoDelay = 0.18, LowPass = 6000, Gain = 0.55,
     };
 
     /// <summary>A round, square lead, for darker tunes.</summary>
@@ -30,7 +33,7 @@ public static class Instruments
     };
 
     /// <summary>Thin, short chord plucks and arpeggios that sit behind the melody.</summary>
-    public static Tone Pluck { get; } = new() { Duty = 0.125, Envelope = Envelope.Pluck(0.12, 0.03), Gain = 0.3 };
+    public static Tone Pluck { get; } = new() { Duty = 0.125, Envelope = Envelope.Pluck(0.12, 0.03), LowPass = 5000, Gain = 0.3 };
 
     /// <summary>The usual bass: a triangle, as the old chips had, with no attack click.</summary>
     public static Tone TriangleBass { get; } = new() { Wave = Wave.Triangle, Envelope = new Envelope(0.004, 0.1, 0.8, 0.03), Gain = 0.9 };
