@@ -7,8 +7,8 @@ public static class JingleSounds
 {
     private const int Rate = AudioSettings.SampleRate;
 
-    private static readonly Tone Lead = new() { Duty = 0.5, Envelope = new Envelope(0.003, 0.15, 0.6, 0.05), VibratoDepth = 0.15, VibratoDelay = 0.15 };
-    private static readonly Tone Harmony = new() { Duty = 0.25, Envelope = new Envelope(0.003, 0.15, 0.5, 0.05), Gain = 0.5 };
+    private static readonly Tone Lead = new() { Duty = 0.5, Envelope = new Envelope(0.003, 0.15, 0.6, 0.05), VibratoDepth = 0.15, VibratoDelay = 0.15, LowPass = 6000 };
+    private static readonly Tone Harmony = new() { Duty = 0.25, Envelope = new Envelope(0.003, 0.15, 0.5, 0.05), LowPass = 6000, Gain = 0.5 };
     private static readonly Tone Bass = new() { Wave = Wave.Triangle, Envelope = new Envelope(0.003, 0.1, 0.8, 0.04), Gain = 0.9 };
 
     public static IReadOnlyList<(string Name, Func<float[]> Build)> All { get; } =
