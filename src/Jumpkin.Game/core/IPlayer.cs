@@ -1,0 +1,12 @@
+namespace Jumpkin.Game.Core;
+
+/// <summary>
+/// What the game manager's registry knows of the player controller (<c>Jumpkin_PlayerController</c>
+/// implements it). Other components keep a typed reference once the controller exists; this holds only
+/// what code outside the player has to reach through the registry.
+/// </summary>
+public interface IPlayer
+{
+    /// <summary>The star's protection ends (called by the music manager when the star track finishes).</summary>
+    void DisableProtectedByStar();
+}

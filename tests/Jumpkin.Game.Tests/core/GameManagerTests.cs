@@ -1,0 +1,198 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Core;
+
+namespace Jumpkin.Game.Tests.Core;
+
+public sealed class GameManagerTests : IDisposable
+{
+    private readonly World _world = new() { RethrowCallbackExceptions = true };
+    private readonly MemoryPreferences _prefs = new();
+    private readonly List<(string Scene, int Level, bool Checkpoint)> _builds = [];
+
+    public GameManagerTests()
+    {
+        GameManager.DiscardInstanceForTests();
+        // Each scene notes what the record held when it was built: that is what its loader and player read.
+        _world.Scenes.Register(SceneNames.MenuScene, _ => Built(SceneNames.MenuScene));
+        _world.Scenes.Register(SceneNames.GameScene, _ => Built(SceneNames.GameScene));
+        GameManager.Instance.Attach(_world, _prefs);
+    }
+
+    public void Dispose() => GameManager.DiscardInstanceForTests();
+
+    private void Built(string scene) =>
+        _builds.Add((scene, GameManager.Instance.CurrentLevel, GameManager.Instance.checkpointReached));
+
+    private static GameManager GM => GameManager.Instance;
+
+    /// <summary>A level in progress with a checkpoint touched.</summary>
+    private static void PlayUntilCheckpoint(int level)
+    {
+        GM.CurrentLevel = level;
+        GM.coins = 42;
+        GM.score = 1300;
+        GM.gameStarted = true;
+        GM.mapBoundsMin = 35;
+        GM.mapBoundsMax = 120;
+        GM.mapWidth = 150;
+        GM.maxScore = 9000;
+        GM.checkpointReached = true;
+        GM.checkpointPosition = new Vector2(40, 2);
+        GM.checkpointMinMapBounds = 30;
+        GM.checkpointMaxMapBounds = 120;
+        GM.scoreCheckpoint = 1100;
+    }
+
+    private void AssertCheckpointRecordKept()
+    {
+        Assert.Equal(new Vector2(40, 2), GM.checkpointPosition);
+        Assert.Equal(30, GM.checkpointMinMapBounds);
+        Assert.Equal(120, GM.checkpointMaxMapBounds);
+        Assert.Equal(1100, GM.scoreCheckpoint);
+    }
+
+    [Fact]
+    public void First_use_gives_level_1_and_an_empty_run()
+    {
+        GameManager gm = GameManager.Instance;
+
+        Assert.Same(gm, GameManager.Instance);
+        Assert.Equal(1, gm.CurrentLevel);
+        Assert.False(gm.checkpointReached);
+        Assert.Equal(0, gm.score);
+        Assert.Equal(0, gm.coins);
+        Assert.Equal(0, gm.maxScore);
+        Assert.False(gm.gameStarted);
+        Assert.True(gm.canSlideWorlds);
+        Assert.True(gm.firstStart);
+        Assert.Equal(Enums.BonusLevelType.Underground, gm.BonusLevelType);
+        Assert.Equal(Vector2.Zero, gm.bonusFallPosition);
+        Assert.Null(gm.player);
+        Assert.Null(gm.playerController);
+        Assert.Null(gm.gameMenusController);
+        Assert.Null(gm.MusicManager);
+    }
+
+    [Fact]
+    public void Reset_clears_the_run_but_keeps_coins_level_map_and_checkpoint_record()
+    {
+        PlayUntilCheckpoint(7);
+
+        GM.Reset();
+
+        Assert.Equal((false, 0f, 0, false), (GM.gameStarted, GM.mapBoundsMin, GM.score, GM.checkpointReached));
+        Assert.Equal((42, 7, 120f, 150f, 9000), (GM.coins, GM.CurrentLevel, GM.mapBoundsMax, GM.mapWidth, GM.maxScore));
+        AssertCheckpointRecordKept();
+    }
+
+    public enum Transition { StartLevel9, Restart, NextLevel, Menu }
+
+    [Theory]
+    [InlineData(Transition.StartLevel9, SceneNames.GameScene, 9, true)]
+    [InlineData(Transition.Restart, SceneNames.GameScene, 7, true)]
+    [InlineData(Transition.NextLevel, SceneNames.GameScene, 8, false)]
+    [InlineData(Transition.Menu, SceneNames.MenuScene, 7, false)]
+    public void Transitions_set_the_record_before_the_scene_is_built(Transition t, string scene, int level, bool checkpoint)
+    {
+        PlayUntilCheckpoint(7);
+
+        switch (t)
+        {
+            case Transition.StartLevel9: GM.StartLevel(9); break;
+            case Transition.Restart: GM.RestartLevel(); break;
+            case Transition.NextLevel: GM.LoadNextLevel(); break;
+            case Transition.Menu: GM.GoToMenu(); break;
+        }
+        Assert.Empty(_builds); // the engine loads at the end of the frame
+        _world.Step(0.02f);
+
+        Assert.Equal([(scene, level, checkpoint)], _builds);
+        Assert.Equal(scene, _world.Scenes.ActiveScene);
+        Assert.Equal(42, GM.coins);
+        bool resets = t is Transition.NextLevel or Transition.Menu;
+        Assert.Equal(resets ? 0 : 1300, GM.score);
+        Assert.Equal(resets ? 0f : 35f, GM.mapBoundsMin);
+        Assert.Equal(!resets, GM.gameStarted);
+        if (checkpoint)
+        {
+            AssertCheckpointRecordKept();
+        }
+    }
+
+    [Fact]
+    public void Restarting_after_a_death_twice_still_starts_from_the_checkpoint()
+    {
+        PlayUntilCheckpoint(3);
+
+        GM.RestartLevel();
+        _world.Step(0.02f);
+        GM.RestartLevel();
+        _world.Step(0.02f);
+
+        Assert.Equal([(SceneNames.GameScene, 3, true), (SceneNames.GameScene, 3, true)], _builds);
+        AssertCheckpointRecordKept();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(141)]
+    public void A_level_without_a_map_is_not_started(int level)
+    {
+        GM.CurrentLevel = 5;
+
+        GM.StartLevel(level);
+        _world.Step(0.02f);
+
+        Assert.Empty(_builds);
+        Assert.Equal(5, GM.CurrentLevel);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_goes_back_to_the_menu()
+    {
+        PlayUntilCheckpoint(StaticStrings.LevelsCount);
+
+        GM.LoadNextLevel();
+        _world.Step(0.02f);
+
+        Assert.Equal([(SceneNames.MenuScene, StaticStrings.LevelsCount, false)], _builds);
+        Assert.Equal(0, GM.score);
+    }
+
+    [Fact]
+    public void Without_a_world_a_transition_changes_the_record_and_loads_nothing()
+    {
+        GameManager.DiscardInstanceForTests();
+        GM.score = 500;
+
+        GM.GoToMenu();
+
+        Assert.Equal(0, GM.score);
+        Assert.Null(GM.World);
+        Assert.Empty(_builds);
+    }
+
+    [Fact]
+    public void Progress_goes_to_the_attached_preferences()
+    {
+        GM.Progress.SaveCoins(77);
+
+        Assert.Equal(77, _prefs.GetInt("COINS"));
+        Assert.Same(_prefs, GM.Preferences);
+    }
+
+    [Fact]
+    public void Before_attaching_progress_is_kept_in_memory_and_stays_consistent()
+    {
+        GameManager.DiscardInstanceForTests();
+
+        GM.Progress.SaveCoins(12);
+
+        Assert.Equal(12, GM.Preferences.GetInt("COINS"));
+        Assert.Equal(12, GM.Progress.LoadCoins());
+        Assert.Equal(0, _prefs.GetInt("COINS"));
+    }
+}
