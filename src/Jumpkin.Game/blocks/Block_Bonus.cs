@@ -1,7 +1,7 @@
 using Jumpkin.Engine.Core;
-using Jumpkin.Game.core;
+using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.blocks;
+namespace Jumpkin.Game.Blocks;
 
 /// <summary>A bonus block: hit from below, it releases what <see cref="type"/> names.</summary>
 public sealed class Block_Bonus : Component

@@ -1,7 +1,7 @@
 using Jumpkin.Engine.Core;
-using Jumpkin.Game.core;
+using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.blocks;
+namespace Jumpkin.Game.Blocks;
 
 /// <summary>A hidden block: invisible until hit from below, then a bonus block releasing <see cref="type"/>.</summary>
 public sealed class Block_Bonus_Hidden : Component

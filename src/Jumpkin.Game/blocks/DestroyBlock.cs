@@ -1,7 +1,7 @@
 using Jumpkin.Engine.Core;
-using Jumpkin.Game.core;
+using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.blocks;
+namespace Jumpkin.Game.Blocks;
 
 /// <summary>A breakable block; <see cref="spriteType"/> picks its look, and it may hold a bonus.</summary>
 public sealed class DestroyBlock : Component

@@ -3,11 +3,11 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Tiled;
-using Jumpkin.Game.blocks;
-using Jumpkin.Game.enemies;
-using Jumpkin.Game.world;
+using Jumpkin.Game.Blocks;
+using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Scenery;
 
-namespace Jumpkin.Game.core;
+namespace Jumpkin.Game.Core;
 
 /// <summary>
 /// Turns the current level's Tiled map into the playing field: the tile layers become drawn layers,

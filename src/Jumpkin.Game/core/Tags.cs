@@ -1,4 +1,4 @@
-namespace Jumpkin.Game.core;
+namespace Jumpkin.Game.Core;
 
 /// <summary>
 /// The tags by which contacts are recognised. Tags are exact, case-sensitive strings; every template

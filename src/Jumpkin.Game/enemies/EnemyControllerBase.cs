@@ -1,9 +1,8 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
-using Jumpkin.Engine.Rendering;
 
-namespace Jumpkin.Game.enemies;
+namespace Jumpkin.Game.Enemies;
 
 /// <summary>
 /// What every enemy carries: its tuning values (set on the enemy's template) and the operations through
@@ -41,9 +40,6 @@ public class EnemyControllerBase : Component
     public bool fallDownAfterDie;
     public int shotEveryLoopCount = -1;
     public Vector2 spawnBulletAtPosition;
-    public Sprite[] walkSprites = [];
-    public Sprite[] dieSprites = [];
-    public Sprite[] ShotSprites = [];
     public ObjectTemplate? BulletPrefab;
     public float slideVelocity = 19f;
     public float increaseLifeTime = 5f;

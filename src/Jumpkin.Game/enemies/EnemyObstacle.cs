@@ -1,8 +1,8 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
-using Jumpkin.Game.core;
+using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.enemies;
+namespace Jumpkin.Game.Enemies;
 
 /// <summary>
 /// An invisible marker that turns walking enemies around. Where two ground pieces meet side by side,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 
-namespace Jumpkin.Game.enemies;
+namespace Jumpkin.Game.Enemies;
 
 /// <summary>
 /// The enemy's sensor: a trigger box the size of the enemy's body that reports what it touches to the

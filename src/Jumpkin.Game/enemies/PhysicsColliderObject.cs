@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 
-namespace Jumpkin.Game.enemies;
+namespace Jumpkin.Game.Enemies;
 
 /// <summary>A solid piece of ground with an enemy-turning marker beyond each of its upper corners.</summary>
 public sealed class PhysicsColliderObject : Component

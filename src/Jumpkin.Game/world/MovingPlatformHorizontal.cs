@@ -1,6 +1,6 @@
 using Jumpkin.Engine.Core;
 
-namespace Jumpkin.Game.world;
+namespace Jumpkin.Game.Scenery;
 
 /// <summary>A platform that goes back and forth to the right of its start over <see cref="distance"/> units.</summary>
 public sealed class MovingPlatformHorizontal : Component

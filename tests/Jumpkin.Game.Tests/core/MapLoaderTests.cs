@@ -1,0 +1,242 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Blocks;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Scenery;
+
+namespace Jumpkin.Game.Tests.Core;
+
+public sealed class MapLoaderTests : IDisposable
+{
+    private readonly MapFixture _map = new();
+    private readonly World _world = new() { RethrowCallbackExceptions = true };
+
+    public MapLoaderTests()
+    {
+        Log.ToStandardError = false;
+        TestGame.FreshManager(_world);
+    }
+
+    public void Dispose() => _map.Dispose();
+
+    private static ObjectTemplate Template(string name, Action<GameObject>? extra = null) => new DelegateTemplate(name, go =>
+    {
+        go.AddComponent<BoxCollider2D>();
+        extra?.Invoke(go);
+    });
+
+    private static ObjectTemplate GroundTemplate() => new DelegateTemplate("Ground", go =>
+    {
+        go.Tag = Tags.Physics;
+        go.AddComponent<BoxCollider2D>();
+        var pco = go.AddComponent<PhysicsColliderObject>();
+        pco.leftEnemyObstacle = go.World.CreateObject("LeftObstacle", go.Transform);
+        pco.rightEnemyObstacle = go.World.CreateObject("RightObstacle", go.Transform);
+    });
+
+    /// <summary>Builds a loader the way the game scene does, with plain templates, and lets it load the fixture.</summary>
+    private MapLoader Load(float cameraSize = 7f, string? text = null)
+    {
+        string path = _map.Write(text);
+        using (_world.BeginBuild())
+        {
+            var loader = _world.CreateObject("MapLoader").AddComponent<MapLoader>();
+            loader.Maps = [path];
+            loader.MapsPath = _map.Folder;
+            loader.cameraSize = cameraSize;
+            loader.groundTemplate = GroundTemplate();
+            loader.enemyObstacleTemplate = Template("EnemyObstacle");
+            loader.playerTemplate = new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2));
+            loader.enemyTemplates["turtle"] = Template("Turtle", go => go.AddComponent<EnemyControllerBase>().adjustYPos = 0.25f);
+            loader.enemyTemplates["bee"] = Template("Bee", go => go.AddComponent<EnemyControllerBase>());
+            for (int i = 0; i < 8; i++) loader.bossTemplates[i] = Template("Boss" + (i + 1));
+            loader.bonusBlockTemplate = Template("BonusBlock", go => go.AddComponent<Block_Bonus>().type = Enums.BonusType.Mushroom);
+            loader.hiddenBlockTemplate = Template("HiddenBlock", go => go.AddComponent<Block_Bonus_Hidden>());
+            loader.destroyableBlockTemplate = Template("Breakable", go => go.AddComponent<DestroyBlock>());
+            loader.coinTemplate = Template("Coin");
+            loader.trapTemplate = Template("Trap");
+            loader.finishTemplate = Template("Finish");
+            loader.bonusEnterTemplate = Template("BonusEnter");
+            loader.bonusCloudsExitTemplate = Template("CloudsExit");
+            loader.platformHorizontalTemplate = Template("PlatformH", go => go.AddComponent<MovingPlatformHorizontal>());
+            return loader;
+        }
+    }
+
+    private GameObject Only(string name) => Assert.Single(_world.Objects, o => o.Name == name);
+
+    private static (Vector2 Min, Vector2 Max) WorldBox(GameObject go)
+    {
+        var box = go.GetComponent<BoxCollider2D>()!;
+        Vector3 p = go.Transform.Position;
+        Vector2 c = new Vector2(p.X, p.Y) + box.Offset;
+        return (c - box.Size / 2, c + box.Size / 2);
+    }
+
+    [Fact]
+    public void A_ground_rectangle_becomes_a_collider_covering_exactly_its_tiles_with_markers_at_its_upper_corners()
+    {
+        _map.Add("physics", 10, 3, 4, 1);
+        Load(cameraSize: 7f);
+
+        GameObject ground = Only("Ground");
+        var (min, max) = WorldBox(ground);
+        Assert.Equal(new Vector2(10, 3), min);
+        Assert.Equal(new Vector2(14, 4), max);
+        Assert.Equal(new Vector3(9.5f, 4.5f, 0), ground.Transform.Find("LeftObstacle")!.GameObject.Transform.Position);
+        Assert.Equal(new Vector3(14.5f, 4.5f, 0), ground.Transform.Find("RightObstacle")!.GameObject.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(null, null, 30f, 0f)]              // no bonus layer: the map's width bounds the level
+    [InlineData("isHiddenBonus", "water", 210f, 210f)]
+    [InlineData("enter", null, 30f, 0f)]           // a bonus layer without the area marker
+    public void The_right_bound_is_the_map_width_or_where_the_bonus_area_begins(string? marker, string? kind, float bound, float bonusAt)
+    {
+        if (marker != null) _map.Add("hidden_bonus_level", 210, 0, 1, 1, marker, kind);
+        Load();
+
+        Assert.Equal(bound, GameManager.Instance.mapBoundsMax);
+        Assert.Equal(bonusAt, GameManager.Instance.bonusMapPosition);
+        Assert.Equal(30f, GameManager.Instance.mapWidth);
+    }
+
+    [Theory]
+    [InlineData("under", Enums.BonusLevelType.Underground)]
+    [InlineData("water", Enums.BonusLevelType.Water)]
+    [InlineData("cloud", Enums.BonusLevelType.Clouds)]
+    [InlineData("Water", Enums.BonusLevelType.Clouds)] // case-sensitive: unknown values keep the old kind
+    public void The_bonus_area_kind_comes_from_its_marker(string kind, Enums.BonusLevelType expected)
+    {
+        GameManager.Instance.BonusLevelType = Enums.BonusLevelType.Clouds;
+        _map.Add("hidden_bonus_level", 20, 0, 1, 1, "isHiddenBonus", kind);
+        Load();
+        Assert.Equal(expected, GameManager.Instance.BonusLevelType);
+    }
+
+    [Fact]
+    public void Bonus_markers_set_positions_and_create_entries_at_their_corners()
+    {
+        _map.Add("hidden_bonus_level", 4, 2, 1, 1, "fall")
+            .Add("hidden_bonus_level", 6, 3, 1, 1, "spawn")
+            .Add("hidden_bonus_level", 8, 4, 1, 1, "clouds_finish")
+            .Add("hidden_bonus_level", 9, 5, 2, 1, "enter")
+            .Add("hidden_bonus_level", 12, 0, 3, 11, "clouds_exit")
+            .Add("hidden_bonus_level", 1, 1, 1, 1, "nonsense");
+        Load(cameraSize: 5.5f);
+
+        GameManager gm = GameManager.Instance;
+        Assert.Equal(new Vector2(4, 3.5f), gm.bonusFallPosition);
+        Assert.Equal(new Vector2(6, 2.5f), gm.bonusSpawnPosition);
+        Assert.Equal(new Vector2(8, 1.5f), gm.bonusCloudsSpawn);
+        Assert.Equal(new Vector3(9, 0.5f, 0), Only("BonusEnter").Transform.Position);
+        var (min, max) = WorldBox(Only("CloudsExit"));
+        Assert.Equal(new Vector2(12, -5.5f), min);
+        Assert.Equal(new Vector2(15, 5.5f), max);
+    }
+
+    [Theory]
+    [InlineData("turtle", null, 100, "Turtle")]
+    [InlineData("snowman", null, 0, null)]          // listed, but this test has no template for it
+    [InlineData("dragon", null, 0, null)]           // unlisted: nothing, no points
+    [InlineData("skeleton", "3", 7000, "Boss3")]
+    [InlineData("skeleton", "9", 7000, null)]       // a boss that does not exist still counts
+    [InlineData("skeleton", "", 7000, null)]
+    public void Enemies_are_chosen_by_kind_and_counted_in_the_best_reachable_score(string kind, string? boss, int points, string? created)
+    {
+        _map.Add("enemies", 5, 2, 1, 1, kind, boss);
+        Load();
+
+        Assert.Equal(points, GameManager.Instance.maxScore);
+        var made = _world.Objects.Where(o => o.Name != "MapLoader").Select(o => o.Name).ToList();
+        Assert.Equal(created == null ? [] : new[] { created }, made);
+    }
+
+    [Fact]
+    public void An_enemy_stands_at_its_corner_raised_by_its_adjustment_at_the_players_depth()
+    {
+        _map.Add("player", 1, 8).Add("enemies", 5, 2, 1, 1, "turtle");
+        Load(cameraSize: 7f);
+
+        Assert.Equal(new Vector3(5, 5.25f, -2), Only("Turtle").Transform.Position);
+        Assert.Same(Only("Player"), GameManager.Instance.player);
+    }
+
+    [Theory]
+    [InlineData("bonus_blocks", "coin", 50, Enums.BonusType.Coin)]
+    [InlineData("bonus_blocks", "star", 250, Enums.BonusType.Star)]
+    [InlineData("bonus_blocks", "diamond", 350, Enums.BonusType.Diamond)]
+    [InlineData("bonus_blocks", "baloon", 0, Enums.BonusType.Baloon)]
+    [InlineData("bonus_blocks", "", 0, Enums.BonusType.Mushroom)]      // keeps the template's own type
+    [InlineData("bonus_blocks", "Coin", 0, Enums.BonusType.Mushroom)]
+    [InlineData("hidden_blocks", "mush", 100, Enums.BonusType.Mushroom)]
+    public void Bonus_and_hidden_blocks_take_their_content_and_its_points(string layer, string content, int points, Enums.BonusType type)
+    {
+        _map.Add(layer, 3, 4, 1, 1, content);
+        Load();
+
+        Assert.Equal(points, GameManager.Instance.maxScore);
+        Enums.BonusType actual = layer == "bonus_blocks"
+            ? Only("BonusBlock").GetComponent<Block_Bonus>()!.type
+            : Only("HiddenBlock").GetComponent<Block_Bonus_Hidden>()!.type;
+        Assert.Equal(type, actual);
+    }
+
+    [Theory]
+    [InlineData("", false, 0)]
+    [InlineData("coin", true, 500)]
+    [InlineData("star", true, 250)]
+    [InlineData("mystery", true, 0)]   // holds something the table does not know: a bonus, no points
+    public void A_breakable_block_holds_a_bonus_only_when_its_second_property_says_so(string content, bool hasBonus, int points)
+    {
+        _map.Add("destroyable_blocks", 3, 4, 1, 1, "2", content);
+        Load();
+
+        DestroyBlock block = Only("Breakable").GetComponent<DestroyBlock>()!;
+        Assert.Equal(2, block.spriteType);
+        Assert.Equal(hasBonus, block.hasBonus);
+        Assert.Equal(points, GameManager.Instance.maxScore);
+    }
+
+    [Fact]
+    public void Coins_finish_and_platforms_are_placed_and_scored()
+    {
+        _map.Add("coins", 2, 3).Add("coins", 3, 3)
+            .Add("finish", 20, 9.5f)
+            .Add("platform_horizontal", 7, 6, 3, 1, "12")
+            .Add("trap", 4, 9, 2, 1);
+        Load(cameraSize: 5.5f);
+
+        Assert.Equal(50 + 50 + 2500, GameManager.Instance.maxScore);
+        Assert.Equal(new Vector3(20, 0.8f, 0), Only("Finish").Transform.Position);
+        Assert.Equal(12, Only("PlatformH").GetComponent<MovingPlatformHorizontal>()!.distance);
+        Assert.Equal(new Vector3(2, 2.5f, 0), _world.Objects.First(o => o.Name == "Coin").Transform.Position);
+        var (min, max) = WorldBox(Only("Trap"));
+        Assert.Equal(new Vector2(4, -4.5f), min);
+        Assert.Equal(new Vector2(6, -3.5f), max);
+    }
+
+    [Theory]
+    [InlineData("<map version=\"1.10\" orientation=\"orthogonal\" width=\"5\"", "level001.tmx")]
+    [InlineData("not a map at all", "level001.tmx")]
+    [InlineData("<map orientation=\"orthogonal\" width=\"2\" height=\"2\" tilewidth=\"32\" tileheight=\"32\"><tileset firstgid=\"1\" source=\"../../escape.tsx\"/></map>", "escape")]
+    public void A_broken_map_is_reported_by_file_and_builds_nothing(string text, string mentioned)
+    {
+        MapLoader loader = Load(text: text);
+
+        Assert.NotNull(loader.LoadError);
+        Assert.Contains(mentioned, loader.LoadError);
+        Assert.Single(_world.Objects);
+    }
+
+    [Fact]
+    public void A_level_with_no_map_is_reported()
+    {
+        GameManager.Instance.CurrentLevel = 5;
+        MapLoader loader = Load();
+        Assert.Contains("no map for level 5", loader.LoadError);
+    }
+}
