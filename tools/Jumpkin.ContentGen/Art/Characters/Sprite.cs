@@ -72,4 +72,40 @@ public static class Sprite
         m.Blit(source, dx, dy);
         return m;
     }
+
+    /// <summary>An eye that is either open and looking left (enemies face left) or knocked out.</summary>
+    public static void EnemyEye(PixelCanvas c, int x, int y, int w, int h, bool dazed, int lookX = -1, int lookY = 0)
+    {
+        if (dazed)
+        {
+            int size = Math.Max(3, Math.Min(w, h));
+            Shape.For(c).Ellipse(x + w / 2f, y + h / 2f, w / 2f, h / 2f).Fill(c, CharacterPalette.EyeWhite);
+            DeadEye(c, x + (w - size) / 2, y + (h - size) / 2, size, CharacterPalette.Outline);
+            return;
+        }
+        Eye(c, x, y, w, h, lookX, lookY);
+    }
+
+    /// <summary>
+    /// The stomped picture: the frame pressed to a fraction of its height, feet kept on the ground row.
+    /// Nearest-pixel sampling keeps the outline and the flat colours intact.
+    /// </summary>
+    public static PixelCanvas Squash(PixelCanvas source, float factor, int groundRow)
+    {
+        var m = new PixelCanvas(source.Width, source.Height);
+        for (int y = 0; y < source.Height; y++)
+        {
+            int sy = groundRow - (int)MathF.Floor((groundRow - y) / factor);
+            if (sy < 0 || sy >= source.Height)
+            {
+                continue;
+            }
+            for (int x = 0; x < source.Width; x++)
+            {
+                int sx = (int)MathF.Round(source.Width / 2f + (x - source.Width / 2f) / (1f + (1f - factor) * 0.35f));
+                m[x, y] = source[sx, sy];
+            }
+        }
+        return m;
+    }
 }
