@@ -9,12 +9,16 @@ namespace Jumpkin.ContentGen.Art.Characters;
 /// </summary>
 public static class BossPainter
 {
-    public const int Size = 64;
+    public const int Width = 88;
+    public const int Height = 72;
+
+    /// <summary>Room around the 64-pixel body for wings, horns and flailing arms.</summary>
+    private const float OffsetX = 12, OffsetY = 8;
 
     public static PixelCanvas Draw(BossLook look, BossPose pose, bool knockedOut = false)
     {
-        var c = new PixelCanvas(Size, Size);
-        int g = Size - 2;
+        var c = new PixelCanvas(Width, Height);
+        int g = Height - 2;
         float dy = pose switch { BossPose.Walk1 => -1, BossPose.Jump => -6, BossPose.Crouch => 7, _ => 0 };
         float lean = pose == BossPose.Hurt ? 3 : 0;
         float squash = pose == BossPose.Crouch ? 0.86f : pose == BossPose.Jump ? 1.05f : 1f;
@@ -24,6 +28,8 @@ public static class BossPainter
             BossBody.Wide => (32f, 40f, 27f, 14.5f),
             _ => (32f, 35f, 20f, 18f),
         };
+        cx += OffsetX;
+        cy += OffsetY;
         cx += lean;
         cy += dy + ry * (1 - squash);
         ry *= squash;
@@ -38,13 +44,13 @@ public static class BossPainter
             Sprite.Layer(c, l => Wings(l, cx, cy - 4, rx, flap, look.Accent));
         }
         // Far leg and arm, then the body, then the near ones.
-        Sprite.Layer(c, l => Leg(l, cx + rx * 0.35f, bottom - 3, g, pose, -step, look.Limb.Darker()));
-        Sprite.Layer(c, l => Arm(l, cx + rx * 0.9f, cy + 1, pose, -step, look.Limb.Darker()));
+        Sprite.Layer(c, l => Leg(l, cx + rx * 0.35f, bottom - 3, g, pose, -step, 1, look.Limb.Darker()));
+        Sprite.Layer(c, l => Arm(l, cx + rx * 0.9f, cy + 1, pose, -step, false, look.Limb.Darker()));
         Sprite.Layer(c, l => Body(l, look, cx, cy, rx, ry));
-        Sprite.Layer(c, l => Leg(l, cx - rx * 0.35f, bottom - 3, g, pose, step, look.Limb));
+        Sprite.Layer(c, l => Leg(l, cx - rx * 0.35f, bottom - 3, g, pose, step, -1, look.Limb));
         Headgear(c, look, cx, top, rx);
         Face(c, look, cx - rx * 0.38f, top + ry * (look.Body == BossBody.Wide ? 0.55f : 0.5f), pose, knockedOut);
-        Sprite.Layer(c, l => Arm(l, cx - rx * 0.95f, cy + 1, pose, step, look.Limb));
+        Sprite.Layer(c, l => Arm(l, cx - rx * 0.95f, cy + 1, pose, step, true, look.Limb));
         return c;
     }
 
@@ -116,14 +122,14 @@ public static class BossPainter
         }
     }
 
-    private static void Leg(PixelCanvas l, float hipX, float hipY, int g, BossPose pose, int step, Ramp ramp)
+    private static void Leg(PixelCanvas l, float hipX, float hipY, int g, BossPose pose, int step, int side, Ramp ramp)
     {
         float footX = hipX + step * 5;
         // In the air the legs dangle a little below the body instead of reaching for the ground.
         float footY = pose == BossPose.Jump ? Math.Min(g - 3, hipY + 12) : g - 3;
         if (pose == BossPose.Jump)
         {
-            footX = hipX + (hipX < 32 ? -3 : 3);
+            footX = hipX + side * 3;
         }
         if (pose == BossPose.Walk0 || pose == BossPose.Walk1)
         {
@@ -131,15 +137,14 @@ public static class BossPainter
         }
         if (pose == BossPose.Crouch)
         {
-            footX = hipX + (hipX < 32 ? -4 : 4);
+            footX = hipX + side * 4;
         }
         Shape.For(l).Line(hipX, hipY, footX, footY - 2, 7).Paint(l, ramp);
-        Shape.For(l).Ellipse(footX - 1.5f, footY, 6, 3.5f).Paint(l, ramp);
+        Shape.For(l).Ellipse(footX - 1.5f, footY, 6, 3.6f).Paint(l, ramp);
     }
 
-    private static void Arm(PixelCanvas l, float sx, float sy, BossPose pose, int step, Ramp ramp)
+    private static void Arm(PixelCanvas l, float sx, float sy, BossPose pose, int step, bool front, Ramp ramp)
     {
-        bool front = sx < 32;
         float hx = sx + (front ? -5 : 5) - step * 4, hy = sy + 10;
         if (pose == BossPose.Jump)
         {

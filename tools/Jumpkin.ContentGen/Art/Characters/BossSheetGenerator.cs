@@ -4,7 +4,7 @@ using P = Jumpkin.ContentGen.Art.Characters.CharacterPalette;
 namespace Jumpkin.ContentGen.Art.Characters;
 
 /// <summary>
-/// Sheet "bosses": the eight bosses, each 64x64, facing left, pivot 0.5 0 (feet).
+/// Sheet "bosses": the eight bosses, each 88x72 (a body about 64 pixels tall with room for wings and horns), facing left, pivot 0.5 0 (feet).
 ///   bosses/bossN/walk_0, walk_1, jump_0, crouch_0, hurt_0, die_0..die_2   (N = 1..8)
 /// die_0 is knocked out, die_1 and die_2 sink flat: the death animation shows them in order.
 /// </summary>
@@ -59,7 +59,7 @@ public sealed class BossSheetGenerator : IContentGenerator
         ("crouch", _) => BossPainter.Draw(look, BossPose.Crouch),
         ("hurt", _) => BossPainter.Draw(look, BossPose.Hurt),
         ("die", 0) => BossPainter.Draw(look, BossPose.Hurt, knockedOut: true),
-        ("die", _) => Sprite.Squash(BossPainter.Draw(look, BossPose.Hurt, knockedOut: true), index == 1 ? 0.7f : 0.4f, BossPainter.Size - 2),
+        ("die", _) => Sprite.Squash(BossPainter.Draw(look, BossPose.Hurt, knockedOut: true), index == 1 ? 0.7f : 0.4f, BossPainter.Height - 2),
         _ => throw new ArgumentException($"no boss picture {set}_{index}"),
     };
 }

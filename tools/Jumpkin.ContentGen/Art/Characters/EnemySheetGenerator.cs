@@ -118,7 +118,7 @@ public sealed class EnemySheetGenerator : IContentGenerator
                 ("rise", 1, (c, _) => W.Octopus(c, true, false)),
                 ("hit", 1, (c, _) => W.Octopus(c, false, true)),
             ]),
-            Walker("crab", 40, 28, 2, G.Crab),
+            Walker("crab", 44, 28, 2, G.Crab),
             Flier("ghost", 32, 32, 2, F.Ghost),
             Hazard("cannonball", 20, 20, ("fly", 1, (c, _) => H.CannonBall(c))),
             Hazard("stone", 16, 16, ("fly", 1, (c, _) => H.Stone(c))),

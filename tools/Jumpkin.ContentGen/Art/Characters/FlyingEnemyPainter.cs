@@ -137,7 +137,7 @@ public static class FlyingEnemyPainter
                 g.Ellipse(x + 2.75f, 23, 2.75f, 3);
             }
             g.Rect(0, 26, l.Width, 6, add: false);
-            g.Line(cx - 10, 14, cx - 14, 10 - phase, 3.5f);
+            g.Line(cx - 10, 14, cx - 12, 10 - phase, 3.5f);
             g.Paint(l, P.Ghost);
         });
         Sprite.EnemyEye(c, (int)cx - 8, 9, 4, 6, dazed);

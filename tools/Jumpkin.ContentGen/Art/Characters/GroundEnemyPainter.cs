@@ -43,7 +43,7 @@ public static class GroundEnemyPainter
     public static void Snail(PixelCanvas c, int phase, bool dazed)
     {
         int g = c.Height - 2;
-        int stretch = phase % 2 == 0 ? 0 : 2;
+        int stretch = (phase % 2 == 0 ? 0 : 1) - 2;
         Sprite.Layer(c, l =>
         {
             var foot = Shape.For(l).Line(5 - stretch, g - 2, 28, g - 2, 5);
@@ -62,7 +62,7 @@ public static class GroundEnemyPainter
     public static void SnailShell(PixelCanvas c, int phase)
     {
         int g = c.Height - 2;
-        Sprite.Layer(c, l => ShellSpiral(l, 16, g - 9.5f, 10.5f, 10));
+        Sprite.Layer(c, l => ShellSpiral(l, 16, g - 9.8f, 10.5f, 10.4f));
         if (phase == 1)
         {
             // Peeking out: the pair of eyes before it walks again.
@@ -94,13 +94,13 @@ public static class GroundEnemyPainter
         });
         Sprite.Layer(c, l =>
         {
-            var neck = Shape.For(l).Line(9, g - 8, 6, g - 15, 5);
-            neck.Ellipse(6, g - 18, 6, 5.5f);
+            var neck = Shape.For(l).Line(10, g - 8, 8, g - 15, 5);
+            neck.Ellipse(7.5f, g - 18, 5.8f, 5.5f);
             neck.Paint(l, P.Yellow);
         });
-        Sprite.EnemyEye(c, 2, g - 22, 4, 5, dazed);
-        c.FillRect(1, g - 15, 4, 1, P.Outline);
-        Sprite.Layer(c, l => TurtleShell(l, 19, g - 7, phase));
+        Sprite.EnemyEye(c, 3, g - 22, 4, 5, dazed);
+        c.FillRect(2, g - 15, 4, 1, P.Outline);
+        Sprite.Layer(c, l => TurtleShell(l, 18, g - 7, phase));
         Sprite.Layer(c, l =>
         {
             Shape.For(l).Line(15 - a, g - 4, 15 - a, g - 1, 4.5f).Paint(l, P.Yellow);
@@ -153,8 +153,8 @@ public static class GroundEnemyPainter
         {
             if (jumping && jumpPhase == 0)
             {
-                Shape.For(l).Line(22, g - 8, 28, g, 4).Paint(l, P.Grass.Darker());
-                Shape.For(l).Line(14, g - 8, 18, g, 4).Paint(l, P.Grass);
+                Shape.For(l).Line(22, g - 8, 27, g - 1.5f, 4).Paint(l, P.Grass.Darker());
+                Shape.For(l).Line(14, g - 8, 17, g - 1.5f, 4).Paint(l, P.Grass);
             }
             else
             {
@@ -189,12 +189,12 @@ public static class GroundEnemyPainter
         });
         Sprite.Layer(c, l =>
         {
-            var spines = Shape.For(l).Ellipse(18, g - 9, 12, 8.5f);
+            var spines = Shape.For(l).Ellipse(17, g - 9, 11.5f, 8.5f);
             for (int i = 0; i < 7; i++)
             {
                 float ang = MathF.PI * (0.95f + i * 0.19f);
-                float bx = 18 + MathF.Cos(ang) * 9, by = g - 9 + MathF.Sin(ang) * 6;
-                float tx = 18 + MathF.Cos(ang) * 16, ty = g - 9 + MathF.Sin(ang) * 13 + (i + phase) % 2;
+                float bx = 17 + MathF.Cos(ang) * 9, by = g - 9 + MathF.Sin(ang) * 6;
+                float tx = 17 + MathF.Cos(ang) * 13.5f, ty = g - 9 + MathF.Sin(ang) * 12 + (i + phase) % 2;
                 spines.Poly((bx - 3, by), (tx, ty), (bx + 3, by + 1));
             }
             spines.Paint(l, P.Brown);
@@ -221,8 +221,9 @@ public static class GroundEnemyPainter
             for (int i = 0; i < 3; i++)
             {
                 int lift = (i + phase) % 2 == 0 ? 0 : 2;
-                Shape.For(l).Line(12 - i * 3, g - 6, 8 - i * 4, g - lift, 2.2f).Paint(l, P.Red.Darker());
-                Shape.For(l).Line(w - 12 + i * 3, g - 6, w - 8 + i * 4, g - lift, 2.2f).Paint(l, P.Red.Darker());
+                float x0 = w / 2f - 8 - i * 3, x1 = w / 2f - 12 - i * 3.5f;
+                Shape.For(l).Line(x0, g - 6, x1, g - lift, 2.2f).Paint(l, P.Red.Darker());
+                Shape.For(l).Line(w - x0, g - 6, w - x1, g - lift, 2.2f).Paint(l, P.Red.Darker());
             }
         });
         Sprite.Layer(c, l =>
@@ -294,7 +295,7 @@ public static class GroundEnemyPainter
     {
         int g = c.Height - 2;
         int kick = recoil switch { 1 => 2, 2 => 1, _ => 0 };
-        Sprite.Layer(c, l => Shape.For(l).Ellipse(16, g - 7, 11, 7.5f).Paint(l, P.Snow));
+        Sprite.Layer(c, l => Shape.For(l).Ellipse(16, g - 7.5f, 11, 8.2f).Paint(l, P.Snow));
         Sprite.Layer(c, l => Shape.For(l).Ellipse(16, g - 17, 8, 6.5f).Paint(l, P.Snow));
         Sprite.Layer(c, l => Shape.For(l).RoundRect(8, g - 12, 17, 3, 1).Rect(19, g - 11, 4, 6).Paint(l, P.Red));
         Sprite.EnemyEye(c, 10, g - 21, 3, 4, dazed);
@@ -317,12 +318,12 @@ public static class GroundEnemyPainter
         {
             Sprite.Layer(c, l =>
             {
-                Shape.For(l).Ellipse(1, g - 26, 4, 5).Paint(l, P.Fire);
+                Shape.For(l).Ellipse(3.6f, g - 26, 2.6f, 4.5f).Paint(l, P.Fire);
             });
         }
         else if (recoil == 2)
         {
-            Sprite.Layer(c, l => Shape.For(l).Ellipse(1, g - 27, 2.5f, 3).Paint(l, P.Stone));
+            Sprite.Layer(c, l => Shape.For(l).Ellipse(3.6f, g - 27, 2.5f, 3).Paint(l, P.Stone));
         }
     }
 }

@@ -116,11 +116,11 @@ public static class HazardPainter
         float cx = c.Width / 2f, cy = c.Height / 2f;
         Sprite.Layer(c, l =>
         {
-            var m = Shape.For(l).Ellipse(cx, cy + 1, 10, 10);
+            var m = Shape.For(l).Ellipse(cx, cy, 10, 10);
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.Tau / 8;
-                m.Line(cx + MathF.Cos(a) * 9, cy + 1 + MathF.Sin(a) * 9, cx + MathF.Cos(a) * 14, cy + 1 + MathF.Sin(a) * 14, 3);
+                m.Line(cx + MathF.Cos(a) * 9, cy + MathF.Sin(a) * 9, cx + MathF.Cos(a) * 12.5f, cy + MathF.Sin(a) * 12.5f, 3);
             }
             m.Paint(l, P.Iron);
             l.Line((int)cx - 8, (int)cy + 2, (int)cx + 8, (int)cy + 2, P.Iron.Dark);

@@ -7,7 +7,7 @@ namespace Jumpkin.ContentGen.Art.Characters;
 ///   items/coin_block_0..3 (24x28), items/coin_0..3 (24x28)       spinning coins, block's and level's
 ///   items/diamond_0..1 (28x28), items/mushroom_0 (32x32), items/flower_0..1 (32x32), items/star_0..1 (32x32)
 ///   items/balloon_0..1 (32x56)                                      string sways between the two
-///   items/bullet_0..3 (12x12), items/bullet_spark_0..2 (10x10)      the hero's shot and its explosion sparks
+///   items/bullet_0..3 (12x12), items/bullet_spark_0..2 (12x12)      the hero's shot and its explosion sparks
 ///   items/bubble_0..1 (14x14)                                       the swim bubble
 /// </summary>
 public sealed class ItemSheetGenerator : IContentGenerator
@@ -24,7 +24,7 @@ public sealed class ItemSheetGenerator : IContentGenerator
         ("star", 2, 32, 32, ItemPainter.Star),
         ("balloon", 2, 32, 56, ItemPainter.Balloon),
         ("bullet", 4, 12, 12, ItemPainter.Bullet),
-        ("bullet_spark", 3, 10, 10, ItemPainter.Spark),
+        ("bullet_spark", 3, 12, 12, ItemPainter.Spark),
         ("bubble", 2, 14, 14, ItemPainter.Bubble),
     ];
 

@@ -21,6 +21,8 @@ public static class PlayerPainter
         var frontShoulder = (X: cx + form.ShoulderSpread + pose.Lean * s * 0.5f, Y: form.ShoulderY + dy);
         var backHand = (X: backShoulder.X - 1 + pose.BackHand.X * s, Y: backShoulder.Y + form.ArmLength + pose.BackHand.Y * s);
         var frontHand = (X: frontShoulder.X + 1 + pose.FrontHand.X * s, Y: frontShoulder.Y + form.ArmLength + pose.FrontHand.Y * s);
+        backHand = (Math.Clamp(backHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), backHand.Y);
+        frontHand = (Math.Clamp(frontHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), frontHand.Y);
         var backHip = (X: cx - form.HipSpread * 0.5f, Y: form.HipY + dy);
         var frontHip = (X: cx + form.HipSpread * 0.5f, Y: form.HipY + dy);
         var backFoot = (X: cx - form.HipSpread + pose.BackFoot.X * s, Y: form.Ground + pose.BackFoot.Y * s);

@@ -92,17 +92,31 @@ public static class Sprite
     /// </summary>
     public static PixelCanvas Squash(PixelCanvas source, float factor, int groundRow)
     {
+        // Spread sideways a little as it flattens, but never past the frame's edge.
+        float half = source.Width / 2f, reach = 0;
+        for (int y = 0; y < source.Height; y++)
+        {
+            for (int x = 0; x < source.Width; x++)
+            {
+                if (source[x, y].A != 0)
+                {
+                    reach = MathF.Max(reach, MathF.Abs(x + 0.5f - half));
+                }
+            }
+        }
+        float widen = MathF.Min(1f + (1f - factor) * 0.35f, reach > 0 ? (half - 0.5f) / reach : 1f);
+        widen = MathF.Max(1f, widen);
         var m = new PixelCanvas(source.Width, source.Height);
         for (int y = 0; y < source.Height; y++)
         {
-            int sy = groundRow - (int)MathF.Floor((groundRow - y) / factor);
-            if (sy < 0 || sy >= source.Height)
+            int sy = y >= groundRow ? y : groundRow - (int)MathF.Round((groundRow - y) / factor);
+            if (sy < 0)
             {
                 continue;
             }
             for (int x = 0; x < source.Width; x++)
             {
-                int sx = (int)MathF.Round(source.Width / 2f + (x - source.Width / 2f) / (1f + (1f - factor) * 0.35f));
+                int sx = (int)MathF.Floor(half + (x + 0.5f - half) / widen);
                 m[x, y] = source[sx, sy];
             }
         }

@@ -69,8 +69,8 @@ public static class WaterEnemyPainter
                 }
                 else
                 {
-                    float x1 = cx - 13 + i * 8.6f;
-                    t.Line(x0, headY + 6, x1, headY + 15, 3).Line(x1, headY + 15, x1 + (i < 2 ? -2 : 2), headY + 20, 2.4f);
+                    float x1 = cx - 11 + i * 7.3f;
+                    t.Line(x0, headY + 6, x1, headY + 15, 3).Line(x1, headY + 15, x1 + (i < 2 ? -1.5f : 1.5f), headY + 20, 2.4f);
                 }
             }
             t.Paint(l, P.Pink.Darker());
