@@ -56,8 +56,12 @@ public static class FlyingEnemyPainter
         float cx = c.Width / 2f, cy = c.Height / 2f + 3;
         Sprite.Layer(c, l =>
         {
-            float lift = phase % 2 == 0 ? 0 : 3;
-            Shape.For(l).Ellipse(cx + 1, cy - 9 + lift, 5, 4 - lift * 0.5f).Ellipse(cx + 7, cy - 8 + lift, 4.5f, 3.5f - lift * 0.4f).Paint(l, P.Web);
+            // Two see-through-looking wings swept back; the second picture beats them down.
+            float lift = phase % 2 == 0 ? 0 : 5;
+            var wings = Shape.For(l);
+            wings.Poly((cx - 1, cy - 6), (cx - 4, cy - 14 + lift), (cx + 2, cy - 16 + lift), (cx + 4, cy - 7));
+            wings.Poly((cx + 3, cy - 6), (cx + 5, cy - 14 + lift), (cx + 11, cy - 13 + lift), (cx + 8, cy - 5));
+            wings.Paint(l, P.Sky.Darker() with { Light = P.White, Base = P.Sky.Light });
         });
         Sprite.Layer(c, l =>
         {
@@ -160,12 +164,14 @@ public static class FlyingEnemyPainter
             f.Poly((cx - 8, 12), (cx - 3 + f1, 30), (cx + 1, 14));
             f.Poly((cx - 3, 14), (cx + 3 - f1, 27), (cx + 8, 12));
             f.Poly((cx + 4, 12), (cx + 9 + f1, 23), (cx + 9, 10));
-            f.Paint(l, P.Fire);
-            Shape.For(l).Ellipse(cx - 1, 9, 5, 4.5f).Fill(l, P.Fire.Light);
+            f.Paint(l, P.Fire, 0.45f);
+            Shape.For(l).Ellipse(cx, 10, 6.5f, 6).Fill(l, P.Fire.Base);
+            Shape.For(l).Ellipse(cx - 1.5f, 8.5f, 3.5f, 3).Fill(l, P.Fire.Light);
         });
-        Sprite.EnemyEye(c, (int)cx - 5, 6, 3, 4, dazed);
-        Sprite.EnemyEye(c, (int)cx, 6, 3, 4, dazed);
-        c.Line((int)cx - 6, 5, (int)cx - 3, 6, P.Fire.Dark);
-        c.Line((int)cx + 3, 5, (int)cx, 6, P.Fire.Dark);
+        Sprite.EnemyEye(c, (int)cx - 7, 7, 4, 5, dazed);
+        Sprite.EnemyEye(c, (int)cx - 1, 7, 4, 5, dazed);
+        c.Line((int)cx - 7, 5, (int)cx - 4, 7, P.Outline);
+        c.Line((int)cx + 2, 5, (int)cx - 1, 7, P.Outline);
+        c.FillRect((int)cx - 4, 14, 4, 1, P.Outline);
     }
 }

@@ -43,19 +43,22 @@ public static class GroundEnemyPainter
     public static void Snail(PixelCanvas c, int phase, bool dazed)
     {
         int g = c.Height - 2;
-        int stretch = (phase % 2 == 0 ? 0 : 1) - 2;
+        int reach = phase % 2 == 0 ? 0 : 1;
+        Sprite.Layer(c, l => ShellSpiral(l, 20, g - 11, 9.5f, 9.5f));
         Sprite.Layer(c, l =>
         {
-            var foot = Shape.For(l).Line(5 - stretch, g - 2, 28, g - 2, 5);
-            foot.Line(5 - stretch, g - 2, 6 - stretch, g - 11, 6);
+            var foot = Shape.For(l).Line(6 - reach, g - 2, 29, g - 2, 5);
+            foot.Line(6 - reach, g - 2, 7 - reach, g - 10, 6);
             foot.Paint(l, P.Yellow);
-            Shape.For(l).Line(5 - stretch, g - 11, 3 - stretch, g - 17 + phase % 2, 2).Paint(l, P.Yellow);
-            Shape.For(l).Line(8 - stretch, g - 11, 9 - stretch, g - 17, 2).Paint(l, P.Yellow);
         });
-        Sprite.EnemyEye(c, 1 - stretch, g - 20 + phase % 2, 4, 4, dazed);
-        Sprite.EnemyEye(c, 7 - stretch, g - 20, 4, 4, dazed);
-        c[3 - stretch, g - 6] = P.Outline;
-        Sprite.Layer(c, l => ShellSpiral(l, 19, g - 11, 10, 10));
+        Sprite.Layer(c, l =>
+        {
+            Shape.For(l).Line(6 - reach, g - 11, 4 - reach, g - 17 + reach, 2).Line(9 - reach, g - 11, 10 - reach, g - 17, 2).Paint(l, P.Yellow);
+        });
+        Sprite.EnemyEye(c, 2 - reach, g - 21 + reach, 4, 4, dazed);
+        Sprite.EnemyEye(c, 8 - reach, g - 21, 4, 4, dazed);
+        c[4 - reach, g - 6] = P.Outline;
+        c[5 - reach, g - 5] = P.Outline;
     }
 
     /// <summary>The snail's shell alone, the picture it hides in and slides as.</summary>
@@ -66,7 +69,9 @@ public static class GroundEnemyPainter
         if (phase == 1)
         {
             // Peeking out: the pair of eyes before it walks again.
-            Sprite.Eye(c, 8, g - 5, 3, 3, -1);
+            Shape.For(c).Ellipse(10, g - 4, 5, 3).Fill(c, P.Outline);
+            Sprite.Eye(c, 6, g - 6, 3, 4, -1);
+            Sprite.Eye(c, 10, g - 6, 3, 4, -1);
         }
     }
 

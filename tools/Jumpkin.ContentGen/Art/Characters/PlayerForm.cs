@@ -34,8 +34,8 @@ public sealed record PlayerForm(
     /// <summary>One tile tall: the size the game shows at power 1.</summary>
     public static readonly PlayerForm Small = new("small", 32, 32,
         HeadCy: 17f, HeadRx: 11.5f, HeadRy: 9f, HasTorso: false,
-        ShoulderY: 19f, ShoulderSpread: 9.5f, HipY: 24f, HipSpread: 4f,
-        LegThickness: 3f, ArmThickness: 2.6f, HandRadius: 2f, ArmLength: 5f,
+        ShoulderY: 19f, ShoulderSpread: 10.5f, HipY: 24f, HipSpread: 4f,
+        LegThickness: 3f, ArmThickness: 2.6f, HandRadius: 2.2f, ArmLength: 6.5f,
         BootWidth: 6, BootHeight: 3, PoseScale: 0.45f, EyeWidth: 3, EyeHeight: 5);
 
     /// <summary>Two tiles tall: powers 2 and 3.</summary>

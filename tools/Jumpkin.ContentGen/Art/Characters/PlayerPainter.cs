@@ -21,8 +21,9 @@ public static class PlayerPainter
         var frontShoulder = (X: cx + form.ShoulderSpread + pose.Lean * s * 0.5f, Y: form.ShoulderY + dy);
         var backHand = (X: backShoulder.X - 1 + pose.BackHand.X * s, Y: backShoulder.Y + form.ArmLength + pose.BackHand.Y * s);
         var frontHand = (X: frontShoulder.X + 1 + pose.FrontHand.X * s, Y: frontShoulder.Y + form.ArmLength + pose.FrontHand.Y * s);
-        backHand = (Math.Clamp(backHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), backHand.Y);
-        frontHand = (Math.Clamp(frontHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), frontHand.Y);
+        // Hands stay inside the frame, outline included, whatever the pose asks.
+        backHand = (Math.Clamp(backHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), MathF.Min(backHand.Y, form.Ground - form.HandRadius));
+        frontHand = (Math.Clamp(frontHand.X, form.HandRadius + 1.5f, form.Width - form.HandRadius - 1.5f), MathF.Min(frontHand.Y, form.Ground - form.HandRadius));
         var backHip = (X: cx - form.HipSpread * 0.5f, Y: form.HipY + dy);
         var frontHip = (X: cx + form.HipSpread * 0.5f, Y: form.HipY + dy);
         var backFoot = (X: cx - form.HipSpread + pose.BackFoot.X * s, Y: form.Ground + pose.BackFoot.Y * s);
@@ -35,8 +36,16 @@ public static class PlayerPainter
             Sprite.Layer(frame, c => Torso(c, form, cx + pose.Lean * s * 0.5f, dy, colours));
         }
         Sprite.Layer(frame, c => Leg(c, form, frontHip, frontFoot, colours.Vine, colours.Boot));
+        // The small hero is all head: its arms come from behind it, so they never hide the face.
+        if (!form.HasTorso)
+        {
+            Sprite.Layer(frame, c => Arm(c, form, frontShoulder, frontHand, colours.Vine, colours.Glove));
+        }
         Sprite.Layer(frame, c => Head(c, form, hx, form.HeadCy + dy, colours, pose.Face));
-        Sprite.Layer(frame, c => Arm(c, form, frontShoulder, frontHand, colours.Vine, colours.Glove));
+        if (form.HasTorso)
+        {
+            Sprite.Layer(frame, c => Arm(c, form, frontShoulder, frontHand, colours.Vine, colours.Glove));
+        }
         return frame;
     }
 

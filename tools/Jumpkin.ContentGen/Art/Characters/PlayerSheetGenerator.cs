@@ -55,9 +55,10 @@ public sealed class PlayerSheetGenerator : IContentGenerator
         ("squat", _) => new(9, (5, 0), (-5, 0), (4, 0), (-3, 0), PlayerFace.Squint, 0),
         ("shot", _) => new(0, (4, 0), (-4, 0), (11, -9), (-4, -1), PlayerFace.Shout, 1),
         ("die", _) => new(0, (5, -2), (-5, -2), (5, -16), (-5, -16), PlayerFace.KnockedOut, 0),
-        ("swim", 0) => new(-1, (-4, -4), (-9, -1), (10, -9), (-8, 2), PlayerFace.Happy, 2),
-        ("swim", 1) => new(0, (-2, -2), (-7, -4), (7, 2), (-3, 5), PlayerFace.Happy, 2),
-        ("swim", _) => new(1, (-6, -1), (-4, -5), (2, 6), (4, -4), PlayerFace.Happy, 2),
+        // Swimming: leaning into the stroke, legs kicking out behind, arms reaching then pulling.
+        ("swim", 0) => new(-2, (-6, -8), (-11, -4), (11, -12), (-6, -6), PlayerFace.Happy, 4),
+        ("swim", 1) => new(-1, (-9, -4), (-7, -9), (10, -2), (-2, -9), PlayerFace.Happy, 4),
+        ("swim", _) => new(0, (-7, -9), (-12, -6), (4, 5), (3, -3), PlayerFace.Determined, 4),
         _ => throw new ArgumentException($"no pose {set}_{index}"),
     };
 }
