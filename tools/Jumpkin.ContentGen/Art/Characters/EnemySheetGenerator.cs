@@ -3,6 +3,7 @@ using G = Jumpkin.ContentGen.Art.Characters.GroundEnemyPainter;
 using F = Jumpkin.ContentGen.Art.Characters.FlyingEnemyPainter;
 using H = Jumpkin.ContentGen.Art.Characters.HazardPainter;
 using W = Jumpkin.ContentGen.Art.Characters.WaterEnemyPainter;
+using S = Jumpkin.ContentGen.Art.Characters.StandingEnemyPainter;
 
 namespace Jumpkin.ContentGen.Art.Characters;
 
@@ -91,9 +92,9 @@ public sealed class EnemySheetGenerator : IContentGenerator
 
         return
         [
-            Walker("cactus", 32, 48, 2, G.Cactus),
-            Walker("snowman", 32, 36, 2, (c, i, d) => G.Cannon(c, i, d),
-                ("shoot", 3, (c, i) => G.Cannon(c, 0, false, i + 1))),
+            Walker("cactus", 32, 48, 2, S.Cactus),
+            Walker("snowman", 32, 36, 2, (c, i, d) => S.Cannon(c, i, d),
+                ("shoot", 3, (c, i) => S.Cannon(c, 0, false, i + 1))),
             Walker("worm", 32, 32, 2, G.Worm),
             ShellCarrier("snail", 32, 32, G.Snail, G.SnailShell),
             ShellCarrier("turtle", 32, 32, G.Turtle, G.TurtleShellAlone),
