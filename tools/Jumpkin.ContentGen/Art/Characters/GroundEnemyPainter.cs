@@ -97,15 +97,16 @@ public static class GroundEnemyPainter
             Shape.For(l).Line(11 + a, g - 6, 10 + a, g - 1, 4.5f).Paint(l, P.Yellow.Darker());
             Shape.For(l).Line(23 - a, g - 6, 22 - a, g - 1, 4.5f).Paint(l, P.Yellow.Darker());
         });
+        Sprite.Layer(c, l => TurtleShell(l, 18, g - 7, phase));
         Sprite.Layer(c, l =>
         {
-            var neck = Shape.For(l).Line(10, g - 8, 8, g - 15, 5);
+            var neck = Shape.For(l).Line(9, g - 8, 7, g - 14, 5);
             neck.Ellipse(7.5f, g - 18, 5.8f, 5.5f);
             neck.Paint(l, P.Yellow);
         });
         Sprite.EnemyEye(c, 3, g - 22, 4, 5, dazed);
         c.FillRect(2, g - 15, 4, 1, P.Outline);
-        Sprite.Layer(c, l => TurtleShell(l, 18, g - 7, phase));
+        c[6, g - 16] = P.Outline;
         Sprite.Layer(c, l =>
         {
             Shape.For(l).Line(15 - a, g - 4, 15 - a, g - 1, 4.5f).Paint(l, P.Yellow);
