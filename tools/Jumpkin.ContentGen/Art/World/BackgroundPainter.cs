@@ -110,25 +110,41 @@ public sealed class BackgroundPainter
         }
     }
 
-    /// <summary>A puffy cloud of discs with a flat, shaded underside.</summary>
+    /// <summary>A puffy cloud of three discs with a flat, shaded underside; (x, y) is its middle.</summary>
     public static void Cloud(PixelCanvas c, int x, int y, int size, Rgba light, Rgba shade)
     {
-        ArtKit.Disc(c, x - size, y + size / 3, size * 2 / 3, shade);
-        ArtKit.Disc(c, x + size, y + size / 3, size * 2 / 3, shade);
-        ArtKit.Disc(c, x, y, size, shade);
-        ArtKit.Disc(c, x - size, y + size / 3 - 1, size * 2 / 3 - 1, light);
-        ArtKit.Disc(c, x + size, y + size / 3 - 1, size * 2 / 3 - 1, light);
-        ArtKit.Disc(c, x - 1, y - 1, size - 1, light);
-        c.FillRect(x - size - size * 2 / 3, y + size / 3 + 1, (size + size * 2 / 3) * 2, size * 2 / 3, shade);
-        c.FillRect(x - size - size * 2 / 3 + 1, y + size / 3 + size * 2 / 3, (size + size * 2 / 3) * 2 - 2, 1, shade.Lerp(Rgba.Hex("#000000"), 0.1f));
+        int w = size * 4 + 4, h = size * 3;
+        var t = new PixelCanvas(w, h);
+        int mx = w / 2, base0 = size * 2;
+        (int Dx, int Dy, int R)[] puffs = [(-size, 0, size * 2 / 3 + 1), (0, -size / 3, size), (size, size / 6, size * 2 / 3)];
+        foreach (var p in puffs)
+        {
+            ArtKit.Disc(t, mx + p.Dx, base0 - size / 2 + p.Dy, p.R, shade);
+        }
+        foreach (var p in puffs)
+        {
+            ArtKit.Disc(t, mx + p.Dx - 1, base0 - size / 2 + p.Dy - 2, p.R - 1, light);
+        }
+        t.FillRect(0, base0, w, h - base0, Rgba.Clear);
+        for (int i = 0; i < w; i++)
+        {
+            if (t[i, base0 - 1].A != 0)
+            {
+                t[i, base0 - 1] = shade;
+                t[i, base0 - 2] = shade;
+            }
+        }
+        c.Blit(t, x - mx, y - base0 + size / 2);
     }
 
     public static void RoundTree(PixelCanvas c, int x, int ground, int size, Rgba trunk, Rgba crown, Rgba lit, Rgba dark)
     {
         c.FillRect(x - 2, ground - size - 4, 5, size + 4, trunk);
-        ArtKit.Disc(c, x, ground - size - size / 2, size, dark);
-        ArtKit.Disc(c, x - 1, ground - size - size / 2 - 1, size - 1, crown);
-        ArtKit.Disc(c, x - size / 3, ground - size - size / 2 - size / 3, size / 3, lit);
+        c.FillRect(x - 2, ground - size - 4, 1, size + 4, trunk.Lerp(crown, 0.3f));
+        int cy = ground - size * 2;
+        ArtKit.Disc(c, x, cy, size, dark);
+        ArtKit.Disc(c, x - 1, cy - 1, size - 1, crown);
+        ArtKit.Disc(c, x - size / 3, cy - size / 3, size / 3, lit);
     }
 
     public static void Pine(PixelCanvas c, int x, int ground, int height, Rgba body, Rgba lit, Rgba snow)

@@ -121,9 +121,9 @@ public static class DecorPainter
         ArtKit.Bevel(c, 4, 6, 24, 12, Wood, border: false);
         for (int t = 0; t < 4; t++)
         {
-            c.FillRect(20 - t, 8 + t, 1, 8 - 2 * t, ArtKit.Ink);
+            c.FillRect(17 + t, 8 + t, 1, 8 - 2 * t, ArtKit.Ink);
         }
-        c.FillRect(9, 11, 9, 2, ArtKit.Ink);
+        c.FillRect(8, 11, 9, 2, ArtKit.Ink);
     }
 
     private static void Sapling(PixelCanvas c, Rgba[] s)

@@ -49,13 +49,9 @@ public static class FinishPainter
             c[i, top + len - 1] = Cloth[0];
         }
         // A white star on the cloth, riding the wave at its place.
-        int sx = 14;
+        int sx = 16;
         int sdy = (int)MathF.Round(2.5f * MathF.Sin(MathF.Tau * (sx / (float)w * 1.1f - frame / 4f)) * sx / w);
-        int sy = 9 + sdy;
-        c.FillRect(sx + 3, sy, 2, 9, Rgba.Hex("#fff8e8"));
-        c.FillRect(sx, sy + 3, 8, 2, Rgba.Hex("#fff8e8"));
-        c.FillRect(sx + 1, sy + 6, 2, 2, Rgba.Hex("#fff8e8"));
-        c.FillRect(sx + 5, sy + 6, 2, 2, Rgba.Hex("#fff8e8"));
+        Art.Ui.UiShapes.Polygon(c, Art.Ui.UiShapes.StarPoints(sx, 13 + sdy, 7, 3.2f), (_, _) => Rgba.Hex("#fff8e8"));
         c.Outline(ArtKit.Ink);
         return c;
     }

@@ -39,16 +39,15 @@ public static class PropPainter
         int baseTop = 48 - 6;
         // Feet.
         ArtKit.Bevel(c, 2, baseTop, 28, 6, Iron);
-        // A zig-zag coil between the feet and the pad.
+        // The coil: flat rings stacked between the feet and the pad; the outline pass inks the gaps.
         int top = baseTop - spring;
-        for (int y = top; y < baseTop; y++)
+        c.FillRect(15, top, 2, spring, Iron[0]);
+        for (int y = baseTop - 3; y >= top; y -= 4)
         {
-            int phase = (y - top) % 6;
-            int x = 8 + (phase < 3 ? phase * 5 : (6 - phase) * 5);
-            c.FillRect(x, y, 3, 1, Iron[3]);
-            c.FillRect(31 - x - 2, y, 3, 1, Iron[2]);
+            c.FillRect(8, y, 16, 2, Iron[2]);
+            c.FillRect(8, y, 6, 1, Iron[3]);
+            c.FillRect(20, y + 1, 4, 1, Iron[1]);
         }
-        c.FillRect(15, top, 2, spring, Iron[1]);
         // The red pad, squashed wider when the spring is fully down.
         int padW = frame == 2 ? 32 : 30;
         int padX = (32 - padW) / 2;

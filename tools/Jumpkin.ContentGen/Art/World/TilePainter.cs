@@ -84,11 +84,15 @@ public static class TilePainter
         var c = new PixelCanvas(Size, Size);
         Body(c, theme, 0);
         var s = theme.Surface;
-        int x0 = leftCorner ? 0 : Size - 6;
-        c.FillRect(x0, 0, 6, 5, s[2]);
-        c.FillRect(leftCorner ? x0 : x0 + 1, 5, 5, 1, s[0]);
-        c.FillRect(leftCorner ? 5 : Size - 6, 0, 1, 5, s[0]);
-        c[leftCorner ? 5 : Size - 6, 5] = ArtKit.Ink;
+        // An L of surface hugging the corner: the end of a top edge turning down a wall.
+        for (int j = 0; j < 10; j++)
+        {
+            int w = j < 5 ? 10 - j / 2 : 4;
+            int x0 = leftCorner ? 0 : Size - w;
+            c.FillRect(x0, j, w, 1, j < 2 ? s[3] : s[2]);
+            c[leftCorner ? x0 + w : x0 - 1, j] = s[0];
+        }
+        c.FillRect(leftCorner ? 0 : Size - 4, 10, 4, 1, s[0]);
         return c;
     }
 
@@ -152,7 +156,22 @@ public static class TilePainter
     {
         var b = theme.Body;
         c.Fill(b[2]);
-        if (theme.Name == "castle")
+        if (theme.Style == BlockStyle.Cloud)
+        {
+            // Cloud stuff: soft lumps that repeat inside the tile.
+            foreach (var (x, y, r) in new[] { (8, 10, 7), (24, 22, 8), (4, 28, 5), (28, 4, 5) })
+            {
+                foreach (int dx in new[] { -Size, 0, Size })
+                {
+                    foreach (int dy in new[] { -Size, 0, Size })
+                    {
+                        ArtKit.Disc(c, x + dx, y + dy, r, b[3]);
+                        ArtKit.Disc(c, x + dx + 2, y + dy + r - 2, r / 3, b[1].Lerp(b[2], 0.6f));
+                    }
+                }
+            }
+        }
+        else if (theme.Name == "castle")
         {
             for (int j = 0; j < Size; j += 8)
             {
