@@ -78,9 +78,25 @@ public static class ContactSheet
             var items = Directory.GetFiles(fonts, "*.png").OrderBy(p => p, StringComparer.Ordinal)
                 .Select(p => new Item(PngFile.Decode(File.ReadAllBytes(p)), "fonts/" + Path.GetFileNameWithoutExtension(p), 3))
                 .ToList();
+            foreach (string fnt in Directory.GetFiles(fonts, "*.fnt").OrderBy(p => p, StringComparer.Ordinal))
+            {
+                items.Add(new Item(Sample(BitmapFont.Load(fnt)), "sample of " + Path.GetFileName(fnt), 3));
+            }
             sections.Add(("fonts", items));
         }
         return sections;
+    }
+
+    /// <summary>A few lines of game text set in a face, tinted as the HUD would.</summary>
+    private static PixelCanvas Sample(BitmapFont font)
+    {
+        string[] lines = ["Score:", "1234567890", "Get Ready!", "Level 7", "Hurry Up!!!", "Not enought coins!"];
+        var c = new PixelCanvas(lines.Max(font.Measure) + 4, lines.Length * font.LineHeight + 4);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            font.Draw(c, 2, 2 + i * font.LineHeight, lines[i], i % 2 == 0 ? Label : Title);
+        }
+        return c;
     }
 
     /// <summary>Reads "name x y w h pivotX pivotY" lines, skipping comments.</summary>
