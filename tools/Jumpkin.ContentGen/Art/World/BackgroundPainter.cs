@@ -74,16 +74,16 @@ public sealed class BackgroundPainter
             }
             if (s is Rgba sh)
             {
-                // Shade the right flank of every slope: light comes from the top-left.
-                int next = (int)MathF.Round(top((x + 1) % Width));
-                if (next > y0 + 0)
+                // Slopes that face right, away from the top-left light, get a shaded band below the rim;
+                // the band thickens with the steepness, ending in a row of checker.
+                float slope = top((x + 1) % Width) - top((x + Width - 1) % Width);
+                int band = Math.Clamp((int)(slope * 4f), 0, 14);
+                for (int k = 0; k < band; k++)
                 {
-                    for (int y = y0 + rimRows; y < Math.Min(y0 + rimRows + 14, Height); y++)
+                    int y = y0 + rimRows + k;
+                    if (k < band - 1 || (x + y) % 2 == 0)
                     {
-                        if ((x + y) % 2 == 0 || y < y0 + rimRows + 8)
-                        {
-                            Canvas[x, y] = sh;
-                        }
+                        Canvas[x, y] = sh;
                     }
                 }
             }
