@@ -47,7 +47,7 @@ public static class IndoorScenes
                 ArtKit.Disc(c, 120, 70, 30, Rgba.Hex("#fff6c0"));
                 ArtKit.Disc(c, 120, 70, 24, Rgba.Hex("#ffffff"));
                 p.Scatter(6, 33, 60, (cc, x, i) => BackgroundPainter.Cloud(cc, x, 120 + ArtKit.Hash(i, 6, 33) % 60, 8 + i % 3 * 3, Rgba.Hex("#f4faff"), Rgba.Hex("#d4e8fa")));
-                p.Ridge(x => 246 - 16 * MathF.Sqrt(MathF.Abs(MathF.Sin(MathF.PI * 9 * x / W))) + BackgroundPainter.Wave(x, (2, 8, 0.3f)), "#d8ecfc", "#ffffff", "#c4dcf4");
+                p.Ridge(x => 246 - 16 * MathF.Sqrt(MathF.Abs(MathF.Sin(MathF.PI * (9f * x / W + 0.5f)))) + BackgroundPainter.Wave(x, (2, 8, 0.3f)), "#d8ecfc", "#ffffff", "#c4dcf4");
                 break;
         }
         return c;
@@ -81,7 +81,7 @@ public static class IndoorScenes
                 }
             default:
                 p.Scatter(3, 37, 80, (cc, x, i) => BackgroundPainter.Cloud(cc, x, 170 + i * 17 % 40, 16 + i % 2 * 6, Rgba.Hex("#ffffff"), Rgba.Hex("#dceafa")));
-                p.Ridge(x => 292 - 30 * MathF.Sqrt(MathF.Abs(MathF.Sin(MathF.PI * 6 * x / W))) + BackgroundPainter.Wave(x, (2, 6, 0.1f)), "#f0f6ff", "#ffffff", "#cadcf2", 3);
+                p.Ridge(x => 292 - 30 * MathF.Sqrt(MathF.Abs(MathF.Sin(MathF.PI * (6f * x / W + 0.5f)))) + BackgroundPainter.Wave(x, (2, 6, 0.1f)), "#f0f6ff", "#ffffff", "#cadcf2", 3);
                 break;
         }
         return c;
