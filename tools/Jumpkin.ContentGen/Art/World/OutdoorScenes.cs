@@ -58,6 +58,7 @@ public static class OutdoorScenes
                     Func<int, float> g = x => 292 + BackgroundPainter.Wave(x, (2, 14, 0.25f), (4, 8, 0.7f));
                     p.Scatter(6, 5, 50, (cc, x, i) => BackgroundPainter.RoundTree(cc, x, (int)g(Mod(x)) + 3, 12 + i % 3 * 3,
                         Rgba.Hex("#5a3a22"), Rgba.Hex("#3e9a3e"), Rgba.Hex("#6ac85a"), Rgba.Hex("#2a6a2e")));
+                    p.Scatter(7, 8, 40, (cc, x, i) => Bush(cc, x + 30, (int)g(Mod(x + 30)), 8 + i % 3 * 3, "#2e7a32", "#5ab84e"));
                     p.Ridge(g, "#3e8a3a", "#6ac85a", "#347a34", 3);
                     p.Scatter(9, 6, 30, (cc, x, i) => ArtKit.Disc(cc, x, (int)g(Mod(x)) + 12 + i % 3 * 6, 2, Rgba.Hex(i % 2 == 0 ? "#ffd84a" : "#f06a8a")));
                     break;
@@ -66,6 +67,7 @@ public static class OutdoorScenes
                 {
                     Func<int, float> g = x => 300 + BackgroundPainter.Wave(x, (3, 16, 0.15f), (1, 6, 0.5f));
                     p.Scatter(4, 7, 60, (cc, x, i) => BackgroundPainter.Cactus(cc, x, (int)g(Mod(x)) + 6, 26 + i % 3 * 8, Rgba.Hex("#3e7a3a")));
+                    p.Scatter(5, 14, 60, (cc, x, i) => Bush(cc, x + 50, (int)g(Mod(x + 50)), 6 + i % 2 * 4, "#9a6a4a", "#c8946a"));
                     p.Ridge(g, "#d49a4a", "#f0c070", "#b88038", 3);
                     break;
                 }
@@ -83,6 +85,7 @@ public static class OutdoorScenes
                     string[] crowns = ["#d0641a", "#b83a1a", "#e8a02a"];
                     p.Scatter(5, 11, 50, (cc, x, i) => BackgroundPainter.RoundTree(cc, x, (int)g(Mod(x)) + 3, 18 + i % 3 * 4,
                         Rgba.Hex("#3a2014"), Rgba.Hex(crowns[i % 3]), Rgba.Hex("#f8c85a"), Rgba.Hex("#7a2a10")));
+                    p.Scatter(6, 15, 40, (cc, x, i) => Bush(cc, x + 40, (int)g(Mod(x + 40)), 7 + i % 3 * 3, "#8a3a14", "#d0641a"));
                     p.Ridge(g, "#5a3020", "#a8461a", "#4a2618", 3);
                     p.Scatter(14, 12, 30, (cc, x, i) => cc.FillRect(x, (int)g(Mod(x)) - 40 - ArtKit.Hash(i, 2, 12) % 120, 2, 2, Rgba.Hex(crowns[i % 3])));
                     break;
@@ -151,6 +154,13 @@ public static class OutdoorScenes
                 c[x, y] = y - y0 < 2 ? rim.Lerp(snow, 0.7f) : snow;
             }
         }
+    }
+
+    /// <summary>A round bush half sunk into the ground line (drawn before the ground covers its foot).</summary>
+    private static void Bush(PixelCanvas c, int x, int ground, int r, string body, string lit)
+    {
+        ArtKit.Disc(c, x, ground + r / 3, r, Rgba.Hex(body));
+        ArtKit.Disc(c, x - r / 3, ground + r / 3 - r / 3, r / 2, Rgba.Hex(lit));
     }
 
     private static int Mod(int x) => ((x % W) + W) % W;
