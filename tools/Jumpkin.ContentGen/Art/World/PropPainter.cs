@@ -112,8 +112,7 @@ public static class PropPainter
         if (on)
         {
             // A little star on the raised pennant.
-            c.FillRect(15, top + 5, 1, 6, Rgba.Hex("#fff4b0"));
-            c.FillRect(13, top + 7, 5, 2, Rgba.Hex("#fff4b0"));
+            Art.Ui.UiShapes.Polygon(c, Art.Ui.UiShapes.StarPoints(16, top + 8, 4.5f, 2f), (_, _) => Rgba.Hex("#fff4b0"));
         }
         ArtKit.Bevel(c, 3, 58, 14, 6, Iron, border: false);
         c.Outline(ArtKit.Ink);
