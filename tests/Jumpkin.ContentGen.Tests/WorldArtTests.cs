@@ -39,7 +39,7 @@ public class WorldArtTests : IClassFixture<WorldArtTests.Generated>
     [MemberData(nameof(Themes))]
     public void Tileset_is_valid_tsx_naming_a_png_of_whole_tiles(string theme)
     {
-        string tsx = Path.Combine(_content.Root, "tilesets", theme + ".tsx");
+        string tsx = Path.Combine(_content.Root, "maps", "tilesets", theme + ".tsx");
         var root = XDocument.Load(tsx).Root!;
         Assert.Equal("tileset", root.Name.LocalName);
         int I(XElement e, string a) => int.Parse(e.Attribute(a)!.Value, CultureInfo.InvariantCulture);

@@ -64,7 +64,7 @@ public static class ContactSheet
                 sections.Add(($"sheet {Path.GetFileNameWithoutExtension(index)}", items));
             }
         }
-        string tilesets = Path.Combine(root, "tilesets");
+        string tilesets = Path.Combine(root, "maps", "tilesets");
         if (Directory.Exists(tilesets))
         {
             var items = Directory.GetFiles(tilesets, "*.png").OrderBy(p => p, StringComparer.Ordinal)

@@ -5,8 +5,8 @@ using Jumpkin.ContentGen.Imaging;
 namespace Jumpkin.ContentGen.Art.World;
 
 /// <summary>
-/// One Tiled tileset per theme: content/tilesets/THEME.png (8 columns x 4 rows of 32 x 32 tiles) and
-/// content/tilesets/THEME.tsx. Every theme uses the same tile indices, so a level can swap its tileset
+/// One Tiled tileset per theme: content/maps/tilesets/THEME.png (8 columns x 4 rows of 32 x 32 tiles) and
+/// content/maps/tilesets/THEME.tsx. Every theme uses the same tile indices, so a level can swap its tileset
 /// to change its look:
 ///
 ///   row 0:  0 top-left corner   1 top            2 top-right corner   3 top of a one-tile column
@@ -43,8 +43,8 @@ public sealed class TilesetArt : IContentGenerator
     {
         foreach (var theme in Theme.All)
         {
-            output.WritePng($"tilesets/{theme.Name}.png", Paint(theme));
-            output.WriteText($"tilesets/{theme.Name}.tsx", Tsx(theme.Name));
+            output.WritePng($"maps/tilesets/{theme.Name}.png", Paint(theme));
+            output.WriteText($"maps/tilesets/{theme.Name}.tsx", Tsx(theme.Name));
         }
     }
 
