@@ -1,3 +1,5 @@
+using Jumpkin.Engine.Physics;
+
 namespace Jumpkin.Game.Core;
 
 /// <summary>
@@ -8,17 +10,19 @@ namespace Jumpkin.Game.Core;
 /// </summary>
 public static class GameLayers
 {
-    public const int Default = 0;
-    public const int Ground = 8;
-    public const int Player = 9;
-    public const int PlayerSensor = 10;
-    public const int Enemy = 11;
-    public const int EnemySensor = 12;
-    public const int ObstacleMarker = 13;
-    public const int Item = 14;
-    public const int Bullet = 15;
-    public const int Platform = 16;
-    public const int TriggerOnly = 17;
+    public const int Default = PhysicsLayers.Default;
+    public const int Player = PhysicsLayers.Player;
+    public const int Enemy = PhysicsLayers.Enemy;
+    public const int ObstacleMarker = PhysicsLayers.EnemyObstacle;
+    public const int TriggerOnly = PhysicsLayers.TriggerOnly;
+    public const int Bullet = PhysicsLayers.Bullet;
+    public const int Ground = PhysicsLayers.Ground;
+    public const int Platform = PhysicsLayers.Platform;
+    public const int Item = PhysicsLayers.Item;
+    /// <summary>The player's feet, head and body triggers.</summary>
+    public const int PlayerSensor = 16;
+    /// <summary>The enemies' sensors, which decide what an enemy meets.</summary>
+    public const int EnemySensor = 17;
 
     /// <summary>The pairs of layers that never meet.</summary>
     public static IEnumerable<(int A, int B)> IgnoredPairs()
@@ -32,6 +36,10 @@ public static class GameLayers
         }
         yield return (Player, Enemy);
         yield return (Enemy, Enemy);
+        // One enemy meets another through its sensor and the other's body, once, not sensor to sensor too;
+        // the player's triggers meet enemies' bodies, not their sensors.
+        yield return (EnemySensor, EnemySensor);
+        yield return (PlayerSensor, EnemySensor);
         yield return (Bullet, Player);
         yield return (Bullet, PlayerSensor);
         yield return (Item, Enemy);

@@ -22,7 +22,7 @@ public static class JumpkinGame
     {
         foreach (var (a, b) in GameLayers.IgnoredPairs())
         {
-            physics.IgnoreLayerCollision(a, b, true);
+            physics.Layers.IgnoreLayerCollision(a, b, true);
         }
     }
 }
