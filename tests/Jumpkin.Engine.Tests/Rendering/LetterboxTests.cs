@@ -33,7 +33,7 @@ public class LetterboxTests
     [Fact]
     public void Screen_MapsWindowPointsThroughTheBars()
     {
-        var world = new Core.World();
+        var world = new Jumpkin.Engine.Core.World();
         Screen screen = RenderContext.For(world).Screen;
         screen.SetWindowSize(1024, 768);
 
