@@ -1,15 +1,11 @@
-using Jumpkin.Demo;
 using Jumpkin.Engine.MonoGame;
 
 namespace Jumpkin;
 
 public static class Program
 {
-    /// <summary>
-    /// The game the executable runs. Until the game's own scenes exist this is the engine demo;
-    /// the game project will hand over its definition here (its scene registration and "MenuScene").
-    /// </summary>
-    private static GameDefinition Game => new(DemoScene.Name, DemoScene.Register);
+    /// <summary>The game the executable runs (the engine's demo scene stays reachable with --scene).</summary>
+    private static GameDefinition Game => JumpkinDefinition.Create();
 
     public static int Main(string[] args)
     {
