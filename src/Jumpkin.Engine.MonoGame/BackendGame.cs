@@ -39,6 +39,7 @@ public sealed class BackendGame : Game
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
+    private Action<DrawList>? _emitOverlay;
 
     public BackendGame(HostOptions options, GameDefinition definition, string dataFolder)
     {
@@ -110,6 +111,7 @@ public sealed class BackendGame : Game
     protected override void LoadContent()
     {
         _renderer = new FrameRenderer(GraphicsDevice);
+        _emitOverlay = list => _overlay.Emit(_ctx, list);
         _definition.Setup(_world, _options);
         string scene = _options.Scene ?? _definition.FirstScene;
         if (!_world.Scenes.IsRegistered(scene))
@@ -178,7 +180,7 @@ public sealed class BackendGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _watch.Restart();
-        _renderer.Render(_ctx, _ctx.ShowDiagnostics ? list => _overlay.Emit(_ctx, list) : null);
+        _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);
         if (_options.IsCapture)
         {
             Capture();
