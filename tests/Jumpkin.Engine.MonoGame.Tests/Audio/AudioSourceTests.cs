@@ -101,13 +101,24 @@ public class AudioSourceTests
     [Fact]
     public void MonoGameDevice_OnAMachineWithoutSound_IsSilentNotBroken()
     {
-        // With OpenAL's null driver (or no device at all) creating the backend and playing must not throw.
-        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null");
+        // With OpenAL's null driver (ALSOFT_DRIVERS=null) or no device at all, creating the backend and playing must not throw.
         IAudioBackend backend = MonoGameAudio.TryCreate() ?? new NullAudioBackend();
         var (host, source) = Make(backend);
         source.Play();
         source.PlayOneShot(Clip);
         host.Run(40);
         Assert.False(source.IsPlaying);
+
+        // Music-length clips stream; starting, changing the volume and stopping one is just as quiet.
+        var music = new AudioClip("music", new short[8000 * 10], 1, 8000);
+        source.Clip = music;
+        source.Loop = true;
+        source.Play();
+        source.Volume = 0.3f;
+        host.Run(3);
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        // A device that opened is kept: playing on it did not fail.
+        Assert.Same(backend, AudioSystem.For(host.World).Backend);
     }
 }
