@@ -52,6 +52,8 @@ public sealed class BackendGame : Game
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.IsCapture,
+            // Borderless full screen at the desktop size: no mode switch, the letterbox does the fitting.
+            HardwareModeSwitch = false,
         };
         IsFixedTimeStep = !options.IsCapture;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -174,6 +176,7 @@ public sealed class BackendGame : Game
         {
             _fullscreen = _ctx.Screen.Fullscreen;
             _graphics.ToggleFullScreen();
+            Log.Info($"full screen {(_fullscreen ? "on" : "off")}: window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
         }
     }
 
