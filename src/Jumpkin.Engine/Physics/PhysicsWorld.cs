@@ -65,6 +65,9 @@ public sealed class PhysicsWorld
     /// <summary>Cell edge of the grid that files body-less colliders, in world units.</summary>
     public const float GridCellSize = 4f;
 
+    /// <summary>Physics steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
 
@@ -77,8 +80,9 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: simulate, write bodies back to transforms, then report contacts.</summary>
     internal void Step(float dt)
     {
+        StepCount++;
         SyncTransforms();
-        ApplyGravity(dt);
+        ApplyGravityAndDrag(dt);
         _aether.Step(dt);
         WriteBack();
         _triggers.Update();
@@ -115,17 +119,20 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void ApplyGravity(float dt)
+    /// <summary>Gravity (scaled per body) and drag, as velocity changes before Aether's step: v = (v + g * scale * dt) / (1 + drag * dt).</summary>
+    private void ApplyGravityAndDrag(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
-            if (rb.BodyType == RigidbodyType2D.Dynamic && rb.GravityScale != 0f)
+            if (rb.BodyType != RigidbodyType2D.Dynamic || (rb.GravityScale == 0f && rb.Drag == 0f))
             {
-                Body body = rb.Body!;
-                Vector2 dv = Gravity * (rb.GravityScale * dt);
-                body.LinearVelocity = new AVector2(body.LinearVelocity.X + dv.X, body.LinearVelocity.Y + dv.Y);
+                continue;
             }
+            Body body = rb.Body!;
+            Vector2 g = Gravity * (rb.GravityScale * dt);
+            float keep = 1f / (1f + rb.Drag * dt);
+            body.LinearVelocity = new AVector2((body.LinearVelocity.X + g.X) * keep, (body.LinearVelocity.Y + g.Y) * keep);
         }
     }
 
@@ -149,7 +156,10 @@ public sealed class PhysicsWorld
             float angle = body.Rotation;
             if (angle != rb.SyncedAngle)
             {
-                t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle)));
+                if (!rb.FreezeRotation)
+                {
+                    t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle)));
+                }
                 rb.SyncedAngle = angle;
             }
         }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Engine.Tests.Physics;
+
+public class SolidContactTests
+{
+    [Fact]
+    public void FallingBoxComesToRestOnGround()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 3), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Seconds(3);
+        Rigidbody2D rb = box.GetComponent<Rigidbody2D>()!;
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.52f);
+        Assert.Equal(0f, box.Transform.Position.X, 3);
+        Assert.InRange(rb.Velocity.Length(), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void LandingRaisesOneCollisionEnterOnEachSide()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D ground = s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 2), Vector2.One, RigidbodyType2D.Dynamic);
+        ContactLog groundLog = s.Log(ground);
+        ContactLog boxLog = s.Log(box);
+        s.Seconds(2);
+
+        Collision2D onBox = Assert.Single(boxLog.Collisions);
+        Assert.Same(ground, onBox.Collider);
+        Assert.Same(box, onBox.OtherCollider);
+        Assert.True(onBox.Normal.Y > 0.99f, $"normal {onBox.Normal} should point up, towards the box");
+        Assert.True(onBox.RelativeVelocity.Y < -3f, $"the box hit the ground moving down: {onBox.RelativeVelocity}");
+        Assert.InRange(onBox.Point.Y, -0.05f, 0.05f);
+
+        Collision2D onGround = Assert.Single(groundLog.Collisions);
+        Assert.Same(box, onGround.Collider);
+        Assert.True(onGround.Normal.Y < -0.99f);
+    }
+
+    [Fact]
+    public void IgnoredLayersPassThroughEachOther()
+    {
+        var s = new PhysicsScene();
+        s.Physics.Layers.IgnoreLayerCollision(PhysicsLayers.Item, PhysicsLayers.Ground, true);
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), layer: PhysicsLayers.Ground);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 2), Vector2.One, RigidbodyType2D.Dynamic, layer: PhysicsLayers.Item);
+        s.Seconds(1.5f);
+        Assert.True(box.Transform.Position.Y < -2f, $"box at {box.Transform.Position.Y} should have fallen through");
+        Assert.True(s.Physics.Layers.GetIgnoreLayerCollision(PhysicsLayers.Ground, PhysicsLayers.Item));
+    }
+
+    [Fact]
+    public void KinematicPlatformCarriesBoxRestingOnIt()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D platform = s.Box("Platform", new Vector2(0, 0), new Vector2(8, 0.5f), RigidbodyType2D.Kinematic);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 0.76f), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Seconds(0.5f);
+        // Started later: the box has been resting, and must not be asleep.
+        platform.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(2f, 0f);
+        s.Seconds(2f);
+
+        Rigidbody2D rb = box.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(2f, rb.Velocity.X, 1);
+        float gap = box.Transform.Position.X - platform.Transform.Position.X;
+        Assert.InRange(gap, -0.6f, 0.1f);
+        Assert.InRange(box.Transform.Position.Y, 0.7f, 0.8f);
+    }
+
+    [Fact]
+    public void KinematicPlatformLiftsBoxUp()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D platform = s.Box("Platform", new Vector2(0, 0), new Vector2(8, 0.5f), RigidbodyType2D.Kinematic);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 0.76f), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Seconds(0.2f);
+        platform.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, 3f);
+        s.Seconds(1f);
+        Assert.InRange(box.Transform.Position.Y - platform.Transform.Position.Y, 0.73f, 0.8f);
+    }
+
+    [Fact]
+    public void WallsDoNotHoldABodyPressedAgainstThem()
+    {
+        var s = new PhysicsScene();
+        s.Box("Wall", new Vector2(1, 0), new Vector2(1, 20));
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 5), Vector2.One, RigidbodyType2D.Dynamic);
+        Rigidbody2D rb = box.GetComponent<Rigidbody2D>()!;
+        for (int i = 0; i < 30; i++)
+        {
+            rb.Velocity = new Vector2(5f, rb.Velocity.Y);
+            s.Steps(1);
+        }
+        // Pushed into the wall it still falls freely: v = g t.
+        Assert.InRange(rb.Velocity.Y, -9.81f * 0.6f - 0.05f, -9.81f * 0.6f + 0.3f);
+    }
+
+    [Fact]
+    public void FallingEnemyTurnsIntoStaticGroundMidPlay()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        BoxCollider2D block = s.Box("Block", new Vector2(0, 3), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Seconds(1.5f);
+        Rigidbody2D rb = block.GetComponent<Rigidbody2D>()!;
+        rb.BodyType = RigidbodyType2D.Static;
+        Vector3 landed = block.Transform.Position;
+        BoxCollider2D player = s.Box("Player", new Vector2(0, 3), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Seconds(1.5f);
+
+        Assert.Equal(landed, block.Transform.Position);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+        Assert.InRange(player.Transform.Position.Y, landed.Y + 0.98f, landed.Y + 1.03f);
+
+        // And back: a kinematic body keeps its own velocity and ignores gravity.
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.Velocity = new Vector2(1f, 0f);
+        s.Seconds(1f);
+        Assert.Equal(landed.X + 1f, block.Transform.Position.X, 2);
+        Assert.Equal(landed.Y, block.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void TriggerTurnedSolidStopsWhatFallsOnIt()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D ground = s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), trigger: true);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 0.6f), Vector2.One, RigidbodyType2D.Dynamic);
+        BoxCollider2D dying = s.Box("Dying", new Vector2(3, 0.6f), Vector2.One, RigidbodyType2D.Dynamic);
+        s.Steps(1);
+        ground.IsTrigger = false;
+        dying.IsTrigger = true;
+        s.Seconds(1.5f);
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.52f);
+        Assert.True(dying.Transform.Position.Y < -2f, "a body whose collider became a trigger falls through the floor");
+    }
+}
