@@ -76,9 +76,8 @@ public abstract class Collider2D : Component
     internal int RegId;
     internal Rigidbody2D? Owner;
     internal Fixture? Fixture;
-    internal Body? StaticBody;
     internal bool Pending;
-    internal bool InGrid;
+    internal StaticGrid? Grid;
     internal bool Tracked;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;

@@ -30,10 +30,21 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _pending = [];
     private readonly List<Collider2D> _scratch = [];
     private readonly List<CollisionEvent> _collisions = [];
-    private readonly StaticGrid _grid;
+    private Collision2D? _report;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
+    // Every collider without a body hangs on this one static body, at its world position: Aether's
+    // solver does work per body, and a level has thousands of fixed boxes.
+    private readonly Body _fixedBody;
     private int _nextRegId;
+
+    static PhysicsWorld()
+    {
+        // Aether's continuous collision pass costs more than the rest of a step in a level-sized
+        // world (it re-files every fixture of the level each step) and allocates. Nothing in this game
+        // moves fast enough to cross a one-unit box in a 0.02 s step, so it is off, for every world alike.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     internal PhysicsWorld(World world)
     {
@@ -46,9 +57,9 @@ public sealed class PhysicsWorld
         _aether.ContactManager.ContactFilter = ShouldCollide;
         _aether.ContactManager.BeginContact = OnBeginContact;
         _aether.ContactManager.PreSolve = OnPreSolve;
-        _grid = new StaticGrid(GridCellSize);
-        _triggers = new TriggerTracker(world, Layers, _grid);
+        _triggers = new TriggerTracker(world, Layers);
         _queries = new PhysicsQueries(_colliders, _known);
+        _fixedBody = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
     }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -61,9 +72,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
-
-    /// <summary>Cell edge of the grid that files body-less colliders, in world units.</summary>
-    public const float GridCellSize = 4f;
 
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
@@ -190,14 +198,27 @@ public sealed class PhysicsWorld
             CollisionEvent e = _collisions[i];
             if (e.A.RegId == e.IdA)
             {
-                SendCollision(e.A, new Collision2D(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
+                SendCollision(e.A, Report(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
             }
             if (e.B.RegId == e.IdB)
             {
-                SendCollision(e.B, new Collision2D(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
+                SendCollision(e.B, Report(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
             }
         }
         _collisions.Clear();
+    }
+
+    private Collision2D Report(Collider2D other, Collider2D own, Vector2 relativeVelocity, Vector2 normal, Vector2 point)
+    {
+        if (_report == null)
+        {
+            _report = new Collision2D(other, own, relativeVelocity, normal, point);
+        }
+        else
+        {
+            _report.Set(other, own, relativeVelocity, normal, point);
+        }
+        return _report;
     }
 
     private void SendCollision(Collider2D receiver, Collision2D collision)
@@ -379,7 +400,7 @@ public sealed class PhysicsWorld
                 continue;
             }
             Rigidbody2D? owner = FindOwner(c);
-            if (owner != c.Owner || (!c.Tracked && !c.InGrid))
+            if (owner != c.Owner || (!c.Tracked && c.Grid == null))
             {
                 Detach(c);
                 Attach(c, owner);
@@ -420,11 +441,6 @@ public sealed class PhysicsWorld
     private void Detach(Collider2D c)
     {
         RemoveFixture(c);
-        if (c.StaticBody != null)
-        {
-            _aether.Remove(c.StaticBody);
-            c.StaticBody = null;
-        }
         if (c.Owner != null)
         {
             c.Owner.Colliders.Remove(c);
@@ -435,7 +451,7 @@ public sealed class PhysicsWorld
             c.Owner = null;
         }
         _triggers.Untrack(c);
-        _grid.Remove(c);
+        _triggers.Unfile(c);
         c.SyncedVersion = -1;
     }
 
@@ -482,28 +498,11 @@ public sealed class PhysicsWorld
         RemoveFixture(c);
         if (owner == null)
         {
-            _grid.Update(c);
+            _triggers.File(c);
         }
-        if (c.IsTrigger || FrameMath.Area(local) < 1e-8f)
+        if (!c.IsTrigger && FrameMath.Area(local) >= 1e-8f)
         {
-            if (c.StaticBody != null)
-            {
-                _aether.Remove(c.StaticBody);
-                c.StaticBody = null;
-            }
-        }
-        else
-        {
-            Body body;
-            if (owner != null)
-            {
-                body = owner.Body!;
-            }
-            else
-            {
-                c.StaticBody ??= CreateStaticBody(c);
-                body = c.StaticBody;
-            }
+            Body body = owner?.Body ?? _fixedBody;
             c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(local), 1f));
             c.Fixture.Tag = c;
             c.Fixture.Friction = c.Friction;
@@ -512,10 +511,4 @@ public sealed class PhysicsWorld
         owner?.ApplyMass();
     }
 
-    private Body CreateStaticBody(Collider2D c)
-    {
-        Body b = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        b.Tag = c;
-        return b;
-    }
 }

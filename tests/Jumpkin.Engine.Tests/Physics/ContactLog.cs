@@ -40,7 +40,7 @@ internal sealed class ContactLog : Component
     protected internal override void OnCollisionEnter2D(Collision2D collision)
     {
         Add("collision", collision.Collider);
-        Collisions.Add(collision);
+        Collisions.Add(collision.Clone());
     }
 
     private void Add(string kind, Collider2D other) => Events.Add((kind, other.Name, World.Physics.StepCount));
