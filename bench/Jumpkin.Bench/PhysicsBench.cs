@@ -12,7 +12,7 @@ namespace Jumpkin.Bench;
 /// </summary>
 public sealed class PhysicsBench : IBench
 {
-    public int WarmupSteps { get; set; } = 300;
+    public int WarmupSteps { get; set; } = 1500;
     public int MeasuredSteps { get; set; } = 5000;
 
     /// <summary>Steps between turns of a walker or a platform.</summary>

@@ -70,6 +70,12 @@ public sealed class PhysicsWorld
     /// <summary>Contacts whose normal is flatter than this (|normal.y| below it) are walls and get no friction, so nothing sticks to them.</summary>
     public float WallNormalLimit { get; set; } = 0.7f;
 
+    /// <summary>Contact solver passes per step on velocities (more: stiffer stacks, slower steps).</summary>
+    public int VelocityIterations { get; set; } = 8;
+
+    /// <summary>Contact solver passes per step on positions (how firmly overlaps are pushed apart).</summary>
+    public int PositionIterations { get; set; } = 3;
+
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -91,7 +97,15 @@ public sealed class PhysicsWorld
         StepCount++;
         SyncTransforms();
         ApplyGravityAndDrag(dt);
-        _aether.Step(dt);
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = VelocityIterations,
+            TOIPositionIterations = PositionIterations,
+            AutoClearForces = true,
+        };
+        _aether.Step(dt, ref iterations);
         WriteBack();
         _triggers.Update();
         DeliverCollisions();
@@ -193,19 +207,26 @@ public sealed class PhysicsWorld
 
     private void DeliverCollisions()
     {
-        for (int i = 0; i < _collisions.Count; i++)
+        try
         {
-            CollisionEvent e = _collisions[i];
-            if (e.A.RegId == e.IdA)
+            for (int i = 0; i < _collisions.Count; i++)
             {
-                SendCollision(e.A, Report(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
-            }
-            if (e.B.RegId == e.IdB)
-            {
-                SendCollision(e.B, Report(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
+                CollisionEvent e = _collisions[i];
+                if (e.A.RegId == e.IdA)
+                {
+                    SendCollision(e.A, Report(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
+                }
+                if (e.B.RegId == e.IdB)
+                {
+                    SendCollision(e.B, Report(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
+                }
             }
         }
-        _collisions.Clear();
+        finally
+        {
+            // A test that rethrows callback exceptions must not see these again on the next step.
+            _collisions.Clear();
+        }
     }
 
     private Collision2D Report(Collider2D other, Collider2D own, Vector2 relativeVelocity, Vector2 normal, Vector2 point)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 
 namespace Jumpkin.Engine.Tests.Physics;
@@ -136,5 +137,44 @@ public class SolidContactTests
         s.Seconds(1.5f);
         Assert.InRange(box.Transform.Position.Y, 0.49f, 0.52f);
         Assert.True(dying.Transform.Position.Y < -2f, "a body whose collider became a trigger falls through the floor");
+    }
+
+    [Fact]
+    public void BodyAddedLaterTakesItsCollidersAlongAndLeavesThemFixedWhenRemoved()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        BoxCollider2D block = s.Box("Block", new Vector2(0, 4), Vector2.One);
+        BoxCollider2D edge = s.Box("Edge", new Vector2(0, -0.6f), new Vector2(1, 0.2f), parent: block.Transform);
+        s.Seconds(0.5f);
+        Assert.Equal(4f, block.Transform.Position.Y);
+
+        Rigidbody2D rb = block.GameObject.AddComponent<Rigidbody2D>();
+        s.Seconds(2f);
+        // The child's solid edge lands on the ground, holding the block 0.2 higher than its own box would.
+        Assert.InRange(block.Transform.Position.Y, 0.69f, 0.73f);
+
+        s.World.Destroy(rb);
+        block.Transform.Position = new Vector3(0, 6, 0);
+        s.Seconds(1f);
+        Assert.Equal(6f, block.Transform.Position.Y);
+        Assert.Same(edge, s.Physics.OverlapPoint(new Vector2(0, 5.4f)));
+    }
+
+    [Fact]
+    public void ChildColliderContactReachesItsBodyObjectToo()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        GameObject player = s.World.CreateObject("Player");
+        player.Transform.Position = new Vector3(0, 2, 0);
+        player.AddComponent<Rigidbody2D>();
+        BoxCollider2D shape = s.Box("Shape", Vector2.Zero, Vector2.One, parent: player.Transform);
+        ContactLog playerLog = player.AddComponent<ContactLog>();
+        ContactLog shapeLog = s.Log(shape);
+        s.Seconds(1.5f);
+        Assert.Equal(1, playerLog.Count("collision", "Ground"));
+        Assert.Equal(1, shapeLog.Count("collision", "Ground"));
+        Assert.Same(shape, playerLog.Collisions[0].OtherCollider);
     }
 }
