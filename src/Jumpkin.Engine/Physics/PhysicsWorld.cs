@@ -20,8 +20,6 @@ namespace Jumpkin.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private static readonly Action<Component, Collision2D> CollisionHook = static (c, e) => c.OnCollisionEnter2D(e);
-
     private readonly World _world;
     private readonly AWorld _aether;
     private readonly List<Rigidbody2D> _bodies = [];
@@ -29,8 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _known = [];
     private readonly List<Collider2D> _pending = [];
     private readonly List<Collider2D> _scratch = [];
-    private readonly List<CollisionEvent> _collisions = [];
-    private Collision2D? _report;
+    private readonly CollisionReporter _collisions;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
     // Every collider without a body hangs on this one static body, at its world position: Aether's
@@ -54,9 +51,10 @@ public sealed class PhysicsWorld
         _aether.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _aether.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _aether.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        _aether.ContactManager.ContactFilter = ShouldCollide;
-        _aether.ContactManager.BeginContact = OnBeginContact;
-        _aether.ContactManager.PreSolve = OnPreSolve;
+        _collisions = new CollisionReporter(world, this);
+        _aether.ContactManager.ContactFilter = _collisions.ShouldCollide;
+        _aether.ContactManager.BeginContact = _collisions.OnBeginContact;
+        _aether.ContactManager.PreSolve = _collisions.OnPreSolve;
         _triggers = new TriggerTracker(world, Layers);
         _queries = new PhysicsQueries(_colliders, _known);
         _fixedBody = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
@@ -108,7 +106,7 @@ public sealed class PhysicsWorld
         _aether.Step(dt, ref iterations);
         WriteBack();
         _triggers.Update();
-        DeliverCollisions();
+        _collisions.Deliver();
         _triggers.Deliver();
     }
 
@@ -205,67 +203,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void DeliverCollisions()
-    {
-        try
-        {
-            for (int i = 0; i < _collisions.Count; i++)
-            {
-                CollisionEvent e = _collisions[i];
-                if (e.A.RegId == e.IdA)
-                {
-                    SendCollision(e.A, Report(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
-                }
-                if (e.B.RegId == e.IdB)
-                {
-                    SendCollision(e.B, Report(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
-                }
-            }
-        }
-        finally
-        {
-            // A test that rethrows callback exceptions must not see these again on the next step.
-            _collisions.Clear();
-        }
-    }
-
-    private Collision2D Report(Collider2D other, Collider2D own, Vector2 relativeVelocity, Vector2 normal, Vector2 point)
-    {
-        if (_report == null)
-        {
-            _report = new Collision2D(other, own, relativeVelocity, normal, point);
-        }
-        else
-        {
-            _report.Set(other, own, relativeVelocity, normal, point);
-        }
-        return _report;
-    }
-
-    private void SendCollision(Collider2D receiver, Collision2D collision)
-    {
-        SendCollisionTo(receiver.GameObject, collision);
-        Rigidbody2D? owner = receiver.Owner;
-        if (owner != null && owner.GameObject != receiver.GameObject)
-        {
-            // The body's object hears of its children's contacts too.
-            SendCollisionTo(owner.GameObject, collision);
-        }
-    }
-
-    private void SendCollisionTo(GameObject go, Collision2D collision)
-    {
-        List<Component> comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            Component c = comps[i];
-            if (c.Awoken && c.IsActiveAndEnabled)
-            {
-                _world.Call(c, CollisionHook, collision);
-            }
-        }
-    }
-
     // ---- queries -----------------------------------------------------------------------------
 
     /// <summary>The first collider (in the order they joined the world) that contains the point.</summary>
@@ -299,39 +236,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Adds every collider outline (enabled or not) and every solid contact point, for the debug overlay.</summary>
     public void DebugShapes(List<DebugShape> into) => _queries.DebugShapes(into, _aether.ContactList);
-
-    // ---- Aether callbacks --------------------------------------------------------------------
-
-    private bool ShouldCollide(Fixture a, Fixture b)
-    {
-        var ca = (Collider2D)a.Tag;
-        var cb = (Collider2D)b.Tag;
-        return Layers.Meet(ca.SyncedLayer, cb.SyncedLayer);
-    }
-
-    private bool OnBeginContact(Contact contact)
-    {
-        Fixture fa = contact.FixtureA;
-        Fixture fb = contact.FixtureB;
-        contact.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
-        AVector2 point = contact.Manifold.PointCount > 1
-            ? new AVector2((points[0].X + points[1].X) * 0.5f, (points[0].Y + points[1].Y) * 0.5f)
-            : points[0];
-        AVector2 va = fa.Body.LinearVelocity;
-        AVector2 vb = fb.Body.LinearVelocity;
-        _collisions.Add(new CollisionEvent((Collider2D)fa.Tag, (Collider2D)fb.Tag,
-            new Vector2(va.X, va.Y), new Vector2(vb.X, vb.Y), new Vector2(normal.X, normal.Y), new Vector2(point.X, point.Y)));
-        return true;
-    }
-
-    private void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
-    {
-        // Floors and ceilings grip (so a platform carries what stands on it); walls never do.
-        contact.GetWorldManifold(out AVector2 normal, out _);
-        contact.Friction = MathF.Abs(normal.Y) < WallNormalLimit
-            ? 0f
-            : nkast.Aether.Physics2D.Settings.MixFriction(contact.FixtureA.Friction, contact.FixtureB.Friction);
-    }
 
     // ---- registration ------------------------------------------------------------------------
 
@@ -524,7 +428,7 @@ public sealed class PhysicsWorld
         if (!c.IsTrigger && FrameMath.Area(local) >= 1e-8f)
         {
             Body body = owner?.Body ?? _fixedBody;
-            c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(local), 1f));
+            c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(FrameMath.Inset(local, nkast.Aether.Physics2D.Settings.PolygonRadius)), 1f));
             c.Fixture.Tag = c;
             c.Fixture.Friction = c.Friction;
             c.Fixture.Restitution = 0f;

@@ -14,7 +14,8 @@ public class SolidContactTests
         BoxCollider2D box = s.Box("Box", new Vector2(0, 3), Vector2.One, RigidbodyType2D.Dynamic);
         s.Seconds(3);
         Rigidbody2D rb = box.GetComponent<Rigidbody2D>()!;
-        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.52f);
+        // Resting where the boxes say: no visible gap (Aether's polygon skin is taken off the shapes).
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.5f);
         Assert.Equal(0f, box.Transform.Position.X, 3);
         Assert.InRange(rb.Velocity.Length(), 0f, 0.01f);
     }
