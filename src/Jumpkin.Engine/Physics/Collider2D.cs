@@ -16,7 +16,7 @@ public abstract class Collider2D : Component
     private float _friction = DefaultFriction;
 
     /// <summary>Friction on floors and ceilings; against walls contacts never grip (see <see cref="PhysicsWorld.WallNormalLimit"/>).</summary>
-    public const float DefaultFriction = 0.4f;
+    public const float DefaultFriction = 0.2f;
 
     public bool IsTrigger
     {

@@ -66,9 +66,10 @@ public class SolidContactTests
         s.Seconds(2f);
 
         Rigidbody2D rb = box.GetComponent<Rigidbody2D>()!;
-        Assert.Equal(2f, rb.Velocity.X, 1);
+        Assert.Equal(2f, rb.Velocity.X, 2);
+        // Friction brought it up to speed within the first second: it lagged behind by about v^2 / (2 mu g).
         float gap = box.Transform.Position.X - platform.Transform.Position.X;
-        Assert.InRange(gap, -0.6f, 0.1f);
+        Assert.InRange(gap, -1.2f, -0.8f);
         Assert.InRange(box.Transform.Position.Y, 0.7f, 0.8f);
     }
 
