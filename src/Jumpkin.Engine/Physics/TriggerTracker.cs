@@ -142,14 +142,6 @@ internal sealed class TriggerTracker
         _eventCount = 0;
     }
 
-    /// <summary>Forgets every contact without reporting (the world is being cleared).</summary>
-    public void Clear()
-    {
-        Array.Clear(_current, 0, _currentCount);
-        _currentCount = 0;
-        _tracked.Clear();
-    }
-
     private void Send(Collider2D receiver, Collider2D other, Action<Component, Collider2D> hook)
     {
         GameObject go = receiver.GameObject;

@@ -165,4 +165,19 @@ public class TriggerReportTests
         Assert.Equal(1, log.Count("enter", "Water"));
         Assert.Equal(499, log.Count("stay", "Water"));
     }
+
+    [Fact]
+    public void ContactsOfOneStepArriveInTheOrderTheCollidersJoined()
+    {
+        var s = new PhysicsScene();
+        // Placed right to left, so neither position nor sweep order matches the joining order.
+        s.Box("Coin1", new Vector2(0.6f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        s.Box("Coin2", new Vector2(0.2f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        s.Box("Coin3", new Vector2(-0.3f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        BoxCollider2D player = s.Box("Player", Vector2.Zero, new Vector2(2, 1), RigidbodyType2D.Kinematic);
+        ContactLog log = s.Log(player);
+        s.Steps(2);
+        Assert.Equal(new[] { "enter Coin1", "enter Coin2", "enter Coin3", "stay Coin1", "stay Coin2", "stay Coin3" },
+            log.Events.Select(e => e.Kind + " " + e.Other));
+    }
 }
