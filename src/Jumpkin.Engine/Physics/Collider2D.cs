@@ -16,7 +16,7 @@ public abstract class Collider2D : Component
     private float _friction = DefaultFriction;
 
     /// <summary>Friction on floors and ceilings; against walls contacts never grip (see <see cref="PhysicsWorld.WallNormalLimit"/>).</summary>
-    public const float DefaultFriction = 0.4f;
+    public const float DefaultFriction = 0.2f;
 
     public bool IsTrigger
     {
@@ -76,9 +76,8 @@ public abstract class Collider2D : Component
     internal int RegId;
     internal Rigidbody2D? Owner;
     internal Fixture? Fixture;
-    internal Body? StaticBody;
     internal bool Pending;
-    internal bool InGrid;
+    internal StaticGrid? Grid;
     internal bool Tracked;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;

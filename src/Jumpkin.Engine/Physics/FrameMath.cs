@@ -68,4 +68,24 @@ internal static class FrameMath
         v.ForceCounterClockWise();
         return v;
     }
+
+    /// <summary>
+    /// The box pulled in by <paramref name="skin"/> on every side. Aether keeps a thin skin round each
+    /// polygon; insetting by it makes bodies rest where their boxes say (no visible gap over the ground),
+    /// and a sensor flush with a body's bottom edge still overlaps what the body stands on.
+    /// </summary>
+    public static Quad2D Inset(in Quad2D q, float skin)
+    {
+        Vector2 u = q.V1 - q.V0;
+        Vector2 v = q.V3 - q.V0;
+        float lu = u.Length();
+        float lv = v.Length();
+        if (lu <= 4f * skin || lv <= 4f * skin)
+        {
+            return q;
+        }
+        Vector2 du = u * (skin / lu);
+        Vector2 dv = v * (skin / lv);
+        return new Quad2D(q.V0 + du + dv, q.V1 - du + dv, q.V2 - du - dv, q.V3 + du - dv);
+    }
 }

@@ -20,8 +20,6 @@ namespace Jumpkin.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private static readonly Action<Component, Collision2D> CollisionHook = static (c, e) => c.OnCollisionEnter2D(e);
-
     private readonly World _world;
     private readonly AWorld _aether;
     private readonly List<Rigidbody2D> _bodies = [];
@@ -29,11 +27,21 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _known = [];
     private readonly List<Collider2D> _pending = [];
     private readonly List<Collider2D> _scratch = [];
-    private readonly List<CollisionEvent> _collisions = [];
-    private readonly StaticGrid _grid;
+    private readonly CollisionReporter _collisions;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
+    // Every collider without a body hangs on this one static body, at its world position: Aether's
+    // solver does work per body, and a level has thousands of fixed boxes.
+    private readonly Body _fixedBody;
     private int _nextRegId;
+
+    static PhysicsWorld()
+    {
+        // Aether's continuous collision pass costs more than the rest of a step in a level-sized
+        // world (it re-files every fixture of the level each step) and allocates. Nothing in this game
+        // moves fast enough to cross a one-unit box in a 0.02 s step, so it is off, for every world alike.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     internal PhysicsWorld(World world)
     {
@@ -43,12 +51,13 @@ public sealed class PhysicsWorld
         _aether.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _aether.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _aether.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        _aether.ContactManager.ContactFilter = ShouldCollide;
-        _aether.ContactManager.BeginContact = OnBeginContact;
-        _aether.ContactManager.PreSolve = OnPreSolve;
-        _grid = new StaticGrid(GridCellSize);
-        _triggers = new TriggerTracker(world, Layers, _grid);
+        _collisions = new CollisionReporter(world, this);
+        _aether.ContactManager.ContactFilter = _collisions.ShouldCollide;
+        _aether.ContactManager.BeginContact = _collisions.OnBeginContact;
+        _aether.ContactManager.PreSolve = _collisions.OnPreSolve;
+        _triggers = new TriggerTracker(world, Layers);
         _queries = new PhysicsQueries(_colliders, _known);
+        _fixedBody = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
     }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -59,11 +68,17 @@ public sealed class PhysicsWorld
     /// <summary>Contacts whose normal is flatter than this (|normal.y| below it) are walls and get no friction, so nothing sticks to them.</summary>
     public float WallNormalLimit { get; set; } = 0.7f;
 
+    /// <summary>Contact solver passes per step on velocities (more: stiffer stacks, slower steps).</summary>
+    public int VelocityIterations { get; set; } = 8;
+
+    /// <summary>Contact solver passes per step on positions (how firmly overlaps are pushed apart).</summary>
+    public int PositionIterations { get; set; } = 3;
+
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Cell edge of the grid that files body-less colliders, in world units.</summary>
-    public const float GridCellSize = 4f;
+    /// <summary>Physics steps taken so far.</summary>
+    public long StepCount { get; private set; }
 
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
@@ -77,12 +92,21 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: simulate, write bodies back to transforms, then report contacts.</summary>
     internal void Step(float dt)
     {
+        StepCount++;
         SyncTransforms();
-        ApplyGravity(dt);
-        _aether.Step(dt);
+        ApplyGravityAndDrag(dt);
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = VelocityIterations,
+            TOIPositionIterations = PositionIterations,
+            AutoClearForces = true,
+        };
+        _aether.Step(dt, ref iterations);
         WriteBack();
         _triggers.Update();
-        DeliverCollisions();
+        _collisions.Deliver();
         _triggers.Deliver();
     }
 
@@ -115,17 +139,20 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void ApplyGravity(float dt)
+    /// <summary>Gravity (scaled per body) and drag, as velocity changes before Aether's step: v = (v + g * scale * dt) / (1 + drag * dt).</summary>
+    private void ApplyGravityAndDrag(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
-            if (rb.BodyType == RigidbodyType2D.Dynamic && rb.GravityScale != 0f)
+            if (rb.BodyType != RigidbodyType2D.Dynamic || (rb.GravityScale == 0f && rb.Drag == 0f))
             {
-                Body body = rb.Body!;
-                Vector2 dv = Gravity * (rb.GravityScale * dt);
-                body.LinearVelocity = new AVector2(body.LinearVelocity.X + dv.X, body.LinearVelocity.Y + dv.Y);
+                continue;
             }
+            Body body = rb.Body!;
+            Vector2 g = Gravity * (rb.GravityScale * dt);
+            float keep = 1f / (1f + rb.Drag * dt);
+            body.LinearVelocity = new AVector2((body.LinearVelocity.X + g.X) * keep, (body.LinearVelocity.Y + g.Y) * keep);
         }
     }
 
@@ -149,7 +176,10 @@ public sealed class PhysicsWorld
             float angle = body.Rotation;
             if (angle != rb.SyncedAngle)
             {
-                t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle)));
+                if (!rb.FreezeRotation)
+                {
+                    t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle)));
+                }
                 rb.SyncedAngle = angle;
             }
         }
@@ -169,47 +199,6 @@ public sealed class PhysicsWorld
                 Collider2D c = cols[k];
                 c.SyncedVersion = c.Transform.Version;
                 c.SetShape(FrameMath.ToWorld(c.Local, xf));
-            }
-        }
-    }
-
-    private void DeliverCollisions()
-    {
-        for (int i = 0; i < _collisions.Count; i++)
-        {
-            CollisionEvent e = _collisions[i];
-            if (e.A.RegId == e.IdA)
-            {
-                SendCollision(e.A, new Collision2D(e.B, e.A, e.VelocityA - e.VelocityB, -e.Normal, e.Point));
-            }
-            if (e.B.RegId == e.IdB)
-            {
-                SendCollision(e.B, new Collision2D(e.A, e.B, e.VelocityB - e.VelocityA, e.Normal, e.Point));
-            }
-        }
-        _collisions.Clear();
-    }
-
-    private void SendCollision(Collider2D receiver, Collision2D collision)
-    {
-        SendCollisionTo(receiver.GameObject, collision);
-        Rigidbody2D? owner = receiver.Owner;
-        if (owner != null && owner.GameObject != receiver.GameObject)
-        {
-            // The body's object hears of its children's contacts too.
-            SendCollisionTo(owner.GameObject, collision);
-        }
-    }
-
-    private void SendCollisionTo(GameObject go, Collision2D collision)
-    {
-        List<Component> comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            Component c = comps[i];
-            if (c.Awoken && c.IsActiveAndEnabled)
-            {
-                _world.Call(c, CollisionHook, collision);
             }
         }
     }
@@ -247,39 +236,6 @@ public sealed class PhysicsWorld
 
     /// <summary>Adds every collider outline (enabled or not) and every solid contact point, for the debug overlay.</summary>
     public void DebugShapes(List<DebugShape> into) => _queries.DebugShapes(into, _aether.ContactList);
-
-    // ---- Aether callbacks --------------------------------------------------------------------
-
-    private bool ShouldCollide(Fixture a, Fixture b)
-    {
-        var ca = (Collider2D)a.Tag;
-        var cb = (Collider2D)b.Tag;
-        return Layers.Meet(ca.SyncedLayer, cb.SyncedLayer);
-    }
-
-    private bool OnBeginContact(Contact contact)
-    {
-        Fixture fa = contact.FixtureA;
-        Fixture fb = contact.FixtureB;
-        contact.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
-        AVector2 point = contact.Manifold.PointCount > 1
-            ? new AVector2((points[0].X + points[1].X) * 0.5f, (points[0].Y + points[1].Y) * 0.5f)
-            : points[0];
-        AVector2 va = fa.Body.LinearVelocity;
-        AVector2 vb = fb.Body.LinearVelocity;
-        _collisions.Add(new CollisionEvent((Collider2D)fa.Tag, (Collider2D)fb.Tag,
-            new Vector2(va.X, va.Y), new Vector2(vb.X, vb.Y), new Vector2(normal.X, normal.Y), new Vector2(point.X, point.Y)));
-        return true;
-    }
-
-    private void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
-    {
-        // Floors and ceilings grip (so a platform carries what stands on it); walls never do.
-        contact.GetWorldManifold(out AVector2 normal, out _);
-        contact.Friction = MathF.Abs(normal.Y) < WallNormalLimit
-            ? 0f
-            : nkast.Aether.Physics2D.Settings.MixFriction(contact.FixtureA.Friction, contact.FixtureB.Friction);
-    }
 
     // ---- registration ------------------------------------------------------------------------
 
@@ -369,7 +325,7 @@ public sealed class PhysicsWorld
                 continue;
             }
             Rigidbody2D? owner = FindOwner(c);
-            if (owner != c.Owner || (!c.Tracked && !c.InGrid))
+            if (owner != c.Owner || (!c.Tracked && c.Grid == null))
             {
                 Detach(c);
                 Attach(c, owner);
@@ -410,11 +366,6 @@ public sealed class PhysicsWorld
     private void Detach(Collider2D c)
     {
         RemoveFixture(c);
-        if (c.StaticBody != null)
-        {
-            _aether.Remove(c.StaticBody);
-            c.StaticBody = null;
-        }
         if (c.Owner != null)
         {
             c.Owner.Colliders.Remove(c);
@@ -425,7 +376,7 @@ public sealed class PhysicsWorld
             c.Owner = null;
         }
         _triggers.Untrack(c);
-        _grid.Remove(c);
+        _triggers.Unfile(c);
         c.SyncedVersion = -1;
     }
 
@@ -472,40 +423,16 @@ public sealed class PhysicsWorld
         RemoveFixture(c);
         if (owner == null)
         {
-            _grid.Update(c);
+            _triggers.File(c);
         }
-        if (c.IsTrigger || FrameMath.Area(local) < 1e-8f)
+        if (!c.IsTrigger && FrameMath.Area(local) >= 1e-8f)
         {
-            if (c.StaticBody != null)
-            {
-                _aether.Remove(c.StaticBody);
-                c.StaticBody = null;
-            }
-        }
-        else
-        {
-            Body body;
-            if (owner != null)
-            {
-                body = owner.Body!;
-            }
-            else
-            {
-                c.StaticBody ??= CreateStaticBody(c);
-                body = c.StaticBody;
-            }
-            c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(local), 1f));
+            Body body = owner?.Body ?? _fixedBody;
+            c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(FrameMath.Inset(local, nkast.Aether.Physics2D.Settings.PolygonRadius)), 1f));
             c.Fixture.Tag = c;
             c.Fixture.Friction = c.Friction;
             c.Fixture.Restitution = 0f;
         }
         owner?.ApplyMass();
-    }
-
-    private Body CreateStaticBody(Collider2D c)
-    {
-        Body b = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        b.Tag = c;
-        return b;
     }
 }

@@ -66,7 +66,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _angularVelocity = value;
-            if (Body != null && _bodyType != RigidbodyType2D.Static)
+            if (Body != null && _bodyType != RigidbodyType2D.Static && !_freezeRotation)
             {
                 Body.AngularVelocity = value * (MathF.PI / 180f);
             }
@@ -82,11 +82,7 @@ public sealed class Rigidbody2D : Component
         get => _drag;
         set
         {
-            _drag = value;
-            if (Body != null)
-            {
-                Body.LinearDamping = value;
-            }
+            _drag = Math.Max(0f, value);
         }
     }
 
@@ -109,6 +105,7 @@ public sealed class Rigidbody2D : Component
             if (Body != null)
             {
                 Body.FixedRotation = value;
+                Body.AngularVelocity = value ? 0f : _angularVelocity * (MathF.PI / 180f);
                 ApplyMass();
             }
         }
@@ -155,13 +152,14 @@ public sealed class Rigidbody2D : Component
         Body.Tag = this;
         Body.SleepingAllowed = false;
         Body.FixedRotation = _freezeRotation;
-        Body.LinearDamping = _drag;
+        // Drag is applied by the physics world with our formula, not Aether's.
+        Body.LinearDamping = 0f;
         Body.IgnoreGravity = true;
         SyncedAngle = angle;
         if (_bodyType != RigidbodyType2D.Static)
         {
             Body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
-            Body.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
+            Body.AngularVelocity = _freezeRotation ? 0f : _angularVelocity * (MathF.PI / 180f);
         }
         ApplyMass();
     }

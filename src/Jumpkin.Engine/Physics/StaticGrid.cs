@@ -10,7 +10,6 @@ namespace Jumpkin.Engine.Physics;
 internal sealed class StaticGrid
 {
     private readonly Dictionary<long, List<Collider2D>> _cells = [];
-    private int _stamp;
 
     public StaticGrid(float cellSize)
     {
@@ -35,12 +34,12 @@ internal sealed class StaticGrid
                 list.Add(c);
             }
         }
-        c.InGrid = true;
+        c.Grid = this;
     }
 
     public void Remove(Collider2D c)
     {
-        if (!c.InGrid)
+        if (c.Grid != this)
         {
             return;
         }
@@ -54,23 +53,20 @@ internal sealed class StaticGrid
                 }
             }
         }
-        c.InGrid = false;
+        c.Grid = null;
     }
 
     /// <summary>Re-files a collider whose bounds changed; cheap when it stays in the same cells.</summary>
     public void Update(Collider2D c)
     {
         CellRange(c.Min, c.Max, out int x0, out int y0, out int x1, out int y1);
-        if (c.InGrid && x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1)
+        if (c.Grid == this && x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1)
         {
             return;
         }
         Remove(c);
         Insert(c);
     }
-
-    /// <summary>Starts a query; <see cref="Visit"/> then reports each collider once per query.</summary>
-    public int BeginQuery() => ++_stamp;
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
@@ -82,7 +78,7 @@ internal sealed class StaticGrid
 
     public List<Collider2D>? CellAt(int x, int y) => _cells.TryGetValue(Key(x, y), out List<Collider2D>? list) ? list : null;
 
-    /// <summary>True the first time a collider is seen in the current query.</summary>
+    /// <summary>True the first time a collider is seen in the query numbered <paramref name="stamp"/>.</summary>
     public static bool Visit(Collider2D c, int stamp)
     {
         if (c.QueryStamp == stamp)

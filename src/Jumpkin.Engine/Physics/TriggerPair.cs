@@ -21,10 +21,4 @@ internal struct TriggerPair
         IdB = b.RegId;
         Key = ((long)IdA << 32) | (uint)IdB;
     }
-
-    /// <summary>Orders pairs by key.</summary>
-    public readonly struct ByKey : IComparer<TriggerPair>
-    {
-        public int Compare(TriggerPair x, TriggerPair y) => x.Key.CompareTo(y.Key);
-    }
 }

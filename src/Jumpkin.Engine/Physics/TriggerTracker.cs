@@ -19,12 +19,16 @@ internal sealed class TriggerTracker
 
     private readonly World _world;
     private readonly PhysicsLayers _layers;
-    private readonly StaticGrid _grid;
+    // Body-less colliders, the triggers apart from the solids: a solid on a body only needs the former.
+    private readonly StaticGrid _fixedTriggers = new(CellSize);
+    private readonly StaticGrid _fixedSolids = new(CellSize);
+    private int _stamp;
     private readonly List<Collider2D> _tracked = [];
     private TriggerPair[] _current = new TriggerPair[64];
     private int _currentCount;
     private TriggerPair[] _next = new TriggerPair[64];
     private int _nextCount;
+    private long[] _keys = new long[64];
     private TriggerPair[] _events = new TriggerPair[64];
     private byte[] _eventKinds = new byte[64];
     private int _eventCount;
@@ -33,11 +37,13 @@ internal sealed class TriggerTracker
     private const byte Stay = 1;
     private const byte Exit = 2;
 
-    public TriggerTracker(World world, PhysicsLayers layers, StaticGrid grid)
+    /// <summary>Cell edge of the grids of body-less colliders, in world units.</summary>
+    public const float CellSize = 4f;
+
+    public TriggerTracker(World world, PhysicsLayers layers)
     {
         _world = world;
         _layers = layers;
-        _grid = grid;
     }
 
     /// <summary>Trigger contacts alive after the last step.</summary>
@@ -51,6 +57,19 @@ internal sealed class TriggerTracker
             _tracked.Add(c);
         }
     }
+
+    /// <summary>Files a body-less collider (again) after its shape or trigger flag changed.</summary>
+    public void File(Collider2D c)
+    {
+        StaticGrid grid = c.IsTrigger ? _fixedTriggers : _fixedSolids;
+        if (c.Grid != grid)
+        {
+            Unfile(c);
+        }
+        grid.Update(c);
+    }
+
+    public void Unfile(Collider2D c) => c.Grid?.Remove(c);
 
     public void Untrack(Collider2D c)
     {
@@ -80,10 +99,22 @@ internal sealed class TriggerTracker
                 }
                 Consider(a, b);
             }
-            QueryGrid(a);
+            QueryGrid(_fixedTriggers, a);
+            if (a.IsTrigger)
+            {
+                QueryGrid(_fixedSolids, a);
+            }
         }
-        Span<TriggerPair> next = _next.AsSpan(0, _nextCount);
-        next.Sort(default(TriggerPair.ByKey));
+        if (_keys.Length < _next.Length)
+        {
+            _keys = new long[_next.Length];
+        }
+        for (int i = 0; i < _nextCount; i++)
+        {
+            _keys[i] = _next[i].Key;
+        }
+        // Sorting by a primitive key allocates nothing (a comparer would be wrapped in a delegate).
+        _keys.AsSpan(0, _nextCount).Sort(_next.AsSpan(0, _nextCount));
         Merge();
         (_current, _next) = (_next, _current);
         _currentCount = _nextCount;
@@ -111,14 +142,6 @@ internal sealed class TriggerTracker
         _eventCount = 0;
     }
 
-    /// <summary>Forgets every contact without reporting (the world is being cleared).</summary>
-    public void Clear()
-    {
-        Array.Clear(_current, 0, _currentCount);
-        _currentCount = 0;
-        _tracked.Clear();
-    }
-
     private void Send(Collider2D receiver, Collider2D other, Action<Component, Collider2D> hook)
     {
         GameObject go = receiver.GameObject;
@@ -133,15 +156,15 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void QueryGrid(Collider2D a)
+    private void QueryGrid(StaticGrid grid, Collider2D a)
     {
-        _grid.CellRange(a.Min, a.Max, out int x0, out int y0, out int x1, out int y1);
-        int stamp = _grid.BeginQuery();
+        grid.CellRange(a.Min, a.Max, out int x0, out int y0, out int x1, out int y1);
+        int stamp = ++_stamp;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                List<Collider2D>? cell = _grid.CellAt(x, y);
+                List<Collider2D>? cell = grid.CellAt(x, y);
                 if (cell == null)
                 {
                     continue;

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Engine.Tests.Physics;
+
+public class TriggerReportTests
+{
+    [Fact]
+    public void SensorChildReportsEnterOnceStayEveryStepAndExitOnce()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D coin = s.Box("Coin", new Vector2(3, 2), Vector2.One, trigger: true);
+        BoxCollider2D mover = s.Box("Mover", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic);
+        BoxCollider2D sensor = s.Box("Sensor", new Vector2(0, 2), Vector2.One, trigger: true, parent: mover.Transform);
+        ContactLog sensorLog = s.Log(sensor);
+        ContactLog moverLog = s.Log(mover);
+        ContactLog coinLog = s.Log(coin);
+        mover.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
+        s.Seconds(2f);
+
+        // The sensor (a child with no body of its own) is told, not the body's object.
+        Assert.Empty(moverLog.Events);
+        var events = sensorLog.Events;
+        Assert.All(events, e => Assert.Equal("Coin", e.Other));
+        Assert.Equal(1, sensorLog.Count("enter"));
+        Assert.Equal(1, sensorLog.Count("exit"));
+        long enter = events.Single(e => e.Kind == "enter").Step;
+        long exit = events.Single(e => e.Kind == "exit").Step;
+        // Overlapping while the 1-unit boxes are less than 1 apart: 2 units at 0.1 per step.
+        Assert.InRange(exit - enter, 19, 21);
+        Assert.Equal(Enumerable.Range(0, (int)(exit - enter - 1)).Select(i => enter + 1 + i), events.Where(e => e.Kind == "stay").Select(e => e.Step));
+
+        // The coin hears of the same contact, naming the sensor.
+        Assert.Equal(1, coinLog.Count("enter", "Sensor"));
+        Assert.Equal(1, coinLog.Count("exit", "Sensor"));
+    }
+
+    public static TheoryData<string, RigidbodyType2D?, bool, RigidbodyType2D?, bool, int, bool> Pairs => new()
+    {
+        // name, body A, trigger A, body B, trigger B, layer of B, reported
+        { "kinematic trigger vs static trigger", RigidbodyType2D.Kinematic, true, null, true, 0, true },
+        { "kinematic trigger vs static solid", RigidbodyType2D.Kinematic, true, null, false, 0, true },
+        { "kinematic solid vs static-body trigger", RigidbodyType2D.Kinematic, false, RigidbodyType2D.Static, true, 0, true },
+        { "static-body trigger vs static-body trigger", RigidbodyType2D.Static, true, RigidbodyType2D.Static, true, 0, true },
+        { "dynamic trigger vs kinematic solid", RigidbodyType2D.Dynamic, true, RigidbodyType2D.Kinematic, false, 0, true },
+        { "two triggers without bodies", null, true, null, true, 0, false },
+        { "two solids", RigidbodyType2D.Kinematic, false, null, false, 0, false },
+        { "marker layer vs default layer", RigidbodyType2D.Kinematic, true, null, true, PhysicsLayers.EnemyObstacle, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void TriggerPairsAreReportedByTheMatrix(string name, RigidbodyType2D? bodyA, bool triggerA, RigidbodyType2D? bodyB, bool triggerB, int layerB, bool reported)
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D a = s.Box("A", Vector2.Zero, Vector2.One, bodyA, triggerA);
+        BoxCollider2D b = s.Box("B", new Vector2(0.5f, 0.25f), Vector2.One, bodyB, triggerB, layerB);
+        foreach (var rb in new[] { a.GetComponent<Rigidbody2D>(), b.GetComponent<Rigidbody2D>() })
+        {
+            if (rb != null) rb.GravityScale = 0f;
+        }
+        ContactLog logA = s.Log(a);
+        ContactLog logB = s.Log(b);
+        s.Steps(3);
+        Assert.True((logA.Count("enter", "B") == 1) == reported, name);
+        Assert.True((logB.Count("enter", "A") == 1) == reported, name);
+        Assert.Equal(reported ? 2 : 0, logA.Count("stay"));
+    }
+
+    [Fact]
+    public void CollidersOfOneBodyDoNotReportEachOther()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D body = s.Box("Player", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic);
+        BoxCollider2D feet = s.Box("Feet", new Vector2(0, -0.4f), new Vector2(0.8f, 0.4f), trigger: true, parent: body.Transform);
+        ContactLog log = s.Log(feet);
+        s.Steps(3);
+        Assert.Empty(log.Events);
+    }
+
+    public enum Removal { Disable, Deactivate, Destroy, DestroyImmediate, DisableBody }
+
+    [Theory]
+    [InlineData(Removal.Disable)]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.Destroy)]
+    [InlineData(Removal.DestroyImmediate)]
+    [InlineData(Removal.DisableBody)]
+    public void RemovingAColliderInsideStayGivesOneExitToTheOtherSide(Removal removal)
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D coin = s.Box("Coin", new Vector2(0.3f, 0), Vector2.One, trigger: true);
+        BoxCollider2D player = s.Box("Player", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic, trigger: true);
+        ContactLog coinLog = s.Log(coin);
+        ContactLog playerLog = s.Log(player);
+        int stays = 0;
+        coinLog.OnStay = _ =>
+        {
+            if (++stays != 2) return;
+            switch (removal)
+            {
+                case Removal.Disable: player.Enabled = false; break;
+                case Removal.Deactivate: player.GameObject.SetActive(false); break;
+                case Removal.Destroy: s.World.Destroy(player.GameObject); break;
+                case Removal.DestroyImmediate: s.World.DestroyImmediate(player.GameObject); break;
+                case Removal.DisableBody: player.Enabled = false; player.GetComponent<Rigidbody2D>()!.Enabled = false; break;
+            }
+        };
+        s.Steps(10);
+
+        Assert.Equal(1, coinLog.Count("enter", "Player"));
+        Assert.Equal(1, coinLog.Count("exit", "Player"));
+        Assert.Equal(2, coinLog.Count("stay"));
+        // The removed side is not told anything after it left.
+        Assert.Equal(0, playerLog.Count("exit"));
+        Assert.InRange(playerLog.Count("stay"), 1, 2);
+    }
+
+    [Fact]
+    public void ReenabledColliderStartsAFreshContact()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D coin = s.Box("Coin", Vector2.Zero, Vector2.One, trigger: true);
+        BoxCollider2D player = s.Box("Player", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic);
+        ContactLog coinLog = s.Log(coin);
+        s.Steps(2);
+        player.Enabled = false;
+        player.Enabled = true;
+        s.Steps(2);
+        Assert.Equal(new[] { "enter", "stay", "exit", "enter", "stay" }, coinLog.Events.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void MarkersThatSwitchEachOtherOffBothStayOff()
+    {
+        // Two enemy-turning markers placed over each other at a joint between two ground boxes.
+        var s = new PhysicsScene();
+        BoxCollider2D left = s.Box("Left", Vector2.Zero, Vector2.One, RigidbodyType2D.Static, trigger: true, layer: PhysicsLayers.EnemyObstacle);
+        BoxCollider2D right = s.Box("Right", new Vector2(0.5f, 0), Vector2.One, RigidbodyType2D.Static, trigger: true, layer: PhysicsLayers.EnemyObstacle);
+        BoxCollider2D passer = s.Box("Player", new Vector2(0.2f, 0), Vector2.One, RigidbodyType2D.Kinematic, trigger: true, layer: PhysicsLayers.Player);
+        foreach (BoxCollider2D marker in new[] { left, right })
+        {
+            ContactLog log = s.Log(marker);
+            GameObject self = marker.GameObject;
+            log.OnEnter = other => { if (other.GameObject.Layer == PhysicsLayers.EnemyObstacle) self.SetActive(false); };
+            log.OnExit = other => { if (other.GameObject.Layer == PhysicsLayers.EnemyObstacle) self.SetActive(true); };
+        }
+        ContactLog passerLog = s.Log(passer);
+        s.Steps(5);
+        Assert.False(left.GameObject.ActiveSelf);
+        Assert.False(right.GameObject.ActiveSelf);
+        Assert.Empty(passerLog.Events);
+    }
+
+    [Fact]
+    public void BodyRestingOnGroundKeepsReportingItsTriggers()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        s.Box("Water", new Vector2(0, 1), new Vector2(4, 4), trigger: true);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 1), Vector2.One, RigidbodyType2D.Dynamic);
+        ContactLog log = s.Log(box);
+        s.Seconds(10f);
+        Assert.Equal(1, log.Count("enter", "Water"));
+        Assert.Equal(499, log.Count("stay", "Water"));
+    }
+
+    [Fact]
+    public void ContactsOfOneStepArriveInTheOrderTheCollidersJoined()
+    {
+        var s = new PhysicsScene();
+        // Placed right to left, so neither position nor sweep order matches the joining order.
+        s.Box("Coin1", new Vector2(0.6f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        s.Box("Coin2", new Vector2(0.2f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        s.Box("Coin3", new Vector2(-0.3f, 0), new Vector2(0.5f, 0.5f), trigger: true);
+        BoxCollider2D player = s.Box("Player", Vector2.Zero, new Vector2(2, 1), RigidbodyType2D.Kinematic);
+        ContactLog log = s.Log(player);
+        s.Steps(2);
+        Assert.Equal(new[] { "enter Coin1", "enter Coin2", "enter Coin3", "stay Coin1", "stay Coin2", "stay Coin3" },
+            log.Events.Select(e => e.Kind + " " + e.Other));
+    }
+}
