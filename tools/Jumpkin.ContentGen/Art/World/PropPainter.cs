@@ -1,0 +1,131 @@
+using Jumpkin.ContentGen.Imaging;
+
+namespace Jumpkin.ContentGen.Art.World;
+
+/// <summary>Paints the level props of the "platforms" sheet: rods, trampoline, pipes and checkpoint.</summary>
+public static class PropPainter
+{
+    private static readonly Rgba[] Iron = ArtKit.Ramp("#2a2a36", "#4a4a5a", "#74748a", "#a8a8bc");
+    private static readonly Rgba[] Red = ArtKit.Ramp("#6a1020", "#a82232", "#e04848", "#ff8a7a");
+    private static readonly Rgba[] PipeGreen = ArtKit.Ramp("#124a22", "#1e7a34", "#38b04a", "#8ee07a");
+    private static readonly Rgba[] PipeBlue = ArtKit.Ramp("#12305a", "#1e4e8e", "#3a7ec8", "#8ac0f0");
+
+    /// <summary>
+    /// Spring height of each trampoline frame. Frames 1 and 2 sink the pad by about 0.3 units (10 px) each,
+    /// as far as the trampoline lowers its collider per frame; frame 3 is the stretch of the launch.
+    /// </summary>
+    private static readonly int[] SpringHeights = [24, 14, 4, 34];
+
+    public static PixelCanvas RodLink() => ArtKit.Sprite(8, 8, c =>
+    {
+        c.FillRect(1, 2, 6, 4, Iron[2]);
+        c.FillRect(2, 3, 4, 2, Iron[0]);
+        c.FillRect(1, 2, 6, 1, Iron[3]);
+    });
+
+    public static PixelCanvas Hub() => ArtKit.Sprite(24, 24, c =>
+    {
+        ArtKit.Disc(c, 12, 12, 10, Iron[1]);
+        ArtKit.Disc(c, 11, 11, 8, Iron[2]);
+        ArtKit.Disc(c, 10, 10, 3, Iron[3]);
+        ArtKit.Disc(c, 12, 12, 3, Iron[0]);
+        c[11, 11] = Iron[3];
+    });
+
+    public static PixelCanvas Trampoline(int frame)
+    {
+        var c = new PixelCanvas(32, 48);
+        int spring = SpringHeights[frame];
+        int baseTop = 48 - 6;
+        // Feet.
+        ArtKit.Bevel(c, 2, baseTop, 28, 6, Iron);
+        // The coil: flat rings stacked between the feet and the pad; the outline pass inks the gaps.
+        int top = baseTop - spring;
+        c.FillRect(15, top, 2, spring, Iron[0]);
+        for (int y = baseTop - 3; y >= top; y -= 4)
+        {
+            c.FillRect(8, y, 16, 2, Iron[2]);
+            c.FillRect(8, y, 6, 1, Iron[3]);
+            c.FillRect(20, y + 1, 4, 1, Iron[1]);
+        }
+        // The red pad, squashed wider when the spring is fully down.
+        int padW = frame == 2 ? 32 : 30;
+        int padX = (32 - padW) / 2;
+        var pad = new PixelCanvas(padW, 8);
+        ArtKit.RoundBox(pad, 0, 0, padW, 8, Red[2], 2);
+        pad.FillRect(2, 1, padW - 4, 2, Red[3]);
+        pad.FillRect(2, 6, padW - 4, 1, Red[0]);
+        for (int x = 5; x < padW - 4; x += 6)
+        {
+            pad.FillRect(x, 3, 2, 2, Red[1]);
+        }
+        c.Blit(pad, padX, top - 8);
+        return ArtKit.Outlined(c);
+    }
+
+    /// <summary>The mouth of a pipe: a wide rim. Entry pipes are green, exit pipes blue.</summary>
+    public static PixelCanvas PipeTop(bool exit)
+    {
+        var r = exit ? PipeBlue : PipeGreen;
+        var c = new PixelCanvas(64, 32);
+        Tube(c, 0, 0, 64, 14, r);
+        Tube(c, 4, 14, 56, 18, r);
+        c.Rect(0, 0, 64, 14, ArtKit.Ink);
+        c.FillRect(4, 14, 1, 18, ArtKit.Ink);
+        c.FillRect(59, 14, 1, 18, ArtKit.Ink);
+        // The dark opening seen from slightly above.
+        c.FillRect(6, 1, 52, 2, r[0]);
+        if (exit)
+        {
+            for (int t = 0; t < 4; t++)
+            {
+                c.FillRect(29 - t, 5 + t, 2 + 2 * t, 1, r[3]);
+            }
+        }
+        return c;
+    }
+
+    public static PixelCanvas PipeBody(bool exit)
+    {
+        var r = exit ? PipeBlue : PipeGreen;
+        var c = new PixelCanvas(64, 32);
+        Tube(c, 4, 0, 56, 32, r);
+        c.FillRect(4, 0, 1, 32, ArtKit.Ink);
+        c.FillRect(59, 0, 1, 32, ArtKit.Ink);
+        return c;
+    }
+
+    /// <summary>A post with a pennant: grey and lowered when not yet touched, raised and bright once it is.</summary>
+    public static PixelCanvas Checkpoint(bool on)
+    {
+        var c = new PixelCanvas(32, 64);
+        var cloth = on ? ArtKit.Ramp("#1a6a3a", "#2ea04a", "#5ad86a", "#b0ff9a") : ArtKit.Ramp("#3a3a44", "#5a5a66", "#7e7e8a", "#a4a4ae");
+        c.FillRect(8, 6, 3, 54, Iron[2]);
+        c.FillRect(8, 6, 1, 54, Iron[3]);
+        ArtKit.Disc(c, 9, 4, 3, on ? Rgba.Hex("#ffd84a") : Iron[3]);
+        int top = on ? 8 : 34;
+        for (int j = 0; j < 16; j++)
+        {
+            int len = 18 - Math.Abs(j - 8) * 2;
+            c.FillRect(11, top + j, len, 1, j < 3 ? cloth[3] : j > 12 ? cloth[1] : cloth[2]);
+        }
+        if (on)
+        {
+            // A little star on the raised pennant.
+            Art.Ui.UiShapes.Polygon(c, Art.Ui.UiShapes.StarPoints(16, top + 8, 4.5f, 2f), (_, _) => Rgba.Hex("#fff4b0"));
+        }
+        ArtKit.Bevel(c, 3, 58, 14, 6, Iron, border: false);
+        c.Outline(ArtKit.Ink);
+        return c;
+    }
+
+    private static void Tube(PixelCanvas c, int x, int y, int w, int h, Rgba[] r)
+    {
+        for (int i = 0; i < w; i++)
+        {
+            float t = i / (float)(w - 1);
+            Rgba col = t < 0.12f ? r[2] : t < 0.3f ? r[3] : t < 0.55f ? r[2] : t < 0.85f ? r[1] : r[0];
+            c.FillRect(x + i, y, 1, h, col);
+        }
+    }
+}
