@@ -1,16 +1,50 @@
-using Jumpkin.Engine.Core;
+using System.Numerics;
 
 namespace Jumpkin.Engine.Rendering;
 
-/// <summary>Draws a sprite at its object's transform. The backend reads these; game code sets them.</summary>
-public sealed class SpriteRenderer : Component, IColored
+/// <summary>
+/// Draws a sprite at its object's transform: position, z rotation and scale; a half turn about y (or
+/// a negative x scale) mirrors it, as does <see cref="FlipX"/> (about the pivot).
+/// </summary>
+public sealed class SpriteRenderer : Renderer, IColored
 {
+    public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
-    public string SortingLayer { get; set; } = "Default";
-    public int SortingOrder { get; set; }
 
-    /// <summary>Whether the camera saw it last frame (the backend keeps this current).</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>The sprite's bounds in world units (empty at the position when there is no sprite).</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            var m = Transform.LocalToWorldMatrix;
+            if (Sprite == null) return new RectF(m.M41, m.M42, 0, 0);
+            return WorldQuad.Bounds(m, Sprite.LocalMin, Sprite.LocalMax);
+        }
+    }
+
+    internal override bool Emit(RenderContext context, DrawList list, in ViewMapping view, long sortKey)
+    {
+        Sprite? s = Sprite;
+        if (s == null || Color.A <= 0f)
+        {
+            return false;
+        }
+        Matrix4x4 m = Transform.LocalToWorldMatrix;
+        if (!WorldQuad.Bounds(m, s.LocalMin, s.LocalMax).Overlaps(view.WorldRect))
+        {
+            return false;
+        }
+        WorldQuad.Decompose(m, out Vector2 pos, out float rotation, out float sx, out float sy);
+        bool flipX = FlipX;
+        if (sx < 0)
+        {
+            flipX = !flipX;
+            sx = -sx;
+        }
+        ref DrawItem d = ref list.Add(sortKey);
+        WorldQuad.Fill(ref d, s, view, pos, rotation, sx, sy, flipX, FlipY, Color);
+        return true;
+    }
 }

@@ -1,0 +1,123 @@
+using Jumpkin.Engine.Audio;
+using Jumpkin.Engine.Core;
+
+namespace Jumpkin.Engine.Rendering;
+
+/// <summary>
+/// Sprites, fonts, textures and sounds by name. <see cref="LoadFolder"/> reads every sprite index in
+/// content/sprites (textures stay unloaded until the backend draws them), fonts from content/fonts and
+/// sounds from content/sounds on first use. The built-in font is always there.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly Dictionary<string, SpriteSheet> _sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureRef> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public ContentLibrary(string? root = null)
+    {
+        Root = root;
+        (BitmapFont font, Sprite white) = BuiltInFont.Create();
+        DefaultFont = font;
+        White = white;
+        _fonts[font.Name] = font;
+    }
+
+    /// <summary>The content folder, or null for a library filled only from code.</summary>
+    public string? Root { get; }
+
+    /// <summary>The font text uses when it names none: the content font "jumpkin" once loaded, else the built-in one.</summary>
+    public BitmapFont DefaultFont { get; private set; }
+
+    /// <summary>A white frame in the font texture, for plain rectangles and lines.</summary>
+    public Sprite White { get; }
+
+    public IReadOnlyDictionary<string, SpriteSheet> Sheets => _sheets;
+
+    /// <summary>Reads every <c>sprites/*.sprites</c> and the game font under the root.</summary>
+    public static ContentLibrary LoadFolder(string root)
+    {
+        var lib = new ContentLibrary(Path.GetFullPath(root));
+        string sprites = Path.Combine(lib.Root!, "sprites");
+        if (Directory.Exists(sprites))
+        {
+            foreach (string index in Directory.GetFiles(sprites, "*.sprites").Order(StringComparer.Ordinal))
+            {
+                string name = Path.GetFileNameWithoutExtension(index);
+                TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
+                lib.AddSheet(SpriteSheet.Parse(name, tex, File.ReadAllText(index)));
+            }
+        }
+        string fonts = Path.Combine(lib.Root!, "fonts");
+        foreach (string ext in new[] { ".fnt", ".txt" })
+        {
+            string metrics = Path.Combine(fonts, "jumpkin" + ext);
+            if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
+            {
+                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), File.ReadAllText(metrics));
+                lib._fonts["jumpkin"] = lib.DefaultFont;
+                break;
+            }
+        }
+        return lib;
+    }
+
+    /// <summary>Adds a sheet; its sprites become findable by bare name and by "sheet/name".</summary>
+    public void AddSheet(SpriteSheet sheet)
+    {
+        _sheets[sheet.Name] = sheet;
+        foreach (Sprite s in sheet.Sprites)
+        {
+            _sprites[sheet.Name + "/" + s.Name] = s;
+            if (!_sprites.TryAdd(s.Name, s))
+            {
+                Log.WarnOnce("sprite-dup:" + s.Name, $"sprite '{s.Name}' exists in more than one sheet; use 'sheet/{s.Name}'");
+            }
+        }
+    }
+
+    public Sprite Sprite(string name) => _sprites.TryGetValue(name, out Sprite? s)
+        ? s
+        : throw new KeyNotFoundException($"no sprite '{name}' in the content");
+
+    public bool TryGetSprite(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
+
+    /// <summary>A texture by content-relative path (or absolute path); one object per path, loaded by the backend when drawn.</summary>
+    public TextureRef Texture(string path)
+    {
+        string key = path.Replace('\\', '/');
+        if (!_textures.TryGetValue(key, out TextureRef? t))
+        {
+            string full = Root == null || Path.IsPathRooted(path) ? path : Path.Combine(Root, path);
+            t = TextureRef.FromFile(key, full);
+            _textures[key] = t;
+        }
+        return t;
+    }
+
+    public void AddTexture(TextureRef texture) => _textures[texture.Key] = texture;
+
+    public BitmapFont Font(string name) => _fonts.TryGetValue(name, out BitmapFont? f) ? f : DefaultFont;
+
+    public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
+
+    /// <summary>A sound by name: a clip added from code, or <c>sounds/NAME.wav</c> under the root (read once). Null if neither exists.</summary>
+    public AudioClip? Clip(string name)
+    {
+        if (_clips.TryGetValue(name, out AudioClip? c)) return c;
+        if (Root == null) return null;
+        string path = Path.Combine(Root, "sounds", name + ".wav");
+        if (!File.Exists(path))
+        {
+            Log.WarnOnce("clip:" + name, $"no sound '{name}' ({path})");
+            return null;
+        }
+        c = WavReader.Load(path);
+        _clips[name] = c;
+        return c;
+    }
+
+    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
+}

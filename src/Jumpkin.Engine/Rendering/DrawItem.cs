@@ -1,0 +1,18 @@
+namespace Jumpkin.Engine.Rendering;
+
+/// <summary>
+/// One textured quad, already placed in view pixels (top-left origin, y down): the source frame, the
+/// point of the frame (origin, in source pixels) that lands on (X, Y), scale, clockwise rotation in
+/// radians and mirroring. This maps one to one onto a sprite-batch draw.
+/// </summary>
+public struct DrawItem
+{
+    public TextureRef Texture;
+    public int SrcX, SrcY, SrcW, SrcH;
+    public float X, Y;
+    public float OriginX, OriginY;
+    public float ScaleX, ScaleY;
+    public float Rotation;
+    public bool FlipX, FlipY;
+    public Color Color;
+}

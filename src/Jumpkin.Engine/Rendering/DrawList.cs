@@ -1,0 +1,44 @@
+namespace Jumpkin.Engine.Rendering;
+
+/// <summary>
+/// The quads of one frame in drawing order. Arrays grow and are kept, so steady frames allocate nothing.
+/// World items carry a sort key (layer, order, submission); UI items follow in tree order.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawItem[] _items = new DrawItem[1024];
+    private long[] _keys = new long[1024];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
+
+    public ref DrawItem this[int index] => ref _items[index];
+
+    public void Clear() => Count = 0;
+
+    public ref DrawItem Add(long sortKey)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, Count * 2);
+            Array.Resize(ref _keys, Count * 2);
+        }
+        _keys[Count] = sortKey;
+        _items[Count] = default;
+        return ref _items[Count++];
+    }
+
+    /// <summary>Sorts items [start, Count) by key; equal keys keep their order because the key ends in a sequence number.</summary>
+    public void Sort(int start)
+    {
+        if (Count - start > 1)
+        {
+            Array.Sort(_keys, _items, start, Count - start);
+        }
+    }
+
+    /// <summary>Layer in the top bits, then the order number, then the submission sequence.</summary>
+    public static long SortKey(int layer, int order, int sequence) =>
+        ((long)Math.Clamp(layer, 0, 255) << 48) | ((long)(Math.Clamp(order, -32768, 32767) + 32768) << 32) | (uint)sequence;
+}

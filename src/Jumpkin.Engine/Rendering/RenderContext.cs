@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.UI;
+
+namespace Jumpkin.Engine.Rendering;
+
+/// <summary>
+/// Everything drawing needs from one world: the view size, content, sorting layers, the window
+/// description, and the live cameras, renderers and canvases (they register themselves while enabled).
+/// One per world, made on first use; the host sets the view size and content before the first scene.
+/// </summary>
+public sealed class RenderContext
+{
+    // Attached to the world rather than held by it: the core runtime knows nothing of drawing.
+    private static readonly ConditionalWeakTable<World, RenderContext> Contexts = new();
+
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Canvas> _canvases = [];
+
+    private RenderContext(World world)
+    {
+        World = world;
+        Screen = new Screen(this);
+    }
+
+    public static RenderContext For(World world) => Contexts.GetValue(world, static w => new RenderContext(w));
+
+    public World World { get; }
+
+    /// <summary>The render target's size in pixels: the 19:11 view at 32 pixels per world unit (times <see cref="ViewScale"/>).</summary>
+    public int ViewWidth { get; private set; } = BaseViewWidth;
+    public int ViewHeight { get; private set; } = BaseViewHeight;
+    public int ViewScale { get; private set; } = 1;
+
+    public const int BaseViewWidth = 608;
+    public const int BaseViewHeight = 352;
+
+    public ContentLibrary Content { get; set; } = new();
+    public SortingLayers SortingLayers { get; } = new();
+    public Screen Screen { get; }
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Shapes shown on the diagnostics overlay (the physics layer adds its collider outlines here).</summary>
+    public List<IDebugOutlineProvider> OutlineProviders { get; } = [];
+
+    /// <summary>Whether the diagnostics overlay is showing (F3).</summary>
+    public bool ShowDiagnostics { get; set; }
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (Camera c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                bool tagged = c.CompareTag(Camera.MainCameraTag);
+                bool bestTagged = best != null && best.CompareTag(Camera.MainCameraTag);
+                if (best == null || (tagged && !bestTagged) || (tagged == bestTagged && c.Depth > best.Depth))
+                {
+                    best = c;
+                }
+            }
+            return best;
+        }
+    }
+
+    /// <summary>Draw at a whole multiple of the 608x352 view (capture at 2x, say). Call before drawing starts.</summary>
+    public void SetViewScale(int scale)
+    {
+        ViewScale = Math.Clamp(scale, 1, 8);
+        ViewWidth = BaseViewWidth * ViewScale;
+        ViewHeight = BaseViewHeight * ViewScale;
+        Screen.SetWindowSize(Screen.WindowWidth, Screen.WindowHeight);
+    }
+
+    internal void Add(Renderer r) => _renderers.Add(r);
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Canvas c) => _canvases.Add(c);
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>The event system that feeds this world's widgets (created by the first canvas).</summary>
+    internal EventSystem? EventSystem { get; set; }
+}

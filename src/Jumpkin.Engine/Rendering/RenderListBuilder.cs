@@ -1,0 +1,105 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.UI;
+
+namespace Jumpkin.Engine.Rendering;
+
+/// <summary>
+/// Builds one frame's <see cref="DrawList"/> from a world, with no graphics device: the main camera's
+/// visible renderers sorted by layer and order (and their <see cref="Renderer.IsVisible"/> updated),
+/// then every canvas's widgets in tree order, then the overlay's outlines when it is on.
+/// </summary>
+public sealed class RenderListBuilder : IDebugDraw
+{
+    private readonly List<Canvas> _canvasOrder = [];
+    private ViewMapping _mapping;
+    private Sprite? _white;
+
+    public DrawList List { get; } = new();
+
+    /// <summary>Where the UI items start in the list (the world items come before).</summary>
+    public int UIStart { get; private set; }
+
+    /// <summary>Items of the world part that were in view.</summary>
+    public int WorldItems { get; private set; }
+
+    public void Build(RenderContext ctx)
+    {
+        DrawList list = List;
+        list.Clear();
+        _white = ctx.Content.White;
+        Camera? camera = ctx.MainCamera;
+        IReadOnlyList<Renderer> renderers = ctx.Renderers;
+        if (camera != null)
+        {
+            _mapping = camera.Mapping;
+            int sequence = 0;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                Renderer r = renderers[i];
+                if (!r.IsActiveAndEnabled)
+                {
+                    r.IsVisible = false;
+                    continue;
+                }
+                long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, sequence++);
+                r.IsVisible = r.Emit(ctx, list, _mapping, key);
+            }
+            list.Sort(0);
+        }
+        else
+        {
+            for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        }
+        WorldItems = list.Count;
+        UIStart = list.Count;
+        SortCanvases(ctx.Canvases, _canvasOrder);
+        foreach (Canvas canvas in _canvasOrder)
+        {
+            EmitWidgets(ctx, canvas.Transform, canvas.ScaleFactor);
+        }
+        if (ctx.ShowDiagnostics && camera != null)
+        {
+            foreach (IDebugOutlineProvider p in ctx.OutlineProviders) p.DrawOutlines(this);
+        }
+    }
+
+    /// <summary>Active, enabled canvases by sorting order (stable for equal orders).</summary>
+    internal static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (Canvas c in canvases)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            int i = into.Count;
+            while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;
+            into.Insert(i, c);
+        }
+    }
+
+    private void EmitWidgets(RenderContext ctx, Transform t, float scaleFactor)
+    {
+        GameObject go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { IsActiveAndEnabled: true } g)
+            {
+                g.Emit(ctx, List, g.RectTransform.ViewRect, scaleFactor);
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) EmitWidgets(ctx, t.GetChild(i), scaleFactor);
+    }
+
+    void IDebugDraw.Line(Vector2 from, Vector2 to, Color color) =>
+        LineRenderer.Segment(List, _white!, _mapping, from, to, 1f / _mapping.PixelsPerUnit, color, 0);
+
+    void IDebugDraw.Polygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            ((IDebugDraw)this).Line(points[i], points[(i + 1) % points.Length], color);
+        }
+    }
+}

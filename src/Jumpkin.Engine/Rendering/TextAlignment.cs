@@ -1,0 +1,8 @@
+namespace Jumpkin.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

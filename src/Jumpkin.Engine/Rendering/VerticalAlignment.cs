@@ -1,0 +1,8 @@
+namespace Jumpkin.Engine.Rendering;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
+
+namespace Jumpkin.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, drawn over the world. Widgets are laid out in canvas units for
+/// <see cref="ReferenceResolution"/>; the canvas scales that to the view, blending between matching the
+/// width (0) and the height (1). Canvases draw in <see cref="SortingOrder"/>, widgets in tree order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(RenderContext.BaseViewWidth, RenderContext.BaseViewHeight);
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public int SortingOrder { get; set; }
+
+    /// <summary>View pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            RenderContext ctx = RenderContext.For(World);
+            float rw = ReferenceResolution.X > 0 ? ReferenceResolution.X : ctx.ViewWidth;
+            float rh = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : ctx.ViewHeight;
+            float lw = MathF.Log2(ctx.ViewWidth / rw), lh = MathF.Log2(ctx.ViewHeight / rh);
+            return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units (the whole view).</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            RenderContext ctx = RenderContext.For(World);
+            float sf = ScaleFactor;
+            return new Vector2(ctx.ViewWidth / sf, ctx.ViewHeight / sf);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) GameObject.AddComponent<RectTransform>();
+        RenderContext ctx = RenderContext.For(World);
+        if (ctx.EventSystem is not { IsDestroyed: false })
+        {
+            ctx.EventSystem = World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        }
+    }
+
+    protected internal override void OnEnable() => RenderContext.For(World).Add(this);
+    protected internal override void OnDisable() => RenderContext.For(World).Remove(this);
+}

@@ -1,0 +1,7 @@
+namespace Jumpkin.Engine.UI;
+
+/// <summary>Told when the pointer that went down on the widget comes up (wherever it is).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
