@@ -13,7 +13,7 @@ namespace Jumpkin.Game.Controls;
 /// The pointer handlers only convert the point; the decisions are in <see cref="PressAt"/>,
 /// <see cref="DragTo"/> and <see cref="Release"/>.
 /// </summary>
-public sealed partial class Jumpkin_DPadTouchController : Component
+public sealed class Jumpkin_DPadTouchController : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public Sprite? normalSprite;
     public Sprite? leftArrow;
@@ -34,6 +34,19 @@ public sealed partial class Jumpkin_DPadTouchController : Component
         {
             image.Color = new Color(1f, 1f, 1f, StaticStrings.UI_Alpha);
         }
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => PressAt(ToLocal(eventData));
+
+    public void OnDrag(PointerEventData eventData) => DragTo(ToLocal(eventData));
+
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>The pointer in the pad's local units, origin at its pivot; (0, 0) when it cannot be converted.</summary>
+    private Vector2 ToLocal(PointerEventData eventData)
+    {
+        RectTransform? rect = GetComponent<RectTransform>();
+        return rect != null && RectTransform.ScreenPointToLocalPoint(rect, eventData.Position, out Vector2 local) ? local : Vector2.Zero;
     }
 
     /// <summary>A touch went down at this point of the pad.</summary>

@@ -1,9 +1,10 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Game.Controls;
 
 /// <summary>One of the two round buttons: passes its touches to the shared button controller.</summary>
-public sealed partial class Kinto_AB_ButtonClick : Component
+public sealed class Kinto_AB_ButtonClick : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
 {
     /// <summary>True on the A button (fire and run), false on B (jump).</summary>
     public bool AButton;
@@ -14,6 +15,12 @@ public sealed partial class Kinto_AB_ButtonClick : Component
     {
         ABController = AB_ButtonMain?.GetComponent<Leapkin_ABButtonsController>();
     }
+
+    public void OnPointerDown(PointerEventData eventData) => PointerDown();
+
+    public void OnPointerEnter(PointerEventData eventData) => PointerEnter();
+
+    public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
     /// <summary>A touch went down on this button.</summary>
     public void PointerDown()

@@ -99,5 +99,5 @@ public sealed partial class Jumpkin_PlayerController
     }
 
     /// <summary>Half the height of the picture shown, in world units.</summary>
-    public float rendererHeight() => render?.Sprite is { } s ? s.WorldSize.Y / 2f : 0f;
+    public float rendererHeight() => render?.Sprite is { } s ? s.Size.Y / 2f : 0f;
 }

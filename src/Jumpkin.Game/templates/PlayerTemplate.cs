@@ -30,12 +30,12 @@ public sealed class PlayerTemplate : ObjectTemplate
     public Vector3 SmallScale = new(0.9f, 0.45f, 1f);
     public Vector3 BigScale = new(0.9f, 0.9f, 1f);
 
-    private readonly Func<string, Sprite?> _pictures;
+    private readonly ContentLibrary? _content;
 
-    /// <param name="pictures">Looks up a picture by its sheet name ("player/small/walk_0"); null when missing.</param>
-    public PlayerTemplate(Func<string, Sprite?>? pictures = null)
+    /// <param name="content">Where the pictures come from ("player/small/walk_0" ...); without it the player is invisible.</param>
+    public PlayerTemplate(ContentLibrary? content = null)
     {
-        _pictures = pictures ?? (_ => null);
+        _content = content;
     }
 
     public override string Name => "Player";
@@ -124,8 +124,7 @@ public sealed class PlayerTemplate : ObjectTemplate
         var list = new List<Sprite>(count);
         for (int i = 0; i < count; i++)
         {
-            Sprite? s = _pictures(prefix + i);
-            if (s != null)
+            if (_content != null && _content.TryGetSprite(prefix + i, out Sprite s))
             {
                 list.Add(s);
             }

@@ -41,7 +41,7 @@ public sealed class BackgroundSpriteMove : Component
     private static float WidthOf(GameObject tile)
     {
         Sprite? s = tile.GetComponent<SpriteRenderer>()?.Sprite;
-        return (s?.WorldSize.X ?? 0f) * tile.Transform.LocalScale.X;
+        return (s?.Size.X ?? 0f) * tile.Transform.LocalScale.X;
     }
 
     protected override void Update()

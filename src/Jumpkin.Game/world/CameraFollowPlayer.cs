@@ -27,15 +27,10 @@ public sealed class CameraFollowPlayer : Component
 
     protected override void Awake()
     {
+        // The engine's camera always shows the fixed 19:11 view, whatever the window's shape, so only the
+        // width that follows from it needs working out here.
         Camera? cam = GetComponent<Camera>();
         orthographicSize = cam?.OrthographicSize ?? 5.5f;
-        if (cam != null)
-        {
-            // The device's screen shape is ignored: the view is always 19:11.
-            cam.ProjectionMatrix = Matrix4x4.CreateOrthographicOffCenter(
-                -aspect * orthographicSize, aspect * orthographicSize, -orthographicSize, orthographicSize,
-                cam.NearClipPlane, cam.FarClipPlane);
-        }
         screenWidth = aspect * orthographicSize * 2f;
         GameManager gm = GameManager.Instance;
         gm.cameraWidth = screenWidth;

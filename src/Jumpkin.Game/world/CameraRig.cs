@@ -12,7 +12,7 @@ namespace Jumpkin.Game.Scenery;
 public static class CameraRig
 {
     public const string CameraName = "Main Camera";
-    public const string CameraTag = "MainCamera";
+    public const string CameraTag = Camera.MainCameraTag;
 
     /// <summary>Half the visible height: the view is 11 tiles high and, at 19:11, 19 wide.</summary>
     public const float OrthographicSize = 5.5f;
@@ -21,10 +21,10 @@ public static class CameraRig
     public const int FarSortingOrder = -200;
     public const int NearSortingOrder = -100;
 
-    /// <param name="pictures">Looks up a picture by its sheet name ("backgrounds/world1_near"); null when missing.</param>
-    public static GameObject Build(World world, Func<string, Sprite?>? pictures = null)
+    /// <param name="content">Where the background pictures come from ("backgrounds/world1_near" ...).</param>
+    public static GameObject Build(World world, ContentLibrary? content = null)
     {
-        Func<string, Sprite?> pic = pictures ?? (_ => null);
+        Func<string, Sprite?> pic = name => content != null && content.TryGetSprite(name, out Sprite s) ? s : null;
         using (world.BeginBuild())
         {
             GameObject cam = world.CreateObject(CameraName);
@@ -59,7 +59,7 @@ public static class CameraRig
         GameObject layer = world.CreateObject(name, cam.Transform);
         layer.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         // The tiles need a picture for their width at creation; the level's own pair replaces it at once.
-        float width = sizing?.WorldSize.X ?? 19f;
+        float width = sizing?.Size.X ?? 19f;
         GameObject a = Tile(world, layer, name + "A", 0f, isForeground, sizing, order);
         GameObject b = Tile(world, layer, name + "B", width - BackgroundSpriteMove.SeamOverlap, isForeground, sizing, order);
         a.GetComponent<BackgroundSpriteMove>()!.secondBack = b;
