@@ -1,16 +1,125 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Jumpkin.Engine.Physics;
 
-/// <summary>A collision shape. A trigger reports overlaps and pushes nothing.</summary>
+/// <summary>
+/// A collision shape. A trigger reports overlaps and pushes nothing. A collider belongs to the body on
+/// its own object, else to the nearest parent's; with no body above it at all it is fixed in the world.
+/// Changes to the shape, the trigger flag or the object's layer take effect at the next physics step.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _friction = DefaultFriction;
+
+    /// <summary>Friction on floors and ceilings; against walls contacts never grip (see <see cref="PhysicsWorld.WallNormalLimit"/>).</summary>
+    public const float DefaultFriction = 0.4f;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                MarkShapeChanged();
+            }
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset != value)
+            {
+                _offset = value;
+                MarkShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Friction against floors and ceilings (mixed with the other side's as the square root of the product).</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            if (Fixture != null)
+            {
+                Fixture.Friction = value;
+            }
+        }
+    }
 
     /// <summary>The body this collider belongs to: its own object's, else the nearest parent's.</summary>
     public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>The outline in world space as of the last physics step (or the last query).</summary>
+    public Quad2D WorldShape => Shape;
+
+    /// <summary>World bounds as of the last physics step.</summary>
+    public Vector2 BoundsMin => Min;
+
+    public Vector2 BoundsMax => Max;
+
+    // ---- state kept by the physics world ---------------------------------------------------
+
+    /// <summary>Non-zero while the collider takes part in physics; a new number every time it joins, so a contact from before a disable is never mistaken for a continuing one.</summary>
+    internal int RegId;
+    internal Rigidbody2D? Owner;
+    internal Fixture? Fixture;
+    internal Body? StaticBody;
+    internal bool Pending;
+    internal bool InGrid;
+    internal bool Tracked;
+    internal int CellX0, CellY0, CellX1, CellY1;
+    internal int QueryStamp;
+    internal int SyncedVersion = -1;
+    internal int SyncedLayer = -1;
+    internal bool ShapeChanged = true;
+    /// <summary>Corners in the owning body's frame (or world space without a body).</summary>
+    internal Quad2D Local;
+    internal Quad2D Shape;
+    internal Vector2 Min;
+    internal Vector2 Max;
+    internal bool AxisAligned;
+
+    internal int Layer => GameObject.Layer;
+
+    /// <summary>The box in the object's own space.</summary>
+    internal abstract void GetLocalBox(out Vector2 center, out Vector2 size);
+
+    internal void SetShape(in Quad2D shape)
+    {
+        Shape = shape;
+        shape.GetBounds(out Min, out Max);
+        AxisAligned = shape.IsAxisAligned;
+    }
+
+    protected void MarkShapeChanged()
+    {
+        ShapeChanged = true;
+        if (RegId != 0)
+        {
+            World.Physics.MarkPending(this);
+        }
+    }
+
+    protected internal override void Awake() => World.Physics.AddKnown(this);
+    protected internal override void OnEnable() => World.Physics.AddCollider(this);
+    protected internal override void OnDisable() => World.Physics.RemoveCollider(this);
+
+    protected internal override void OnDestroy()
+    {
+        World.Physics.RemoveCollider(this);
+        World.Physics.RemoveKnown(this);
+    }
 }

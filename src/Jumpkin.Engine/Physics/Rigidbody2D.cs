@@ -1,32 +1,205 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Jumpkin.Engine.Physics;
 
 /// <summary>A rigid body in the physics world. Colliders on this object and on children without a body of their own belong to it.</summary>
 public sealed class Rigidbody2D : Component
 {
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
-    public Vector2 Velocity { get; set; }
+    private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private float _drag;
+    private float _mass = 1f;
+    private bool _freezeRotation = true;
+
+    internal Body? Body;
+    internal readonly List<Collider2D> Colliders = [];
+    internal int SyncedVersion = -1;
+    /// <summary>The body's angle (radians) when it was last written to or read from the transform.</summary>
+    internal float SyncedAngle;
+
+    public RigidbodyType2D BodyType
+    {
+        get => _bodyType;
+        set
+        {
+            if (_bodyType == value)
+            {
+                return;
+            }
+            _bodyType = value;
+            if (Body != null)
+            {
+                Body.BodyType = ToAether(value);
+                if (value == RigidbodyType2D.Static)
+                {
+                    Body.LinearVelocity = AVector2.Zero;
+                    Body.AngularVelocity = 0f;
+                }
+                ApplyMass();
+            }
+        }
+    }
+
+    public bool IsKinematic => _bodyType == RigidbodyType2D.Kinematic;
+
+    public Vector2 Velocity
+    {
+        get => Body != null ? new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body != null && _bodyType != RigidbodyType2D.Static)
+            {
+                Body.LinearVelocity = new AVector2(value.X, value.Y);
+            }
+        }
+    }
 
     /// <summary>Degrees per second, counter-clockwise.</summary>
-    public float AngularVelocity { get; set; }
+    public float AngularVelocity
+    {
+        get => Body != null ? Body.AngularVelocity * (180f / MathF.PI) : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body != null && _bodyType != RigidbodyType2D.Static)
+            {
+                Body.AngularVelocity = value * (MathF.PI / 180f);
+            }
+        }
+    }
 
+    /// <summary>Multiplies the world's gravity for this body (0 floats, 1 falls normally).</summary>
     public float GravityScale { get; set; } = 1f;
 
     /// <summary>Linear drag: velocity loses this fraction per second (v *= 1 / (1 + drag * dt) each step).</summary>
-    public float Drag { get; set; }
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = value;
+            if (Body != null)
+            {
+                Body.LinearDamping = value;
+            }
+        }
+    }
 
-    public float Mass { get; set; } = 1f;
-    public bool FreezeRotation { get; set; } = true;
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = Math.Max(value, 1e-4f);
+            ApplyMass();
+        }
+    }
+
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Body != null)
+            {
+                Body.FixedRotation = value;
+                ApplyMass();
+            }
+        }
+    }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
+        if (_bodyType != RigidbodyType2D.Dynamic)
+        {
+            return;
+        }
+        if (Body == null)
+        {
+            // Not in the world yet: an impulse still counts, a force has no step to act over.
+            if (mode == ForceMode2D.Impulse)
+            {
+                _velocity += force / _mass;
+            }
+            return;
+        }
+        var f = new AVector2(force.X, force.Y);
         if (mode == ForceMode2D.Impulse)
         {
-            Velocity += force / Math.Max(Mass, 1e-6f);
+            Body.ApplyLinearImpulse(f);
+        }
+        else
+        {
+            Body.ApplyForce(f);
         }
     }
 
     public Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
+
+    /// <summary>Rotation about z in degrees as the physics world sees it.</summary>
+    public float Rotation => (Body?.Rotation ?? FrameMath.AngleOf(Transform.Rotation)) * (180f / MathF.PI);
+
+    protected internal override void OnEnable() => World.Physics.AddBody(this);
+    protected internal override void OnDisable() => World.Physics.RemoveBody(this);
+    protected internal override void OnDestroy() => World.Physics.RemoveBody(this);
+
+    internal void CreateIn(nkast.Aether.Physics2D.Dynamics.World aether, Vector2 position, float angle)
+    {
+        Body = aether.CreateBody(new AVector2(position.X, position.Y), angle, ToAether(_bodyType));
+        Body.Tag = this;
+        Body.SleepingAllowed = false;
+        Body.FixedRotation = _freezeRotation;
+        Body.LinearDamping = _drag;
+        Body.IgnoreGravity = true;
+        SyncedAngle = angle;
+        if (_bodyType != RigidbodyType2D.Static)
+        {
+            Body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
+            Body.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
+        }
+        ApplyMass();
+    }
+
+    /// <summary>Leaves the world, keeping the velocities for a later return.</summary>
+    internal void RemoveFrom(nkast.Aether.Physics2D.Dynamics.World aether)
+    {
+        if (Body == null)
+        {
+            return;
+        }
+        _velocity = new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y);
+        _angularVelocity = Body.AngularVelocity * (180f / MathF.PI);
+        aether.Remove(Body);
+        Body = null;
+    }
+
+    /// <summary>Aether derives mass from the shapes; the game sets it directly, so ours wins after every shape change.</summary>
+    internal void ApplyMass()
+    {
+        if (Body == null || Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        {
+            return;
+        }
+        Body.ResetMassData();
+        float shapeMass = Body.Mass;
+        float inertia = Body.Inertia;
+        Body.Mass = _mass;
+        if (!_freezeRotation && shapeMass > 0f && inertia > 0f)
+        {
+            Body.Inertia = inertia * (_mass / shapeMass);
+        }
+    }
+
+    private static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Dynamic => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+    };
 }

@@ -41,12 +41,16 @@ public sealed class BitmapFont
                 : throw new FormatException($"font record '{line}' has no {key}");
             switch (parts[0])
             {
-                case "font":
+                case "common":
                     lineHeight = I("lineHeight");
                     baseLine = I("base");
                     break;
-                case "glyph":
-                    glyphs[I("code")] = new Glyph(I("x"), I("y"), I("w"), I("h"), I("xoffset"), I("yoffset"), I("xadvance"));
+                case "char":
+                    glyphs[I("id")] = new Glyph(I("x"), I("y"), I("width"), I("height"), I("xoffset"), I("yoffset"), I("xadvance"));
+                    break;
+                case "info":
+                case "page":
+                case "chars":
                     break;
                 default:
                     throw new FormatException($"unknown font record '{parts[0]}'");
@@ -54,7 +58,7 @@ public sealed class BitmapFont
         }
         if (lineHeight <= 0)
         {
-            throw new FormatException("font metrics have no font record");
+            throw new FormatException("font metrics have no common record");
         }
         return new BitmapFont(image, lineHeight, baseLine, glyphs);
     }
@@ -62,8 +66,8 @@ public sealed class BitmapFont
     public static BitmapFont Load(string fntPath)
     {
         string text = File.ReadAllText(fntPath);
-        string image = text.Split('\n').First(l => l.StartsWith("font ", StringComparison.Ordinal))
-            .Split(' ').First(p => p.StartsWith("image=", StringComparison.Ordinal))[6..];
+        string image = text.Split('\n').First(l => l.StartsWith("page ", StringComparison.Ordinal))
+            .Split(' ').First(p => p.StartsWith("file=", StringComparison.Ordinal))[5..].Trim();
         return Parse(text, PngFile.Decode(File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(fntPath)!, image))));
     }
 

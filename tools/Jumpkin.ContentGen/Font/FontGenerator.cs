@@ -13,10 +13,13 @@ namespace Jumpkin.ContentGen.Font;
 ///
 /// The .fnt file is UTF-8 text, one record per line, fields as key=value separated by spaces;
 /// lines starting with '#' are comments:
-///   font name=jumpkin image=jumpkin.png lineHeight=11 base=8 count=95
-///   glyph code=65 x=12 y=0 w=5 h=7 xoffset=0 yoffset=1 xadvance=6
+///   info face=jumpkin
+///   common lineHeight=11 base=8
+///   page id=0 file=jumpkin.png
+///   chars count=95
+///   char id=65 x=12 y=0 width=5 height=7 xoffset=0 yoffset=1 xadvance=6
 /// lineHeight: pixels from one line's top to the next; base: pixels from a line's top to its baseline.
-/// code: the character's code; x y w h: its box in the image (w = h = 0 for the space); xoffset yoffset:
+/// id: the character's code; x y width height: its box in the image (empty for the space); xoffset yoffset:
 /// where that box goes relative to the pen position (pen at the line's top-left); xadvance: how far the
 /// pen moves right after the glyph. Sizes are in pixels of the image; draw at a whole scale.
 /// </summary>
@@ -49,9 +52,9 @@ public sealed class FontGenerator : IContentGenerator
         var image = new PixelCanvas(PerRow * Cell, rows * CellHeight);
         var white = Rgba.Hex("#ffffff");
         var sb = new StringBuilder();
-        sb.Append("# Jumpkin bitmap font. Records: font (line metrics), glyph (one per character); see FontGenerator.\n");
+        sb.Append("# Jumpkin bitmap font, in the text layout of the common bitmap-font format; see FontGenerator.\n");
         sb.Append(CultureInfo.InvariantCulture,
-            $"font name={name} image={name}.png lineHeight={LineHeight} base={Base} count={codes.Count}\n");
+            $"info face={name}\ncommon lineHeight={LineHeight} base={Base}\npage id=0 file={name}.png\nchars count={codes.Count}\n");
         for (int n = 0; n < codes.Count; n++)
         {
             char ch = codes[n];
@@ -62,7 +65,7 @@ public sealed class FontGenerator : IContentGenerator
             if (w == 0)
             {
                 sb.Append(CultureInfo.InvariantCulture,
-                    $"glyph code={(int)ch} x=0 y=0 w=0 h=0 xoffset=0 yoffset=0 xadvance={SpaceAdvance + (outlined ? 1 : 0)}\n");
+                    $"char id={(int)ch} x=0 y=0 width=0 height=0 xoffset=0 yoffset=0 xadvance={SpaceAdvance + (outlined ? 1 : 0)}\n");
                 continue;
             }
             var glyph = new PixelCanvas(w + 2, h + 2);
@@ -81,13 +84,13 @@ public sealed class FontGenerator : IContentGenerator
                 RingOutline(glyph);
                 image.Blit(glyph, cx - 1, cy - 1);
                 sb.Append(CultureInfo.InvariantCulture,
-                    $"glyph code={(int)ch} x={cx - 1} y={cy - 1} w={w + 2} h={h + 2} xoffset=-1 yoffset=0 xadvance={w + 2}\n");
+                    $"char id={(int)ch} x={cx - 1} y={cy - 1} width={w + 2} height={h + 2} xoffset=-1 yoffset=0 xadvance={w + 2}\n");
             }
             else
             {
                 image.Blit(glyph, cx - 1, cy - 1);
                 sb.Append(CultureInfo.InvariantCulture,
-                    $"glyph code={(int)ch} x={cx} y={cy} w={w} h={h} xoffset=0 yoffset=1 xadvance={w + 1}\n");
+                    $"char id={(int)ch} x={cx} y={cy} width={w} height={h} xoffset=0 yoffset=1 xadvance={w + 1}\n");
             }
         }
         return (image, sb.ToString());

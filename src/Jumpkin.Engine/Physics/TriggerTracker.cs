@@ -1,0 +1,242 @@
+using System.Runtime.InteropServices;
+using Jumpkin.Engine.Core;
+
+namespace Jumpkin.Engine.Physics;
+
+/// <summary>
+/// Finds trigger overlaps after every physics step and turns them into enter / stay / exit reports.
+/// Colliders on a body (of any type) are swept along x against each other, and each one asks the grid
+/// of body-less colliders for its neighbours; two body-less colliders never report. The overlapping
+/// pairs of a step, sorted by key, are merged with the previous step's list: pairs only in the new list
+/// enter, pairs in both stay, pairs only in the old list exit. A collider that leaves the world (disabled,
+/// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private static readonly Action<Component, Collider2D> EnterHook = static (c, o) => c.OnTriggerEnter2D(o);
+    private static readonly Action<Component, Collider2D> StayHook = static (c, o) => c.OnTriggerStay2D(o);
+    private static readonly Action<Component, Collider2D> ExitHook = static (c, o) => c.OnTriggerExit2D(o);
+
+    private readonly World _world;
+    private readonly PhysicsLayers _layers;
+    private readonly StaticGrid _grid;
+    private readonly List<Collider2D> _tracked = [];
+    private TriggerPair[] _current = new TriggerPair[64];
+    private int _currentCount;
+    private TriggerPair[] _next = new TriggerPair[64];
+    private int _nextCount;
+    private TriggerPair[] _events = new TriggerPair[64];
+    private byte[] _eventKinds = new byte[64];
+    private int _eventCount;
+
+    private const byte Enter = 0;
+    private const byte Stay = 1;
+    private const byte Exit = 2;
+
+    public TriggerTracker(World world, PhysicsLayers layers, StaticGrid grid)
+    {
+        _world = world;
+        _layers = layers;
+        _grid = grid;
+    }
+
+    /// <summary>Trigger contacts alive after the last step.</summary>
+    public int PairCount => _currentCount;
+
+    public void Track(Collider2D c)
+    {
+        if (!c.Tracked)
+        {
+            c.Tracked = true;
+            _tracked.Add(c);
+        }
+    }
+
+    public void Untrack(Collider2D c)
+    {
+        if (c.Tracked)
+        {
+            c.Tracked = false;
+            _tracked.Remove(c);
+        }
+    }
+
+    /// <summary>Finds this step's overlaps and lines up the reports; nothing is called yet.</summary>
+    public void Update()
+    {
+        _nextCount = 0;
+        Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_tracked);
+        SortByMinX(sweep);
+        for (int i = 0; i < sweep.Length; i++)
+        {
+            Collider2D a = sweep[i];
+            float maxX = a.Max.X;
+            for (int j = i + 1; j < sweep.Length; j++)
+            {
+                Collider2D b = sweep[j];
+                if (b.Min.X >= maxX)
+                {
+                    break;
+                }
+                Consider(a, b);
+            }
+            QueryGrid(a);
+        }
+        Span<TriggerPair> next = _next.AsSpan(0, _nextCount);
+        next.Sort(default(TriggerPair.ByKey));
+        Merge();
+        (_current, _next) = (_next, _current);
+        _currentCount = _nextCount;
+    }
+
+    /// <summary>Calls the trigger hooks lined up by <see cref="Update"/>, in key order.</summary>
+    public void Deliver()
+    {
+        for (int i = 0; i < _eventCount; i++)
+        {
+            ref TriggerPair p = ref _events[i];
+            Action<Component, Collider2D> hook = _eventKinds[i] switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
+            // Each side hears of it while its own collider is still in the world; the other side may
+            // already be gone (switched off by an earlier callback), and is named all the same.
+            if (p.A.RegId == p.IdA)
+            {
+                Send(p.A, p.B, hook);
+            }
+            if (p.B.RegId == p.IdB)
+            {
+                Send(p.B, p.A, hook);
+            }
+            p = default;
+        }
+        _eventCount = 0;
+    }
+
+    /// <summary>Forgets every contact without reporting (the world is being cleared).</summary>
+    public void Clear()
+    {
+        Array.Clear(_current, 0, _currentCount);
+        _currentCount = 0;
+        _tracked.Clear();
+    }
+
+    private void Send(Collider2D receiver, Collider2D other, Action<Component, Collider2D> hook)
+    {
+        GameObject go = receiver.GameObject;
+        List<Component> comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Awoken && c.IsActiveAndEnabled)
+            {
+                _world.Call(c, hook, other);
+            }
+        }
+    }
+
+    private void QueryGrid(Collider2D a)
+    {
+        _grid.CellRange(a.Min, a.Max, out int x0, out int y0, out int x1, out int y1);
+        int stamp = _grid.BeginQuery();
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                List<Collider2D>? cell = _grid.CellAt(x, y);
+                if (cell == null)
+                {
+                    continue;
+                }
+                for (int k = 0; k < cell.Count; k++)
+                {
+                    Collider2D b = cell[k];
+                    if (StaticGrid.Visit(b, stamp))
+                    {
+                        Consider(a, b);
+                    }
+                }
+            }
+        }
+    }
+
+    private void Consider(Collider2D a, Collider2D b)
+    {
+        if (!a.IsTrigger && !b.IsTrigger)
+        {
+            return;
+        }
+        if (a.Owner != null && a.Owner == b.Owner)
+        {
+            return;
+        }
+        if (a.Min.X >= b.Max.X || b.Min.X >= a.Max.X || a.Min.Y >= b.Max.Y || b.Min.Y >= a.Max.Y)
+        {
+            return;
+        }
+        if (!_layers.Meet(a.SyncedLayer, b.SyncedLayer))
+        {
+            return;
+        }
+        if (!(a.AxisAligned && b.AxisAligned) && !ShapeMath.Overlap(a.Shape, b.Shape))
+        {
+            return;
+        }
+        if (_nextCount == _next.Length)
+        {
+            Array.Resize(ref _next, _next.Length * 2);
+        }
+        _next[_nextCount++] = new TriggerPair(a, b);
+    }
+
+    private void Merge()
+    {
+        _eventCount = 0;
+        int i = 0;
+        int j = 0;
+        while (i < _currentCount || j < _nextCount)
+        {
+            if (j >= _nextCount || (i < _currentCount && _current[i].Key < _next[j].Key))
+            {
+                AddEvent(_current[i++], Exit);
+            }
+            else if (i >= _currentCount || _next[j].Key < _current[i].Key)
+            {
+                AddEvent(_next[j++], Enter);
+            }
+            else
+            {
+                AddEvent(_next[j++], Stay);
+                i++;
+            }
+        }
+        Array.Clear(_current, 0, _currentCount);
+    }
+
+    private void AddEvent(in TriggerPair p, byte kind)
+    {
+        if (_eventCount == _events.Length)
+        {
+            Array.Resize(ref _events, _events.Length * 2);
+            Array.Resize(ref _eventKinds, _eventKinds.Length * 2);
+        }
+        _events[_eventCount] = p;
+        _eventKinds[_eventCount] = kind;
+        _eventCount++;
+    }
+
+    /// <summary>Insertion sort: the order barely changes from one step to the next, so this is close to linear.</summary>
+    private static void SortByMinX(Span<Collider2D> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            Collider2D c = items[i];
+            float x = c.Min.X;
+            int j = i - 1;
+            while (j >= 0 && items[j].Min.X > x)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = c;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Game.Core;
+
+/// <summary>
+/// The physics layers the game puts its objects on, and which of them meet. Markers that turn enemies
+/// see only each other and the enemies' sensors, so the player and everything else pass through them;
+/// the player's and the enemies' solid bodies pass through each other, because their meetings are
+/// decided by sensors.
+/// </summary>
+public static class GameLayers
+{
+    public const int Default = PhysicsLayers.Default;
+    public const int Player = PhysicsLayers.Player;
+    public const int Enemy = PhysicsLayers.Enemy;
+    public const int ObstacleMarker = PhysicsLayers.EnemyObstacle;
+    public const int TriggerOnly = PhysicsLayers.TriggerOnly;
+    public const int Bullet = PhysicsLayers.Bullet;
+    public const int Ground = PhysicsLayers.Ground;
+    public const int Platform = PhysicsLayers.Platform;
+    public const int Item = PhysicsLayers.Item;
+    /// <summary>The player's feet, head and body triggers.</summary>
+    public const int PlayerSensor = 16;
+    /// <summary>The enemies' sensors, which decide what an enemy meets.</summary>
+    public const int EnemySensor = 17;
+
+    /// <summary>The pairs of layers that never meet.</summary>
+    public static IEnumerable<(int A, int B)> IgnoredPairs()
+    {
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layer != ObstacleMarker && layer != EnemySensor)
+            {
+                yield return (ObstacleMarker, layer);
+            }
+        }
+        yield return (Player, Enemy);
+        yield return (Enemy, Enemy);
+        // One enemy meets another through its sensor and the other's body, once, not sensor to sensor too;
+        // the player's triggers meet enemies' bodies, not their sensors.
+        yield return (EnemySensor, EnemySensor);
+        yield return (PlayerSensor, EnemySensor);
+        yield return (Bullet, Player);
+        yield return (Bullet, PlayerSensor);
+        yield return (Item, Enemy);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Tiled;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Templates;
+
+namespace Jumpkin.Game.Scenes;
+
+/// <summary>
+/// Builds "GameScene": the main camera, the level from its map, and what plays on it. The parts that
+/// the player, the HUD and the music add come in through <see cref="Extensions"/>, in order.
+/// </summary>
+public sealed class GameScene
+{
+    public GameScene(GameOptions options)
+    {
+        Options = options;
+    }
+
+    public GameOptions Options { get; }
+
+    /// <summary>The player's template; null builds a level without a player (tools, some tests).</summary>
+    public Func<World, ObjectTemplate?> PlayerTemplate { get; set; } = _ => null;
+
+    /// <summary>Further builders run after the level (controls, HUD, music).</summary>
+    public List<Action<World>> Extensions { get; } = [];
+
+    public const float CameraSize = 5.5f;
+
+    public void Build(World world)
+    {
+        GameObject cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+
+        GameObject loaderObject = world.CreateObject("MapLoader");
+        var loader = loaderObject.AddComponent<MapLoader>();
+        loader.Maps = Options.LevelMaps();
+        loader.MapsPath = Options.MapsFolder;
+        loader.cameraSize = camera.OrthographicSize;
+        string theme = "world1";
+        var templates = new LevelTemplates(new GameArt(RenderContext.For(world).Content), theme);
+        templates.Configure(loader, PlayerTemplate(world));
+        loader.tileLayerBuilder = (l, map) =>
+        {
+            string mapTheme = map.Property("theme") ?? theme;
+            templates.Theme = mapTheme;
+            BuildTileLayers(l, map);
+        };
+        loaderObject.AddComponent<MapErrorNotice>();
+
+        foreach (Action<World> extend in Extensions)
+        {
+            extend(world);
+        }
+    }
+
+    /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>
+    public static void BuildTileLayers(MapLoader loader, TmxMap map)
+    {
+        ContentLibrary content = RenderContext.For(loader.World).Content;
+        int order = loader.sortingOrder;
+        foreach (TmxTileLayer layer in map.TileLayers)
+        {
+            TmxTileset? tileset = FirstTilesetOf(map, layer);
+            if (tileset?.Image?.FullPath is not { } image || !layer.Visible)
+            {
+                continue;
+            }
+            GameObject go = loader.World.CreateObject("Tiles_" + layer.Name, loader.Transform);
+            go.Transform.Position = new Vector3(layer.OriginX, loader.cameraSize - layer.OriginY, 0f);
+            var r = go.AddComponent<TileLayerRenderer>();
+            r.Texture = content.Texture(image);
+            r.TileWidth = tileset.TileWidth;
+            r.TileHeight = tileset.TileHeight;
+            r.Columns = Math.Max(1, tileset.Columns);
+            r.Margin = tileset.Margin;
+            r.Spacing = tileset.Spacing;
+            r.FirstGid = tileset.FirstGid;
+            r.SortingOrder = order++;
+            r.SortingLayer = layer.Name == "background" ? "Background" : SortingLayers.Default;
+            r.SetTiles(layer.Width, layer.Height, layer.RawData);
+        }
+    }
+
+    private static TmxTileset? FirstTilesetOf(TmxMap map, TmxTileLayer layer)
+    {
+        foreach (uint raw in layer.RawData)
+        {
+            if (raw != 0)
+            {
+                return map.TilesetForGid(raw);
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Jumpkin.Game.Enemies;
+
+namespace Jumpkin.Game.Templates;
+
+/// <summary>
+/// What tells one enemy of the map's enemy table from another in its template: its picture set, the
+/// size of its body, whether physics moves it, and the tuning values of its enemy component.
+/// </summary>
+public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySize, bool Kinematic, bool FeetPivot, Action<EnemyControllerBase>? Tune = null)
+{
+    public void Configure(EnemyControllerBase e)
+    {
+        e.isKinematic = Kinematic;
+        Tune?.Invoke(e);
+    }
+
+    private static readonly Vector2 Tile = new(0.9f, 0.9f);
+
+    public static readonly IReadOnlyList<EnemyKind> All =
+    [
+        new("cactus", "cactus", new(0.8f, 1.4f), false, true, e => e.movementVelocity = 0f),
+        new("snowman", "snowman", new(0.9f, 1.1f), false, true, e => { e.movementVelocity = 0f; e.canShot = true; e.shotEveryLoopCount = 4; e.isKillableByStomp = false; }),
+        new("worm", "worm", Tile, false, true),
+        new("snail", "snail", Tile, false, true, e => { e.canSlide = true; e.movementVelocity = 2f; }),
+        new("turtle", "turtle", Tile, false, true, e => { e.canSlide = true; e.lifes = 2; e.pauseEnemyWhenLifesCount = 1; }),
+        new("frog", "frog", Tile, false, true),
+        new("hedgehog", "hedgehog", new(0.9f, 0.8f), false, true, e => e.isKillableByStomp = false),
+        new("spider", "spider", Tile, true, false),
+        new("bird", "bird", new(1.1f, 0.8f), true, false),
+        new("vbird", "vbird", new(1.1f, 0.9f), true, false),
+        new("bee", "bee", new(0.8f, 0.8f), true, false),
+        new("chain", "chain", new(0.8f, 0.8f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
+        new("chain2", "chain2", new(0.8f, 0.8f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
+        new("fireball", "fireball", new(0.6f, 0.8f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
+        new("saw", "saw", new(1f, 1f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
+        new("ffish", "ffish", new(0.9f, 0.7f), true, false),
+        new("fblock", "fblock", new(1f, 1f), false, false, e => { e.isKillable = false; e.isKillableByBullet = false; e.movementVelocity = 0f; }),
+        new("sea_bomb", "sea_bomb", new(0.9f, 0.9f), true, false, e => e.isKillableByStomp = false),
+        new("sea_fish", "sea_fish", new(0.9f, 0.7f), true, false),
+        new("octopus", "octopus", new(0.9f, 1.2f), true, false),
+        new("crab", "crab", new(1.2f, 0.8f), false, true),
+    ];
+}

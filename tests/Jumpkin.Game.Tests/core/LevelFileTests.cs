@@ -1,0 +1,62 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
+using Jumpkin.Engine.Tiled;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenes;
+
+namespace Jumpkin.Game.Tests.Core;
+
+/// <summary>The level files the game ships load whole, with the game's own templates and pictures.</summary>
+public sealed class LevelFileTests
+{
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        var options = new GameOptions(RepoContent.Root);
+        IReadOnlyList<string> maps = options.LevelMaps();
+        for (int i = 0; i < maps.Count; i++)
+        {
+            if (File.Exists(maps[i])) data.Add(i + 1);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_shipped_level_builds_without_errors_and_matches_its_map(int level)
+    {
+        var errors = new List<string>();
+        void Collect(string line)
+        {
+            if (line.Contains(" error: ")) errors.Add(line);
+        }
+        Log.LineWritten += Collect;
+        try
+        {
+            var world = new World { RethrowCallbackExceptions = true };
+            RenderContext.For(world).Content = RepoContent.Content;
+            GameManager gm = TestGame.FreshManager(world);
+            JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
+            gm.CurrentLevel = level;
+            world.Scenes.LoadSceneNow(SceneNames.GameScene);
+            new HeadlessHost(world).Run(10);
+
+            MapLoader loader = world.FindObjectOfType<MapLoader>()!;
+            Assert.Null(loader.LoadError);
+            TmxMap map = loader.TiledMap!;
+            Assert.Equal(map.Width, gm.mapWidth);
+            int coins = map.ObjectGroup("coins")?.Objects.Count ?? 0;
+            Assert.Equal(coins, world.Objects.Count(o => o.CompareTag(Tags.Coin)));
+            Assert.True(gm.maxScore >= coins * 50 + 2500, $"maxScore {gm.maxScore}");
+            Assert.True(gm.mapBoundsMax > 0 && gm.mapBoundsMax <= map.Width);
+            Assert.Contains(world.Objects, o => o.GetComponent<TileLayerRenderer>() != null);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.LineWritten -= Collect;
+        }
+    }
+}
