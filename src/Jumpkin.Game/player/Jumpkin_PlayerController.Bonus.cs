@@ -58,7 +58,7 @@ public sealed partial class Jumpkin_PlayerController
         }
         if (render != null)
         {
-            render.SortingOrder = 1;
+            render.SortingOrder = normalSortingOrder;
         }
     }
 

@@ -75,6 +75,8 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public GameObject? spriteObject;
     /// <summary>Name of the sound played for a collected diamond.</summary>
     public GameObject? cameraCollider;
+    /// <summary>Sorting order of the picture outside pipe moves.</summary>
+    public int normalSortingOrder = 1;
     public GameObject? backgroundObject;
     public GameObject? flagObject;
     public GameObject? ScoreText;
@@ -183,6 +185,7 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
         if (cameraColliderPrefab != null)
         {
             cameraCollider = World.Instantiate(cameraColliderPrefab, Vector3.Zero);
+            WallMeetsOnlyPlayer(cameraCollider.Layer);
             MoveCameraCollider(gm.mapBoundsMin);
         }
         SetIdleFrame();
@@ -301,6 +304,19 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
         {
             Shot();
             RunFast();
+        }
+    }
+
+    /// <summary>The left wall holds back the player only; enemies and items pass it.</summary>
+    private void WallMeetsOnlyPlayer(int wallLayer)
+    {
+        if (wallLayer == GameObject.Layer || wallLayer == 0)
+        {
+            return;
+        }
+        for (int layer = 0; layer < PhysicsLayers.LayerCount; layer++)
+        {
+            World.Physics.Layers.IgnoreLayerCollision(wallLayer, layer, layer != GameObject.Layer);
         }
     }
 

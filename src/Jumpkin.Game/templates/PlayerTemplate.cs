@@ -40,17 +40,21 @@ public sealed class PlayerTemplate : ObjectTemplate
 
     public override string Name => "Player";
 
+    /// <summary>The wall's own layer: the player's controller makes it meet the player only.</summary>
+    public const int CameraColliderLayer = 18;
+
     /// <summary>The wall at the left scroll limit: a tall static box whose right face stands at its x.</summary>
     public static ObjectTemplate CameraColliderTemplate { get; } = new DelegateTemplate("CameraCollider", root =>
     {
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
-        root.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 60f), Offset = new Vector2(-0.5f, 0f) });
+        root.Layer = CameraColliderLayer;
+        root.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 60f), Offset = new Vector2(-0.5f, 0f), Friction = 0f });
     });
 
     public override void Build(GameObject root)
     {
-        World world = root.World;
         root.Tag = Tags.Player;
+        root.Layer = GameLayers.Player;
         root.AddComponent(new Rigidbody2D
         {
             BodyType = RigidbodyType2D.Dynamic,
@@ -58,22 +62,21 @@ public sealed class PlayerTemplate : ObjectTemplate
             Mass = Mass,
             FreezeRotation = true,
         });
-        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = new Vector2(0f, BodySize.Y / 2f) });
+        // No friction: the controller sets the walking speed itself, and floors must not eat it.
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = new Vector2(0f, BodySize.Y / 2f), Friction = 0f });
 
-        GameObject sprite = world.CreateObject("PlayerSprite", root.Transform);
-        sprite.AddComponent(new SpriteRenderer { SortingOrder = 1 });
+        GameObject sprite = TemplateParts.Child(root, "PlayerSprite");
+        sprite.AddComponent(new SpriteRenderer { SortingOrder = TemplateParts.OrderPlayer });
 
-        GameObject feet = world.CreateObject("PlayerFeet", root.Transform);
-        feet.Tag = Tags.PlayerFeet;
+        GameObject feet = TemplateParts.Child(root, "PlayerFeet", Tags.PlayerFeet, GameLayers.PlayerSensor);
         // Narrower than the body, so a wall beside the player is not ground.
         feet.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.8f, 0.3f), Offset = Vector2.Zero });
         feet.AddComponent<Jumpkin_PlayerFeetController>();
 
-        GameObject head = world.CreateObject("PlayerHead", root.Transform);
-        head.Tag = Tags.PlayerHead;
+        GameObject head = TemplateParts.Child(root, "PlayerHead", Tags.PlayerHead, GameLayers.PlayerSensor);
         head.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.6f, 0.2f), Offset = new Vector2(0f, BodySize.Y) });
 
-        GameObject body = world.CreateObject("PlayerBody", root.Transform);
+        GameObject body = TemplateParts.Child(root, "PlayerBody", layer: GameLayers.PlayerSensor);
         body.AddComponent(new BoxCollider2D { IsTrigger = true });
         body.AddComponent<Jumpkin_PlayerTriggerController>();
 
@@ -82,6 +85,7 @@ public sealed class PlayerTemplate : ObjectTemplate
         var player = new Jumpkin_PlayerController
         {
             spriteObject = sprite,
+            normalSortingOrder = TemplateParts.OrderPlayer,
             cameraColliderPrefab = CameraColliderTemplate,
             smallScale = SmallScale,
             bigScale = BigScale,

@@ -146,7 +146,8 @@ public class PlayerContactTests
         s.Step();
 
         var player = s.Player;
-        Assert.Equal(new Vector2(20f, 2f), new Vector2(player.Transform.Position.X, player.Transform.Position.Y));
+        Assert.Equal(20f, player.Transform.Position.X, 3);
+        Assert.Equal(2f, player.Transform.Position.Y, 1); // it has started to fall
         Assert.Equal((12f, 150f), (gm.mapBoundsMin, gm.mapBoundsMax));
         Assert.True(player.isSwimming && player.exitedBonus);
         Assert.Equal(11f, player.moveVelocity); // a restart always walks at the slow speed

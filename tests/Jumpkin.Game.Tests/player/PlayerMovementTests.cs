@@ -13,6 +13,14 @@ public class PlayerMovementTests
         return s;
     }
 
+    /// <summary>The speed set before each physics step, less what the standing drag (3) takes in that step.</summary>
+    private static void AssertWalking(float speed, PlayerScene s)
+    {
+        float vx = s.Body.Velocity.X;
+        Assert.Equal(MathF.Sign(speed), MathF.Sign(vx));
+        Assert.InRange(MathF.Abs(vx), MathF.Abs(speed) * 0.94f, MathF.Abs(speed));
+    }
+
     [Theory]
     [InlineData(Key.Right, 11f, false)]
     [InlineData(Key.Left, -11f, true)]
@@ -21,7 +29,7 @@ public class PlayerMovementTests
         PlayerScene s = Standing();
         s.Hold(key);
         s.Step(3);
-        Assert.Equal(vx, s.Body.Velocity.X, 3);
+        AssertWalking(vx, s);
         Assert.Equal(facesLeft, s.Player.isFlipped());
 
         s.Hold();
@@ -45,7 +53,7 @@ public class PlayerMovementTests
         Assert.True(s.Player.isFlipped());
         Assert.Equal(Quaternion.Identity with { Y = 1f, W = 0f }, s.Player.Transform.Rotation);
         s.Step();
-        Assert.Equal(-11f, s.Body.Velocity.X, 3);
+        AssertWalking(-11f, s);
     }
 
     [Fact]
@@ -168,7 +176,7 @@ public class PlayerMovementTests
     [InlineData(-13.99f, false)]
     public void Falling_to_the_pit_depth_dies_once_and_restarts_the_level(float y, bool dies)
     {
-        var s = new PlayerScene().Load();
+        var s = new PlayerScene().Ground(0f, 0f, 100f).Load();
         int loads = s.World.Scenes.LoadCount;
         var first = s.Player;
         first.rigid!.BodyType = RigidbodyType2D.Kinematic; // no fall below the mark on its own
