@@ -15,7 +15,7 @@ namespace Jumpkin.Game.Templates;
 public sealed class PlayerTemplate : ObjectTemplate
 {
     /// <summary>Gravity multiplier of the body; with the controller's rules it gives the jump envelope in docs/jump-envelope.md.</summary>
-    public float GravityScale = 8f;
+    public float GravityScale = 12f;
 
     /// <summary>Mass of the body; only the death throw (an impulse) feels it.</summary>
     public float Mass = 2f;

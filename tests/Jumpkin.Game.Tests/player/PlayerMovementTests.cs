@@ -87,6 +87,42 @@ public class PlayerMovementTests
         Assert.Equal(boosted ? 20f : vy, s.Body.Velocity.Y);
     }
 
+    [Theory]
+    [InlineData(1000)] // held to the top
+    [InlineData(4)]    // released early
+    public void In_flight_the_boost_keeps_full_speed_below_its_ceiling_and_stops_with_the_release(int heldFrames)
+    {
+        PlayerScene s = Standing();
+        float start = s.Position.Y;
+        s.Hold(Key.Space);
+        float highestBoosted = 0f;
+        float previousVy = float.MaxValue;
+        for (int frame = 0; frame < 60 && !(frame > 2 && s.Player.feetContact > 0); frame++)
+        {
+            if (frame == heldFrames)
+            {
+                s.Hold();
+            }
+            s.Step();
+            float vy = s.Body.Velocity.Y;
+            if (vy > 18f)
+            {
+                highestBoosted = MathF.Max(highestBoosted, s.Position.Y - start);
+            }
+            if (frame > heldFrames && s.Player.feetContact == 0)
+            {
+                Assert.True(vy <= previousVy, $"frame {frame}: the speed rose again after the release");
+            }
+            previousVy = vy;
+        }
+        // At most one frame of travel (20 / 60) past the ceiling at full speed.
+        Assert.InRange(highestBoosted, 0f, 5.1f + 20f / 60f);
+        if (heldFrames > 100)
+        {
+            Assert.True(highestBoosted > 4.5f);
+        }
+    }
+
     [Fact]
     public void Releasing_jump_ends_the_boost_at_once()
     {

@@ -11,7 +11,7 @@ public static class TestContent
 
     private static ContentLibrary Load()
     {
-        string root = FindContentFolder();
+        string root = RepoPaths.Content;
         var lib = new ContentLibrary(root);
         foreach (string index in Directory.GetFiles(Path.Combine(root, "sprites"), "*.sprites").Order(StringComparer.Ordinal))
         {
@@ -19,17 +19,5 @@ public static class TestContent
             lib.AddSheet(SpriteSheet.Parse(name, lib.Texture(Path.Combine("sprites", name + ".png")), File.ReadAllText(index)));
         }
         return lib;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "sprites")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("the content folder was not found above " + AppContext.BaseDirectory);
     }
 }
