@@ -298,9 +298,7 @@ public sealed class World
         Tweens.StopAll(go);
         go.IsDestroyed = true;
         ObjectCount--;
-        _objectsDirty = true;
-        int idx = _objects.IndexOf(go);
-        if (idx >= 0) _objects[idx] = null;
+        _objectsDirty = true; // its slot is dropped at the end of the frame
     }
 
     private void DestroyComponentNow(Component c)
@@ -357,7 +355,7 @@ public sealed class World
         _destroyQueue.Clear();
         if (_objectsDirty)
         {
-            _objects.RemoveAll(static o => o == null);
+            _objects.RemoveAll(static o => o == null || o.IsDestroyed);
             _objectsDirty = false;
         }
     }
@@ -382,7 +380,7 @@ public sealed class World
                 DestroyImmediate(go);
             }
         }
-        _objects.RemoveAll(static o => o == null);
+        _objects.RemoveAll(static o => o == null || o.IsDestroyed);
         _objectsDirty = false;
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }

@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using Jumpkin.Engine.Audio;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Jumpkin.Engine.MonoGame;
+
+/// <summary>
+/// The MonoGame loop around one <see cref="World"/>: each frame it samples the devices (or the input
+/// script) into the input state, steps the world, draws it into the 19:11 view target and letterboxes
+/// that into the window. F11 or Alt+Enter toggles full screen, F3 the diagnostics overlay. In capture
+/// mode it runs offscreen on a 1/60 s virtual clock and writes the asked-for frames as PNG.
+/// </summary>
+public sealed class BackendGame : Game
+{
+    /// <summary>Space kept free below the window for panels and the task bar when picking the window size.</summary>
+    public int ScreenMargin { get; set; } = 64;
+
+    private readonly HostOptions _options;
+    private readonly GameDefinition _definition;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DiagnosticsOverlay _overlay = new();
+    private readonly Stopwatch _watch = new();
+    private readonly HashSet<long> _captureFrames;
+    private readonly long _lastCapture;
+    private World _world = null!;
+    private RenderContext _ctx = null!;
+    private IInputSource _input = null!;
+    private FrameRenderer _renderer = null!;
+    private ScreenSaver? _screenSaver;
+    private IAudioBackend _audio = new NullAudioBackend();
+    private float _masterVolume = -1f;
+    private long _frame;
+    private bool _fullscreen;
+    private bool _fixedClock;
+    private bool _startUpdateSkipped;
+
+    public BackendGame(HostOptions options, GameDefinition definition, string dataFolder)
+    {
+        _options = options;
+        _definition = definition;
+        options.DataDirectory = dataFolder;
+        _captureFrames = [.. options.CaptureFrames];
+        _lastCapture = options.CaptureFrames.Count == 0 ? 1 : options.CaptureFrames.Max();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !options.IsCapture,
+        };
+        IsFixedTimeStep = !options.IsCapture;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Jumpkin";
+    }
+
+    /// <summary>0 normally; 1 when capture could not write its frames.</summary>
+    public int ExitCode { get; private set; }
+
+    public World World => _world;
+
+    protected override void Initialize()
+    {
+        _world = new World(_options.Seed);
+        _ctx = RenderContext.For(_world);
+        _ctx.SetViewScale(_options.ViewScale);
+        string? content = _options.ContentDirectory ?? ContentFolder.Find();
+        _ctx.Content = content != null ? ContentLibrary.LoadFolder(content) : new ContentLibrary();
+        Log.Info($"content from {content ?? "(none: built-in only)"}; {_ctx.Content.Sheets.Count} sprite sheets");
+
+        if (!_options.IsCapture)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            int scale = Letterbox.IntegerScale(RenderContext.BaseViewWidth, RenderContext.BaseViewHeight, mode.Width, mode.Height - ScreenMargin);
+            _graphics.PreferredBackBufferWidth = RenderContext.BaseViewWidth * scale;
+            _graphics.PreferredBackBufferHeight = RenderContext.BaseViewHeight * scale;
+            _graphics.IsFullScreen = _options.Fullscreen;
+            _fullscreen = _options.Fullscreen;
+            _ctx.Screen.Fullscreen = _fullscreen;
+            _graphics.ApplyChanges();
+            _audio = MonoGameAudio.TryCreate() ?? new NullAudioBackend();
+            _screenSaver = new ScreenSaver();
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _ctx.ViewWidth;
+            _graphics.PreferredBackBufferHeight = _ctx.ViewHeight;
+            _graphics.ApplyChanges();
+        }
+        AudioSystem.For(_world).Backend = _audio;
+
+        if (_options.InputScriptPath != null)
+        {
+            _input = InputScript.Load(_options.InputScriptPath);
+            _fixedClock = true;
+        }
+        else
+        {
+            _input = new DeviceInput(this);
+        }
+        _fixedClock |= _options.IsCapture;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new FrameRenderer(GraphicsDevice);
+        _definition.Setup(_world, _options);
+        string scene = _options.Scene ?? _definition.FirstScene;
+        if (!_world.Scenes.IsRegistered(scene))
+        {
+            Log.Error($"no scene '{scene}'; starting '{_definition.FirstScene}'");
+            scene = _definition.FirstScene;
+        }
+        _world.Scenes.LoadSceneNow(scene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // Run() makes one update before its first drawn frame; skip it so frame N is always the N-th step drawn.
+        if (!_startUpdateSkipped)
+        {
+            _startUpdateSkipped = true;
+            return;
+        }
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        _watch.Restart();
+        Rectangle client = Window.ClientBounds;
+        _ctx.Screen.SetWindowSize(client.Width, client.Height);
+        InputState input = _world.Input;
+        input.ScreenSize = new System.Numerics.Vector2(client.Width, client.Height);
+        input.BeginFrame();
+        _input.Sample(_frame, input);
+        HandleHostKeys(input);
+
+        float dt = _fixedClock ? HeadlessHost.FrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _world.Step(dt);
+        _frame++;
+
+        if (_masterVolume != AudioListener.Volume)
+        {
+            _masterVolume = AudioListener.Volume;
+            AudioSystem.For(_world).Safe(b => { b.SetMasterVolume(_masterVolume); return null; });
+        }
+        _screenSaver?.Apply(_ctx.Screen.KeepAwake);
+        if (!_options.IsCapture && _world.Time.TargetFrameRate > 0)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _world.Time.TargetFrameRate);
+        }
+        _ctx.Stats.UpdateMilliseconds = (float)_watch.Elapsed.TotalMilliseconds;
+        _ctx.Stats.AllocatedBytesPerFrame = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        base.Update(gameTime);
+    }
+
+    private void HandleHostKeys(InputState input)
+    {
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter)))
+        {
+            _ctx.Screen.Fullscreen = !_ctx.Screen.Fullscreen;
+        }
+        if (input.GetKeyDown(Key.F3))
+        {
+            _ctx.ShowDiagnostics = !_ctx.ShowDiagnostics;
+        }
+        if (!_options.IsCapture && _ctx.Screen.Fullscreen != _fullscreen)
+        {
+            _fullscreen = _ctx.Screen.Fullscreen;
+            _graphics.ToggleFullScreen();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _watch.Restart();
+        _renderer.Render(_ctx, _ctx.ShowDiagnostics ? list => _overlay.Emit(_ctx, list) : null);
+        if (_options.IsCapture)
+        {
+            Capture();
+        }
+        else
+        {
+            _renderer.Present(_ctx);
+        }
+        _ctx.Stats.DrawMilliseconds = (float)_watch.Elapsed.TotalMilliseconds;
+        base.Draw(gameTime);
+    }
+
+    private void Capture()
+    {
+        if (_captureFrames.Contains(_frame))
+        {
+            try
+            {
+                string path = FrameCapture.Save(_renderer.Target!, _options.CaptureDirectory!, _frame);
+                Log.Info($"captured {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"could not write frame {_frame}: {e.Message}");
+                ExitCode = 1;
+                Exit();
+            }
+        }
+        if (_frame >= _lastCapture)
+        {
+            Exit();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,36 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
+
+namespace Jumpkin.Engine.MonoGame;
+
+/// <summary>Starts the game: log file beside the preferences, SDL settings, then the MonoGame loop until the window closes.</summary>
+public static class GameLauncher
+{
+    public const string LogFileName = "jumpkin.log";
+
+    public static int Run(HostOptions options, GameDefinition game)
+    {
+        string dataFolder = FilePreferences.DataFolder(options.DataDirectory);
+        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
+        if (options.IsCapture)
+        {
+            OffscreenEnvironment.UseOffscreenVideo();
+        }
+        OffscreenEnvironment.SeparateTouchFromMouse();
+        try
+        {
+            using var backend = new BackendGame(options, game, dataFolder);
+            backend.Run();
+            return backend.ExitCode;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"the game stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Jumpkin.Engine.MonoGame;
+
+/// <summary>How the executable was asked to run (filled from the command line).</summary>
+public sealed class HostOptions
+{
+    /// <summary>Capture mode: no window, a 1/60 s virtual clock, the listed frames written as PNG here, then exit.</summary>
+    public string? CaptureDirectory { get; set; }
+
+    /// <summary>1-based frame numbers to capture (frame 1 = after the first step).</summary>
+    public List<long> CaptureFrames { get; } = [];
+
+    /// <summary>The preferences folder (null = the user's data folder); the log file goes there too.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>An input script that replaces the devices (and fixes the clock at 1/60 s per frame).</summary>
+    public string? InputScriptPath { get; set; }
+
+    /// <summary>The scene to start in (null = the game's first scene).</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>The level to start, for the game to read.</summary>
+    public int? Level { get; set; }
+
+    /// <summary>The content folder (null = the nearest "content" folder above the program or the working folder).</summary>
+    public string? ContentDirectory { get; set; }
+
+    /// <summary>The view is drawn at this whole multiple of 608x352.</summary>
+    public int ViewScale { get; set; } = 1;
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Random seed for the world.</summary>
+    public int Seed { get; set; } = 1;
+
+    public bool IsCapture => CaptureDirectory != null;
+}

@@ -1,0 +1,66 @@
+using Jumpkin.Engine.Audio;
+using Jumpkin.Engine.Core;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Jumpkin.Engine.MonoGame;
+
+/// <summary>
+/// Sound through MonoGame: a clip becomes one SoundEffect (made on first play), a source's voice a
+/// SoundEffectInstance, a one-shot SoundEffect.Play. <see cref="TryCreate"/> returns null (after one
+/// log line) when there is no audio device, and the world stays silent.
+/// </summary>
+internal sealed class MonoGameAudio : IAudioBackend
+{
+    private MonoGameAudio() { }
+
+    public static IAudioBackend? TryCreate()
+    {
+        try
+        {
+            // Touching the master volume starts the audio device.
+            SoundEffect.MasterVolume = 1f;
+            return new MonoGameAudio();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            Log.Info($"no audio device ({e.GetType().Name}); playing without sound");
+            return null;
+        }
+    }
+
+    public object? Play(AudioClip clip, float volume, bool loop)
+    {
+        SoundEffectInstance voice = Effect(clip).CreateInstance();
+        voice.IsLooped = loop;
+        voice.Volume = volume;
+        voice.Play();
+        return voice;
+    }
+
+    public void Stop(object voice)
+    {
+        var v = (SoundEffectInstance)voice;
+        v.Stop();
+        v.Dispose();
+    }
+
+    public void SetVolume(object voice, float volume) => ((SoundEffectInstance)voice).Volume = volume;
+
+    public void PlayOneShot(AudioClip clip, float volume) => Effect(clip).Play(volume, 0f, 0f);
+
+    public void SetMasterVolume(float volume) => SoundEffect.MasterVolume = volume;
+
+    private static SoundEffect Effect(AudioClip clip)
+    {
+        if (clip.Handle is SoundEffect s) return s;
+        byte[] pcm = new byte[clip.Samples.Length * 2];
+        Buffer.BlockCopy(clip.Samples, 0, pcm, 0, pcm.Length);
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < pcm.Length; i += 2) (pcm[i], pcm[i + 1]) = (pcm[i + 1], pcm[i]);
+        }
+        s = new SoundEffect(pcm, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        clip.Handle = s;
+        return s;
+    }
+}

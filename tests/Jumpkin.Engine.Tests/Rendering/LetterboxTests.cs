@@ -1,0 +1,50 @@
+using Jumpkin.Engine.Rendering;
+
+namespace Jumpkin.Engine.Tests.Rendering;
+
+public class LetterboxTests
+{
+    private const float Aspect = 19f / 11f;
+
+    [Theory]
+    [InlineData(1216, 704, 0, 0, 1216, 704)]     // the default window: no bars
+    [InlineData(1024, 768, 0, 87, 1024, 593)]    // 4:3: bars above and below
+    [InlineData(2560, 1080, 347, 0, 1865, 1080)] // 21:9: bars left and right
+    [InlineData(608, 1000, 0, 324, 608, 352)]    // a tall window
+    public void Fit_KeepsTheViewShapeCentred(int w, int h, float x, float y, float vw, float vh)
+    {
+        RectF r = Letterbox.Fit(w, h, Aspect);
+
+        Assert.Equal(new RectF(x, y, vw, vh), r);
+        Assert.Equal(Aspect, r.Width / r.Height, 2);
+    }
+
+    [Fact]
+    public void Fit_OfAnEmptyWindowIsEmpty() => Assert.Equal(0, Letterbox.Fit(0, 500, Aspect).Width);
+
+    [Theory]
+    [InlineData(1366, 704, 2)]
+    [InlineData(1920, 1016, 2)]
+    [InlineData(2560, 1376, 3)]
+    [InlineData(500, 300, 1)]
+    public void IntegerScale_IsTheLargestWholeMultipleThatFits(int spaceW, int spaceH, int scale) =>
+        Assert.Equal(scale, Letterbox.IntegerScale(608, 352, spaceW, spaceH));
+
+    [Fact]
+    public void Screen_MapsWindowPointsThroughTheBars()
+    {
+        var world = new Jumpkin.Engine.Core.World();
+        Screen screen = RenderContext.For(world).Screen;
+        screen.SetWindowSize(1024, 768);
+
+        // The view's top-left corner sits at (0, 87) and one view pixel is 1024/608 window pixels.
+        Assert.Equal(System.Numerics.Vector2.Zero, screen.WindowToView(new(0, 87)));
+        var mid = screen.WindowToView(new(512, 87 + 593 / 2f));
+        Assert.Equal(304f, mid.X, 3);
+        Assert.Equal(176f, mid.Y, 0);
+        Assert.True(screen.WindowToView(new(10, 20)).Y < 0, "a point in the top bar is above the view");
+        var back = screen.ViewToWindow(screen.WindowToView(new(700, 400)));
+        Assert.Equal(700f, back.X, 3);
+        Assert.Equal(400f, back.Y, 3);
+    }
+}
