@@ -21,16 +21,31 @@ public static class CameraRig
     public const int FarSortingOrder = -200;
     public const int NearSortingOrder = -100;
 
+    /// <summary>Creates the main camera and equips it (see <see cref="Equip"/>).</summary>
     /// <param name="content">Where the background pictures come from ("backgrounds/world1_near" ...).</param>
     public static GameObject Build(World world, ContentLibrary? content = null)
     {
-        Func<string, Sprite?> pic = name => content != null && content.TryGetSprite(name, out Sprite s) ? s : null;
         using (world.BeginBuild())
         {
             GameObject cam = world.CreateObject(CameraName);
             cam.Tag = CameraTag;
             cam.Transform.Position = new Vector3(0f, 0f, -10f);
             cam.AddComponent(new Camera { OrthographicSize = OrthographicSize });
+            Equip(cam, content);
+            return cam;
+        }
+    }
+
+    /// <summary>
+    /// Gives an existing camera object the backgrounds, the two scenery layers and the follower. Call it
+    /// in the scene's build, before the level (so the follower has set the view width when the map loads).
+    /// </summary>
+    public static void Equip(GameObject cam, ContentLibrary? content = null)
+    {
+        World world = cam.World;
+        Func<string, Sprite?> pic = name => content != null && content.TryGetSprite(name, out Sprite s) ? s : null;
+        using (world.BeginBuild())
+        {
             cam.AddComponent(new GameBackground
             {
                 world1 = Pair(pic, "world1"),
@@ -46,7 +61,6 @@ public static class CameraRig
             GameObject near = Layer(world, cam, "Background1", isForeground: true, pic("backgrounds/world1_near"), NearSortingOrder);
             GameObject far = Layer(world, cam, "Background2", isForeground: false, pic("backgrounds/world1_far"), FarSortingOrder);
             cam.AddComponent(new CameraFollowPlayer { followObject = true, background1 = near, background2 = far });
-            return cam;
         }
     }
 

@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Hosting;
+using System.Numerics;
 using Jumpkin.Engine.Input;
 
 namespace Jumpkin.Game.Tests.Player;
@@ -7,6 +8,7 @@ namespace Jumpkin.Game.Tests.Player;
 public sealed class HeldKeys : IInputSource
 {
     private readonly HashSet<Key> _held = [];
+    private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointers = [];
 
     public GamepadState Pad { get; set; }
 
@@ -16,8 +18,23 @@ public sealed class HeldKeys : IInputSource
         _held.UnionWith(keys);
     }
 
+    /// <summary>A pointer (mouse 0 or a touch) at a window point, down or up, from now on; <see cref="Lift"/> ends it.</summary>
+    public void Pointer(int id, Vector2 window, bool down) => _pointers[id] = (window, down);
+
+    public void Lift(int id)
+    {
+        if (_pointers.TryGetValue(id, out var p))
+        {
+            _pointers[id] = (p.Position, false);
+        }
+    }
+
     public void Sample(long frame, InputState input)
     {
+        foreach (var (id, p) in _pointers)
+        {
+            input.SetPointer(id, p.Position, p.Down);
+        }
         input.ReleaseAllKeys();
         foreach (Key k in _held)
         {
