@@ -43,7 +43,7 @@ public class JumpEnvelopeTests
     [Fact]
     public void The_committed_envelope_is_the_one_the_game_has()
     {
-        string path = Path.Combine(RepoPaths.Content, "levels", "jump-envelope.json");
+        string path = Path.Combine(RepoContent.Root, "levels", "jump-envelope.json");
         var template = new PlayerTemplate();
         if (Environment.GetEnvironmentVariable("JUMPKIN_WRITE_ENVELOPE") == "1")
         {

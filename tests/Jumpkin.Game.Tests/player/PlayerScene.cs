@@ -6,6 +6,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Templates;
 
 namespace Jumpkin.Game.Tests.Player;
@@ -27,6 +28,7 @@ public sealed class PlayerScene
         Host = new HeadlessHost(World, Keys);
         Start = start ?? new Vector2(3f, 0f);
         MapWidth = mapWidth;
+        JumpkinGame.ConfigurePhysics(World.Physics);
         World.Scenes.Register(SceneNames.GameScene, Build);
     }
 
@@ -66,6 +68,7 @@ public sealed class PlayerScene
         {
             GameObject g = world.CreateObject("Ground");
             g.Tag = Tags.Physics;
+            g.Layer = GameLayers.Ground;
             g.Transform.Position = new Vector3(x, y, 0f);
             g.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
             g.AddComponent(new BoxCollider2D { Size = new Vector2(w, h), Offset = new Vector2(w / 2f, -h / 2f) });
