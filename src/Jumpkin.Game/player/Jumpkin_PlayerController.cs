@@ -2,7 +2,6 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 
@@ -108,7 +107,6 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public bool exitedBonus;
     public int time = StaticStrings.TimeForLevel;
 
-    private readonly ControlActions _keys = new();
     private CameraFollowPlayer? _cameraFollow;
 
     private GameManager GM => GameManager.Instance;
@@ -260,50 +258,6 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
         if (!isDead && walkActivated && body.BodyType == RigidbodyType2D.Dynamic)
         {
             body.Velocity = new Vector2(walkRight ? moveVelocity : -moveVelocity, body.Velocity.Y);
-        }
-    }
-
-    /// <summary>Keyboard and gamepad: releases first, then (unless growing) presses.</summary>
-    private void KeyboardKeys()
-    {
-        _keys.Sample(Input);
-        if (_keys.Released(ControlAction.Left) || _keys.Released(ControlAction.Right) || _keys.Released(ControlAction.Down))
-        {
-            CancelWalk();
-        }
-        if (_keys.Released(ControlAction.Jump))
-        {
-            cancelCanIncreaseJump();
-        }
-        if (_keys.Released(ControlAction.Fire))
-        {
-            CancelRunFast();
-            canShotNow = true;
-        }
-        if (growingUp)
-        {
-            return;
-        }
-        if (_keys.Pressed(ControlAction.Left))
-        {
-            StartWalk(true);
-        }
-        if (_keys.Pressed(ControlAction.Right))
-        {
-            StartWalk(false);
-        }
-        if (_keys.Pressed(ControlAction.Down))
-        {
-            Squat();
-        }
-        if (_keys.Pressed(ControlAction.Jump))
-        {
-            Jump();
-        }
-        if (_keys.Pressed(ControlAction.Fire))
-        {
-            Shot();
-            RunFast();
         }
     }
 
