@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Physics;
 
@@ -57,16 +58,25 @@ public class PlayerMovementTests
     }
 
     [Fact]
-    public void A_jump_is_refused_in_the_air_but_a_swim_stroke_is_not()
+    public void A_jump_is_refused_in_the_air_but_a_swim_stroke_is_not_and_each_stroke_releases_a_bubble()
     {
         var s = new PlayerScene().Load(); // nothing to stand on
+        var bubbles = new List<Vector3>();
+        s.Player.bubble = new DelegateTemplate("Bubble", b => bubbles.Add(b.Transform.Position));
         s.Player.Jump();
         Assert.False(s.Player.canIncreaseJump);
         Assert.NotEqual(20f, s.Body.Velocity.Y);
+        Assert.Empty(bubbles);
 
         s.Player.isSwimming = true;
         s.Player.Jump();
         Assert.Equal(17f, s.Body.Velocity.Y);
+        s.Player.Flip(true);
+        s.Player.Jump();
+        Assert.Equal(2, bubbles.Count);
+        Vector3 p = s.Position;
+        Assert.Equal(p.X - 1f, bubbles[1].X, 3); // in front of the face, whichever way it looks
+        Assert.Equal(p.Y + 1.4f, bubbles[1].Y, 3);
     }
 
     [Theory]
