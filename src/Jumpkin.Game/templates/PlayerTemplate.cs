@@ -30,12 +30,12 @@ public sealed class PlayerTemplate : ObjectTemplate
     public Vector3 SmallScale = new(0.9f, 0.45f, 1f);
     public Vector3 BigScale = new(0.9f, 0.9f, 1f);
 
-    private readonly ContentLibrary? _content;
+    /// <summary>Where the pictures come from ("player/small/walk_0" ...); without it the player is invisible.</summary>
+    public ContentLibrary? Content;
 
-    /// <param name="content">Where the pictures come from ("player/small/walk_0" ...); without it the player is invisible.</param>
     public PlayerTemplate(ContentLibrary? content = null)
     {
-        _content = content;
+        Content = content;
     }
 
     public override string Name => "Player";
@@ -128,7 +128,7 @@ public sealed class PlayerTemplate : ObjectTemplate
         var list = new List<Sprite>(count);
         for (int i = 0; i < count; i++)
         {
-            if (_content != null && _content.TryGetSprite(prefix + i, out Sprite s))
+            if (Content != null && Content.TryGetSprite(prefix + i, out Sprite s))
             {
                 list.Add(s);
             }
