@@ -31,7 +31,7 @@ public class ShippedLevelPlayTests
     }
 
     [Fact]
-    public void On_level_1_the_player_lands_walks_right_and_the_camera_follows()
+    public void On_level_1_the_player_lands_walks_right_collects_coins_and_the_camera_follows()
     {
         var (world, gm, host, keys) = Level(1);
         var errors = new List<string>();
@@ -49,6 +49,7 @@ public class ShippedLevelPlayTests
 
             keys.Hold(Key.Right);
             host.Run(60);
+            Assert.True(gm.coins > 0, "walked past the first coins without collecting them");
 
             Assert.True(player.Transform.Position.X > x0 + 4f, $"walked from {x0} to {player.Transform.Position.X}");
             Assert.False(player.isDead);
