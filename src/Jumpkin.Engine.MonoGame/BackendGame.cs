@@ -39,6 +39,7 @@ public sealed class BackendGame : Game
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
+    private Action<DrawList>? _emitOverlay;
 
     public BackendGame(HostOptions options, GameDefinition definition, string dataFolder)
     {
@@ -51,6 +52,8 @@ public sealed class BackendGame : Game
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.IsCapture,
+            // Borderless full screen at the desktop size: no mode switch, the letterbox does the fitting.
+            HardwareModeSwitch = false,
         };
         IsFixedTimeStep = !options.IsCapture;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -110,6 +113,7 @@ public sealed class BackendGame : Game
     protected override void LoadContent()
     {
         _renderer = new FrameRenderer(GraphicsDevice);
+        _emitOverlay = list => _overlay.Emit(_ctx, list);
         _definition.Setup(_world, _options);
         string scene = _options.Scene ?? _definition.FirstScene;
         if (!_world.Scenes.IsRegistered(scene))
@@ -172,13 +176,14 @@ public sealed class BackendGame : Game
         {
             _fullscreen = _ctx.Screen.Fullscreen;
             _graphics.ToggleFullScreen();
+            Log.Info($"full screen {(_fullscreen ? "on" : "off")}: window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
         }
     }
 
     protected override void Draw(GameTime gameTime)
     {
         _watch.Restart();
-        _renderer.Render(_ctx, _ctx.ShowDiagnostics ? list => _overlay.Emit(_ctx, list) : null);
+        _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);
         if (_options.IsCapture)
         {
             Capture();

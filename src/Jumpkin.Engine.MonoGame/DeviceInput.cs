@@ -21,15 +21,24 @@ internal sealed class DeviceInput : IInputSource
 
     private readonly Game _game;
 
+    // Keys that went down since the last sample: a tap shorter than a frame still counts as held for one frame.
+    private readonly bool[] _tapped = new bool[256];
+
     public DeviceInput(Game game)
     {
         _game = game;
+        game.Window.KeyDown += (_, e) =>
+        {
+            int k = (int)e.Key;
+            if (k is >= 0 and < 256) _tapped[k] = true;
+        };
     }
 
     public void Sample(long frame, InputState input)
     {
         KeyboardState kb = Keyboard.GetState();
-        foreach (var (key, xna) in KeyMap.Pairs) input.SetKey(key, kb.IsKeyDown(xna));
+        foreach (var (key, xna) in KeyMap.Pairs) input.SetKey(key, kb.IsKeyDown(xna) || _tapped[(int)xna]);
+        Array.Clear(_tapped);
 
         Rectangle client = _game.Window.ClientBounds;
         if (_game.IsActive)

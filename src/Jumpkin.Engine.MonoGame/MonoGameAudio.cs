@@ -6,7 +6,7 @@ namespace Jumpkin.Engine.MonoGame;
 
 /// <summary>
 /// Sound through MonoGame: a clip becomes one SoundEffect (made on first play), a source's voice a
-/// SoundEffectInstance, a one-shot SoundEffect.Play. <see cref="TryCreate"/> returns null (after one
+/// SoundEffectInstance (a long clip streams through a DynamicSoundEffectInstance), a one-shot SoundEffect.Play. <see cref="TryCreate"/> returns null (after one
 /// log line) when there is no audio device, and the world stays silent.
 /// </summary>
 internal sealed class MonoGameAudio : IAudioBackend
@@ -17,19 +17,29 @@ internal sealed class MonoGameAudio : IAudioBackend
     {
         try
         {
-            // Touching the master volume starts the audio device.
+            // Making a sound opens the audio device; this is where a machine without one says so.
+            using (new SoundEffect(new byte[4], 8000, AudioChannels.Mono))
+            {
+            }
             SoundEffect.MasterVolume = 1f;
             return new MonoGameAudio();
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException or InstancePlayLimitException)
         {
             Log.Info($"no audio device ({e.GetType().Name}); playing without sound");
             return null;
         }
     }
 
+    /// <summary>Clips at least this long (music) are streamed instead of loaded whole into one sound.</summary>
+    public float StreamFromSeconds { get; set; } = 8f;
+
     public object? Play(AudioClip clip, float volume, bool loop)
     {
+        if (clip.Length >= StreamFromSeconds)
+        {
+            return new StreamingVoice(clip, volume, loop);
+        }
         SoundEffectInstance voice = Effect(clip).CreateInstance();
         voice.IsLooped = loop;
         voice.Volume = volume;
@@ -39,12 +49,21 @@ internal sealed class MonoGameAudio : IAudioBackend
 
     public void Stop(object voice)
     {
+        if (voice is StreamingVoice stream)
+        {
+            stream.Dispose();
+            return;
+        }
         var v = (SoundEffectInstance)voice;
         v.Stop();
         v.Dispose();
     }
 
-    public void SetVolume(object voice, float volume) => ((SoundEffectInstance)voice).Volume = volume;
+    public void SetVolume(object voice, float volume)
+    {
+        if (voice is StreamingVoice stream) stream.Volume = volume;
+        else ((SoundEffectInstance)voice).Volume = volume;
+    }
 
     public void PlayOneShot(AudioClip clip, float volume) => Effect(clip).Play(volume, 0f, 0f);
 

@@ -38,7 +38,21 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>Layer in the top bits, then the order number, then the submission sequence.</summary>
+    /// <summary>
+    /// Layer in the top bits, then the order number, then a texture group, then the submission
+    /// sequence. Quads of equal layer and order are grouped by texture so they share draw calls.
+    /// </summary>
     public static long SortKey(int layer, int order, int sequence) =>
-        ((long)Math.Clamp(layer, 0, 255) << 48) | ((long)(Math.Clamp(order, -32768, 32767) + 32768) << 32) | (uint)sequence;
+        ((long)Math.Clamp(layer, 0, 255) << 48) | ((long)(Math.Clamp(order, -32768, 32767) + 32768) << 32) | (uint)(sequence & SequenceMask);
+
+    private const int SequenceMask = (1 << 22) - 1;
+
+    /// <summary>Puts each item's texture group (from <paramref name="groupOf"/>) into the keys of items [start, Count).</summary>
+    internal void TagTextureGroups(int start, Func<TextureRef, int> groupOf)
+    {
+        for (int i = start; i < Count; i++)
+        {
+            _keys[i] |= (long)(groupOf(_items[i].Texture) & 0x3FF) << 22;
+        }
+    }
 }

@@ -14,6 +14,19 @@ public sealed class RenderListBuilder : IDebugDraw
     private readonly List<Canvas> _canvasOrder = [];
     private ViewMapping _mapping;
     private Sprite? _white;
+    private int _nextGroup;
+    private readonly Func<TextureRef, int> _groupOf;
+
+    public RenderListBuilder()
+    {
+        _groupOf = GroupOf;
+    }
+
+    private int GroupOf(TextureRef t)
+    {
+        if (t.SortGroup < 0) t.SortGroup = _nextGroup++ & 0x3FF;
+        return t.SortGroup;
+    }
 
     public DrawList List { get; } = new();
 
@@ -45,6 +58,7 @@ public sealed class RenderListBuilder : IDebugDraw
                 long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, sequence++);
                 r.IsVisible = r.Emit(ctx, list, _mapping, key);
             }
+            list.TagTextureGroups(0, _groupOf);
             list.Sort(0);
         }
         else

@@ -28,6 +28,9 @@ public sealed class TextureRef
     public int Width { get; internal set; }
     public int Height { get; internal set; }
 
+    /// <summary>Small number that groups quads of this texture when sorting (given by the first draw list that sees it).</summary>
+    internal int SortGroup { get; set; } = -1;
+
     /// <summary>The backend's texture object, created on first use.</summary>
     internal object? Handle { get; set; }
 

@@ -45,7 +45,10 @@ public sealed class Canvas : Component
         RenderContext ctx = RenderContext.For(World);
         if (ctx.EventSystem is not { IsDestroyed: false })
         {
-            ctx.EventSystem = World.CreateObject("EventSystem").AddComponent<EventSystem>();
+            // One per world, kept across scene loads: canvases that survive a load (dialogs) keep getting events.
+            GameObject holder = World.CreateObject("EventSystem");
+            World.DontDestroyOnLoad(holder);
+            ctx.EventSystem = holder.AddComponent<EventSystem>();
         }
     }
 

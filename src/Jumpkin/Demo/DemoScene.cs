@@ -77,7 +77,8 @@ public static class DemoScene
         ps.BurstCount = 24;
         ps.Lifetime = 0.9f;
         ps.StartColor = new Color(1f, 0.9f, 0.3f);
-        ps.EndColor = new Color(1f, 0.2f, 0f, 0f);
+        ps.EndColor = new Color(1f, 0.45f, 0.05f, 0.35f);
+        ps.EndSize = 0.8f;
         ps.SortingLayer = "Foreground";
         sparks.AddComponent<AudioSource>();
         sparks.AddComponent<DemoExploder>().Sound = boom;

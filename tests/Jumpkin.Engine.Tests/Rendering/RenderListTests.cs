@@ -104,6 +104,29 @@ public class RenderListTests
     }
 
     [Fact]
+    public void EqualLayerAndOrder_AreGroupedByTexture_ButOrderStillWins()
+    {
+        var f = new RenderFixture();
+        var other = new SpriteSheet("o", TextureRef.FromFile("o.png", "o.png"));
+        other.Add("x", 0, 0, 8, 8);
+        for (int i = 0; i < 6; i++)
+        {
+            SpriteRenderer sr = f.AddSprite("s" + i, new Vector2(i, 0));
+            if (i % 2 == 1) sr.Sprite = other["x"];
+        }
+        SpriteRenderer top = f.AddSprite("top", new Vector2(7, 0));
+        top.Sprite = other["x"];
+        top.SortingOrder = 1;
+        SpriteRenderer onTop = f.AddSprite("on top", new Vector2(8, 0));
+        onTop.SortingOrder = 2;
+
+        string[] textures = f.Build().Select(d => d.Texture.Key).ToArray();
+
+        // Six interleaved quads at order 0 become two runs; the higher orders keep their places.
+        Assert.Equal(["t.png", "t.png", "t.png", "o.png", "o.png", "o.png", "o.png", "t.png"], textures);
+    }
+
+    [Fact]
     public void TileLayer_DrawsVisibleTilesFromTheTileset()
     {
         var f = new RenderFixture();

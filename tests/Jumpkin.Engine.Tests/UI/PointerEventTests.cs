@@ -123,6 +123,19 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void ACanvasThatSurvivesASceneLoad_KeepsGettingEvents()
+    {
+        var (f, log) = TwoWidgets();
+        f.World.DontDestroyOnLoad(f.CanvasObject);
+        f.World.Scenes.Register("Empty", _ => { });
+        f.World.Scenes.LoadSceneNow("Empty");
+
+        f.Frame((0, 50, 50, true));
+
+        Assert.Equal(["left:enter:0", "left:down:0"], log);
+    }
+
+    [Fact]
     public void InactiveWidgets_AreNotHit()
     {
         var (f, log) = TwoWidgets();

@@ -60,3 +60,51 @@ public sealed class LevelFileTests
         }
     }
 }
+
+public sealed class LevelGeneratorTests
+{
+    [Fact]
+    public void Checked_in_maps_match_a_fresh_run_of_the_level_generator()
+    {
+        string maps = Path.Combine(RepoContent.Root, "maps");
+        foreach (var (file, tmx) in Jumpkin.LevelGen.Program.Levels())
+        {
+            string path = Path.Combine(maps, file);
+            Assert.True(File.Exists(path), $"{file} is generated but not checked in: run tools/Jumpkin.LevelGen");
+            Assert.True(File.ReadAllText(path) == tmx, $"{file} differs from the generator's output: run tools/Jumpkin.LevelGen");
+        }
+    }
+}
+
+public sealed class MapErrorTests
+{
+    [Fact]
+    public void A_level_whose_map_is_broken_says_so_and_returns_to_the_menu()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "jumpkin-broken-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "maps"));
+        File.WriteAllText(Path.Combine(folder, "maps", "level001.tmx"), "<map orientation=\"orthogonal\" width=\"3\"");
+        try
+        {
+            var world = new World { RethrowCallbackExceptions = true };
+            RenderContext.For(world).Content = RepoContent.Content;
+            GameManager gm = TestGame.FreshManager(world);
+            JumpkinGame.Install(world, new GameOptions(folder), new MemoryPreferences());
+            world.Scenes.LoadSceneNow(SceneNames.GameScene);
+            var host = new HeadlessHost(world);
+            host.Run(2);
+
+            var texts = world.Objects.Select(o => o.GetComponent<Jumpkin.Engine.UI.Text>()?.Content).Where(t => t != null).ToList();
+            Assert.Contains("This level could not be loaded", texts);
+            Assert.Contains(texts, t => t!.Contains("level001.tmx"));
+            Assert.Equal(SceneNames.GameScene, world.Scenes.ActiveScene);
+
+            host.Run(4 * 60 + 2);
+            Assert.Equal(SceneNames.MenuScene, world.Scenes.ActiveScene);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
