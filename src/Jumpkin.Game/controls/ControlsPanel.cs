@@ -1,0 +1,84 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.UI;
+
+namespace Jumpkin.Game.Controls;
+
+/// <summary>
+/// Builds the on-screen controls over the level: the D-pad at the bottom left, A (fire and run) and B
+/// (jump) at the bottom right, on a canvas of their own or under a given parent (the HUD's canvas).
+/// The mouse and touches reach them through the UI's pointer events.
+/// </summary>
+public static class ControlsPanel
+{
+    public const string PanelName = "ControlsPanel";
+
+    /// <summary>
+    /// The D-pad's rectangle in its own units: 240 square, so the squat zone (local y ≤ −80) is its lower
+    /// sixth. It is drawn scaled down to <see cref="DPadShownSize"/> canvas units.
+    /// </summary>
+    public const float DPadUnits = 240f;
+    public const float DPadShownSize = 104f;
+    public const float ButtonSize = 60f;
+    public const float Margin = 14f;
+
+    /// <param name="parent">The HUD canvas (or a child of it) to hang the panel under; null makes a canvas of its own.</param>
+    public static GameObject Build(World world, ContentLibrary? content = null, Transform? parent = null)
+    {
+        Sprite? Pic(string name) => content != null && content.TryGetSprite(name, out Sprite s) ? s : null;
+        using (world.BeginBuild())
+        {
+            GameObject panel = world.CreateObject(PanelName, parent);
+            if (parent == null)
+            {
+                panel.AddComponent(new Canvas { SortingOrder = 10 });
+            }
+            panel.AddComponent<RectTransform>().StretchToParent();
+
+            GameObject pad = Widget(world, panel, "DPad", new Vector2(0f, 0f), new Vector2(Margin + DPadShownSize / 2f, Margin + DPadShownSize / 2f), DPadUnits);
+            pad.Transform.LocalScale = new Vector3(DPadShownSize / DPadUnits, DPadShownSize / DPadUnits, 1f);
+            var padImage = pad.AddComponent(new Image { Sprite = Pic("ui/dpad_released") });
+            pad.AddComponent(new Jumpkin_DPadTouchController
+            {
+                image = padImage,
+                normalSprite = Pic("ui/dpad_released"),
+                leftArrow = Pic("ui/dpad_left"),
+                rightArrow = Pic("ui/dpad_right"),
+                downArrow = Pic("ui/dpad_down"),
+            });
+
+            GameObject ab = world.CreateObject("ABButtons", panel.Transform);
+            ab.AddComponent<RectTransform>().StretchToParent();
+            float b = Margin + ButtonSize / 2f;
+            GameObject bButton = Widget(world, ab, "BButton", new Vector2(1f, 0f), new Vector2(-b, b + 18f), ButtonSize);
+            GameObject aButton = Widget(world, ab, "AButton", new Vector2(1f, 0f), new Vector2(-b - ButtonSize - 10f, b), ButtonSize);
+            aButton.AddComponent(new Image { Sprite = Pic("ui/button_a_released") });
+            bButton.AddComponent(new Image { Sprite = Pic("ui/button_b_released") });
+            ab.AddComponent(new Leapkin_ABButtonsController
+            {
+                A_Button = aButton,
+                B_Button = bButton,
+                A_Sprites = [Pic("ui/button_a_released"), Pic("ui/button_a_pressed")],
+                B_Sprites = [Pic("ui/button_b_released"), Pic("ui/button_b_pressed")],
+            });
+            aButton.AddComponent(new Kinto_AB_ButtonClick { AButton = true, AB_ButtonMain = ab });
+            bButton.AddComponent(new Kinto_AB_ButtonClick { AButton = false, AB_ButtonMain = ab });
+            return panel;
+        }
+    }
+
+    private static GameObject Widget(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        GameObject o = world.CreateObject(name, parent.Transform);
+        o.AddComponent(new RectTransform
+        {
+            AnchorMin = anchor,
+            AnchorMax = anchor,
+            Pivot = new Vector2(0.5f, 0.5f),
+            AnchoredPosition = position,
+            SizeDelta = new Vector2(size, size),
+        });
+        return o;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
+
+namespace Jumpkin.Game.Templates;
+
+/// <summary>
+/// The player: a dynamic body with its solid box, the controller, the picture child, the feet, head and
+/// body sensors. The origin is the middle of the feet, so growing and shrinking keep the feet on the
+/// ground. Also holds the invisible wall the player keeps at the left scroll limit.
+/// </summary>
+public sealed class PlayerTemplate : ObjectTemplate
+{
+    /// <summary>Gravity multiplier of the body; with the controller's rules it gives the jump envelope in docs/jump-envelope.md.</summary>
+    public float GravityScale = 12f;
+
+    /// <summary>Mass of the body; only the death throw (an impulse) feels it.</summary>
+    public float Mass = 2f;
+
+    /// <summary>The solid box in the body's local units (before the size scales).</summary>
+    public Vector2 BodySize = new(1f, 2f);
+
+    /// <summary>
+    /// Our small pictures are one tile high and the big ones two, so the small body is half the big one
+    /// (the controller's own default would make the small body 1.1 high, too tall for a one-tile gap).
+    /// </summary>
+    public Vector3 SmallScale = new(0.9f, 0.45f, 1f);
+    public Vector3 BigScale = new(0.9f, 0.9f, 1f);
+
+    /// <summary>Where the pictures come from ("player/small/walk_0" ...); without it the player is invisible.</summary>
+    public ContentLibrary? Content;
+
+    public PlayerTemplate(ContentLibrary? content = null)
+    {
+        Content = content;
+    }
+
+    public override string Name => "Player";
+
+    /// <summary>The wall's own layer: the player's controller makes it meet the player only.</summary>
+    public const int CameraColliderLayer = 18;
+
+    /// <summary>The wall at the left scroll limit: a tall static box whose right face stands at its x.</summary>
+    public static ObjectTemplate CameraColliderTemplate { get; } = new DelegateTemplate("CameraCollider", root =>
+    {
+        root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
+        root.Layer = CameraColliderLayer;
+        root.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 60f), Offset = new Vector2(-0.5f, 0f), Friction = 0f });
+    });
+
+    public override void Build(GameObject root)
+    {
+        root.Tag = Tags.Player;
+        root.Layer = GameLayers.Player;
+        root.AddComponent(new Rigidbody2D
+        {
+            BodyType = RigidbodyType2D.Dynamic,
+            GravityScale = GravityScale,
+            Mass = Mass,
+            FreezeRotation = true,
+        });
+        // No friction: the controller sets the walking speed itself, and floors must not eat it.
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = new Vector2(0f, BodySize.Y / 2f), Friction = 0f });
+
+        GameObject sprite = TemplateParts.Child(root, "PlayerSprite");
+        sprite.AddComponent(new SpriteRenderer { SortingOrder = TemplateParts.OrderPlayer });
+
+        GameObject feet = TemplateParts.Child(root, "PlayerFeet", Tags.PlayerFeet, GameLayers.PlayerSensor);
+        // Narrower than the body, so a wall beside the player is not ground.
+        feet.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.8f, 0.3f), Offset = Vector2.Zero });
+        feet.AddComponent<Jumpkin_PlayerFeetController>();
+
+        GameObject head = TemplateParts.Child(root, "PlayerHead", Tags.PlayerHead, GameLayers.PlayerSensor);
+        head.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.6f, 0.2f), Offset = new Vector2(0f, BodySize.Y) });
+
+        GameObject body = TemplateParts.Child(root, "PlayerBody", layer: GameLayers.PlayerSensor);
+        body.AddComponent(new BoxCollider2D { IsTrigger = true });
+        body.AddComponent<Jumpkin_PlayerTriggerController>();
+
+        PlayerFrameSets small = FrameSets("small");
+        PlayerFrameSets big = FrameSets("big");
+        var player = new Jumpkin_PlayerController
+        {
+            spriteObject = sprite,
+            normalSortingOrder = TemplateParts.OrderPlayer,
+            cameraColliderPrefab = CameraColliderTemplate,
+            smallScale = SmallScale,
+            bigScale = BigScale,
+            // The pictures keep their drawn size whatever the body's scale.
+            smallSpriteScale = new Vector3(1f / SmallScale.X, 1f / SmallScale.Y, 1f),
+            bigSpriteScale = new Vector3(1f / BigScale.X, 1f / BigScale.Y, 1f),
+            smallFrameSets = small,
+            bigFrameSets = big,
+            idleFrames = small.idle,
+            jumpFrames = small.jump,
+            squatFrames = small.squat,
+            shotFrames = small.shot,
+            dieFrames = small.die,
+            walkFrames = small.walk,
+            swimFrames = small.swim,
+        };
+        root.AddComponent(player);
+    }
+
+    private PlayerFrameSets FrameSets(string form) => new()
+    {
+        idle = Set(form, "idle", 1),
+        walk = Set(form, "walk", 5),
+        jump = Set(form, "jump", 1),
+        squat = Set(form, "squat", 1),
+        shot = Set(form, "shot", 1),
+        die = Set(form, "die", 1),
+        swim = Set(form, "swim", 3),
+    };
+
+    /// <summary>The set in both colour schemes: [normal, shooting].</summary>
+    private ArraySprite2D[] Set(string form, string pose, int count) =>
+    [
+        new ArraySprite2D(Pictures($"player/{form}/{pose}_", count)),
+        new ArraySprite2D(Pictures($"player/{form}_shoot/{pose}_", count)),
+    ];
+
+    private Sprite[] Pictures(string prefix, int count)
+    {
+        var list = new List<Sprite>(count);
+        for (int i = 0; i < count; i++)
+        {
+            if (Content != null && Content.TryGetSprite(prefix + i, out Sprite s))
+            {
+                list.Add(s);
+            }
+        }
+        return list.ToArray();
+    }
+}

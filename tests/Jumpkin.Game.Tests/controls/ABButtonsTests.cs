@@ -1,0 +1,119 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Game.Tests.Controls;
+
+public class ABButtonsTests
+{
+    /// <summary>Counts the bullets the player fires.</summary>
+    private static int[] ArmWithCountingBullets(ControlsScene c)
+    {
+        int[] fired = [0];
+        var player = c.Scene.Player;
+        player.lifes = 3;
+        player.canShot = true;
+        player.bulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
+        return fired;
+    }
+
+    [Fact]
+    public void B_jumps_once_per_press_on_the_next_frame()
+    {
+        var c = new ControlsScene();
+        c.B.PointerDown();
+        Assert.True(c.Buttons.B_FirstClick);
+        c.Scene.Step();
+        Assert.False(c.Buttons.B_FirstClick);
+        Assert.True(c.Scene.Player.canIncreaseJump);
+        Assert.True(c.Scene.Body.Velocity.Y > 15f);
+        Assert.Same(c.Buttons.B_Sprites[1], c.Buttons.B_Image!.Sprite);
+
+        c.B.PointerUp();
+        Assert.False(c.Scene.Player.canIncreaseJump);
+        Assert.Same(c.Buttons.B_Sprites[0], c.Buttons.B_Image!.Sprite);
+    }
+
+    [Fact]
+    public void B_in_the_air_does_nothing_and_is_not_retried_after_landing()
+    {
+        var c = new ControlsScene(standing: false);
+        c.Scene.Body.BodyType = RigidbodyType2D.Kinematic; // hang in the air
+        c.Scene.Body.Velocity = Vector2.Zero;
+        c.Scene.Player.Transform.Position = new Vector3(3f, 4f, 0f);
+        c.Scene.Step(2);
+        Assert.Equal(0, c.Scene.Player.feetContact);
+
+        c.B.PointerDown();
+        c.Scene.Step();
+        Assert.False(c.Scene.Player.canIncreaseJump);
+        Assert.False(c.Buttons.B_FirstClick);
+
+        c.Scene.Body.BodyType = RigidbodyType2D.Dynamic;
+        c.Scene.Land(); // B still held
+        c.Scene.Step(10);
+        Assert.False(c.Scene.Player.canIncreaseJump);
+        Assert.True(c.Scene.Body.Velocity.Y <= 0f);
+    }
+
+    [Fact]
+    public void Holding_A_fires_once_and_runs_the_next_shot_needs_a_new_press()
+    {
+        var c = new ControlsScene();
+        int[] fired = ArmWithCountingBullets(c);
+
+        c.A.PointerDown();
+        c.Scene.Step(30);
+        Assert.Equal(1, fired[0]);
+        Assert.Equal(c.Scene.Player.moveVelocityFast, c.Scene.Player.moveVelocity);
+
+        c.A.PointerUp();
+        c.A.PointerDown();
+        Assert.Equal(2, fired[0]);
+    }
+
+    [Fact]
+    public void A_touch_sliding_from_A_to_B_jumps_and_stops_running_after_four_tenths_of_a_second()
+    {
+        var c = new ControlsScene();
+        var player = c.Scene.Player;
+        c.A.PointerDown();
+        Assert.Equal(18f, player.moveVelocity);
+
+        c.B.PointerEnter();
+        c.Scene.Step();
+        Assert.True(player.canIncreaseJump); // jumped on the next frame
+        Assert.Same(c.Buttons.A_Sprites[0], c.Buttons.A_Image!.Sprite);
+
+        c.Scene.Step(22); // 23 frames: 0.38 s
+        Assert.Equal(18f, player.moveVelocity);
+        c.Scene.Step(3);  // past 0.4 s
+        Assert.Equal(11f, player.moveVelocity);
+    }
+
+    [Fact]
+    public void Coming_back_onto_A_within_the_delay_keeps_running()
+    {
+        var c = new ControlsScene();
+        c.A.PointerDown();
+        c.B.PointerEnter();
+        c.Scene.Step(10);
+        c.A.PointerEnter();
+        c.Scene.Step(30);
+        Assert.Equal(18f, c.Scene.Player.moveVelocity);
+    }
+
+    [Fact]
+    public void The_buttons_answer_real_touches_through_the_pointer_events()
+    {
+        var c = new ControlsScene();
+        c.Scene.Keys.Pointer(5, c.WindowPoint(c.B, Vector2.Zero), down: true);
+        c.Scene.Step(2);
+        Assert.True(c.Buttons.Clicked && c.Buttons.B_Clicked);
+        Assert.True(c.Scene.Player.canIncreaseJump);
+
+        c.Scene.Keys.Lift(5);
+        c.Scene.Step();
+        Assert.False(c.Buttons.Clicked);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Jumpkin.Game.Tests.Controls;
+
+public class DPadTests
+{
+    [Theory]
+    [InlineData(10f, -80f, "squat")]
+    [InlineData(10f, -79f, "right")]
+    [InlineData(0f, 0f, "right")]
+    [InlineData(-0.5f, 0f, "left")]
+    [InlineData(-60f, -100f, "squat")] // low on the pad squats on either side
+    public void A_touch_squats_low_on_the_pad_and_walks_towards_its_side_elsewhere(float x, float y, string expected)
+    {
+        var c = new ControlsScene();
+
+        c.Pad.PressAt(new Vector2(x, y));
+
+        var player = c.Scene.Player;
+        Assert.Equal(expected == "squat", c.Pad.playerSquat);
+        Assert.Equal(expected == "squat", ReferenceEquals(player.squatFrames, player.currentFrameArray));
+        Assert.Equal(expected != "squat", player.walkActivated);
+        if (expected != "squat")
+        {
+            Assert.Equal(expected == "right", player.walkRight);
+            Assert.Same(expected == "right" ? c.Pad.rightArrow : c.Pad.leftArrow, c.Pad.image!.Sprite);
+        }
+        else
+        {
+            Assert.Same(c.Pad.downArrow, c.Pad.image!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void Dragging_across_the_centre_reverses_and_dragging_down_does_not_squat()
+    {
+        var c = new ControlsScene();
+        c.Pad.PressAt(new Vector2(40f, 0f));
+        c.Scene.Step(3);
+        Assert.True(c.Scene.Body.Velocity.X > 0f);
+
+        c.Pad.DragTo(new Vector2(-40f, 0f));
+        c.Scene.Step();
+        Assert.True(c.Scene.Body.Velocity.X < 0f);
+        Assert.True(c.Scene.Player.isFlipped());
+
+        c.Pad.DragTo(new Vector2(-40f, -110f));
+        Assert.False(c.Pad.playerSquat);
+        Assert.True(c.Scene.Player.walkActivated);
+
+        c.Pad.Release();
+        Assert.False(c.Scene.Player.walkActivated);
+        Assert.Same(c.Pad.normalSprite, c.Pad.image!.Sprite);
+    }
+
+    [Fact]
+    public void The_pad_answers_real_touches_through_the_pointer_events()
+    {
+        var c = new ControlsScene();
+        c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(50f, 0f)), down: true);
+        c.Scene.Step(3);
+        Assert.True(c.Scene.Player.walkActivated);
+        Assert.True(c.Scene.Player.walkRight);
+
+        c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(-50f, 0f)), down: true);
+        c.Scene.Step(2);
+        Assert.False(c.Scene.Player.walkRight);
+
+        c.Scene.Keys.Lift(3);
+        c.Scene.Step(2);
+        Assert.False(c.Scene.Player.walkActivated);
+    }
+}

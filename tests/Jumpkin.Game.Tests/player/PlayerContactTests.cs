@@ -1,0 +1,207 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenery;
+
+namespace Jumpkin.Game.Tests.Player;
+
+public class PlayerContactTests
+{
+    private static PlayerScene Standing()
+    {
+        var s = new PlayerScene().Ground(0f, 0f, 100f).Load();
+        s.Land();
+        return s;
+    }
+
+    private static void Touch(PlayerScene s, GameObject thing) =>
+        s.Player.TriggerEnter2D(thing.GetComponent<Collider2D>()!);
+
+    [Theory]
+    [InlineData(Tags.Coin, 50, 1)]
+    [InlineData(Tags.Diamond, 350, 0)]
+    [InlineData(Tags.Mushroom, 100, 0)]
+    [InlineData(Tags.Shield, 250, 0)]
+    public void A_pickup_is_collected_once(string tag, int points, int coins)
+    {
+        PlayerScene s = Standing();
+        GameObject thing = s.Thing(tag, new Vector2(20f, 1f));
+
+        Touch(s, thing);
+        s.Step(30);
+
+        Assert.True(thing.IsDestroyed);
+        Assert.Null(s.World.FindWithTag(tag));
+        Assert.Equal(points, s.GM.score);
+        Assert.Equal(coins, s.GM.coins);
+    }
+
+    [Fact]
+    public void A_coin_counts_through_the_hud_when_there_is_one()
+    {
+        PlayerScene s = Standing();
+        var hud = new RecordingHud();
+        s.GM.gameMenusController = hud;
+
+        Touch(s, s.Thing(Tags.Coin, new Vector2(20f, 1f)));
+
+        Assert.Equal([(50, false)], hud.Scores);
+        Assert.Equal([(1, false)], hud.Coins);
+    }
+
+    [Fact]
+    public void A_mushroom_grows_the_player_and_a_star_protects_it()
+    {
+        PlayerScene s = Standing();
+        Touch(s, s.Thing(Tags.Mushroom, new Vector2(20f, 1f)));
+        Assert.Equal(2, s.Player.lifes);
+        Assert.True(s.Player.growingUp);
+        s.Step(30);
+        Assert.False(s.Player.growingUp);
+        Assert.Equal(s.Player.bigScale, s.Player.Transform.LocalScale);
+
+        Touch(s, s.Thing(Tags.Shield, new Vector2(20f, 1f)));
+        Assert.True(s.Player.isProtectedByStar);
+        Assert.True(s.Player.isProtected);
+    }
+
+    [Fact]
+    public void Traps_and_pipe_markers_are_flags_while_they_overlap()
+    {
+        PlayerScene s = Standing();
+        GameObject trap = s.Thing(Tags.Trap, new Vector2(3f, 0f));
+        GameObject pipe = s.Thing(Tags.BonusEnter, new Vector2(7.5f, 0f));
+        GameObject exit = s.Thing(Tags.BonusExit, new Vector2(9.5f, 0f));
+
+        Touch(s, trap);
+        Touch(s, pipe);
+        Assert.True(s.Player.collidesWithTrap);
+        Assert.True(s.Player.collidesWithBonusEnter);
+        Assert.Equal(7.5f, s.Player.bonusEnterXPos);
+        Touch(s, exit);
+        Assert.Equal(9.5f, s.Player.bonusEnterXPos);
+
+        s.Player.TriggerExit2D(trap.GetComponent<Collider2D>()!);
+        s.Player.TriggerExit2D(pipe.GetComponent<Collider2D>()!);
+        s.Player.TriggerExit2D(exit.GetComponent<Collider2D>()!);
+        Assert.False(s.Player.collidesWithTrap || s.Player.collidesWithBonusEnter || s.Player.collidesWithBonusExit);
+    }
+
+    [Fact]
+    public void A_trap_hurts_a_big_player_once_then_kills_after_the_blink()
+    {
+        PlayerScene s = Standing();
+        s.Player.lifes = 2;
+        Touch(s, s.Thing(Tags.Trap, new Vector2(3f, 0f)));
+
+        s.Step(3);
+        Assert.Equal(1, s.Player.lifes);
+        Assert.False(s.Player.isDead);
+        s.Step(60); // still blinking: no second hit
+        Assert.False(s.Player.isDead);
+        s.Step(60);
+        Assert.True(s.Player.isDead);
+    }
+
+    [Fact]
+    public void A_checkpoint_stores_the_whole_record_and_a_restart_resumes_from_it()
+    {
+        PlayerScene s = Standing();
+        var background = s.Camera.GetComponent<GameBackground>()!;
+        var near = TestContent.Library.Sprite("backgrounds/water_near");
+        var far = TestContent.Library.Sprite("backgrounds/water_far");
+        background.SetSprites([near, far]);
+        s.GM.score = 1234;
+        s.GM.coins = 7;
+        s.GM.mapBoundsMin = 12f;
+        s.GM.mapBoundsMax = 150f;
+        s.Player.exitedBonus = true;
+        s.Player.isSwimming = true;
+        s.Player.RunFast();
+        s.Player.isSwimming = true;
+        s.Player.moveVelocity = 18f;
+        GameObject checkpoint = s.Thing(Tags.Checkpoint, new Vector2(20f, 2f));
+
+        Touch(s, checkpoint);
+        s.Step();
+
+        Assert.True(checkpoint.IsDestroyed);
+        GameManager gm = s.GM;
+        Assert.True(gm.checkpointReached);
+        Assert.Equal(new Vector2(20f, 2f), gm.checkpointPosition);
+        Assert.Equal((12f, 150f), (gm.checkpointMinMapBounds, gm.checkpointMaxMapBounds));
+        Assert.True(gm.checkpointExitedBonus && gm.checkpointIsSwimming);
+        Assert.Equal(18f, gm.checkpointMovementVelocity);
+        Assert.Equal(1234, gm.scoreCheckpoint);
+        Assert.Equal(7, gm.Progress.LoadCoins()); // the balance is saved at the checkpoint
+
+        // Restart (after a death): the scene is built again and the player resumes at the checkpoint.
+        gm.coins = 9; // taken after the checkpoint, not saved: lost by the restart
+        gm.mapBoundsMin = 0f;
+        gm.mapBoundsMax = 200f;
+        s.World.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var hud = new RecordingHud();
+        gm.gameMenusController = hud;
+        s.Step();
+
+        var player = s.Player;
+        Assert.Equal(20f, player.Transform.Position.X, 3);
+        Assert.Equal(2f, player.Transform.Position.Y, 1); // it has started to fall
+        Assert.Equal((12f, 150f), (gm.mapBoundsMin, gm.mapBoundsMax));
+        Assert.True(player.isSwimming && player.exitedBonus);
+        Assert.Equal(11f, player.moveVelocity); // a restart always walks at the slow speed
+        Assert.Equal(7, gm.coins);
+        Assert.Equal([(1234, true)], hud.Scores);
+        var restored = s.Camera.GetComponent<GameBackground>()!;
+        Assert.Same(near, restored.back1);
+        Assert.Same(far, restored.back2);
+        Assert.Equal(12f, player.cameraCollider!.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Without_a_checkpoint_a_start_resets_the_run_and_takes_the_carried_power()
+    {
+        var s = new PlayerScene();
+        s.GM.CurrentLevel = 6;
+        s.GM.score = 500;
+        s.GM.Progress.SaveCarriedPower(3, 5);
+        s.Ground(0f, 0f, 100f).Load();
+
+        Assert.Equal(0, s.GM.score);
+        Assert.Equal(3, s.Player.lifes);
+        Assert.True(s.Player.canShot);
+        Assert.Equal(1, s.Player.playerColor);
+        Assert.Equal(s.Player.bigScale, s.Player.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0.9f, true)]   // closer than half of the two widths (0.5 + 0.5)
+    [InlineData(1.0f, false)]
+    public void Over_another_object_means_closer_than_half_the_two_collider_widths(float dx, bool over)
+    {
+        PlayerScene s = Standing();
+        GameObject other = s.Thing(Tags.Enemy, new Vector2(s.Position.X + dx, s.Position.Y), new Vector2(1f, 1f));
+        Assert.Equal(over, s.Player.isOverOtherObject(other));
+    }
+
+    [Fact]
+    public void Feet_count_only_ground_and_repair_a_lost_count_while_standing()
+    {
+        PlayerScene s = Standing();
+        var ground = s.World.FindWithTag(Tags.Physics)!.GetComponent<Collider2D>()!;
+        var coin = s.Thing(Tags.Coin, new Vector2(50f, 5f)).GetComponent<Collider2D>()!;
+        int before = s.Player.feetContact;
+
+        s.Player.TriggerEnter2DPlayerFeet(coin);
+        Assert.Equal(before, s.Player.feetContact);
+
+        s.Player.feetContact = 0;
+        s.Player.TriggerStay2DPlayerFeet(ground);
+        Assert.Equal(1, s.Player.feetContact);
+
+        s.Player.isEnteringBonus = true;
+        s.Player.TriggerExit2DPlayerFeet(ground);
+        Assert.Equal(1, s.Player.feetContact);
+    }
+}

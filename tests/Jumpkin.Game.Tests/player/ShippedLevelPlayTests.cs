@@ -1,0 +1,68 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Controls;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Templates;
+
+namespace Jumpkin.Game.Tests.Player;
+
+/// <summary>The player, camera, backgrounds and controls wired into the game scene of a shipped level.</summary>
+public class ShippedLevelPlayTests
+{
+    private static (World World, GameManager GM, HeadlessHost Host, HeldKeys Keys) Level(int level)
+    {
+        var world = new World { RethrowCallbackExceptions = true };
+        ContentLibrary content = RepoContent.Content;
+        RenderContext.For(world).Content = content;
+        GameManager gm = TestGame.FreshManager(world);
+        GameScene game = JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
+        game.PlayerTemplate = _ => new PlayerTemplate(content);
+        game.Extensions.Add(w => CameraRig.Equip(w.FindWithTag(Camera.MainCameraTag)!, content));
+        game.Extensions.Add(w => ControlsPanel.Build(w, content));
+        gm.CurrentLevel = level;
+        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var keys = new HeldKeys();
+        return (world, gm, new HeadlessHost(world, keys), keys);
+    }
+
+    [Fact]
+    public void On_level_1_the_player_lands_walks_right_collects_coins_and_the_camera_follows()
+    {
+        var (world, gm, host, keys) = Level(1);
+        var errors = new List<string>();
+        void Collect(string line)
+        {
+            if (line.Contains(" error: ")) errors.Add(line);
+        }
+        Log.LineWritten += Collect;
+        try
+        {
+            host.Run(1);
+            var player = Assert.IsType<Jumpkin.Game.Player.Jumpkin_PlayerController>(gm.playerController);
+            Assert.True(host.RunUntil(() => player.feetContact > 0, 120), "the player never landed");
+            float x0 = player.Transform.Position.X;
+
+            keys.Hold(Key.Right);
+            host.Run(60);
+            Assert.True(gm.coins > 0, "walked past the first coins without collecting them");
+
+            Assert.True(player.Transform.Position.X > x0 + 4f, $"walked from {x0} to {player.Transform.Position.X}");
+            Assert.False(player.isDead);
+            var camera = world.FindObjectOfType<CameraFollowPlayer>()!;
+            Assert.Equal(19f, gm.cameraWidth, 3);
+            float expected = Math.Clamp(player.Transform.Position.X, gm.mapBoundsMin + 9.5f, gm.mapBoundsMax - 9.5f);
+            Assert.Equal(expected, camera.Transform.Position.X, 1);
+            Assert.NotNull(world.FindObjectOfType<GameBackground>()!.back1);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.LineWritten -= Collect;
+        }
+    }
+}

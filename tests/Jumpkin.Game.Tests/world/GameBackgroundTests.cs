@@ -1,0 +1,91 @@
+using System.Numerics;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Tests.Player;
+
+namespace Jumpkin.Game.Tests.Scenery;
+
+public class GameBackgroundTests
+{
+    private static Sprite Pic(string name) => TestContent.Library.Sprite("backgrounds/" + name);
+
+    [Theory]
+    [InlineData(1, "world1")]
+    [InlineData(10, "castle")]
+    [InlineData(20, "castle")]   // a multiple of ten inside a world's range is still a castle
+    [InlineData(21, "world2")]
+    [InlineData(41, "world3")]
+    [InlineData(61, "world4")]
+    [InlineData(81, "world4")]   // 81 to 100 use the set of 61 to 80
+    [InlineData(101, "world5")]
+    [InlineData(121, "world5")]
+    [InlineData(140, "castle")]
+    [InlineData(141, null)]      // past the last world: the template's own pair (none here)
+    public void The_level_number_chooses_the_pair(int level, string? set)
+    {
+        var c = new CameraScene(level: level);
+        if (set == null)
+        {
+            Assert.Null(c.Background.back1);
+            Assert.Null(c.Background.back2);
+            return;
+        }
+        Assert.Same(Pic(set + "_near"), c.Background.back1);
+        Assert.Same(Pic(set + "_far"), c.Background.back2);
+        Assert.Same(c.Background.back1, c.Background.normalBack1);
+    }
+
+    [Theory]
+    [InlineData(Enums.BonusLevelType.Underground, "underground")]
+    [InlineData(Enums.BonusLevelType.Water, "water")]
+    [InlineData(Enums.BonusLevelType.Clouds, "clouds")]
+    public void A_bonus_area_swaps_the_pair_and_leaving_it_brings_the_level_pair_back(Enums.BonusLevelType type, string set)
+    {
+        var c = new CameraScene();
+        c.Background.setBonusBackground(type);
+        Assert.Same(Pic(set + "_near"), c.Background.back1);
+        Assert.Same(Pic(set + "_far"), c.Background.back2);
+
+        c.Background.resetBackground();
+        Assert.Same(Pic("world1_near"), c.Background.back1);
+        Assert.Same(Pic("world1_far"), c.Background.back2);
+        Assert.Equal([Pic("world1_near"), Pic("world1_far")], c.Background.GetSprites());
+    }
+
+    [Fact]
+    public void Tiles_show_the_current_pair_but_not_while_paused()
+    {
+        var c = new CameraScene();
+        var tiles = c.Camera.GetComponentsInChildren<BackgroundSpriteMove>();
+        Assert.Equal(4, tiles.Count);
+        c.Background.setBonusBackground(Enums.BonusLevelType.Water);
+
+        c.World.Time.TimeScale = 0f;
+        c.Host.Step();
+        Assert.All(tiles, t => Assert.Same(t.isForeground ? Pic("world1_near") : Pic("world1_far"), t.render!.Sprite));
+
+        c.World.Time.TimeScale = 1f;
+        c.Host.Step();
+        Assert.All(tiles, t => Assert.Same(t.isForeground ? Pic("water_near") : Pic("water_far"), t.render!.Sprite));
+    }
+
+    [Fact]
+    public void A_tile_leapfrogs_its_partner_once_the_camera_is_more_than_a_tile_width_away()
+    {
+        var c = new CameraScene(max: 1000f, startX: 9.5f);
+        var tile = c.Camera.GetComponentsInChildren<BackgroundSpriteMove>()[0];
+        var partner = tile.secondBack!.Transform;
+        Assert.Equal(19f, tile.sizeX, 3);
+        c.Host.Step();
+
+        // Put the tile exactly one width behind the camera: it stays.
+        tile.Transform.Position = new Vector3(c.CameraX - 19f, 0f, 0f);
+        c.Host.Step();
+        Assert.Equal(c.CameraX - 19f, tile.Transform.Position.X, 3);
+
+        tile.Transform.Position = new Vector3(c.CameraX - 19.01f, 0f, 0f);
+        c.Host.Step();
+        Assert.Equal(partner.Position.X + 19f - 0.0625f, tile.Transform.Position.X, 3);
+    }
+}
