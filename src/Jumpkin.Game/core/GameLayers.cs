@@ -23,6 +23,8 @@ public static class GameLayers
     public const int PlayerSensor = 16;
     /// <summary>The enemies' sensors, which decide what an enemy meets.</summary>
     public const int EnemySensor = 17;
+    /// <summary>The wall at the left scroll limit, which stops the player and nothing else.</summary>
+    public const int CameraWall = 18;
 
     /// <summary>The pairs of layers that never meet.</summary>
     public static IEnumerable<(int A, int B)> IgnoredPairs()

@@ -2,7 +2,9 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Tiled;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
 
 namespace Jumpkin.Game.Scenes;
@@ -20,21 +22,24 @@ public sealed class GameScene
 
     public GameOptions Options { get; }
 
-    /// <summary>The player's template; null builds a level without a player (tools, some tests).</summary>
-    public Func<World, ObjectTemplate?> PlayerTemplate { get; set; } = _ => null;
+    /// <summary>The player's template; returning null builds a level without a player (tools, some tests).</summary>
+    public Func<World, ObjectTemplate?> PlayerTemplate { get; set; } =
+        world => new PlayerTemplate(RenderContext.For(world).Content);
 
-    /// <summary>Further builders run after the level (controls, HUD, music).</summary>
+    /// <summary>Further builders run after the level (the HUD, the music).</summary>
     public List<Action<World>> Extensions { get; } = [];
 
-    public const float CameraSize = 5.5f;
+    /// <summary>Whether the on-screen D-pad and A/B buttons are built.</summary>
+    public bool OnScreenControls { get; set; } = true;
+
+    public const float CameraSize = CameraRig.OrthographicSize;
 
     public void Build(World world)
     {
-        GameObject cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
+        ContentLibrary content = RenderContext.For(world).Content;
+        // The camera comes first: its follower publishes the view's width for everything the map creates.
+        GameObject cameraObject = CameraRig.Build(world, content);
+        Camera camera = cameraObject.GetComponent<Camera>()!;
 
         GameObject loaderObject = world.CreateObject("MapLoader");
         var loader = loaderObject.AddComponent<MapLoader>();
@@ -42,7 +47,7 @@ public sealed class GameScene
         loader.MapsPath = Options.MapsFolder;
         loader.cameraSize = camera.OrthographicSize;
         string theme = "world1";
-        var templates = new LevelTemplates(new GameArt(RenderContext.For(world).Content), theme);
+        var templates = new LevelTemplates(new GameArt(content), theme);
         templates.Configure(loader, PlayerTemplate(world));
         loader.tileLayerBuilder = (l, map) =>
         {
@@ -52,6 +57,10 @@ public sealed class GameScene
         };
         loaderObject.AddComponent<MapErrorNotice>();
 
+        if (OnScreenControls)
+        {
+            ControlsPanel.Build(world, content);
+        }
         foreach (Action<World> extend in Extensions)
         {
             extend(world);

@@ -41,7 +41,7 @@ public sealed class PlayerTemplate : ObjectTemplate
     public override string Name => "Player";
 
     /// <summary>The wall's own layer: the player's controller makes it meet the player only.</summary>
-    public const int CameraColliderLayer = 18;
+    public const int CameraColliderLayer = GameLayers.CameraWall;
 
     /// <summary>The wall at the left scroll limit: a tall static box whose right face stands at its x.</summary>
     public static ObjectTemplate CameraColliderTemplate { get; } = new DelegateTemplate("CameraCollider", root =>

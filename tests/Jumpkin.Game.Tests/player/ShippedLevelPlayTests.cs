@@ -20,10 +20,7 @@ public class ShippedLevelPlayTests
         ContentLibrary content = RepoContent.Content;
         RenderContext.For(world).Content = content;
         GameManager gm = TestGame.FreshManager(world);
-        GameScene game = JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
-        game.PlayerTemplate = _ => new PlayerTemplate(content);
-        game.Extensions.Add(w => CameraRig.Equip(w.FindWithTag(Camera.MainCameraTag)!, content));
-        game.Extensions.Add(w => ControlsPanel.Build(w, content));
+        JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
         gm.CurrentLevel = level;
         world.Scenes.LoadSceneNow(SceneNames.GameScene);
         var keys = new HeldKeys();
