@@ -37,6 +37,8 @@ public sealed class GameScene
     public void Build(World world)
     {
         ContentLibrary content = RenderContext.For(world).Content;
+        // No screen sleep while a level runs.
+        RenderContext.For(world).Screen.KeepAwake = true;
         // The camera comes first: its follower publishes the view's width for everything the map creates.
         GameObject cameraObject = CameraRig.Build(world, content);
         Camera camera = cameraObject.GetComponent<Camera>()!;

@@ -19,6 +19,7 @@ public sealed class TitleScene : Component
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>().OrthographicSize = GameScene.CameraSize;
 
+        RenderContext.For(world).Screen.KeepAwake = false;
         ContentLibrary content = RenderContext.For(world).Content;
         Canvas canvas = UiBuilder.Canvas(world, "MenuCanvas");
         RectTransform back = UiBuilder.Rect(canvas.GameObject, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(608, 352));
