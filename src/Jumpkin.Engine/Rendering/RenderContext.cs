@@ -22,6 +22,7 @@ public sealed class RenderContext
     {
         World = world;
         Screen = new Screen(this);
+        OutlineProviders.Add(new PhysicsOutlines(world.Physics));
     }
 
     public static RenderContext For(World world) => Contexts.GetValue(world, static w => new RenderContext(w));
