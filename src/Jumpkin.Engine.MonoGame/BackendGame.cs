@@ -74,6 +74,7 @@ public sealed class BackendGame : Game
         _ctx.SetViewScale(_options.ViewScale);
         string? content = _options.ContentDirectory ?? ContentFolder.Find();
         _ctx.Content = content != null ? ContentLibrary.LoadFolder(content) : new ContentLibrary();
+        _ctx.ShowDiagnostics = _options.Diagnostics;
         Log.Info($"content from {content ?? "(none: built-in only)"}; {_ctx.Content.Sheets.Count} sprite sheets");
 
         if (!_options.IsCapture)

@@ -29,6 +29,9 @@ public sealed class HostOptions
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>Start with the diagnostics overlay shown (F3 toggles it).</summary>
+    public bool Diagnostics { get; set; }
+
     /// <summary>Random seed for the world.</summary>
     public int Seed { get; set; } = 1;
 

@@ -18,6 +18,7 @@ public static class CommandLine
           --scale N            draw the view at N times 608x352
           --seed N             random seed
           --fullscreen         start full screen
+          --diagnostics        start with the F3 overlay (frame times, counts, physics outlines) shown
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +44,7 @@ public static class CommandLine
                 case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
                 case "--seed": o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue); break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--diagnostics": o.Diagnostics = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
