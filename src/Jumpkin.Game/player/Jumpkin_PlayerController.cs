@@ -58,6 +58,11 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public float edgeLift = 3.8f;
     /// <summary>Anything at or below this height has fallen out of the level.</summary>
     public float pitHeight = -14f;
+    /// <summary>
+    /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
+    /// second from the contact solver, which is no motion; anything above this speed is.
+    /// </summary>
+    public float stillSpeed = 0.001f;
     public float pipeSinkDistance = 4f;
     public float pipeSinkDuration = 1.5f;
 
