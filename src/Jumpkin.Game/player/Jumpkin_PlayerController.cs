@@ -77,7 +77,7 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public ObjectTemplate? cameraColliderPrefab;
     public ObjectTemplate? bubble;
     public GameObject? spriteObject;
-    /// <summary>Name of the sound played for a collected diamond.</summary>
+    /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
     public GameObject? cameraCollider;
     /// <summary>Sorting order of the picture outside pipe moves.</summary>
     public int normalSortingOrder = 1;
