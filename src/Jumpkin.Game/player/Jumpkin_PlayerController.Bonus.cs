@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
 
@@ -8,13 +9,13 @@ namespace Jumpkin.Game.Player;
 public sealed partial class Jumpkin_PlayerController
 {
     /// <summary>End of the pipe-entry sink: the move into the bonus area.</summary>
-    public void MoveToBonus() => EndPipeMove();
+    public void MoveToBonus() => UndoPipeSink();
 
     /// <summary>End of the balloon ride.</summary>
     public void MoveToClouds() => EndPipeMove();
 
     /// <summary>End of the exit-pipe sink: back into the main level.</summary>
-    public void ExitBonus() => EndPipeMove();
+    public void ExitBonus() => UndoPipeSink();
 
     /// <summary>Back into the main level at (x, y).</summary>
     public void ExitBonusBase(float x, float y)
@@ -46,6 +47,23 @@ public sealed partial class Jumpkin_PlayerController
     private void FinishFlagContact(GameObject flag)
     {
         _ = flag;
+    }
+
+    /// <summary>
+    /// Back up to where the sink started, at rest: the body kept falling (with no collider) during the
+    /// sink, and re-enabled inside the ground with that speed it would drop out of the level.
+    /// </summary>
+    private void UndoPipeSink()
+    {
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y + pipeSinkDistance, p.Z);
+        // The feet's exits were not counted during the sink; the contacts of the pipe top count afresh.
+        feetContact = 0;
+        if (rigid != null)
+        {
+            rigid.Velocity = Vector2.Zero;
+        }
+        EndPipeMove();
     }
 
     private void EndPipeMove()

@@ -160,7 +160,8 @@ public sealed partial class Jumpkin_PlayerController
         {
             return;
         }
-        if (rigid.Velocity != Vector2.Zero)
+        Vector2 v = rigid.Velocity;
+        if (MathF.Abs(v.X) > stillSpeed || MathF.Abs(v.Y) > stillSpeed)
         {
             return;
         }

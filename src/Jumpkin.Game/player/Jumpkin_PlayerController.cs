@@ -58,6 +58,11 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public float edgeLift = 3.8f;
     /// <summary>Anything at or below this height has fallen out of the level.</summary>
     public float pitHeight = -14f;
+    /// <summary>
+    /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
+    /// second from the contact solver, which is no motion; anything above this speed is.
+    /// </summary>
+    public float stillSpeed = 0.001f;
     public float pipeSinkDistance = 4f;
     public float pipeSinkDuration = 1.5f;
 
@@ -72,7 +77,7 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     public ObjectTemplate? cameraColliderPrefab;
     public ObjectTemplate? bubble;
     public GameObject? spriteObject;
-    /// <summary>Name of the sound played for a collected diamond.</summary>
+    /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
     public GameObject? cameraCollider;
     /// <summary>Sorting order of the picture outside pipe moves.</summary>
     public int normalSortingOrder = 1;

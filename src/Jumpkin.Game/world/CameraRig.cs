@@ -21,6 +21,13 @@ public static class CameraRig
     public const int FarSortingOrder = -200;
     public const int NearSortingOrder = -100;
 
+    /// <summary>
+    /// The scenery pictures are exactly as wide as the view; a tile only leapfrogs once it is more than its
+    /// own width from the camera, and its partner overlaps it by the seam, so tiles of exactly the view's
+    /// width would leave a sliver at the view's edge just before a leapfrog. Slightly larger tiles cover it.
+    /// </summary>
+    public const float TileScale = 1.02f;
+
     /// <summary>Creates the main camera and equips it (see <see cref="Equip"/>).</summary>
     /// <param name="content">Where the background pictures come from ("backgrounds/world1_near" ...).</param>
     public static GameObject Build(World world, ContentLibrary? content = null)
@@ -58,9 +65,12 @@ public static class CameraRig
                 bonus2 = Pair(pic, "clouds"),
                 bonus3 = Pair(pic, "water"),
             });
-            GameObject near = Layer(world, cam, "Background1", isForeground: true, pic("backgrounds/world1_near"), NearSortingOrder);
-            GameObject far = Layer(world, cam, "Background2", isForeground: false, pic("backgrounds/world1_far"), FarSortingOrder);
-            cam.AddComponent(new CameraFollowPlayer { followObject = true, background1 = near, background2 = far });
+            // The follower goes before the tiles: components run their late update in the order they were
+            // added, and a tile must see where the camera is this frame, or it leapfrogs one frame late
+            // and leaves a strip of the view uncovered.
+            var follow = cam.AddComponent(new CameraFollowPlayer { followObject = true });
+            follow.background1 = Layer(world, cam, "Background1", isForeground: true, pic("backgrounds/world1_near"), NearSortingOrder);
+            follow.background2 = Layer(world, cam, "Background2", isForeground: false, pic("backgrounds/world1_far"), FarSortingOrder);
         }
     }
 
@@ -73,7 +83,7 @@ public static class CameraRig
         GameObject layer = world.CreateObject(name, cam.Transform);
         layer.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         // The tiles need a picture for their width at creation; the level's own pair replaces it at once.
-        float width = sizing?.Size.X ?? 19f;
+        float width = (sizing?.Size.X ?? 19f) * TileScale;
         GameObject a = Tile(world, layer, name + "A", 0f, isForeground, sizing, order);
         GameObject b = Tile(world, layer, name + "B", width - BackgroundSpriteMove.SeamOverlap, isForeground, sizing, order);
         a.GetComponent<BackgroundSpriteMove>()!.secondBack = b;
@@ -85,6 +95,7 @@ public static class CameraRig
     {
         GameObject tile = world.CreateObject(name, layer.Transform);
         tile.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        tile.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
         var render = tile.AddComponent(new SpriteRenderer { SortingOrder = order, SortingLayer = "Background" });
         render.Sprite = sizing;
         tile.AddComponent(new BackgroundSpriteMove

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -152,10 +153,13 @@ public class PlayerMovementTests
     }
 
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(0f, -0.5f)]
-    public void Squat_is_refused_while_the_body_moves(float vx, float vy)
+    [InlineData(1f, 0f, false)]
+    [InlineData(0f, 0.5f, false)]
+    [InlineData(0f, -0.5f, false)]
+    [InlineData(0f, -0.02f, false)]
+    [InlineData(0f, -1.2e-7f, true)] // what the solver leaves on a body resting on the ground
+    [InlineData(1e-6f, 1e-6f, true)]
+    public void Squat_is_refused_while_the_body_moves_but_not_for_the_solver_noise_of_a_resting_body(float vx, float vy, bool squats)
     {
         PlayerScene s = Standing();
         s.Player.collidesWithBonusEnter = true;
@@ -164,8 +168,8 @@ public class PlayerMovementTests
 
         s.Player.Squat();
 
-        Assert.False(s.Player.isEnteringBonus);
-        Assert.NotSame(s.Player.squatFrames, s.Player.currentFrameArray);
+        Assert.Equal(squats, s.Player.isEnteringBonus);
+        Assert.Equal(squats, ReferenceEquals(s.Player.squatFrames, s.Player.currentFrameArray));
     }
 
     [Theory]
@@ -191,9 +195,37 @@ public class PlayerMovementTests
         {
             Assert.Equal(3.5f, s.Position.X);
             Assert.Equal(-1000, s.Player.render!.SortingOrder);
-            s.Step(95); // 1.5 s of sinking, then the follow-up
-            Assert.Equal(y - 4f, s.Position.Y, 2);
+            s.Step(45); // half of the 1.5 s sink, at an even pace
+            Assert.InRange(s.Position.Y, y - 2.1f, y - 1.9f);
         }
+    }
+
+    [Fact]
+    public void Until_the_bonus_areas_exist_a_pipe_move_ends_standing_on_the_pipe_again()
+    {
+        // A pipe two wide and four high standing in the ground, the player on top of it.
+        var s = new PlayerScene(start: new Vector2(3f, 4f)).Ground(0f, 0f, 100f).Ground(2f, 2f, 2f, 4f).Load();
+        s.Land();
+        s.Step(30);
+        Vector3 top = s.Position;
+        GameObject mouth = s.Thing(Tags.BonusEnter, new Vector2(3f, top.Y + 0.5f), new Vector2(2f, 1f));
+        s.Player.TriggerEnter2D(mouth.GetComponent<Collider2D>()!);
+        s.Hold(Key.Down);
+        s.Step();
+        Assert.True(s.Player.isEnteringBonus);
+        s.Hold();
+
+        s.Step(150); // the sink, its end, and time to settle
+
+        Assert.False(s.Player.isDead);
+        Assert.False(s.Player.isEnteringBonus);
+        Assert.True(s.Player.coll!.Enabled);
+        Assert.Equal(3f, s.Position.X, 3);
+        Assert.Equal(top.Y, s.Position.Y, 1);
+        Assert.Equal(1, s.Player.feetContact); // only the pipe top counts
+        s.Hold(Key.Space);
+        s.Step(10);
+        Assert.Equal(0, s.Player.feetContact); // in the air: no second jump
     }
 
     [Theory]

@@ -62,4 +62,31 @@ public class ShippedLevelPlayTests
             Log.LineWritten -= Collect;
         }
     }
+
+    [Fact]
+    public void On_level_1_squatting_on_the_pipe_leaves_the_player_alive_on_the_pipe_with_one_jump()
+    {
+        var (world, gm, host, keys) = Level(1);
+        host.Run(1);
+        var player = Assert.IsType<Jumpkin.Game.Player.Jumpkin_PlayerController>(gm.playerController);
+        // The pipe of the hidden bonus area: tiles 80 and 81, its top at y -1.5.
+        player.Transform.Position = new System.Numerics.Vector3(81f, 0f, 0f);
+        Assert.True(host.RunUntil(() => player.feetContact > 0 && player.collidesWithBonusEnter, 120), "never stood on the pipe");
+        host.Run(30);
+
+        keys.Hold(Key.Down);
+        host.Run(2);
+        Assert.True(player.isEnteringBonus, "squatting on the pipe did nothing");
+        keys.Hold();
+        host.Run(150);
+
+        Assert.False(player.isDead);
+        Assert.False(player.isEnteringBonus);
+        Assert.Equal(-1.5f, player.Transform.Position.Y, 1);
+        keys.Hold(Key.Space);
+        host.Run(10);
+        Assert.Equal(0, player.feetContact);
+        Assert.True(player.Transform.Position.Y > 0f, "the jump from the pipe did not rise");
+        Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.followedObject);
+    }
 }

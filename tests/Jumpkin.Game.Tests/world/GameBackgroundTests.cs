@@ -76,16 +76,41 @@ public class GameBackgroundTests
         var c = new CameraScene(max: 1000f, startX: 9.5f);
         var tile = c.Camera.GetComponentsInChildren<BackgroundSpriteMove>()[0];
         var partner = tile.secondBack!.Transform;
-        Assert.Equal(19f, tile.sizeX, 3);
+        float width = 19f * CameraRig.TileScale; // picture width × the tile's horizontal scale
+        Assert.Equal(width, tile.sizeX, 3);
         c.Host.Step();
 
         // Put the tile exactly one width behind the camera: it stays.
-        tile.Transform.Position = new Vector3(c.CameraX - 19f, 0f, 0f);
+        tile.Transform.Position = new Vector3(c.CameraX - width, 0f, 0f);
         c.Host.Step();
-        Assert.Equal(c.CameraX - 19f, tile.Transform.Position.X, 3);
+        Assert.Equal(c.CameraX - width, tile.Transform.Position.X, 3);
 
-        tile.Transform.Position = new Vector3(c.CameraX - 19.01f, 0f, 0f);
+        tile.Transform.Position = new Vector3(c.CameraX - width - 0.01f, 0f, 0f);
         c.Host.Step();
-        Assert.Equal(partner.Position.X + 19f - 0.0625f, tile.Transform.Position.X, 3);
+        Assert.Equal(partner.Position.X + width - 0.0625f, tile.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0.18f)]  // walking (11 units/s)
+    [InlineData(0.30f)]  // running (18 units/s)
+    [InlineData(0.0625f)]
+    public void While_the_camera_scrolls_both_layers_always_cover_the_whole_view(float stepPerFrame)
+    {
+        var c = new CameraScene(max: 2000f, startX: 9.5f);
+        c.Host.Step();
+        float halfView = c.Follow.screenWidth / 2f;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            c.MoveTargetTo(9.5f + stepPerFrame * (frame + 1));
+            foreach (var layer in new[] { c.Follow.background1!, c.Follow.background2! })
+            {
+                var tiles = layer.GetComponentsInChildren<BackgroundSpriteMove>().OrderBy(t => t.Transform.Position.X).ToArray();
+                float left = tiles[0].Transform.Position.X - tiles[0].sizeX / 2f;
+                float seam = tiles[1].Transform.Position.X - tiles[1].sizeX / 2f - (tiles[0].Transform.Position.X + tiles[0].sizeX / 2f);
+                float right = tiles[1].Transform.Position.X + tiles[1].sizeX / 2f;
+                Assert.True(left <= c.CameraX - halfView && right >= c.CameraX + halfView && seam <= 0f,
+                    $"frame {frame}: {layer.Name} covers {left:F3}..{right:F3} (seam {seam:F3}), the view is {c.CameraX - halfView:F3}..{c.CameraX + halfView:F3}");
+            }
+        }
     }
 }
