@@ -108,6 +108,9 @@ public sealed class BackendGame : Game
             _input = new DeviceInput(this);
         }
         _fixedClock |= _options.IsCapture;
+        // Played by a person at the display's rate: draw bodies between physics steps. Scripted and captured
+        // runs keep the plain positions, so they match the headless game frame for frame.
+        _world.Physics.InterpolateTransforms = !_fixedClock;
         base.Initialize();
     }
 

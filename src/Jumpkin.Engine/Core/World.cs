@@ -452,7 +452,8 @@ public sealed class World
         Time.BeginFrame(unscaled, scaled);
         Log.Frame = Time.FrameCount;
 
-        // Fixed steps: as many 0.02 s steps as the scaled time covers.
+        // Fixed steps: as many 0.02 s steps as the scaled time covers, on the simulated positions.
+        Physics.ShowSimulatedPositions();
         _fixedAccumulator += scaled;
         int steps = 0;
         float fixedDt = Time.FixedDeltaTime;
@@ -471,6 +472,7 @@ public sealed class World
         {
             _fixedAccumulator = 0;
         }
+        Physics.ShowInterpolatedPositions((float)(_fixedAccumulator / fixedDt));
 
         RunPendingStarts();
         _updateTick.Run(this, static c => c.Update());

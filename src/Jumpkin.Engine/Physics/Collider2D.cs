@@ -82,6 +82,7 @@ public abstract class Collider2D : Component
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;
     internal int SyncedVersion = -1;
+    internal bool ChangeSeen;
     internal int SyncedLayer = -1;
     internal bool ShapeChanged = true;
     /// <summary>Corners in the owning body's frame (or world space without a body).</summary>

@@ -77,6 +77,14 @@ public sealed class PhysicsWorld
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>
+    /// Between steps, show moving bodies where they would be now rather than where the last step left
+    /// them, so that 50 steps a second look smooth on a 60 Hz display. Only what is drawn changes:
+    /// fixed steps always see the simulated positions, and the simulation is the same either way. The
+    /// desktop window turns it on; headless runs and replays leave it off.
+    /// </summary>
+    public bool InterpolateTransforms { get; set; }
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -95,6 +103,11 @@ public sealed class PhysicsWorld
         StepCount++;
         SyncTransforms();
         ApplyGravityAndDrag(dt);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            AVector2 start = _bodies[i].Body!.Position;
+            _bodies[i].StepStart = new Vector2(start.X, start.Y);
+        }
         var iterations = new SolverIterations
         {
             VelocityIterations = VelocityIterations,
@@ -108,6 +121,74 @@ public sealed class PhysicsWorld
         _triggers.Update();
         _collisions.Deliver();
         _triggers.Deliver();
+    }
+
+    /// <summary>Puts interpolated bodies back where the simulation has them, before the frame's fixed steps.</summary>
+    internal void ShowSimulatedPositions()
+    {
+        if (!_anyInterpolated)
+        {
+            return;
+        }
+        _anyInterpolated = false;
+        MoveQuietly(static (rb, _) => rb.StepEnd, 0f);
+    }
+
+    /// <summary>After the frame's fixed steps: moving bodies are shown <paramref name="alpha"/> of the way through the next step.</summary>
+    internal void ShowInterpolatedPositions(float alpha)
+    {
+        if (!InterpolateTransforms)
+        {
+            return;
+        }
+        _anyInterpolated = true;
+        MoveQuietly(static (rb, a) => Vector2.Lerp(rb.StepStart, rb.StepEnd, a), Math.Clamp(alpha, 0f, 1f));
+    }
+
+    private bool _anyInterpolated;
+
+    /// <summary>
+    /// Moves the transforms of moving bodies without it counting as a teleport or a shape change. What the
+    /// game itself moved since the last sync is noted first and left alone, so it still takes effect.
+    /// </summary>
+    private void MoveQuietly(Func<Rigidbody2D, float, Vector2> where, float alpha)
+    {
+        foreach (Rigidbody2D rb in _bodies)
+        {
+            rb.TeleportSeen = rb.Transform.Version != rb.SyncedVersion;
+        }
+        foreach (Collider2D c in _colliders)
+        {
+            c.ChangeSeen = c.Transform.Version != c.SyncedVersion;
+        }
+        foreach (Rigidbody2D rb in _bodies)
+        {
+            if (rb.BodyType == RigidbodyType2D.Static || rb.TeleportSeen || rb.Body == null)
+            {
+                continue;
+            }
+            Core.Transform t = rb.Transform;
+            Vector2 p = where(rb, alpha);
+            Vector3 old = t.Position;
+            if (p.X != old.X || p.Y != old.Y)
+            {
+                t.Position = new Vector3(p.X, p.Y, old.Z);
+            }
+        }
+        foreach (Rigidbody2D rb in _bodies)
+        {
+            if (!rb.TeleportSeen)
+            {
+                rb.SyncedVersion = rb.Transform.Version;
+            }
+        }
+        foreach (Collider2D c in _colliders)
+        {
+            if (!c.ChangeSeen)
+            {
+                c.SyncedVersion = c.Transform.Version;
+            }
+        }
     }
 
     /// <summary>Brings new and changed colliders in and moves bodies whose transforms were set. Queries call it too.</summary>
@@ -193,6 +274,7 @@ public sealed class PhysicsWorld
             }
             rb.SyncedVersion = rb.Transform.Version;
             rb.Body!.GetTransform(out nkast.Aether.Physics2D.Common.Transform xf);
+            rb.StepEnd = new Vector2(xf.p.X, xf.p.Y);
             List<Collider2D> cols = rb.Colliders;
             for (int k = 0; k < cols.Count; k++)
             {
@@ -253,6 +335,7 @@ public sealed class PhysicsWorld
         Vector3 p = t.Position;
         rb.CreateIn(_aether, new Vector2(p.X, p.Y), FrameMath.AngleOf(t.Rotation));
         rb.SyncedVersion = t.Version;
+        rb.StepStart = rb.StepEnd = new Vector2(p.X, p.Y);
         _bodies.Add(rb);
         // Colliders below may have belonged to a body further up, or to none.
         _scratch.Clear();

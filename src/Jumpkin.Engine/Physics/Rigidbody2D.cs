@@ -21,6 +21,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's angle (radians) when it was last written to or read from the transform.</summary>
     internal float SyncedAngle;
 
+    // Drawing interpolation (see PhysicsWorld.InterpolateTransforms): where the last step started and ended.
+    internal Vector2 StepStart;
+    internal Vector2 StepEnd;
+    internal bool TeleportSeen;
+
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
