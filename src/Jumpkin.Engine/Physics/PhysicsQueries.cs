@@ -59,7 +59,11 @@ internal sealed class PhysicsQueries
         return count;
     }
 
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, bool hitTriggers)
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, bool hitTriggers) =>
+        Raycast(origin, direction, distance, layerMask, hitTriggers, ignore: null);
+
+    /// <summary>The same, passing over the colliders of one body (a body looking ahead of itself).</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, bool hitTriggers, Rigidbody2D? ignore)
     {
         float len = direction.Length();
         if (len == 0f || distance <= 0f)
@@ -76,7 +80,7 @@ internal sealed class PhysicsQueries
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider2D c = _colliders[i];
-            if (!Eligible(c, layerMask, hitTriggers) || c.Max.X < min.X || c.Min.X > max.X || c.Max.Y < min.Y || c.Min.Y > max.Y)
+            if (!Eligible(c, layerMask, hitTriggers) || (ignore != null && c.Owner == ignore) || c.Max.X < min.X || c.Min.X > max.X || c.Max.Y < min.Y || c.Min.Y > max.Y)
             {
                 continue;
             }

@@ -103,6 +103,7 @@ public sealed class PhysicsWorld
         StepCount++;
         SyncTransforms();
         ApplyGravityAndDrag(dt);
+        LandFastFallers(dt);
         for (int i = 0; i < _bodies.Count; i++)
         {
             AVector2 start = _bodies[i].Body!.Position;
@@ -121,6 +122,69 @@ public sealed class PhysicsWorld
         _triggers.Update();
         _collisions.Deliver();
         _triggers.Deliver();
+    }
+
+    /// <summary>Below this much fall in one step, the solver's own contacts stop a body well enough.</summary>
+    private const float LookAheadFall = 0.2f;
+
+    /// <summary>
+    /// For bodies that ask for it: when this step's fall would carry the body's bottom past a solid below,
+    /// slow the fall so the step ends just above it; the contact then lands the body as usual. Rays go
+    /// down from the bottom's two corners and middle, on the layers the body meets.
+    /// </summary>
+    private void LandFastFallers(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody2D rb = _bodies[i];
+            if (!rb.ContinuousCollision || rb.BodyType != RigidbodyType2D.Dynamic)
+            {
+                continue;
+            }
+            Body body = rb.Body!;
+            float fall = -body.LinearVelocity.Y * dt;
+            if (fall < LookAheadFall || !SolidBounds(rb, out Vector2 min, out Vector2 max, out int mask))
+            {
+                continue;
+            }
+            float inset = Math.Min(0.05f, (max.X - min.X) * 0.25f);
+            float nearest = float.MaxValue;
+            for (int k = 0; k < 3; k++)
+            {
+                float x = k == 0 ? min.X + inset : k == 1 ? (min.X + max.X) * 0.5f : max.X - inset;
+                RaycastHit2D hit = _queries.Raycast(new Vector2(x, min.Y + 0.01f), -Vector2.UnitY, fall + 0.01f, mask, hitTriggers: false, ignore: rb);
+                if (hit.Collider != null)
+                {
+                    nearest = Math.Min(nearest, hit.Distance - 0.01f);
+                }
+            }
+            if (nearest < fall)
+            {
+                body.LinearVelocity = new AVector2(body.LinearVelocity.X, -Math.Max(nearest, 0f) / dt);
+            }
+        }
+    }
+
+    private static bool SolidBounds(Rigidbody2D rb, out Vector2 min, out Vector2 max, out int mask)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        mask = 0;
+        bool any = false;
+        List<Collider2D> cols = rb.Colliders;
+        for (int k = 0; k < cols.Count; k++)
+        {
+            Collider2D c = cols[k];
+            if (c.IsTrigger || c.Pending)
+            {
+                continue;
+            }
+            min = Vector2.Min(min, c.Min);
+            max = Vector2.Max(max, c.Max);
+            mask |= rb.World.Physics.Layers.GetCollisionMask(c.SyncedLayer);
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Puts interpolated bodies back where the simulation has them, before the frame's fixed steps.</summary>

@@ -101,6 +101,12 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// Look ahead when falling fast, so the body lands on a thin ledge instead of sinking into it or
+    /// passing through in one step. Meant for the few bodies that fall far and fast (the player).
+    /// </summary>
+    public bool ContinuousCollision { get; set; }
+
     public bool FreezeRotation
     {
         get => _freezeRotation;

@@ -61,6 +61,8 @@ public sealed class PlayerTemplate : ObjectTemplate
             GravityScale = GravityScale,
             Mass = Mass,
             FreezeRotation = true,
+            // Falls gather speed fast (an extra pull every step): look ahead so thin ledges still hold.
+            ContinuousCollision = true,
         });
         // No friction: the controller sets the walking speed itself, and floors must not eat it.
         root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = new Vector2(0f, BodySize.Y / 2f), Friction = 0f });
