@@ -238,8 +238,10 @@ public sealed class LevelTemplates
         var render = visual.AddComponent<SpriteRenderer>();
         render.Sprite = look;
         render.SortingOrder = OrderBlocks;
+        // At rest it lies just under the block's top, clear of what stands there; the bump (0.3 up) pushes it
+        // into the feet of whatever stands on the block.
         GameObject top = Child(visual, "BlockTrigger", Tags.BlockTrigger, GameLayers.TriggerOnly);
-        Box(top, new Vector2(0.9f, 0.2f), new Vector2(0f, 0.55f), trigger: true);
+        Box(top, BlockTriggerSize, new Vector2(0f, 0.5f - BlockTriggerSize.Y / 2f - BlockTriggerClearance), trigger: true);
 
         // The volume under the block that the player's head enters.
         Child(go, "HitTrigger", "Untagged", GameLayers.TriggerOnly);
@@ -258,6 +260,10 @@ public sealed class LevelTemplates
             near.SetActive(false);
         }
     }
+
+    /// <summary>The volume that knocks over what stands on a bumped block, and how far under the top it rests.</summary>
+    public static readonly Vector2 BlockTriggerSize = new(0.9f, 0.16f);
+    public const float BlockTriggerClearance = 0.02f;
 
     private void BuildCrumbling(GameObject go)
     {
