@@ -72,7 +72,8 @@ public static class HandMadeLevels
         b.Platform("platform_vertical_multiple", 132, 6);
         b.Ground(138, 160).Enemy("chain", 145, 3).Enemy("chain2", 152, 3);
         b.Platform("platform_motor", 162, 6);
-        b.Ground(170, 185).Enemy("fireball", 176, FloorRow - 1).Enemy("saw", 182, FloorRow - 1);
+        // The fireball leaps out of the pit between the joint platform and the ground.
+        b.Ground(170, 185).Enemy("fireball", 167, FloorRow + 1).Enemy("saw", 182, FloorRow - 1);
         b.Platform("platform_motor_big", 190, 5);
         b.Ground(200, bonusStart).Enemy("fblock", 210, 3).Checkpoint(205, FloorRow - 2);
         b.Finish(220);
@@ -98,8 +99,7 @@ public static class HandMadeLevels
         b.Ground(0, 40).Enemy("crab", 20, FloorRow - 1).Enemy("ffish", 41, FloorRow + 1);
         b.Breakable(12, 5, 1, "diamond").Breakable(13, 5, 1, "mush").Breakable(14, 5, 1, "baloon").Breakable(15, 5, 1, "unknown");
         b.Pipe(34, FloorRow - 2, "enter");
-        b.Ground(44, 120).Enemy("octopus", 60, FloorRow - 1).Enemy("sea_fish", 70, 6).Enemy("sea_bomb", 80, 5);
-        b.Enemy("not_an_enemy", 90, FloorRow - 1);
+        b.Ground(44, 120).Enemy("not_an_enemy", 90, FloorRow - 1);
         b.Boss(1, 100, FloorRow - 1).Boss(9, 104, FloorRow - 1);
         b.SpawnPipe(114, FloorRow - 2);
         b.Ground(124, bonusStart);
@@ -108,7 +108,9 @@ public static class HandMadeLevels
         b.BonusArea(bonusStart, "water");
         b.Ground(bonusStart, b.Width);
         b.BonusMarker("fall", bonusStart + 3, 1);
+        // The sea creatures live in the water (a sea fish outside the bonus area would vanish at once).
         b.Enemy("sea_fish", bonusStart + 12, 5).Coins(bonusStart + 8, 8, 4);
+        b.Enemy("octopus", bonusStart + 20, FloorRow - 1).Enemy("sea_bomb", bonusStart + 25, 5).Enemy("sea_fish", bonusStart + 40, 6);
         b.Pipe(bonusStart + 30, FloorRow - 2, "exit");
         return b;
     }

@@ -107,6 +107,12 @@ public sealed class ShippedLevelLayoutTests
                 Assert.True(l.SolidUnder(body.CentreX, body.Min.Y) != null, $"level {level}: {enemy.Name} at {enemy.Transform.Position} starts in the air");
             }
         }
+        // Sea creatures belong in a water bonus area; a sea fish left of its first 4 units is removed as it starts.
+        foreach (GameObject sea in l.Tagged(Tags.Enemy).Where(e => e.Name is "Enemy_sea_fish" or "Enemy_octopus" or "Enemy_sea_bomb"))
+        {
+            Assert.Equal(Enums.BonusLevelType.Water, l.GM.BonusLevelType);
+            Assert.True(sea.Transform.Position.X > l.GM.bonusMapPosition + 4f, $"level {level}: {sea.Name} at {sea.Transform.Position} is out of the water");
+        }
         foreach (GameObject coin in l.Tagged(Tags.Coin))
         {
             Box box = BoxOf(coin.GetComponent<BoxCollider2D>()!);
