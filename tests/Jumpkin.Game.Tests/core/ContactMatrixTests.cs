@@ -77,12 +77,15 @@ public sealed class ContactMatrixTests
         { "enemy sensor", "block trigger", true },
         { "enemy sensor", "enemy body", true },
         { "enemy sensor", "trap", true },
+        // Solid ground too: the frog lands by its sensor.
+        { "enemy sensor", "ground", true },
         // ...and not another sensor: an enemy meets another through the other's body, once.
         { "enemy sensor", "enemy sensor", false },
         // Markers find each other (to switch off at joints) and nothing that the player is made of.
         { "ground marker", "map obstacle", true },
         { "player body", "ground marker", false },
         { "player feet", "map obstacle", false },
+        { "bullet", "ground marker", false },
         // The player's body trigger: pick-ups, areas, enemies.
         { "player body", "coin", true },
         { "player body", "checkpoint", true },
