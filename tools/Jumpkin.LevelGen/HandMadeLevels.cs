@@ -14,7 +14,7 @@ public static class HandMadeLevels
     {
         const int bonusStart = 236;
         var b = new LevelBuilder(276, "world1");
-        b.Player(3, FloorRow - 2);
+        b.Player(3, FloorRow);
 
         b.Ground(0, 42).Decor(6, FloorRow - 1, T.DecorBush).Decor(14, FloorRow - 1, T.DecorFlower).Decor(30, FloorRow - 1, T.DecorTuft);
         b.Coins(10, 4, FloorRow - 1);
@@ -23,7 +23,7 @@ public static class HandMadeLevels
         b.Stone(34, FloorRow - 2, 2, 2).Enemy("worm", 38, FloorRow - 1);
 
         b.CoinArc(42, 5, FloorRow - 2, 3);
-        b.Ground(47, 88).Decor(52, FloorRow - 1, T.DecorRock).Decor(70, FloorRow - 1, T.DecorFence).Decor(71, FloorRow - 1, T.DecorFence);
+        b.Ground(47, 91).Decor(52, FloorRow - 1, T.DecorRock).Decor(70, FloorRow - 1, T.DecorFence).Decor(71, FloorRow - 1, T.DecorFence);
         b.Ledge(55, 5, 5).Coins(55, 5, 4).Enemy("turtle", 62, FloorRow - 1).Enemy("worm", 74, FloorRow - 1);
         b.Pipe(80, FloorRow - 2, "enter");
         b.Checkpoint(85, FloorRow - 2);
@@ -31,7 +31,6 @@ public static class HandMadeLevels
         // A river crossed on a horizontal platform.
         b.Ground(100, 104);
         b.PlatformHorizontal(92, 6, 6);
-        b.Ground(88, 91);
         b.BonusBlock(95, 2, "star");
         b.Ground(108, 150).Decor(112, FloorRow - 1, T.DecorPropA);
         b.Trampoline(114, FloorRow - 1).Coins(113, 3, 2);
@@ -39,7 +38,7 @@ public static class HandMadeLevels
         b.Breakable(126, 5, 0, "star").Breakable(127, 5).HiddenBlock(128, 5, "diamond");
 
         // Staircase up to the flag pole.
-        b.Ground(154, bonusStart);
+        b.Ground(154, bonusStart).SpawnPipe(159, FloorRow - 2);
         for (int i = 0; i < 5; i++) b.Stone(170 + i, FloorRow - 1 - i, 1, i + 1);
         b.Finish(190);
 
@@ -51,7 +50,6 @@ public static class HandMadeLevels
         b.BonusMarker("fall", bonusStart + 3, 1);
         b.Coins(bonusStart + 5, 10, FloorRow - 3).Coins(bonusStart + 5, 10, FloorRow - 4);
         b.Pipe(bonusStart + 20, FloorRow - 2, "exit");
-        b.BonusMarker("spawn", 160, FloorRow - 3);
         return b;
     }
 
@@ -60,7 +58,7 @@ public static class HandMadeLevels
     {
         const int bonusStart = 250;
         var b = new LevelBuilder(300, "world1");
-        b.Player(2, FloorRow - 2);
+        b.Player(2, FloorRow);
         b.Ground(0, 30);
         b.BonusBlock(8, 5, "baloon").HiddenBlock(10, 5, "coin").HiddenBlock(11, 5, "mush").HiddenBlock(12, 5, "star");
         b.Enemy("frog", 20, FloorRow - 1).Enemy("bee", 26, 5);
@@ -74,7 +72,8 @@ public static class HandMadeLevels
         b.Platform("platform_vertical_multiple", 132, 6);
         b.Ground(138, 160).Enemy("chain", 145, 3).Enemy("chain2", 152, 3);
         b.Platform("platform_motor", 162, 6);
-        b.Ground(170, 185).Enemy("fireball", 176, FloorRow - 1).Enemy("saw", 182, FloorRow - 1);
+        // The fireball leaps out of the pit between the joint platform and the ground.
+        b.Ground(170, 185).Enemy("fireball", 167, FloorRow + 1).Enemy("saw", 182, FloorRow - 1);
         b.Platform("platform_motor_big", 190, 5);
         b.Ground(200, bonusStart).Enemy("fblock", 210, 3).Checkpoint(205, FloorRow - 2);
         b.Finish(220);
@@ -83,7 +82,8 @@ public static class HandMadeLevels
         b.BonusMarker("clouds_enter", bonusStart + 2, 2);
         b.Ledge(bonusStart, 40, FloorRow);
         b.Coins(bonusStart + 4, 30, FloorRow - 2);
-        b.BonusMarker("clouds_exit", bonusStart + 45, 0, 3, LevelBuilder.ViewRows);
+        // Walking off the end of the cloud path is the way back.
+        b.BonusMarker("clouds_exit", bonusStart + 41, 0, 3, LevelBuilder.ViewRows);
         b.BonusMarker("clouds_finish", 205, FloorRow - 3);
         b.BonusMarker("bogus_marker", bonusStart + 10, 3);
         return b;
@@ -94,22 +94,24 @@ public static class HandMadeLevels
     {
         const int bonusStart = 200;
         var b = new LevelBuilder(260, "world2");
-        b.Player(2, FloorRow - 2);
-        b.Ground(0, 40).Enemy("crab", 20, FloorRow - 1).Enemy("ffish", 30, FloorRow + 1);
+        b.Player(2, FloorRow);
+        // The flying fish waits at the bottom of the first pit.
+        b.Ground(0, 40).Enemy("crab", 20, FloorRow - 1).Enemy("ffish", 41, FloorRow + 1);
         b.Breakable(12, 5, 1, "diamond").Breakable(13, 5, 1, "mush").Breakable(14, 5, 1, "baloon").Breakable(15, 5, 1, "unknown");
         b.Pipe(34, FloorRow - 2, "enter");
-        b.Ground(44, 120).Enemy("octopus", 60, FloorRow - 1).Enemy("sea_fish", 70, 6).Enemy("sea_bomb", 80, 5);
-        b.Enemy("not_an_enemy", 90, FloorRow - 1);
-        b.Boss(1, 100, FloorRow - 2).Boss(9, 104, FloorRow - 2);
+        b.Ground(44, 120).Enemy("not_an_enemy", 90, FloorRow - 1);
+        b.Boss(1, 100, FloorRow - 1).Boss(9, 104, FloorRow - 1);
+        b.SpawnPipe(114, FloorRow - 2);
         b.Ground(124, bonusStart);
         b.Finish(150);
 
         b.BonusArea(bonusStart, "water");
         b.Ground(bonusStart, b.Width);
         b.BonusMarker("fall", bonusStart + 3, 1);
+        // The sea creatures live in the water (a sea fish outside the bonus area would vanish at once).
         b.Enemy("sea_fish", bonusStart + 12, 5).Coins(bonusStart + 8, 8, 4);
+        b.Enemy("octopus", bonusStart + 20, FloorRow - 1).Enemy("sea_bomb", bonusStart + 25, 5).Enemy("sea_fish", bonusStart + 40, 6);
         b.Pipe(bonusStart + 30, FloorRow - 2, "exit");
-        b.BonusMarker("spawn", 120, FloorRow - 3);
         return b;
     }
 

@@ -144,15 +144,26 @@ public sealed class LevelBuilder
         return this;
     }
 
-    /// <summary>A pipe standing on the floor whose mouth (top) is at <paramref name="row"/>; solid, two tiles wide.</summary>
-    public LevelBuilder Pipe(int x, int row, string? marker)
+    /// <summary>
+    /// A pipe standing on the floor whose mouth (top) is at <paramref name="row"/>; solid, two tiles wide.
+    /// The pipe is drawn by its "enter" or "exit" marker, whose corner goes to the middle of the pipe, one
+    /// row above its top: the player is snapped onto the marker's x when he goes in or comes out.
+    /// </summary>
+    public LevelBuilder Pipe(int x, int row, string marker)
     {
         Map.Add("physics", new MapObject(x, row, 2, Height - row));
-        if (marker != null)
-        {
-            BonusMarker(marker, x, row - 1, 2, 1);
-        }
+        Map.Add("hidden_bonus_level", new MapObject(x + 1, row - 1, 1, 1, marker));
         return this;
+    }
+
+    /// <summary>
+    /// The pipe the player rises out of when he leaves the bonus area, with the "spawn" marker on its
+    /// mouth. The only pipe picture comes with the entry marker, so this pipe also leads back in.
+    /// </summary>
+    public LevelBuilder SpawnPipe(int x, int row)
+    {
+        Pipe(x, row, "enter");
+        return BonusMarker("spawn", x + 1, row);
     }
 
     private LevelBuilder Obj(string layer, int x, int row, string? p1 = null, string? p2 = null)

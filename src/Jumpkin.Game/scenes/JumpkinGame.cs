@@ -18,8 +18,20 @@ public static class JumpkinGame
         return game;
     }
 
+    /// <summary>
+    /// Sets the whole layer matrix to the game's: every pair meets except the game's ignored pairs. The
+    /// engine's own defaults are cleared first, since they keep the obstacle layer away from every layer
+    /// but the enemies' bodies, and the game's enemies see markers through their sensors.
+    /// </summary>
     public static void ConfigurePhysics(PhysicsWorld physics)
     {
+        for (int a = 0; a < PhysicsLayers.LayerCount; a++)
+        {
+            for (int b = a; b < PhysicsLayers.LayerCount; b++)
+            {
+                physics.Layers.IgnoreLayerCollision(a, b, false);
+            }
+        }
         foreach (var (a, b) in GameLayers.IgnoredPairs())
         {
             physics.Layers.IgnoreLayerCollision(a, b, true);

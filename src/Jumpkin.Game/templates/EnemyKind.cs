@@ -9,6 +9,9 @@ namespace Jumpkin.Game.Templates;
 /// </summary>
 public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySize, bool Kinematic, bool FeetPivot, Action<EnemyControllerBase>? Tune = null)
 {
+    /// <summary>The picture set the template shows at rest: the walk, for the kinds that have one.</summary>
+    public string RestFrames { get; init; } = "walk";
+
     public void Configure(EnemyControllerBase e)
     {
         e.isKinematic = Kinematic;
@@ -35,10 +38,12 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         new("fireball", "fireball", new(0.6f, 0.8f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
         new("saw", "saw", new(1f, 1f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; }),
         new("ffish", "ffish", new(0.9f, 0.7f), true, false),
-        new("fblock", "fblock", new(1f, 1f), false, false, e => { e.isKillable = false; e.isKillableByBullet = false; e.movementVelocity = 0f; }),
+        // Hangs still until the player comes near; its own behaviour then makes the body dynamic.
+        new("fblock", "fblock", new(1f, 1f), true, false, e => { e.isKillable = false; e.isKillableByBullet = false; e.movementVelocity = 0f; }),
         new("sea_bomb", "sea_bomb", new(0.9f, 0.9f), true, false, e => e.isKillableByStomp = false),
         new("sea_fish", "sea_fish", new(0.9f, 0.7f), true, false),
-        new("octopus", "octopus", new(0.9f, 1.2f), true, false),
+        // The octopus does not walk: it rises and sinks in the water.
+        new("octopus", "octopus", new(0.9f, 1.2f), true, false) { RestFrames = "rise" },
         new("crab", "crab", new(1.2f, 0.8f), false, true),
     ];
 }

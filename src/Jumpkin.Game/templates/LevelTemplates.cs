@@ -171,7 +171,7 @@ public sealed class LevelTemplates
         Box(go, body, offset);
         var enemy = go.AddComponent<EnemyControllerBase>();
         kind.Configure(enemy);
-        EnemySprite(go, Art.First($"enemies/{kind.SpriteName}/walk"), offset, body, kind.FeetPivot);
+        EnemySprite(go, Art.First($"enemies/{kind.SpriteName}/{kind.RestFrames}"), offset, body, kind.FeetPivot);
         EnemySensor(go);
     }
 
@@ -238,8 +238,10 @@ public sealed class LevelTemplates
         var render = visual.AddComponent<SpriteRenderer>();
         render.Sprite = look;
         render.SortingOrder = OrderBlocks;
+        // At rest it lies just under the block's top, clear of what stands there; the bump (0.3 up) pushes it
+        // into the feet of whatever stands on the block.
         GameObject top = Child(visual, "BlockTrigger", Tags.BlockTrigger, GameLayers.TriggerOnly);
-        Box(top, new Vector2(0.9f, 0.2f), new Vector2(0f, 0.55f), trigger: true);
+        Box(top, BlockTriggerSize, new Vector2(0f, 0.5f - BlockTriggerSize.Y / 2f - BlockTriggerClearance), trigger: true);
 
         // The volume under the block that the player's head enters.
         Child(go, "HitTrigger", "Untagged", GameLayers.TriggerOnly);
@@ -258,6 +260,10 @@ public sealed class LevelTemplates
             near.SetActive(false);
         }
     }
+
+    /// <summary>The volume that knocks over what stands on a bumped block, and how far under the top it rests.</summary>
+    public static readonly Vector2 BlockTriggerSize = new(0.9f, 0.16f);
+    public const float BlockTriggerClearance = 0.02f;
 
     private void BuildCrumbling(GameObject go)
     {
@@ -295,22 +301,29 @@ public sealed class LevelTemplates
         SpriteChild(go, Art.Sprite("platforms/checkpoint_off"), new Vector2(0.5f, -2f), OrderProps);
     }
 
-    /// <summary>A pipe mouth the player squats into (the map's ground rectangle makes the pipe solid).</summary>
+    /// <summary>
+    /// A pipe mouth the player squats into (the map's ground rectangle makes the pipe solid). The map puts
+    /// the marker's corner at the middle of the two-tile pipe, one tile above its top, because the player
+    /// is snapped onto the marker's x when he goes in: the origin is the pipe's middle.
+    /// </summary>
     private void BuildPipe(GameObject go, string tag, string art)
     {
         go.Tag = tag;
         go.Layer = GameLayers.TriggerOnly;
-        // The marker sits on top of the pipe, two tiles wide; the body must stand near its middle to go in.
-        Box(go, new Vector2(1.2f, 1f), new Vector2(1f, -0.5f), trigger: true);
-        SpriteChild(go, Art.Sprite(art + "_top"), new Vector2(1f, -1.5f), OrderFront, "PipeTop");
+        // The body must stand near the middle of the pipe to go in.
+        Box(go, new Vector2(1.2f, 1f), new Vector2(0f, -0.5f), trigger: true);
+        SpriteChild(go, Art.Sprite(art + "_top"), new Vector2(0f, -1.5f), OrderFront, "PipeTop");
         for (int i = 1; i <= 6; i++)
         {
-            SpriteChild(go, Art.Sprite(art + "_body"), new Vector2(1f, -1.5f - i), OrderFront, "PipeBody" + i);
+            SpriteChild(go, Art.Sprite(art + "_body"), new Vector2(0f, -1.5f - i), OrderFront, "PipeBody" + i);
         }
     }
 
     /// <summary>Local height of the floor's surface under the finish, whose origin the loader puts at y = 0.8.</summary>
     public const float FinishFloorY = -4.3f;
+
+    /// <summary>Local height of the flag's top: 0.4 under the view's top edge (5.5) once the loader has put the finish at 0.8.</summary>
+    public const float FlagTopY = 4.3f;
 
     /// <summary>How far right of the pole the castle's door stands.</summary>
     public const float CastleDoorDistance = 14.6f;
@@ -321,8 +334,10 @@ public sealed class LevelTemplates
         go.Layer = GameLayers.TriggerOnly;
         Box(go, new Vector2(0.5f, 10f), new Vector2(0.5f, FinishFloorY + 5f), trigger: true);
         SpriteChild(go, Art.Sprite("platforms/finish_pole"), new Vector2(0.5f, FinishFloorY), OrderProps, "FlagPole");
+        // The flag hangs from the pole's right side, its top half a tile under the top of the view (the
+        // pole itself runs on out of sight).
         SpriteChild(go, Art.First("platforms/finish_flag") ?? Art.Sprite("platforms/finish_flag"),
-            new Vector2(1.15f, FinishFloorY + 9.2f), OrderProps + 1, Tags.WavingFlag);
+            new Vector2(0.75f, FlagTopY), OrderProps + 1, Tags.WavingFlag);
         Child(go, Tags.FinishScoreText, "Untagged", GameLayers.TriggerOnly, new Vector3(0.5f, 2f, 0f));
         SpriteChild(go, Art.Sprite("platforms/finish_castle"), new Vector2(0.5f + CastleDoorDistance, FinishFloorY), OrderProps, "Castle");
     }

@@ -165,6 +165,24 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Same(Only("Player"), GameManager.Instance.player);
     }
 
+    [Fact]
+    public void Layers_are_built_in_the_loaders_order_whatever_order_the_file_lists_them_in()
+    {
+        // The file lists the layers backwards; the enemy still takes its depth from the player.
+        _map.Add("platform_horizontal", 7, 6, 3, 1, "4")
+            .Add("finish", 20, 9)
+            .Add("coins", 2, 3)
+            .Add("enemies", 5, 2, 1, 1, "turtle")
+            .Add("player", 1, 8)
+            .Add("physics", 0, 9, 30, 2);
+        Load(cameraSize: 7f);
+
+        string[] order = ["Ground", "Player", "Turtle", "Coin", "Finish", "PlatformH"];
+        var made = _world.Objects.Select(o => o.Name).Where(order.Contains).ToArray();
+        Assert.Equal(order, made);
+        Assert.Equal(-2f, Only("Turtle").Transform.Position.Z);
+    }
+
     [Theory]
     [InlineData("bonus_blocks", "coin", 50, Enums.BonusType.Coin)]
     [InlineData("bonus_blocks", "star", 250, Enums.BonusType.Star)]
