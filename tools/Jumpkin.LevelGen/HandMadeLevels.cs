@@ -89,11 +89,11 @@ public static class HandMadeLevels
         return b;
     }
 
-    /// <summary>Shore: sea creatures, a water bonus, a boss and the rest of the enemy table.</summary>
+    /// <summary>Meadow shore: a water bonus with its sea creatures, a boss and the rest of the enemy table.</summary>
     public static LevelBuilder Level3()
     {
         const int bonusStart = 200;
-        var b = new LevelBuilder(260, "world2");
+        var b = new LevelBuilder(260, "world1");
         b.Player(2, FloorRow);
         // The flying fish waits at the bottom of the first pit.
         b.Ground(0, 40).Enemy("crab", 20, FloorRow - 1).Enemy("ffish", 41, FloorRow + 1);
