@@ -107,16 +107,19 @@ public sealed class World
         {
             return;
         }
-        // Awake (and OnEnable) for everything the scope created, in the order it was added.
-        for (int i = 0; i < _pendingAwake.Count; i++)
+        // Awake (and OnEnable) for everything the scope created, in the order it was added. The batch is
+        // taken out first: an Awake that instantiates a template ends a nested scope, which must wake only
+        // its own objects, not run OnEnable of the component whose Awake is still running.
+        Component[] batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        for (int i = 0; i < batch.Length; i++)
         {
-            Component c = _pendingAwake[i];
+            Component c = batch[i];
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 Activate(c);
             }
         }
-        _pendingAwake.Clear();
     }
 
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -207,6 +210,12 @@ public sealed class World
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (go.ActiveInHierarchy != now)
+            {
+                // A hook (SetActive inside OnEnable / OnDisable) flipped the object back; that nested
+                // change has already brought every component and child to the newer state.
+                return;
+            }
             Component c = comps[i];
             if (c.IsDestroyed)
             {
@@ -230,7 +239,7 @@ public sealed class World
             }
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count && go.ActiveInHierarchy == now; i++)
         {
             RefreshActivation(children[i].GameObject);
         }

@@ -197,4 +197,60 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "one.Ping", "two.Ping" }, journal);
     }
+
+    [Theory]
+    [InlineData(true, "a.OnEnable", false, new[] { "a.Awake", "a.OnEnable", "a.OnDisable" })]
+    [InlineData(false, "a.OnDisable", true, new[] { "a.OnDisable", "a.OnEnable" })]
+    public void SetActive_inside_OnEnable_or_OnDisable_wins_over_the_change_in_progress(
+        bool activate, string trigger, bool endsActive, string[] expected)
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        var go = world.CreateObject("o");
+        go.SetActive(!activate);
+        Probe a = go.AddComponent(new Probe { Journal = journal, Label = "a" });
+        go.AddComponent(new Probe { Journal = journal, Label = "b" });
+        world.CreateObject("kid", go.Transform).AddComponent(new Probe { Journal = journal, Label = "kid" });
+        journal.Clear();
+        bool once = false;
+        a.After = (p, hook) =>
+        {
+            if ($"a.{hook}" == trigger && !once)
+            {
+                once = true;
+                p.GameObject.SetActive(!activate);
+            }
+        };
+
+        go.SetActive(activate);
+
+        // The hook's own change is the last word: no other component or child hears of the overridden one.
+        Assert.Equal(expected, journal);
+        Assert.Equal(endsActive, go.ActiveInHierarchy);
+        Assert.Equal(endsActive, go.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_Awake_that_instantiates_a_template_finishes_before_its_own_OnEnable()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        var spark = new DelegateTemplate("spark", r => r.AddComponent(new Probe { Journal = journal, Label = "spark" }));
+        var spawner = new DelegateTemplate("spawner", r =>
+        {
+            Probe p = r.AddComponent(new Probe { Journal = journal, Label = "spawner" });
+            p.After = (self, hook) =>
+            {
+                if (hook == nameof(Probe.Awake))
+                {
+                    self.World.Instantiate(spark, Vector3.Zero);
+                    journal.Add("spawner.Awake returns");
+                }
+            };
+        });
+
+        world.Instantiate(spawner, Vector3.Zero);
+
+        Assert.Equal(new[] { "spawner.Awake", "spark.Awake", "spark.OnEnable", "spawner.Awake returns", "spawner.OnEnable" }, journal);
+    }
 }
