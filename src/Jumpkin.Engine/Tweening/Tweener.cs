@@ -204,7 +204,16 @@ public sealed class Tweener
         t.Apply(eased);
         if (s.OnUpdate != null)
         {
-            Message(t, s.OnUpdate, t.Kind == TweenState.TweenKind.Value ? t.CurrentValue(eased) : null);
+            if (t.Kind == TweenState.TweenKind.Value)
+            {
+                // Sent every frame: the value goes to a float parameter unboxed.
+                GameObject receiver = s.MessageTarget ?? t.Target;
+                receiver.World.Messages.SendValue(receiver, s.OnUpdate, t.CurrentValue(eased));
+            }
+            else
+            {
+                Message(t, s.OnUpdate, null);
+            }
         }
         if (!lapDone || !t.IsAlive)
         {

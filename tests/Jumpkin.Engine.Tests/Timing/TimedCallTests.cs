@@ -167,4 +167,25 @@ public class TimedCallTests
         }
         Assert.Single(lines, l => l.Contains("'Nope'"));
     }
+
+    [Fact]
+    public void Methods_called_by_name_may_return_a_value()
+    {
+        var (world, host) = TestWorld.Create();
+        var go = world.CreateObject("o");
+        Counter c = go.AddComponent<Counter>();
+
+        c.Invoke(nameof(Counter.Bump), 0f);
+        go.SendMessage(nameof(Counter.Bump));
+        host.Step();
+
+        Assert.Equal(2, c.Count);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Count;
+
+        public bool Bump() => ++Count > 0;
+    }
 }

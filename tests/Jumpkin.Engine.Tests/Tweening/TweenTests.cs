@@ -160,4 +160,36 @@ public class TweenTests
         Assert.False(fresh.IsAlive);
         Assert.False(world.Tweens.IsTweening(second));
     }
+
+    [Fact]
+    public void A_value_tween_delivers_its_update_method_by_name_without_allocating()
+    {
+        var (world, host) = TestWorld.Create();
+        var go = world.CreateObject("score");
+        AlphaReceiver receiver = go.AddComponent<AlphaReceiver>();
+        go.AddComponent<SpriteRenderer>(); // a component without the method is passed over
+        world.Tweens.ValueTo(go, 1f, 0f, null,
+            new TweenSettings { Duration = 10f, Ease = EaseType.Linear, OnUpdate = nameof(AlphaReceiver.UpdateAlpha) });
+        host.Run(10); // resolve names, grow lists
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(70, receiver.Calls);
+        Assert.Equal(1f - 70f / 600f, receiver.Last, 3);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class AlphaReceiver : Component
+    {
+        public int Calls;
+        public float Last;
+
+        public void UpdateAlpha(float alpha)
+        {
+            Calls++;
+            Last = alpha;
+        }
+    }
 }
