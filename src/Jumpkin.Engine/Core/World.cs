@@ -288,7 +288,11 @@ public sealed class World
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            DestroyTree(children[i].GameObject);
+            // An OnDestroy may destroy siblings at once, which takes them out of this list.
+            if (i < children.Count)
+            {
+                DestroyTree(children[i].GameObject);
+            }
         }
         if (go.IsDestroyed)
         {
@@ -546,10 +550,20 @@ public sealed class World
     /// <summary>Tells every component that the application was paused or resumed.</summary>
     public void NotifyApplicationPause(bool paused)
     {
-        foreach (GameObject o in Objects)
+        // By index over what exists now: a handler may create objects or components (a pause panel).
+        int objectCount = _objects.Count;
+        for (int i = 0; i < objectCount && i < _objects.Count; i++)
         {
-            foreach (Component c in o.ComponentList)
+            GameObject? o = _objects[i];
+            if (o == null || o.IsDestroyed)
             {
+                continue;
+            }
+            var comps = o.ComponentList;
+            int compCount = comps.Count;
+            for (int k = 0; k < compCount && k < comps.Count; k++)
+            {
+                Component c = comps[k];
                 if (c.Awoken && !c.IsDestroyed)
                 {
                     Call(c, static (x, p) => x.OnApplicationPause(p), paused);

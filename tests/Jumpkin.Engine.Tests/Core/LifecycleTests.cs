@@ -253,4 +253,55 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "spawner.Awake", "spark.Awake", "spark.OnEnable", "spawner.Awake returns", "spawner.OnEnable" }, journal);
     }
+
+    [Fact]
+    public void An_OnDestroy_that_destroys_its_siblings_at_once_does_not_break_the_parent_destruction()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        var parent = world.CreateObject("parent");
+        var kids = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var kid = world.CreateObject(n, parent.Transform);
+            return kid.AddComponent(new Probe { Journal = journal, Label = n });
+        }).ToArray();
+        kids[2].After = (p, hook) =>
+        {
+            if (hook != nameof(Probe.OnDestroy)) return;
+            p.World.DestroyImmediate(kids[0].GameObject);
+            p.World.DestroyImmediate(kids[1].GameObject);
+        };
+
+        world.Destroy(parent);
+        host.Step();
+
+        Assert.All(kids, k => Assert.True(k.GameObject.IsDestroyed));
+        Assert.Equal(new[] { "a", "b", "c" }, journal.Where(j => j.EndsWith(".OnDestroy")).Select(j => j[..1]).Order());
+        Assert.Equal(0, world.ObjectCount);
+    }
+
+    [Fact]
+    public void An_application_pause_handler_may_create_objects_and_components()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        world.CreateObject("hud").AddComponent(new PauseMenu { Journal = journal });
+
+        world.NotifyApplicationPause(true);
+
+        Assert.Equal(new[] { "paused True" }, journal);
+        Assert.NotNull(world.Find("PausePanel"));
+    }
+
+    private sealed class PauseMenu : Component
+    {
+        public List<string> Journal = [];
+
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            Journal.Add($"paused {paused}");
+            World.CreateObject("PausePanel").AddComponent(new PauseMenu { Journal = Journal });
+            GameObject.AddComponent<PlainData>();
+        }
+    }
 }
