@@ -304,4 +304,27 @@ public class LifecycleTests
             GameObject.AddComponent<PlainData>();
         }
     }
+
+    [Fact]
+    public void Component_lookups_down_the_tree_allocate_nothing()
+    {
+        var (world, _) = TestWorld.Create();
+        var root = world.CreateObject("root");
+        var leaf = world.CreateObject("leaf", world.CreateObject("mid", root.Transform).Transform);
+        leaf.AddComponent<PlainData>();
+        var found = new List<PlainData>();
+        void Look()
+        {
+            found.Clear();
+            root.GetComponentsInChildren(found);
+            _ = root.GetComponentInChildren<PlainData>();
+        }
+        Look();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Look();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(found);
+    }
 }
