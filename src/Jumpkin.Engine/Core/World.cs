@@ -462,7 +462,7 @@ public sealed class World
     {
         float unscaled = Math.Clamp(realDelta, 0f, MaxDeltaTime);
         float scaled = unscaled * Time.TimeScale;
-        Time.BeginFrame(unscaled, scaled);
+        Time.BeginFrame(unscaled, scaled, float.IsFinite(realDelta) ? Math.Max(0f, realDelta) : 0f);
         Log.Frame = Time.FrameCount;
 
         // Fixed steps: as many 0.02 s steps as the scaled time covers.

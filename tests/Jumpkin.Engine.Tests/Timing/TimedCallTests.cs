@@ -188,4 +188,21 @@ public class TimedCallTests
 
         public bool Bump() => ++Count > 0;
     }
+
+    [Fact]
+    public void A_slow_frame_is_cut_short_for_game_time_but_not_for_real_time_waits()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        world.Time.TimeScale = 0f; // the finish sequence waits in real time while play is frozen
+        p.StartCoroutine(Wait(journal, "real", new WaitForSecondsRealtime(0.4f)));
+
+        world.Step(0.5f); // a hitch: half a second in one frame
+        world.Step(1f / 60f);
+
+        Assert.Equal(0.5 + 1.0 / 60.0, world.Time.RealtimeSinceStartup, 5);
+        Assert.True(world.Time.UnscaledTime <= 2 * world.MaxDeltaTime);
+        Assert.Contains("real", journal);
+    }
 }
