@@ -41,9 +41,10 @@ internal static class MethodResolver
     public static Action<T>? ResolveTyped<T>(Component c, string name)
     {
         c.TypedMethodCache ??= new Dictionary<string, Delegate?>(StringComparer.Ordinal);
-        if (c.TypedMethodCache.TryGetValue(name, out Delegate? d) && d is Action<T> cached)
+        // A name known to have no such method stays null (callers then fall back to the boxed call).
+        if (c.TypedMethodCache.TryGetValue(name, out Delegate? d) && d is null or Action<T>)
         {
-            return cached;
+            return d as Action<T>;
         }
         MethodInfo? mi = ResolveWithArgument(c, name);
         Action<T>? a = mi != null && mi.ReturnType == typeof(void) && mi.GetParameters()[0].ParameterType == typeof(T)
