@@ -1,3 +1,4 @@
+using System.Collections;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
 
@@ -204,5 +205,33 @@ public class TimedCallTests
         Assert.Equal(0.5 + 1.0 / 60.0, world.Time.RealtimeSinceStartup, 5);
         Assert.True(world.Time.UnscaledTime <= 2 * world.MaxDeltaTime);
         Assert.Contains("real", journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_waiting_for_another_resumes_in_the_frame_that_one_ends(bool started)
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        IEnumerator Inner()
+        {
+            yield return null;
+            yield return null;
+            journal.Add($"inner done {world.Time.FrameCount}");
+        }
+        IEnumerator Outer()
+        {
+            // Waiting on a started routine must cost no more frames than running the iterator inline.
+            yield return started ? p.StartCoroutine(Inner()) : Inner();
+            journal.Add($"outer on {world.Time.FrameCount}");
+        }
+        p.StartCoroutine(Outer());
+        journal.Clear();
+
+        host.Run(4);
+
+        Assert.Equal(new[] { "inner done 2", "outer on 2" }, journal.Where(j => !j.StartsWith("p.")));
     }
 }
