@@ -234,8 +234,10 @@ public sealed class World
             }
             else
             {
-                Deactivate(c);
+                // Routines end with the deactivation, before OnDisable: one started by an OnEnable of a
+                // reactivation from inside that OnDisable belongs to the new active period.
                 Routines.StopAll(c);
+                Deactivate(c);
             }
         }
         var children = go.Transform.Children;

@@ -204,7 +204,7 @@ public class LifecycleTests
     public void SetActive_inside_OnEnable_or_OnDisable_wins_over_the_change_in_progress(
         bool activate, string trigger, bool endsActive, string[] expected)
     {
-        var (world, _) = TestWorld.Create();
+        var (world, host) = TestWorld.Create();
         var journal = new List<string>();
         var go = world.CreateObject("o");
         go.SetActive(!activate);
@@ -215,6 +215,10 @@ public class LifecycleTests
         bool once = false;
         a.After = (p, hook) =>
         {
+            if (hook == nameof(Probe.OnEnable))
+            {
+                p.StartCoroutine(Forever());
+            }
             if ($"a.{hook}" == trigger && !once)
             {
                 once = true;
@@ -224,10 +228,18 @@ public class LifecycleTests
 
         go.SetActive(activate);
 
-        // The hook's own change is the last word: no other component or child hears of the overridden one.
+        // The hook's own change is the last word: no other component or child hears of the overridden one,
+        // and a routine begun by the last OnEnable lives on.
         Assert.Equal(expected, journal);
         Assert.Equal(endsActive, go.ActiveInHierarchy);
         Assert.Equal(endsActive, go.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        host.Step();
+        Assert.Equal(endsActive ? 1 : 0, world.Routines.RunningCount);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
     }
 
     [Fact]
