@@ -103,4 +103,36 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(5, prefs.GetInt("COINS"));
         Assert.Single(Directory.GetFileSystemEntries(_dir));
     }
+
+    [Fact]
+    public void Saves_from_another_thread_do_not_collide_on_the_temporary_file()
+    {
+        // The advertising SDK may pay a reward from its own thread while play saves on the main one.
+        var prefs = FilePreferences.Open(_dir);
+        var errors = new List<string>();
+        void Capture(string line)
+        {
+            if (line.Contains(_dir)) lock (errors) errors.Add(line);
+        }
+        Jumpkin.Engine.Core.Log.LineWritten += Capture;
+        try
+        {
+            Parallel.For(0, 2, worker =>
+            {
+                for (int i = 1; i <= 40; i++)
+                {
+                    prefs.SetInt($"KEY_{worker}", i);
+                    prefs.SetString($"NAME_{worker}", $"v{i}");
+                }
+            });
+        }
+        finally
+        {
+            Jumpkin.Engine.Core.Log.LineWritten -= Capture;
+        }
+
+        Assert.Empty(errors);
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal((40, 40, "v40", "v40"), (again.GetInt("KEY_0"), again.GetInt("KEY_1"), again.GetString("NAME_0"), again.GetString("NAME_1")));
+    }
 }
