@@ -10,7 +10,14 @@ public sealed class Probe : Component
     public string Label = "";
     public Action<Probe>? OnUpdate;
 
-    private void Note(string hook) => Journal?.Add($"{Label}.{hook}");
+    /// <summary>Runs after each lifecycle hook is noted, with the hook's name: a test's way to act inside a hook.</summary>
+    public Action<Probe, string>? After;
+
+    private void Note(string hook)
+    {
+        Journal?.Add($"{Label}.{hook}");
+        After?.Invoke(this, hook);
+    }
 
     protected internal override void Awake() => Note(nameof(Awake));
     protected internal override void OnEnable() => Note(nameof(OnEnable));

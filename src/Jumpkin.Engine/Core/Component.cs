@@ -16,6 +16,7 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
     internal Dictionary<string, Delegate?>? MethodCache;
+    internal Dictionary<string, Delegate?>? TypedMethodCache;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform Transform => GameObject.Transform;

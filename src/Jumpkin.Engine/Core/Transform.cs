@@ -97,8 +97,15 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv);
-        return Vector3.Transform(world, inv);
+        if (Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv))
+        {
+            return Vector3.Transform(world, inv);
+        }
+        // A zero scale here or above has no inverse (it would give NaN, which then spreads into
+        // positions and bodies): undo the chain level by level and take 0 along a collapsed axis.
+        Vector3 p = Parent == null ? world : Parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(SafeDiv(p.X, _localScale.X), SafeDiv(p.Y, _localScale.Y), SafeDiv(p.Z, _localScale.Z));
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -186,6 +193,8 @@ public sealed class Transform
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    private static float SafeDiv(float a, float b) => b == 0 ? 0f : a / b;
 
     private const float Deg = 180f / MathF.PI;
 

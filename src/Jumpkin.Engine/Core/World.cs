@@ -107,16 +107,19 @@ public sealed class World
         {
             return;
         }
-        // Awake (and OnEnable) for everything the scope created, in the order it was added.
-        for (int i = 0; i < _pendingAwake.Count; i++)
+        // Awake (and OnEnable) for everything the scope created, in the order it was added. The batch is
+        // taken out first: an Awake that instantiates a template ends a nested scope, which must wake only
+        // its own objects, not run OnEnable of the component whose Awake is still running.
+        Component[] batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        for (int i = 0; i < batch.Length; i++)
         {
-            Component c = _pendingAwake[i];
+            Component c = batch[i];
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 Activate(c);
             }
         }
-        _pendingAwake.Clear();
     }
 
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -207,6 +210,12 @@ public sealed class World
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (go.ActiveInHierarchy != now)
+            {
+                // A hook (SetActive inside OnEnable / OnDisable) flipped the object back; that nested
+                // change has already brought every component and child to the newer state.
+                return;
+            }
             Component c = comps[i];
             if (c.IsDestroyed)
             {
@@ -225,12 +234,14 @@ public sealed class World
             }
             else
             {
-                Deactivate(c);
+                // Routines end with the deactivation, before OnDisable: one started by an OnEnable of a
+                // reactivation from inside that OnDisable belongs to the new active period.
                 Routines.StopAll(c);
+                Deactivate(c);
             }
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count && go.ActiveInHierarchy == now; i++)
         {
             RefreshActivation(children[i].GameObject);
         }
@@ -279,7 +290,11 @@ public sealed class World
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            DestroyTree(children[i].GameObject);
+            // An OnDestroy may destroy siblings at once, which takes them out of this list.
+            if (i < children.Count)
+            {
+                DestroyTree(children[i].GameObject);
+            }
         }
         if (go.IsDestroyed)
         {
@@ -449,7 +464,7 @@ public sealed class World
     {
         float unscaled = Math.Clamp(realDelta, 0f, MaxDeltaTime);
         float scaled = unscaled * Time.TimeScale;
-        Time.BeginFrame(unscaled, scaled);
+        Time.BeginFrame(unscaled, scaled, float.IsFinite(realDelta) ? Math.Max(0f, realDelta) : 0f);
         Log.Frame = Time.FrameCount;
 
         // Fixed steps: as many 0.02 s steps as the scaled time covers, on the simulated positions.
@@ -539,10 +554,20 @@ public sealed class World
     /// <summary>Tells every component that the application was paused or resumed.</summary>
     public void NotifyApplicationPause(bool paused)
     {
-        foreach (GameObject o in Objects)
+        // By index over what exists now: a handler may create objects or components (a pause panel).
+        int objectCount = _objects.Count;
+        for (int i = 0; i < objectCount && i < _objects.Count; i++)
         {
-            foreach (Component c in o.ComponentList)
+            GameObject? o = _objects[i];
+            if (o == null || o.IsDestroyed)
             {
+                continue;
+            }
+            var comps = o.ComponentList;
+            int compCount = comps.Count;
+            for (int k = 0; k < compCount && k < comps.Count; k++)
+            {
+                Component c = comps[k];
                 if (c.Awoken && !c.IsDestroyed)
                 {
                     Call(c, static (x, p) => x.OnApplicationPause(p), paused);

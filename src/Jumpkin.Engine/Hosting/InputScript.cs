@@ -66,7 +66,8 @@ public sealed class InputScript : IInputSource
 
     private static Key ParseKey(string name, string source, int line)
     {
-        if (Enum.TryParse(name, ignoreCase: true, out Key k) && k is not (Key.None or Key.Count) && !int.TryParse(name, out _))
+        // Enum.TryParse also takes numbers and comma lists ("Left,Right" would OR into another key).
+        if (!name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out Key k) && k is not (Key.None or Key.Count) && !int.TryParse(name, out _))
         {
             return k;
         }

@@ -22,14 +22,26 @@ public sealed class FilePreferences : MemoryPreferences
 
     public string FilePath { get; }
 
+    private bool _saving = true;
+
     /// <summary>Test hook: runs after the temporary file is complete and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
     /// <summary>Opens (or starts) the store in a folder.</summary>
     public static FilePreferences Open(string folder)
     {
-        Directory.CreateDirectory(folder);
         var prefs = new FilePreferences(Path.Combine(folder, FileName));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No place to keep the file: play goes on from the defaults, held in memory only.
+            Log.Error($"saved preferences cannot live in {folder} ({e.Message}); nothing will be saved this session");
+            prefs._saving = false;
+            return prefs;
+        }
         prefs.Load();
         return prefs;
     }
@@ -80,10 +92,14 @@ public sealed class FilePreferences : MemoryPreferences
             {
                 switch (p.Value.ValueKind)
                 {
+                    // A key holds one kind of value, as SetInt / SetString keep it; a file that names a key
+                    // twice keeps its last value.
                     case JsonValueKind.Number when p.Value.TryGetInt32(out int i):
+                        Strings.Remove(p.Name);
                         Ints[p.Name] = i;
                         break;
                     case JsonValueKind.String:
+                        Ints.Remove(p.Name);
                         Strings[p.Name] = p.Value.GetString() ?? "";
                         break;
                     default:
@@ -108,7 +124,13 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    protected override void Changed() => Save();
+    protected override void Changed()
+    {
+        if (_saving)
+        {
+            Save();
+        }
+    }
 
     private void Save()
     {

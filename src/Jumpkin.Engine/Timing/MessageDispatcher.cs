@@ -6,6 +6,9 @@ namespace Jumpkin.Engine.Timing;
 /// <summary>Delivers a message by method name to every component of an object that has such a method.</summary>
 public sealed class MessageDispatcher
 {
+    // Names already reported as reaching nobody; checked first so a message sent every frame costs no string work.
+    private readonly HashSet<string> _undelivered = new(StringComparer.Ordinal);
+
     internal MessageDispatcher()
     {
     }
@@ -26,21 +29,77 @@ public sealed class MessageDispatcher
             {
                 continue;
             }
-            Action? call = MethodResolver.Resolve(c, methodName);
-            if (call != null)
+            if (TryNoArgument(c, methodName) || TryBoxed(c, methodName, argument))
             {
                 delivered = true;
-                target.World.Call(c, static (_, a) => a(), call);
-                continue;
-            }
-            MethodInfo? withArg = MethodResolver.ResolveWithArgument(c, methodName);
-            if (withArg != null)
-            {
-                delivered = true;
-                target.World.Call(c, static (x, p) => p.Method.Invoke(x, [p.Argument]), (Method: withArg, Argument: argument));
             }
         }
-        if (!delivered)
+        return Delivered(target, methodName, delivered);
+    }
+
+    /// <summary>
+    /// <see cref="Send"/> for a value sent often (a tween's per-update value): a method taking exactly
+    /// <typeparamref name="T"/> receives it without boxing.
+    /// </summary>
+    internal bool SendValue<T>(GameObject target, string methodName, T argument)
+    {
+        if (target.IsDestroyed || string.IsNullOrEmpty(methodName))
+        {
+            return false;
+        }
+        bool delivered = false;
+        var comps = target.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (TryNoArgument(c, methodName))
+            {
+                delivered = true;
+                continue;
+            }
+            Action<T>? typed = MethodResolver.ResolveTyped<T>(c, methodName);
+            if (typed != null)
+            {
+                delivered = true;
+                target.World.Call(c, static (_, p) => p.Call(p.Argument), (Call: typed, Argument: argument));
+            }
+            else if (MethodResolver.ResolveWithArgument(c, methodName) != null && TryBoxed(c, methodName, argument))
+            {
+                delivered = true; // a parameter of another type takes the value boxed
+            }
+        }
+        return Delivered(target, methodName, delivered);
+    }
+
+    private static bool TryNoArgument(Component c, string methodName)
+    {
+        Action? call = MethodResolver.Resolve(c, methodName);
+        if (call == null)
+        {
+            return false;
+        }
+        c.World.Call(c, static (_, a) => a(), call);
+        return true;
+    }
+
+    private static bool TryBoxed(Component c, string methodName, object? argument)
+    {
+        MethodInfo? withArg = MethodResolver.ResolveWithArgument(c, methodName);
+        if (withArg == null)
+        {
+            return false;
+        }
+        c.World.Call(c, static (x, p) => p.Method.Invoke(x, [p.Argument]), (Method: withArg, Argument: argument));
+        return true;
+    }
+
+    private bool Delivered(GameObject target, string methodName, bool delivered)
+    {
+        if (!delivered && _undelivered.Add(methodName))
         {
             Log.WarnOnce("message:" + methodName, $"no component of '{target.Name}' has a method '{methodName}' to receive the message");
         }

@@ -23,8 +23,34 @@ internal static class MethodResolver
             return d as Action;
         }
         MethodInfo? mi = NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0));
-        Action? a = mi == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), c, mi);
+        Action? a = mi == null ? null
+            : mi.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), c, mi)
+            : CallIgnoringResult(c, mi);
         c.MethodCache[name] = a;
+        return a;
+    }
+
+    // A method that returns something is called for its effect. Kept apart so the closure is only made
+    // here, not on every cached lookup.
+    private static Action CallIgnoringResult(Component c, MethodInfo mi) => () => mi.Invoke(c, null);
+
+    /// <summary>
+    /// The component's one-parameter method of that name as a bound <see cref="Action{T}"/> when its parameter
+    /// is exactly <typeparamref name="T"/> and it returns nothing, or null; per-frame values go through it unboxed.
+    /// </summary>
+    public static Action<T>? ResolveTyped<T>(Component c, string name)
+    {
+        c.TypedMethodCache ??= new Dictionary<string, Delegate?>(StringComparer.Ordinal);
+        // A name known to have no such method stays null (callers then fall back to the boxed call).
+        if (c.TypedMethodCache.TryGetValue(name, out Delegate? d) && d is null or Action<T>)
+        {
+            return d as Action<T>;
+        }
+        MethodInfo? mi = ResolveWithArgument(c, name);
+        Action<T>? a = mi != null && mi.ReturnType == typeof(void) && mi.GetParameters()[0].ParameterType == typeof(T)
+            ? (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), c, mi)
+            : null;
+        c.TypedMethodCache[name] = a;
         return a;
     }
 

@@ -83,9 +83,33 @@ public sealed class RoutineRunner
             if (due)
             {
                 Advance(r);
+                if (r.IsDone && !fixedStep)
+                {
+                    ResumeWaitersOf(r);
+                }
             }
         }
         _running.RemoveAll(static r => r.IsDone);
+    }
+
+    /// <summary>
+    /// Routines waiting for one that just ended go on in this same pass: the waiter usually started
+    /// the other and so comes before it in the list, and would otherwise lose a frame per nesting.
+    /// </summary>
+    private void ResumeWaitersOf(Routine done)
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Routine w = _running[i];
+            if (!w.IsDone && w.Wait == Routine.WaitKind.Routine && w.WaitingFor == done && !w.Owner.IsDestroyed)
+            {
+                Advance(w);
+                if (w.IsDone)
+                {
+                    ResumeWaitersOf(w);
+                }
+            }
+        }
     }
 
     /// <summary>Moves the routine on to its next wait, running nested iterators inline.</summary>

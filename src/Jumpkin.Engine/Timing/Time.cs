@@ -43,14 +43,17 @@ public sealed class Time
     /// <summary>Frames per second the host aims for (the host reads it; 60 unless the game asks otherwise).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    internal void BeginFrame(float unscaled, float scaled)
+    /// <param name="unscaled">The frame's game time before scaling (a slow frame already cut short).</param>
+    /// <param name="scaled">The frame's game time after scaling.</param>
+    /// <param name="real">The frame's real length, uncut: real-time waits must not stretch after a slow frame.</param>
+    internal void BeginFrame(float unscaled, float scaled, float real)
     {
         UnscaledDeltaTime = unscaled;
         _frameDelta = scaled;
         DeltaTime = scaled;
         TimeSinceStart += scaled;
         UnscaledTime += unscaled;
-        RealtimeSinceStartup += unscaled;
+        RealtimeSinceStartup += real;
         FrameCount++;
     }
 

@@ -14,8 +14,8 @@ public sealed class Tweener
 {
     private static readonly TweenSettings Defaults = new();
     private readonly World _world;
-    private readonly List<Tween> _active = [];
-    private readonly Stack<Tween> _pool = new();
+    private readonly List<TweenState> _active = [];
+    private readonly Stack<TweenState> _pool = new();
 
     internal Tweener(World world)
     {
@@ -26,26 +26,26 @@ public sealed class Tweener
 
     public Tween MoveTo(GameObject target, Vector3 position, TweenSettings? settings = null)
     {
-        Tween t = Create(target, Tween.TweenKind.MoveTo, settings);
+        TweenState t = Create(target, TweenState.TweenKind.MoveTo, settings);
         t.To = position;
-        return t;
+        return new Tween(t);
     }
 
     public Tween MoveBy(GameObject target, Vector3 amount, TweenSettings? settings = null)
     {
-        Tween t = Create(target, Tween.TweenKind.MoveBy, settings);
+        TweenState t = Create(target, TweenState.TweenKind.MoveBy, settings);
         t.Amount = amount;
-        return t;
+        return new Tween(t);
     }
 
     /// <summary>Moves one coordinate (0 = x, 1 = y, 2 = z) to a value, leaving the others free.</summary>
     public Tween MoveAxisTo(GameObject target, int axis, float value, TweenSettings? settings = null)
     {
         if (axis is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(axis));
-        Tween t = Create(target, Tween.TweenKind.MoveAxis, settings);
+        TweenState t = Create(target, TweenState.TweenKind.MoveAxis, settings);
         t.Axis = axis;
         t.AxisTo = value;
-        return t;
+        return new Tween(t);
     }
 
     public Tween MoveXTo(GameObject target, float x, TweenSettings? settings = null) => MoveAxisTo(target, 0, x, settings);
@@ -54,26 +54,26 @@ public sealed class Tweener
     /// <summary>Moves along a Catmull-Rom curve through the points, from the first to the last.</summary>
     public Tween MovePath(GameObject target, IReadOnlyList<Vector3> points, TweenSettings? settings = null)
     {
-        Tween t = Create(target, Tween.TweenKind.Path, settings);
+        TweenState t = Create(target, TweenState.TweenKind.Path, settings);
         for (int i = 0; i < points.Count; i++)
         {
             t.Path.Add(points[i]);
         }
-        return t;
+        return new Tween(t);
     }
 
     public Tween FadeTo(GameObject target, float alpha, TweenSettings? settings = null)
     {
-        Tween t = Create(target, Tween.TweenKind.Fade, settings);
+        TweenState t = Create(target, TweenState.TweenKind.Fade, settings);
         t.FadeTo = alpha;
-        return t;
+        return new Tween(t);
     }
 
     public Tween ColorTo(GameObject target, Color color, TweenSettings? settings = null)
     {
-        Tween t = Create(target, Tween.TweenKind.Color, settings);
+        TweenState t = Create(target, TweenState.TweenKind.Color, settings);
         t.ColorTo = color;
-        return t;
+        return new Tween(t);
     }
 
     /// <summary>
@@ -82,11 +82,11 @@ public sealed class Tweener
     /// </summary>
     public Tween ValueTo(GameObject owner, float from, float to, Action<float>? onUpdate, TweenSettings? settings = null)
     {
-        Tween t = Create(owner, Tween.TweenKind.Value, settings);
+        TweenState t = Create(owner, TweenState.TweenKind.Value, settings);
         t.ValueFrom = from;
         t.ValueTo = to;
         t.ValueCallback = onUpdate;
-        return t;
+        return new Tween(t);
     }
 
     /// <summary>Stops every tween of the object, where it stands; no completion is called.</summary>
@@ -106,7 +106,7 @@ public sealed class Tweener
     {
         for (int i = 0; i < _active.Count; i++)
         {
-            Tween t = _active[i];
+            TweenState t = _active[i];
             if (t.Settings.Name == name && (target == null || t.Target == target))
             {
                 t.IsAlive = false;
@@ -116,7 +116,7 @@ public sealed class Tweener
 
     public bool IsTweening(GameObject target)
     {
-        foreach (Tween t in _active)
+        foreach (TweenState t in _active)
         {
             if (t.IsAlive && t.Target == target) return true;
         }
@@ -125,16 +125,17 @@ public sealed class Tweener
 
     internal void StopAllOfDestroyed()
     {
-        foreach (Tween t in _active)
+        foreach (TweenState t in _active)
         {
             if (t.Target.IsDestroyed) t.IsAlive = false;
         }
     }
 
-    private Tween Create(GameObject target, Tween.TweenKind kind, TweenSettings? settings)
+    private TweenState Create(GameObject target, TweenState.TweenKind kind, TweenSettings? settings)
     {
-        Tween t = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        TweenState t = _pool.Count > 0 ? _pool.Pop() : new TweenState();
         t.Reset();
+        t.Generation++;
         (settings ?? Defaults).CopyTo(t.Settings);
         t.Kind = kind;
         t.Target = target;
@@ -149,7 +150,7 @@ public sealed class Tweener
         int count = _active.Count;
         for (int i = 0; i < count; i++)
         {
-            Tween t = _active[i];
+            TweenState t = _active[i];
             if (!t.IsAlive)
             {
                 continue;
@@ -178,7 +179,7 @@ public sealed class Tweener
         {
             if (!_active[i].IsAlive)
             {
-                Tween dead = _active[i];
+                TweenState dead = _active[i];
                 _active.RemoveAt(i);
                 dead.Reset();
                 _pool.Push(dead);
@@ -186,7 +187,7 @@ public sealed class Tweener
         }
     }
 
-    private void Step(Tween t, float dt)
+    private void Step(TweenState t, float dt)
     {
         TweenSettings s = t.Settings;
         t.Elapsed += dt;
@@ -203,7 +204,16 @@ public sealed class Tweener
         t.Apply(eased);
         if (s.OnUpdate != null)
         {
-            Message(t, s.OnUpdate, t.Kind == Tween.TweenKind.Value ? t.CurrentValue(eased) : null);
+            if (t.Kind == TweenState.TweenKind.Value)
+            {
+                // Sent every frame: the value goes to a float parameter unboxed.
+                GameObject receiver = s.MessageTarget ?? t.Target;
+                receiver.World.Messages.SendValue(receiver, s.OnUpdate, t.CurrentValue(eased));
+            }
+            else
+            {
+                Message(t, s.OnUpdate, null);
+            }
         }
         if (!lapDone || !t.IsAlive)
         {
@@ -225,7 +235,7 @@ public sealed class Tweener
         }
     }
 
-    private static void Message(Tween t, string? method, object? argument)
+    private static void Message(TweenState t, string? method, object? argument)
     {
         if (string.IsNullOrEmpty(method))
         {

@@ -197,4 +197,146 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "one.Ping", "two.Ping" }, journal);
     }
+
+    [Theory]
+    [InlineData(true, "a.OnEnable", false, new[] { "a.Awake", "a.OnEnable", "a.OnDisable" })]
+    [InlineData(false, "a.OnDisable", true, new[] { "a.OnDisable", "a.OnEnable" })]
+    public void SetActive_inside_OnEnable_or_OnDisable_wins_over_the_change_in_progress(
+        bool activate, string trigger, bool endsActive, string[] expected)
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        var go = world.CreateObject("o");
+        go.SetActive(!activate);
+        Probe a = go.AddComponent(new Probe { Journal = journal, Label = "a" });
+        go.AddComponent(new Probe { Journal = journal, Label = "b" });
+        world.CreateObject("kid", go.Transform).AddComponent(new Probe { Journal = journal, Label = "kid" });
+        journal.Clear();
+        bool once = false;
+        a.After = (p, hook) =>
+        {
+            if (hook == nameof(Probe.OnEnable))
+            {
+                p.StartCoroutine(Forever());
+            }
+            if ($"a.{hook}" == trigger && !once)
+            {
+                once = true;
+                p.GameObject.SetActive(!activate);
+            }
+        };
+
+        go.SetActive(activate);
+
+        // The hook's own change is the last word: no other component or child hears of the overridden one,
+        // and a routine begun by the last OnEnable lives on.
+        Assert.Equal(expected, journal);
+        Assert.Equal(endsActive, go.ActiveInHierarchy);
+        Assert.Equal(endsActive, go.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        host.Step();
+        Assert.Equal(endsActive ? 1 : 0, world.Routines.RunningCount);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void An_Awake_that_instantiates_a_template_finishes_before_its_own_OnEnable()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        var spark = new DelegateTemplate("spark", r => r.AddComponent(new Probe { Journal = journal, Label = "spark" }));
+        var spawner = new DelegateTemplate("spawner", r =>
+        {
+            Probe p = r.AddComponent(new Probe { Journal = journal, Label = "spawner" });
+            p.After = (self, hook) =>
+            {
+                if (hook == nameof(Probe.Awake))
+                {
+                    self.World.Instantiate(spark, Vector3.Zero);
+                    journal.Add("spawner.Awake returns");
+                }
+            };
+        });
+
+        world.Instantiate(spawner, Vector3.Zero);
+
+        Assert.Equal(new[] { "spawner.Awake", "spark.Awake", "spark.OnEnable", "spawner.Awake returns", "spawner.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void An_OnDestroy_that_destroys_its_siblings_at_once_does_not_break_the_parent_destruction()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        var parent = world.CreateObject("parent");
+        var kids = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var kid = world.CreateObject(n, parent.Transform);
+            return kid.AddComponent(new Probe { Journal = journal, Label = n });
+        }).ToArray();
+        kids[2].After = (p, hook) =>
+        {
+            if (hook != nameof(Probe.OnDestroy)) return;
+            p.World.DestroyImmediate(kids[0].GameObject);
+            p.World.DestroyImmediate(kids[1].GameObject);
+        };
+
+        world.Destroy(parent);
+        host.Step();
+
+        Assert.All(kids, k => Assert.True(k.GameObject.IsDestroyed));
+        Assert.Equal(new[] { "a", "b", "c" }, journal.Where(j => j.EndsWith(".OnDestroy")).Select(j => j[..1]).Order());
+        Assert.Equal(0, world.ObjectCount);
+    }
+
+    [Fact]
+    public void An_application_pause_handler_may_create_objects_and_components()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        world.CreateObject("hud").AddComponent(new PauseMenu { Journal = journal });
+
+        world.NotifyApplicationPause(true);
+
+        Assert.Equal(new[] { "paused True" }, journal);
+        Assert.NotNull(world.Find("PausePanel"));
+    }
+
+    private sealed class PauseMenu : Component
+    {
+        public List<string> Journal = [];
+
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            Journal.Add($"paused {paused}");
+            World.CreateObject("PausePanel").AddComponent(new PauseMenu { Journal = Journal });
+            GameObject.AddComponent<PlainData>();
+        }
+    }
+
+    [Fact]
+    public void Component_lookups_down_the_tree_allocate_nothing()
+    {
+        var (world, _) = TestWorld.Create();
+        var root = world.CreateObject("root");
+        var leaf = world.CreateObject("leaf", world.CreateObject("mid", root.Transform).Transform);
+        leaf.AddComponent<PlainData>();
+        var found = new List<PlainData>();
+        void Look()
+        {
+            found.Clear();
+            root.GetComponentsInChildren(found);
+            _ = root.GetComponentInChildren<PlainData>();
+        }
+        Look();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Look();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(found);
+    }
 }

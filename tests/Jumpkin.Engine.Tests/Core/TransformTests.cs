@@ -60,4 +60,30 @@ public class TransformTests
         Near(new Vector3(-2, -3, 0), b.Transform.LocalPosition);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    public void Placing_a_child_under_a_parent_scaled_to_zero_gives_finite_values(float sx, float sy)
+    {
+        var (world, _) = TestWorld.Create();
+        var parent = world.CreateObject("popping");
+        parent.Transform.Position = new Vector3(2, 1, 0);
+        parent.Transform.LocalScale = new Vector3(sx, sy, 1);
+        var child = world.CreateObject("star", parent.Transform);
+
+        child.Transform.Position = new Vector3(5, 3, 0);
+        var loose = world.CreateObject("loose");
+        loose.Transform.Position = new Vector3(5, 3, 0);
+        loose.Transform.SetParent(parent.Transform);
+
+        foreach (Vector3 v in new[] { child.Transform.LocalPosition, child.Transform.Position, loose.Transform.LocalPosition })
+        {
+            Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{v}");
+        }
+        // Along an axis that keeps its scale the placement is exact.
+        if (sy != 0f) Assert.Equal(3f, child.Transform.Position.Y, 4);
+        if (sx != 0f) Assert.Equal(5f, child.Transform.Position.X, 4);
+    }
 }

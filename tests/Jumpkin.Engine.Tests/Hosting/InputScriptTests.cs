@@ -34,10 +34,24 @@ public class InputScriptTests
     [InlineData("x Right", "expected 'FRAME KEYS'")]
     [InlineData("3 Jump", "unknown key 'Jump'")]
     [InlineData("3", "expected 'FRAME KEYS'")]
+    [InlineData("3 Left,Right", "unknown key 'Left,Right'")]
+    [InlineData("3 Z,F12", "unknown key 'Z,F12'")]
     public void Bad_scripts_are_refused_with_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "replay.txt"));
         Assert.Contains(message, e.Message);
         Assert.Contains("replay.txt:", e.Message);
+    }
+
+    [Theory]
+    [InlineData("0 Right\r\n40 Right+Space\r\n90 -\r\n")]
+    [InlineData("# replay of level 1\n0 Right   \n\t40  Right+Space   # jump\n\n90 -")]
+    [InlineData("0 right # keys ignore case\r\n40 RIGHT+space\r\n90 -   ")]
+    public void Line_endings_spacing_and_comments_do_not_change_the_script(string text)
+    {
+        var script = InputScript.Parse(text);
+        Assert.Equal(new long[] { 0, 40, 90 }, script.Changes.Select(c => c.Frame));
+        Assert.Equal(new[] { Key.Right, Key.Space }, script.Changes[1].Keys);
+        Assert.Empty(script.Changes[2].Keys);
     }
 }

@@ -72,4 +72,67 @@ public sealed class PreferencesTests : IDisposable
         prefs.DeleteKey("K");
         Assert.False(prefs.HasKey("K"));
     }
+
+    [Fact]
+    public void A_key_named_twice_in_the_file_keeps_its_last_value_only()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, FilePreferences.FileName), "{ \"K\": 1, \"K\": \"x\", \"N\": \"y\", \"N\": 7 }");
+
+        var prefs = FilePreferences.Open(_dir);
+        Assert.Equal(("x", 0), (prefs.GetString("K"), prefs.GetInt("K")));
+        Assert.Equal(("", 7), (prefs.GetString("N"), prefs.GetInt("N")));
+
+        prefs.SetInt("OTHER", 1); // rewrites the file with one entry per key
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal(("x", 0), (again.GetString("K"), again.GetInt("K")));
+        Assert.Equal(("", 7), (again.GetString("N"), again.GetInt("N")));
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_leaves_play_on_defaults_in_memory()
+    {
+        Directory.CreateDirectory(_dir);
+        string blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+
+        var prefs = FilePreferences.Open(Path.Combine(blocker, "Jumpkin"));
+        prefs.SetInt("COINS", 5);
+
+        Assert.Equal(5, prefs.GetInt("COINS"));
+        Assert.Single(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void Saves_from_another_thread_do_not_collide_on_the_temporary_file()
+    {
+        // The advertising SDK may pay a reward from its own thread while play saves on the main one.
+        var prefs = FilePreferences.Open(_dir);
+        var errors = new List<string>();
+        void Capture(string line)
+        {
+            if (line.Contains(_dir)) lock (errors) errors.Add(line);
+        }
+        Jumpkin.Engine.Core.Log.LineWritten += Capture;
+        try
+        {
+            Parallel.For(0, 2, worker =>
+            {
+                for (int i = 1; i <= 40; i++)
+                {
+                    prefs.SetInt($"KEY_{worker}", i);
+                    prefs.SetString($"NAME_{worker}", $"v{i}");
+                }
+            });
+        }
+        finally
+        {
+            Jumpkin.Engine.Core.Log.LineWritten -= Capture;
+        }
+
+        Assert.Empty(errors);
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal((40, 40, "v40", "v40"), (again.GetInt("KEY_0"), again.GetInt("KEY_1"), again.GetString("NAME_0"), again.GetString("NAME_1")));
+    }
 }

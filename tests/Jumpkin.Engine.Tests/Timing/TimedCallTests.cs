@@ -1,3 +1,4 @@
+using System.Collections;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
 
@@ -166,5 +167,71 @@ public class TimedCallTests
             Log.LineWritten -= Capture;
         }
         Assert.Single(lines, l => l.Contains("'Nope'"));
+    }
+
+    [Fact]
+    public void Methods_called_by_name_may_return_a_value()
+    {
+        var (world, host) = TestWorld.Create();
+        var go = world.CreateObject("o");
+        Counter c = go.AddComponent<Counter>();
+
+        c.Invoke(nameof(Counter.Bump), 0f);
+        go.SendMessage(nameof(Counter.Bump));
+        host.Step();
+
+        Assert.Equal(2, c.Count);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Count;
+
+        public bool Bump() => ++Count > 0;
+    }
+
+    [Fact]
+    public void A_slow_frame_is_cut_short_for_game_time_but_not_for_real_time_waits()
+    {
+        var (world, _) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        world.Time.TimeScale = 0f; // the finish sequence waits in real time while play is frozen
+        p.StartCoroutine(Wait(journal, "real", new WaitForSecondsRealtime(0.4f)));
+
+        world.Step(0.5f); // a hitch: half a second in one frame
+        world.Step(1f / 60f);
+
+        Assert.Equal(0.5 + 1.0 / 60.0, world.Time.RealtimeSinceStartup, 5);
+        Assert.True(world.Time.UnscaledTime <= 2 * world.MaxDeltaTime);
+        Assert.Contains("real", journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_waiting_for_another_resumes_in_the_frame_that_one_ends(bool started)
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe p = world.AddProbe("p", journal);
+        IEnumerator Inner()
+        {
+            yield return null;
+            yield return null;
+            journal.Add($"inner done {world.Time.FrameCount}");
+        }
+        IEnumerator Outer()
+        {
+            // Waiting on a started routine must cost no more frames than running the iterator inline.
+            yield return started ? p.StartCoroutine(Inner()) : Inner();
+            journal.Add($"outer on {world.Time.FrameCount}");
+        }
+        p.StartCoroutine(Outer());
+        journal.Clear();
+
+        host.Run(4);
+
+        Assert.Equal(new[] { "inner done 2", "outer on 2" }, journal.Where(j => !j.StartsWith("p.")));
     }
 }

@@ -135,4 +135,61 @@ public class TweenTests
         host.Run(2);
         Assert.Equal(0, world.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_handle_kept_after_its_tween_ended_cannot_touch_the_tween_that_reuses_its_state()
+    {
+        var (world, host) = TestWorld.Create();
+        var first = world.CreateObject("first");
+        var second = world.CreateObject("second");
+        Tween old = world.Tweens.MoveTo(first, Vector3.One, new TweenSettings { Duration = 0.05f });
+        host.Run(5);
+        Assert.False(old.IsAlive);
+
+        // The ended tween's state goes back to the pool and serves the next tween.
+        Tween fresh = world.Tweens.MoveTo(second, new Vector3(5, 0, 0), new TweenSettings { Duration = 0.5f });
+        Assert.False(old.IsAlive);
+        Assert.Same(first, old.TweenedObject);
+        old.Stop();
+        host.Run(10);
+        Assert.True(fresh.IsAlive);
+        Assert.True(world.Tweens.IsTweening(second));
+
+        fresh.Stop();
+        host.Step();
+        Assert.False(fresh.IsAlive);
+        Assert.False(world.Tweens.IsTweening(second));
+    }
+
+    [Fact]
+    public void A_value_tween_delivers_its_update_method_by_name_without_allocating()
+    {
+        var (world, host) = TestWorld.Create();
+        var go = world.CreateObject("score");
+        AlphaReceiver receiver = go.AddComponent<AlphaReceiver>();
+        go.AddComponent<SpriteRenderer>(); // a component without the method is passed over
+        world.Tweens.ValueTo(go, 1f, 0f, null,
+            new TweenSettings { Duration = 10f, Ease = EaseType.Linear, OnUpdate = nameof(AlphaReceiver.UpdateAlpha) });
+        host.Run(10); // resolve names, grow lists
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(70, receiver.Calls);
+        Assert.Equal(1f - 70f / 600f, receiver.Last, 3);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class AlphaReceiver : Component
+    {
+        public int Calls;
+        public float Last;
+
+        public void UpdateAlpha(float alpha)
+        {
+            Calls++;
+            Last = alpha;
+        }
+    }
 }
