@@ -54,6 +54,9 @@ public abstract class Component
     internal bool EnabledCalled { get; set; }
     internal ComponentHooks Hooks { get; private set; } = null!;
 
+    /// <summary>Places in the world's tick lists (-1: not in that list).</summary>
+    internal int FixedTickIndex = -1, UpdateTickIndex = -1, LateTickIndex = -1;
+
     internal void Attach(GameObject owner)
     {
         if (_gameObject != null)

@@ -16,9 +16,9 @@ namespace Jumpkin.Engine.Core;
 public sealed partial class World
 {
     private readonly List<GameObject?> _objects = [];
-    private readonly TickList _fixedTick = new();
-    private readonly TickList _updateTick = new();
-    private readonly TickList _lateTick = new();
+    private readonly TickList _fixedTick = new(TickSlot.Fixed);
+    private readonly TickList _updateTick = new(TickSlot.Update);
+    private readonly TickList _lateTick = new(TickSlot.Late);
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _pendingAwake = [];
     private readonly List<GameObject> _destroyQueue = [];
