@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 
@@ -34,6 +33,4 @@ public sealed class EnemyTriggerController : Component
     }
 
     protected override void OnTriggerStay2D(Collider2D other) => _controller?.TriggerStay2D(other);
-
-    public Vector2 SensorSize => collider?.Size ?? Vector2.Zero;
 }
