@@ -14,7 +14,7 @@ public static class HandMadeLevels
     {
         const int bonusStart = 236;
         var b = new LevelBuilder(276, "world1");
-        b.Player(3, FloorRow);
+        b.Player(6, FloorRow); // clear of the on-screen D-pad
 
         b.Ground(0, 42).Decor(6, FloorRow - 1, T.DecorBush).Decor(14, FloorRow - 1, T.DecorFlower).Decor(30, FloorRow - 1, T.DecorTuft);
         b.Coins(10, 4, FloorRow - 1);
@@ -58,7 +58,7 @@ public static class HandMadeLevels
     {
         const int bonusStart = 250;
         var b = new LevelBuilder(300, "world1");
-        b.Player(2, FloorRow);
+        b.Player(6, FloorRow);
         b.Ground(0, 30);
         b.BonusBlock(8, 5, "baloon").HiddenBlock(10, 5, "coin").HiddenBlock(11, 5, "mush").HiddenBlock(12, 5, "star");
         b.Enemy("frog", 20, FloorRow - 1).Enemy("bee", 26, 5);
@@ -94,7 +94,7 @@ public static class HandMadeLevels
     {
         const int bonusStart = 200;
         var b = new LevelBuilder(260, "world1");
-        b.Player(2, FloorRow);
+        b.Player(6, FloorRow);
         // The flying fish waits at the bottom of the first pit.
         b.Ground(0, 40).Enemy("crab", 20, FloorRow - 1).Enemy("ffish", 41, FloorRow + 1);
         b.Breakable(12, 5, 1, "diamond").Breakable(13, 5, 1, "mush").Breakable(14, 5, 1, "baloon").Breakable(15, 5, 1, "unknown");
