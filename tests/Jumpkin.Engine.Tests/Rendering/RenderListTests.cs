@@ -82,6 +82,26 @@ public class RenderListTests
         Assert.True(outOfView.IsVisible);
     }
 
+    [Theory]
+    // "feet" has its pivot a quarter in from the left and at the bottom; the view ends at x ±9.5, y ±5.5.
+    [InlineData(10f, 0f, false, false, false)]  // spans x 9.75..10.75: outside
+    [InlineData(10f, 0f, true, false, true)]    // mirrored about the pivot it spans 9.25..10.25: partly in view
+    [InlineData(-10f, 0f, false, false, true)]  // spans -10.25..-9.25
+    [InlineData(-10f, 0f, true, false, false)]  // mirrored: -10.75..-9.75, gone
+    [InlineData(0f, 5.7f, false, true, true)]   // flipped upside down it hangs below its pivot: 4.7..5.7
+    [InlineData(0f, -5.7f, false, true, false)] // -6.7..-5.7
+    public void Culling_AtTheViewsEdges_UsesTheFlippedFrame(float x, float y, bool flipX, bool flipY, bool drawn)
+    {
+        var f = new RenderFixture();
+        SpriteRenderer sr = f.AddSprite("a", new Vector2(x, y), "feet");
+        sr.FlipX = flipX;
+        sr.FlipY = flipY;
+
+        Assert.Equal(drawn ? 1 : 0, f.Build().Length);
+        Assert.Equal(drawn, sr.IsVisible);
+        Assert.Equal(drawn, sr.Bounds.Overlaps(f.Camera.WorldRect));
+    }
+
     [Fact]
     public void Sorting_IsByLayerThenOrderThenSubmission()
     {
