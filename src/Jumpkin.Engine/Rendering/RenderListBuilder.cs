@@ -82,8 +82,9 @@ public sealed class RenderListBuilder : IDebugDraw
     internal static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
     {
         into.Clear();
-        foreach (Canvas c in canvases)
+        for (int k = 0; k < canvases.Count; k++)
         {
+            Canvas c = canvases[k];
             if (!c.IsActiveAndEnabled) continue;
             int i = into.Count;
             while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;

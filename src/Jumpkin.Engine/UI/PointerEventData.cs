@@ -13,7 +13,7 @@ public sealed class PointerEventData
         PointerId = pointerId;
     }
 
-    public int PointerId { get; }
+    public int PointerId { get; internal set; }
 
     /// <summary>Window pixels, top-left origin (the same as the input state's pointers).</summary>
     public Vector2 Position { get; internal set; }
