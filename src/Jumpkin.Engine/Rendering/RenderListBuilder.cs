@@ -101,7 +101,8 @@ public sealed class RenderListBuilder : IDebugDraw
         {
             if (comps[i] is Graphic { IsActiveAndEnabled: true } g)
             {
-                g.Emit(ctx, List, g.RectTransform.ViewRect, scaleFactor);
+                // The canvas's scale is known here; ViewRect would look the canvas up again for every widget.
+                g.Emit(ctx, List, RectTransform.CanvasToView(ctx, g.RectTransform.CanvasRect, scaleFactor), scaleFactor);
             }
         }
         for (int i = 0; i < t.ChildCount; i++) EmitWidgets(ctx, t.GetChild(i), scaleFactor);

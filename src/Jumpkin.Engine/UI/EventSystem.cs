@@ -83,8 +83,7 @@ public sealed class EventSystem : Component
         for (int i = _canvasOrder.Count - 1; i >= 0; i--)
         {
             Canvas canvas = _canvasOrder[i];
-            float sf = canvas.ScaleFactor;
-            Vector2 point = new(view.X / sf, (ctx.ViewHeight - view.Y) / sf);
+            Vector2 point = RectTransform.ViewToCanvas(ctx, view, canvas.ScaleFactor);
             GameObject? hit = null;
             HitTest(canvas.Transform, point, ref hit);
             if (hit != null) return hit;
