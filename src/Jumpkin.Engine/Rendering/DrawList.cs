@@ -29,6 +29,18 @@ public sealed class DrawList
         return ref _items[Count++];
     }
 
+    /// <summary>A sprite stretched over a view-pixel rectangle (a widget's image, a plain backdrop).</summary>
+    internal void AddStretched(Sprite s, RectF rect, Color color, long sortKey = 0)
+    {
+        ref DrawItem d = ref Add(sortKey);
+        d.SetFrame(s);
+        d.X = rect.X;
+        d.Y = rect.Y;
+        d.ScaleX = rect.Width / s.Width;
+        d.ScaleY = rect.Height / s.Height;
+        d.Color = color;
+    }
+
     /// <summary>Sorts items [start, Count) by key; equal keys keep their order because the key ends in a sequence number.</summary>
     public void Sort(int start)
     {
