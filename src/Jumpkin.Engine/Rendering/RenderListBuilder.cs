@@ -46,7 +46,6 @@ public sealed class RenderListBuilder : IDebugDraw
         if (camera != null)
         {
             _mapping = camera.Mapping;
-            int sequence = 0;
             for (int i = 0; i < renderers.Count; i++)
             {
                 Renderer r = renderers[i];
@@ -55,7 +54,8 @@ public sealed class RenderListBuilder : IDebugDraw
                     r.IsVisible = false;
                     continue;
                 }
-                long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, sequence++);
+                // No sequence: sorting puts each quad's own place there, which follows the renderers' order.
+                long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, 0);
                 r.IsVisible = r.Emit(ctx, list, _mapping, key);
             }
             list.TagTextureGroups(0, _groupOf);

@@ -124,6 +124,21 @@ public class RenderListTests
     }
 
     [Fact]
+    public void OneRenderersQuads_KeepTheirOrder_WhenSortedAmongOthers()
+    {
+        var f = new RenderFixture();
+        var line = f.World.CreateObject("line").AddComponent<LineRenderer>();
+        for (int i = 0; i <= 180; i++) line.Points.Add(new Vector3(-9f + i * 0.1f, 0, 0));
+        // Sprites submitted later but drawn first make the sort move every segment.
+        for (int i = 0; i < 60; i++) f.AddSprite("s" + i, new Vector2(-9f + i * 0.3f, 2f)).SortingOrder = -1 - i % 3;
+
+        float[] segmentStarts = f.Build().Where(d => d.Y == 176f).Select(d => d.X).ToArray();
+
+        Assert.Equal(180, segmentStarts.Length);
+        Assert.Equal(segmentStarts.Order(), segmentStarts);
+    }
+
+    [Fact]
     public void EqualLayerAndOrder_AreGroupedByTexture_ButOrderStillWins()
     {
         var f = new RenderFixture();
