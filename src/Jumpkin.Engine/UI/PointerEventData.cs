@@ -3,7 +3,10 @@ using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.UI;
 
-/// <summary>What one pointer (the mouse, id 0, or one touch) is doing, as handed to the widgets' handlers.</summary>
+/// <summary>
+/// What one pointer (the mouse, id 0, or one touch) is doing, as handed to the widgets' handlers. Once
+/// its pointer has ended, the record is reused for a later one: keep the id, not the record.
+/// </summary>
 public sealed class PointerEventData
 {
     internal readonly List<GameObject> Hovered = [];
