@@ -41,18 +41,7 @@ internal sealed class DiagnosticsOverlay
         }
         BitmapFont font = ctx.Content.DefaultFont;
         var (w, h) = TextLayout.Measure(font, _text, 1);
-        Sprite white = ctx.Content.White;
-        ref DrawItem back = ref list.Add(0);
-        back.Texture = white.Texture;
-        back.SrcX = white.X;
-        back.SrcY = white.Y;
-        back.SrcW = white.Width;
-        back.SrcH = white.Height;
-        back.X = 2;
-        back.Y = 2;
-        back.ScaleX = (w + 4f) / white.Width;
-        back.ScaleY = (h + 4f) / white.Height;
-        back.Color = Backdrop;
+        list.AddStretched(ctx.Content.White, new RectF(2, 2, w + 4f, h + 4f), Backdrop);
         TextLayout.Emit(list, font, _text, new RectF(4, 4, w, h), 1, TextAlignment.Left, VerticalAlignment.Top, TextColor);
     }
 }

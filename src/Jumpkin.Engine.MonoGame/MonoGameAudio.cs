@@ -36,6 +36,8 @@ internal sealed class MonoGameAudio : IAudioBackend
 
     public object? Play(AudioClip clip, float volume, bool loop)
     {
+        // MonoGame refuses an empty sound buffer, and a throw here would cost the whole device.
+        if (clip.Frames == 0) return null;
         if (clip.Length >= StreamFromSeconds)
         {
             return new StreamingVoice(clip, volume, loop);
@@ -65,7 +67,10 @@ internal sealed class MonoGameAudio : IAudioBackend
         else ((SoundEffectInstance)voice).Volume = volume;
     }
 
-    public void PlayOneShot(AudioClip clip, float volume) => Effect(clip).Play(volume, 0f, 0f);
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (clip.Frames > 0) Effect(clip).Play(volume, 0f, 0f);
+    }
 
     public void SetMasterVolume(float volume) => SoundEffect.MasterVolume = volume;
 

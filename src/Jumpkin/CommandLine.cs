@@ -33,7 +33,7 @@ public static class CommandLine
                 case "--frames":
                     foreach (string part in Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                     {
-                        o.CaptureFrames.Add(Number(a, part, min: 1));
+                        o.CaptureFrames.Add(Number(a, part, min: 1, max: long.MaxValue));
                     }
                     break;
                 case "--data-dir": o.DataDirectory = Value(args, ref i); break;
@@ -53,13 +53,18 @@ public static class CommandLine
         return o;
     }
 
+    /// <summary>The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder).</summary>
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value");
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"{args[i]} needs a value");
+        }
         return args[++i];
     }
 
-    private static long Number(string option, string text, long min, long max = long.MaxValue)
+    /// <summary>A whole number in min..max; the default bound keeps it inside an int, so nothing wraps when narrowed.</summary>
+    private static long Number(string option, string text, long min, long max = int.MaxValue)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) || v < min || v > max)
         {

@@ -15,6 +15,10 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Parse_TakesNegativeSeedsAndTheWholeIntRange() =>
+        Assert.Equal((-5, int.MinValue), (CommandLine.Parse(["--seed", "-5"]).Seed, CommandLine.Parse(["--seed", "-2147483648"]).Seed));
+
+    [Fact]
     public void Parse_CaptureDefaultsToTheFirstFrame() => Assert.Equal([1L], CommandLine.Parse(["--capture", "x"]).CaptureFrames);
 
     [Theory]
@@ -25,6 +29,11 @@ public class CommandLineTests
     [InlineData("--capture", "x", "--frames", "a,b")]
     [InlineData("--level", "-3")]
     [InlineData("--scale", "9")]
+    [InlineData("--level", "4294967297")]              // would wrap to level 1
+    [InlineData("--seed", "3000000000")]               // would wrap to a negative seed
+    [InlineData("--level", "")]
+    [InlineData("--capture", "--frames", "5")]         // the next option is not a folder
+    [InlineData("--scene", "--fullscreen")]
     public void Parse_RejectsBadCommandLines(params string[] args) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
 }

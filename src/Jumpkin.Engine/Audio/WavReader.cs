@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Jumpkin.Engine.Audio;
 
-/// <summary>Reads RIFF/WAVE files holding 16-bit PCM, mono or stereo; other chunks are skipped.</summary>
+/// <summary>Reads RIFF/WAVE files holding 16-bit (or 8-bit, widened) PCM, mono or stereo; other chunks are skipped.</summary>
 public static class WavReader
 {
     public static AudioClip Load(string path) => Parse(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
@@ -42,16 +42,23 @@ public static class WavReader
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(chunk[14..]);
                 // 0xFFFE (extensible) carries plain PCM for our files too.
                 if (format != 1 && format != 0xFFFE) throw new FormatException($"sound '{name}': format {format} is not PCM");
-                if (bits != 16) throw new FormatException($"sound '{name}': {bits}-bit samples (16-bit PCM is supported)");
+                if (bits != 16 && bits != 8) throw new FormatException($"sound '{name}': {bits}-bit samples (8- and 16-bit PCM are supported)");
                 haveFormat = true;
             }
             else if (Tag(data, pos, "data"))
             {
                 if (!haveFormat) throw new FormatException($"sound '{name}': data comes before the format chunk");
-                short[] samples = new short[size / 2];
-                for (int i = 0; i < samples.Length; i++)
+                short[] samples;
+                if (bits == 8)
                 {
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(chunk[(i * 2)..]);
+                    // 8-bit samples are unsigned around 128; widened to the 16-bit range.
+                    samples = new short[size];
+                    for (int i = 0; i < samples.Length; i++) samples[i] = (short)((chunk[i] - 128) << 8);
+                }
+                else
+                {
+                    samples = new short[size / 2];
+                    for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(chunk[(i * 2)..]);
                 }
                 try
                 {

@@ -80,8 +80,10 @@ public sealed class Animator : Core.Component
         {
             if (clip.Loop)
             {
+                // A long frame can span several loops; each one ends once (unless a handler switches state).
+                int loops = (int)(_time / length);
                 _time %= length;
-                if (clip.EndMessage != null) SendMessage(clip.EndMessage);
+                for (int i = 0; i < loops && clip.EndMessage != null && _current == clip; i++) SendMessage(clip.EndMessage);
             }
             else
             {

@@ -103,7 +103,7 @@ public sealed class ContentLibrary
 
     public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
 
-    /// <summary>A sound by name: a clip added from code, or <c>sounds/NAME.wav</c> under the root (read once). Null if neither exists.</summary>
+    /// <summary>A sound by name: a clip added from code, or <c>sounds/NAME.wav</c> under the root (read once). Null if neither exists or the file cannot be read.</summary>
     public AudioClip? Clip(string name)
     {
         if (_clips.TryGetValue(name, out AudioClip? c)) return c;
@@ -114,7 +114,16 @@ public sealed class ContentLibrary
             Log.WarnOnce("clip:" + name, $"no sound '{name}' ({path})");
             return null;
         }
-        c = WavReader.Load(path);
+        try
+        {
+            c = WavReader.Load(path);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            // A damaged sound file costs that sound, not the game.
+            Log.WarnOnce("clip:" + name, $"cannot read sound '{name}' ({path}): {e.Message}");
+            return null;
+        }
         _clips[name] = c;
         return c;
     }

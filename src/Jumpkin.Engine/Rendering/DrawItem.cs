@@ -15,4 +15,14 @@ public struct DrawItem
     public float Rotation;
     public bool FlipX, FlipY;
     public Color Color;
+
+    /// <summary>Takes the sprite's frame as the source.</summary>
+    internal void SetFrame(Sprite s)
+    {
+        Texture = s.Texture;
+        SrcX = s.X;
+        SrcY = s.Y;
+        SrcW = s.Width;
+        SrcH = s.Height;
+    }
 }

@@ -29,11 +29,28 @@ public sealed class DrawList
         return ref _items[Count++];
     }
 
-    /// <summary>Sorts items [start, Count) by key; equal keys keep their order because the key ends in a sequence number.</summary>
+    /// <summary>A sprite stretched over a view-pixel rectangle (a widget's image, a plain backdrop).</summary>
+    internal void AddStretched(Sprite s, RectF rect, Color color, long sortKey = 0)
+    {
+        ref DrawItem d = ref Add(sortKey);
+        d.SetFrame(s);
+        d.X = rect.X;
+        d.Y = rect.Y;
+        d.ScaleX = rect.Width / s.Width;
+        d.ScaleY = rect.Height / s.Height;
+        d.Color = color;
+    }
+
+    /// <summary>
+    /// Sorts items [start, Count) by key, keeping submission order among equal layer, order and texture:
+    /// the key's sequence bits are replaced by the item's place, because Array.Sort is not stable and one
+    /// renderer's quads (tiles, particles, line segments) all share the renderer's key.
+    /// </summary>
     public void Sort(int start)
     {
         if (Count - start > 1)
         {
+            for (int i = start; i < Count; i++) _keys[i] = (_keys[i] & ~(long)SequenceMask) | (uint)(i & SequenceMask);
             Array.Sort(_keys, _items, start, Count - start);
         }
     }

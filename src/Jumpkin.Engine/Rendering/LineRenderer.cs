@@ -43,11 +43,7 @@ public sealed class LineRenderer : Renderer, IColored
         Vector2 pa = view.WorldToView(a), pb = view.WorldToView(b);
         Vector2 d = pb - pa;
         ref DrawItem item = ref list.Add(sortKey);
-        item.Texture = white.Texture;
-        item.SrcX = white.X;
-        item.SrcY = white.Y;
-        item.SrcW = white.Width;
-        item.SrcH = white.Height;
+        item.SetFrame(white);
         item.X = pa.X;
         item.Y = pa.Y;
         item.OriginX = 0;

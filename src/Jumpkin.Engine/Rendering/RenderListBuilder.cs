@@ -46,7 +46,6 @@ public sealed class RenderListBuilder : IDebugDraw
         if (camera != null)
         {
             _mapping = camera.Mapping;
-            int sequence = 0;
             for (int i = 0; i < renderers.Count; i++)
             {
                 Renderer r = renderers[i];
@@ -55,7 +54,8 @@ public sealed class RenderListBuilder : IDebugDraw
                     r.IsVisible = false;
                     continue;
                 }
-                long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, sequence++);
+                // No sequence: sorting puts each quad's own place there, which follows the renderers' order.
+                long key = DrawList.SortKey(r.LayerIndex(ctx.SortingLayers), r.SortingOrder, 0);
                 r.IsVisible = r.Emit(ctx, list, _mapping, key);
             }
             list.TagTextureGroups(0, _groupOf);
@@ -82,8 +82,9 @@ public sealed class RenderListBuilder : IDebugDraw
     internal static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
     {
         into.Clear();
-        foreach (Canvas c in canvases)
+        for (int k = 0; k < canvases.Count; k++)
         {
+            Canvas c = canvases[k];
             if (!c.IsActiveAndEnabled) continue;
             int i = into.Count;
             while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;
@@ -100,7 +101,8 @@ public sealed class RenderListBuilder : IDebugDraw
         {
             if (comps[i] is Graphic { IsActiveAndEnabled: true } g)
             {
-                g.Emit(ctx, List, g.RectTransform.ViewRect, scaleFactor);
+                // The canvas's scale is known here; ViewRect would look the canvas up again for every widget.
+                g.Emit(ctx, List, RectTransform.CanvasToView(ctx, g.RectTransform.CanvasRect, scaleFactor), scaleFactor);
             }
         }
         for (int i = 0; i < t.ChildCount; i++) EmitWidgets(ctx, t.GetChild(i), scaleFactor);

@@ -36,19 +36,22 @@ public sealed class Screen
         Viewport = Letterbox.Fit(WindowWidth, WindowHeight, _context.ViewWidth / (float)_context.ViewHeight);
     }
 
-    /// <summary>Window pixels to view pixels (both top-left origin); points in the bars land outside the view.</summary>
+    /// <summary>
+    /// Window pixels to view pixels (both top-left origin); points in the bars land outside the view.
+    /// Each axis has its own scale, as the view is stretched onto the whole-pixel viewport: the viewport's
+    /// rounding makes its shape differ slightly from the view's, and one scale would put the window's
+    /// last rows just outside the view.
+    /// </summary>
     public Vector2 WindowToView(Vector2 window)
     {
         RectF vp = Viewport;
-        if (vp.Width <= 0) return Vector2.Zero;
-        float s = _context.ViewWidth / vp.Width;
-        return new Vector2((window.X - vp.X) * s, (window.Y - vp.Y) * s);
+        if (vp.Width <= 0 || vp.Height <= 0) return Vector2.Zero;
+        return new Vector2((window.X - vp.X) * (_context.ViewWidth / vp.Width), (window.Y - vp.Y) * (_context.ViewHeight / vp.Height));
     }
 
     public Vector2 ViewToWindow(Vector2 view)
     {
         RectF vp = Viewport;
-        float s = vp.Width / _context.ViewWidth;
-        return new Vector2(vp.X + view.X * s, vp.Y + view.Y * s);
+        return new Vector2(vp.X + view.X * (vp.Width / _context.ViewWidth), vp.Y + view.Y * (vp.Height / _context.ViewHeight));
     }
 }

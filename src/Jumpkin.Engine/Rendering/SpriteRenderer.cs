@@ -20,8 +20,21 @@ public sealed class SpriteRenderer : Renderer, IColored
         {
             var m = Transform.LocalToWorldMatrix;
             if (Sprite == null) return new RectF(m.M41, m.M42, 0, 0);
-            return WorldQuad.Bounds(m, Sprite.LocalMin, Sprite.LocalMax);
+            LocalCorners(Sprite, out Vector2 min, out Vector2 max);
+            return WorldQuad.Bounds(m, min, max);
         }
+    }
+
+    /// <summary>
+    /// The drawn frame's corners about the pivot: the flips mirror the picture about the pivot, so an
+    /// off-centre pivot puts a flipped frame on the pivot's other side.
+    /// </summary>
+    private void LocalCorners(Sprite s, out Vector2 min, out Vector2 max)
+    {
+        min = s.LocalMin;
+        max = s.LocalMax;
+        if (FlipX) (min.X, max.X) = (-max.X, -min.X);
+        if (FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
     }
 
     internal override bool Emit(RenderContext context, DrawList list, in ViewMapping view, long sortKey)
@@ -32,7 +45,8 @@ public sealed class SpriteRenderer : Renderer, IColored
             return false;
         }
         Matrix4x4 m = Transform.LocalToWorldMatrix;
-        if (!WorldQuad.Bounds(m, s.LocalMin, s.LocalMax).Overlaps(view.WorldRect))
+        LocalCorners(s, out Vector2 min, out Vector2 max);
+        if (!WorldQuad.Bounds(m, min, max).Overlaps(view.WorldRect))
         {
             return false;
         }

@@ -34,11 +34,7 @@ internal static class WorldQuad
     {
         Vector2 p = view.WorldToView(worldPos);
         float k = view.PixelsPerUnit / s.PixelsPerUnit;
-        d.Texture = s.Texture;
-        d.SrcX = s.X;
-        d.SrcY = s.Y;
-        d.SrcW = s.Width;
-        d.SrcH = s.Height;
+        d.SetFrame(s);
         d.X = p.X;
         d.Y = p.Y;
         float ox = s.Pivot.X * s.Width;

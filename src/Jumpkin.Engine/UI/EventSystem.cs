@@ -17,6 +17,8 @@ public sealed class EventSystem : Component
     private readonly List<GameObject> _chain = [];
     private readonly List<Canvas> _canvasOrder = [];
     private readonly List<int> _gone = [];
+    // Every touch brings a new id; a lifted one's record goes back here instead of piling up in the map.
+    private readonly Stack<PointerEventData> _spare = [];
     private long _frame;
 
     /// <summary>The pointer's state, or null while it is unknown (a touch that has ended).</summary>
@@ -36,11 +38,15 @@ public sealed class EventSystem : Component
     internal void Process(InputState input)
     {
         _frame++;
-        foreach (PointerState p in input.Pointers)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        IReadOnlyList<PointerState> pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            PointerState p = pointers[i];
             if (!_pointers.TryGetValue(p.Id, out PointerEventData? data))
             {
-                data = new PointerEventData(p.Id);
+                data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData(p.Id);
+                data.PointerId = p.Id;
                 _pointers[p.Id] = data;
             }
             data.Delta = data.Known ? p.Position - data.Position : Vector2.Zero;
@@ -77,8 +83,7 @@ public sealed class EventSystem : Component
         for (int i = _canvasOrder.Count - 1; i >= 0; i--)
         {
             Canvas canvas = _canvasOrder[i];
-            float sf = canvas.ScaleFactor;
-            Vector2 point = new(view.X / sf, (ctx.ViewHeight - view.Y) / sf);
+            Vector2 point = RectTransform.ViewToCanvas(ctx, view, canvas.ScaleFactor);
             GameObject? hit = null;
             HitTest(canvas.Transform, point, ref hit);
             if (hit != null) return hit;
@@ -162,12 +167,16 @@ public sealed class EventSystem : Component
         if (isTouch) Forget(data);
     }
 
-    /// <summary>A lifted finger is no longer over anything.</summary>
+    /// <summary>Pointers being followed (the mouse and the touches now down).</summary>
+    internal int TrackedPointers => _pointers.Count;
+
+    /// <summary>A lifted finger is no longer over anything; its record is kept for the next new pointer.</summary>
     private void Forget(PointerEventData data)
     {
         data.PointerEnter = null;
         SetHover(data, null);
         data.Known = false;
+        if (_pointers.Remove(data.PointerId)) _spare.Push(data);
     }
 
     private static GameObject? FindHandler<T>(GameObject? start) where T : class

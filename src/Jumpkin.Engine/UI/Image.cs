@@ -11,17 +11,6 @@ public sealed class Image : Graphic
     {
         Color c = DrawColor;
         if (c.A <= 0f || viewRect.Width <= 0 || viewRect.Height <= 0) return;
-        Sprite s = Sprite ?? context.Content.White;
-        ref DrawItem d = ref list.Add(0);
-        d.Texture = s.Texture;
-        d.SrcX = s.X;
-        d.SrcY = s.Y;
-        d.SrcW = s.Width;
-        d.SrcH = s.Height;
-        d.X = viewRect.X;
-        d.Y = viewRect.Y;
-        d.ScaleX = viewRect.Width / s.Width;
-        d.ScaleY = viewRect.Height / s.Height;
-        d.Color = c;
+        list.AddStretched(Sprite ?? context.Content.White, viewRect, c);
     }
 }

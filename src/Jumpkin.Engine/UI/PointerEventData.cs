@@ -3,7 +3,10 @@ using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.UI;
 
-/// <summary>What one pointer (the mouse, id 0, or one touch) is doing, as handed to the widgets' handlers.</summary>
+/// <summary>
+/// What one pointer (the mouse, id 0, or one touch) is doing, as handed to the widgets' handlers. Once
+/// its pointer has ended, the record is reused for a later one: keep the id, not the record.
+/// </summary>
 public sealed class PointerEventData
 {
     internal readonly List<GameObject> Hovered = [];
@@ -13,7 +16,7 @@ public sealed class PointerEventData
         PointerId = pointerId;
     }
 
-    public int PointerId { get; }
+    public int PointerId { get; internal set; }
 
     /// <summary>Window pixels, top-left origin (the same as the input state's pointers).</summary>
     public Vector2 Position { get; internal set; }

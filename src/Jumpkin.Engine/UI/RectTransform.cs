@@ -74,14 +74,16 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in view pixels (top-left origin), as it is drawn.</summary>
     public RectF ViewRect
     {
-        get
-        {
-            RectF c = CanvasRect;
-            float sf = ScaleFactor;
-            int viewH = RenderContext.For(World).ViewHeight;
-            return new RectF(c.X * sf, viewH - c.YMax * sf, c.Width * sf, c.Height * sf);
-        }
+        get => CanvasToView(RenderContext.For(World), CanvasRect, ScaleFactor);
     }
+
+    /// <summary>Canvas units (y-up from the bottom-left) to view pixels (top-left origin) at a canvas's scale factor.</summary>
+    internal static RectF CanvasToView(RenderContext ctx, RectF canvasRect, float scaleFactor) =>
+        new(canvasRect.X * scaleFactor, ctx.ViewHeight - canvasRect.YMax * scaleFactor, canvasRect.Width * scaleFactor, canvasRect.Height * scaleFactor);
+
+    /// <summary>View pixels (top-left origin) to canvas units (y-up from the bottom-left): the inverse of <see cref="CanvasToView"/>.</summary>
+    internal static Vector2 ViewToCanvas(RenderContext ctx, Vector2 view, float scaleFactor) =>
+        new(view.X / scaleFactor, (ctx.ViewHeight - view.Y) / scaleFactor);
 
     /// <summary>The canvas this widget is on (the nearest one above it), or null.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
@@ -96,8 +98,7 @@ public sealed class RectTransform : Component
     {
         RenderContext ctx = RenderContext.For(rect.World);
         Vector2 view = ctx.Screen.WindowToView(screenPoint);
-        float sf = rect.ScaleFactor;
-        Vector2 canvas = new(view.X / sf, (ctx.ViewHeight - view.Y) / sf);
+        Vector2 canvas = ViewToCanvas(ctx, view, rect.ScaleFactor);
         rect.Resolve(out RectF r, out Vector2 s, out Vector2 o);
         if (s.X == 0 || s.Y == 0)
         {

@@ -118,6 +118,16 @@ public class AudioSourceTests
         host.Run(3);
         Assert.True(source.IsPlaying);
         source.Stop();
+
+        // An empty clip (a valid file with no samples) plays nothing, and does not cost the device.
+        var empty = new AudioClip("empty", [], 1, 8000);
+        source.Clip = empty;
+        source.Loop = false;
+        source.Play();
+        source.PlayOneShot(empty);
+        host.Run(2);
+        Assert.False(source.IsPlaying);
+
         // A device that opened is kept: playing on it did not fail.
         Assert.Same(backend, AudioSystem.For(host.World).Backend);
     }

@@ -28,11 +28,26 @@ public class WavReaderTests
         Assert.Equal([5, -5, 9], WavReader.Parse(wav, "c").Samples);
     }
 
+    [Fact]
+    public void Parse_WidensEightBitSamples()
+    {
+        // Two stereo frames of unsigned 8-bit samples: silence (128), full scale down (0) and up (255).
+        byte[] wav = WavReader.Write(new AudioClip("c", [0, 0], 1, 8000));
+        wav[34] = 8;
+        wav = [.. wav[..40], 4, 0, 0, 0, 128, 0, 255, 128];
+        wav[22] = 2;
+
+        AudioClip clip = WavReader.Parse(wav, "c");
+
+        Assert.Equal([0, -32768, 32512, 0], clip.Samples);
+        Assert.Equal((2, 2), (clip.Channels, clip.Frames));
+    }
+
     public static TheoryData<string, byte[]> BadFiles()
     {
         byte[] good = WavReader.Write(new AudioClip("c", [1, 2], 1, 8000));
-        byte[] eightBit = (byte[])good.Clone();
-        eightBit[34] = 8;
+        byte[] twentyFourBit = (byte[])good.Clone();
+        twentyFourBit[34] = 24;
         byte[] floatFormat = (byte[])good.Clone();
         floatFormat[20] = 3;
         byte[] fiveChannels = (byte[])good.Clone();
@@ -40,7 +55,7 @@ public class WavReaderTests
         return new()
         {
             { "not RIFF", Encoding.ASCII.GetBytes("OggS and more bytes") },
-            { "8-bit", eightBit },
+            { "24-bit", twentyFourBit },
             { "not PCM", floatFormat },
             { "5 channels", fiveChannels },
             { "truncated data", good[..46] },

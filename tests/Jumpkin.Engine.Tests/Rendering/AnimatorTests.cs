@@ -71,6 +71,24 @@ public class AnimatorTests
         Assert.Equal(2, anim.CurrentFrame);
     }
 
+    [Theory]
+    [InlineData(1f, 0.45f, 2)] // a long frame over two loops of the 0.2 s clip ends it twice
+    [InlineData(1f, 0.1f, 0)]
+    [InlineData(0f, 5f, 0)]    // speed 0 holds the clip where it is
+    public void LoopingClip_SendsItsEndMessageOncePerLoop(float speed, float seconds, int ends)
+    {
+        var (_, anim, _, counter, sheet) = Make();
+        anim.AddState(new AnimationClip("spin", [sheet["f1"], sheet["f2"]], framesPerSecond: 10f, endMessage: nameof(EndCounter.OnDeathEnd)));
+        anim.SetBool("moving", true); // no rule holds, so the state played stays
+        anim.Play("spin");
+        anim.Speed = speed;
+
+        anim.Advance(seconds * speed);
+        Assert.Equal(ends, counter.Ends);
+        anim.Advance(0.2f * speed);
+        Assert.Equal(speed > 0 ? ends + 1 : 0, counter.Ends);
+    }
+
     [Fact]
     public void Speed_ScalesPlayback_AndTimeScaleZeroFreezesIt()
     {

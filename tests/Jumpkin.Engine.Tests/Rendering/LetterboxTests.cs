@@ -30,6 +30,25 @@ public class LetterboxTests
     public void IntegerScale_IsTheLargestWholeMultipleThatFits(int spaceW, int spaceH, int scale) =>
         Assert.Equal(scale, Letterbox.IntegerScale(608, 352, spaceW, spaceH));
 
+    [Theory]
+    [InlineData(1024, 768)]  // a 1024x593 viewport: a little taller than 19:11
+    [InlineData(2560, 1080)] // 1865x1080: a little narrower
+    [InlineData(1000, 1000)]
+    public void Screen_MapsTheViewportsCornersOntoTheViewsCorners(int w, int h)
+    {
+        var world = new Jumpkin.Engine.Core.World();
+        Screen screen = RenderContext.For(world).Screen;
+        screen.SetWindowSize(w, h);
+        RectF vp = screen.Viewport;
+
+        // The view is stretched onto exactly this rectangle, so its corners are the view's corners.
+        Assert.Equal(System.Numerics.Vector2.Zero, screen.WindowToView(vp.Min));
+        var far = screen.WindowToView(vp.Max);
+        Assert.Equal(608f, far.X, 3);
+        Assert.Equal(352f, far.Y, 3);
+        Assert.Equal(vp.Max, screen.ViewToWindow(new(608, 352)));
+    }
+
     [Fact]
     public void Screen_MapsWindowPointsThroughTheBars()
     {

@@ -82,6 +82,26 @@ public class RenderListTests
         Assert.True(outOfView.IsVisible);
     }
 
+    [Theory]
+    // "feet" has its pivot a quarter in from the left and at the bottom; the view ends at x ±9.5, y ±5.5.
+    [InlineData(10f, 0f, false, false, false)]  // spans x 9.75..10.75: outside
+    [InlineData(10f, 0f, true, false, true)]    // mirrored about the pivot it spans 9.25..10.25: partly in view
+    [InlineData(-10f, 0f, false, false, true)]  // spans -10.25..-9.25
+    [InlineData(-10f, 0f, true, false, false)]  // mirrored: -10.75..-9.75, gone
+    [InlineData(0f, 5.7f, false, true, true)]   // flipped upside down it hangs below its pivot: 4.7..5.7
+    [InlineData(0f, -5.7f, false, true, false)] // -6.7..-5.7
+    public void Culling_AtTheViewsEdges_UsesTheFlippedFrame(float x, float y, bool flipX, bool flipY, bool drawn)
+    {
+        var f = new RenderFixture();
+        SpriteRenderer sr = f.AddSprite("a", new Vector2(x, y), "feet");
+        sr.FlipX = flipX;
+        sr.FlipY = flipY;
+
+        Assert.Equal(drawn ? 1 : 0, f.Build().Length);
+        Assert.Equal(drawn, sr.IsVisible);
+        Assert.Equal(drawn, sr.Bounds.Overlaps(f.Camera.WorldRect));
+    }
+
     [Fact]
     public void Sorting_IsByLayerThenOrderThenSubmission()
     {
@@ -101,6 +121,21 @@ public class RenderListTests
         float[] xs = f.Build().Select(d => d.X).ToArray();
 
         Assert.Equal([304f + 5 * 32, 304f + 3 * 32, 304f + 4 * 32, 304f + 2 * 32, 304f + 32], xs);
+    }
+
+    [Fact]
+    public void OneRenderersQuads_KeepTheirOrder_WhenSortedAmongOthers()
+    {
+        var f = new RenderFixture();
+        var line = f.World.CreateObject("line").AddComponent<LineRenderer>();
+        for (int i = 0; i <= 180; i++) line.Points.Add(new Vector3(-9f + i * 0.1f, 0, 0));
+        // Sprites submitted later but drawn first make the sort move every segment.
+        for (int i = 0; i < 60; i++) f.AddSprite("s" + i, new Vector2(-9f + i * 0.3f, 2f)).SortingOrder = -1 - i % 3;
+
+        float[] segmentStarts = f.Build().Where(d => d.Y == 176f).Select(d => d.X).ToArray();
+
+        Assert.Equal(180, segmentStarts.Length);
+        Assert.Equal(segmentStarts.Order(), segmentStarts);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Engine.Tests.UI;
@@ -60,6 +62,48 @@ public class PointerEventTests
         // A touch that vanishes without a release still ends cleanly.
         f.Frame();
         Assert.Equal(["right:up:2", "right:exit:2"], log);
+    }
+
+    [Fact]
+    public void LiftedTouches_AreNotKept_SoEveryNewIdStartsClean()
+    {
+        var (f, log) = TwoWidgets();
+        EventSystem events = RenderContext.For(f.World).EventSystem!;
+        // Each tap is a new touch id, as the devices number them.
+        for (int id = 1; id <= 40; id++)
+        {
+            f.Frame((id, 50, 50, true));
+            f.Frame((id, 50, 50, false));
+        }
+        f.Frame((41, 150, 50, true));
+
+        Assert.Equal(1, events.TrackedPointers);
+        Assert.Null(events.GetPointer(40));
+        Assert.Equal(41, events.GetPointer(41)!.PointerId);
+        Assert.Equal(["right:enter:41", "right:down:41"], log.TakeLast(2));
+    }
+
+    [Fact]
+    public void EventProcessing_AllocatesNothingInSteadyFrames()
+    {
+        var f = new UiFixture();
+        f.AddWidget<Button>("left", 0, 0, 100, 100).OnClick.AddListener(() => { });
+        f.AddWidget<Button>("right", 100, 0, 100, 100);
+        EventSystem events = RenderContext.For(f.World).EventSystem!;
+        var input = new InputState();
+        void Frame(bool down)
+        {
+            input.BeginFrame();
+            input.SetPointer(0, UiFixture.Window(50, 50), down);
+            input.SetPointer(1, UiFixture.Window(150, 50), true);
+            events.Process(input);
+        }
+        for (int i = 0; i < 20; i++) Frame(i % 2 == 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i % 2 == 0);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
