@@ -13,7 +13,7 @@ public static class UiBuilder
         GameObject go = world.CreateObject(name);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
-        go.AddComponent<RectTransform>().StretchToParent();
+        (go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>()).StretchToParent();
         return canvas;
     }
 
