@@ -244,12 +244,7 @@ public sealed class LevelTemplates
         Box(top, BlockTriggerSize, new Vector2(0f, 0.5f - BlockTriggerSize.Y / 2f - BlockTriggerClearance), trigger: true);
 
         // The volume under the block that the player's head enters.
-        Child(go, "HitTrigger", "Untagged", GameLayers.TriggerOnly);
-        go.Transform.Find("HitTrigger")!.GameObject.AddComponent<BoxCollider2D>();
-        BoxCollider2D hit = go.Transform.Find("HitTrigger")!.GameObject.GetComponent<BoxCollider2D>()!;
-        hit.Size = new Vector2(0.8f, 0.15f);
-        hit.Offset = new Vector2(0.5f, -1.05f);
-        hit.IsTrigger = true;
+        TriggerChild(go, "HitTrigger", "Untagged", GameLayers.TriggerOnly, new Vector2(0.8f, 0.15f), new Vector2(0.5f, -1.05f));
 
         if (kind == BlockKind.Hidden)
         {
