@@ -32,6 +32,8 @@ public sealed class TitleScene : Component
         content.TryGetSprite("ui/title", out Sprite titleSprite);
         titleImage.Sprite = titleSprite;
         UiBuilder.Label(canvas.GameObject, "Prompt", "Press Enter to play", new Vector2(0.5f, 0.3f), Vector2.Zero, 2);
+        UiBuilder.Label(canvas.GameObject, "Keys", "Arrows walk   Space jumps   Z runs   Down enters pipes",
+            new Vector2(0.5f, 0.2f), Vector2.Zero, 1, new Color(1f, 0.95f, 0.75f));
         canvas.GameObject.AddComponent<TitleScene>();
     }
 
