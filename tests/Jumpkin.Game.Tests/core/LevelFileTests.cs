@@ -35,12 +35,7 @@ public sealed class LevelFileTests
         Log.LineWritten += Collect;
         try
         {
-            var world = new World { RethrowCallbackExceptions = true };
-            RenderContext.For(world).Content = RepoContent.Content;
-            GameManager gm = TestGame.FreshManager(world);
-            JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
-            gm.CurrentLevel = level;
-            world.Scenes.LoadSceneNow(SceneNames.GameScene);
+            var (world, gm) = TestGame.StartLevel(level);
             new HeadlessHost(world).Run(10);
 
             MapLoader loader = world.FindObjectOfType<MapLoader>()!;
@@ -86,11 +81,7 @@ public sealed class MapErrorTests
         File.WriteAllText(Path.Combine(folder, "maps", "level001.tmx"), "<map orientation=\"orthogonal\" width=\"3\"");
         try
         {
-            var world = new World { RethrowCallbackExceptions = true };
-            RenderContext.For(world).Content = RepoContent.Content;
-            GameManager gm = TestGame.FreshManager(world);
-            JumpkinGame.Install(world, new GameOptions(folder), new MemoryPreferences());
-            world.Scenes.LoadSceneNow(SceneNames.GameScene);
+            var (world, gm) = TestGame.StartLevel(1, folder);
             var host = new HeadlessHost(world);
             host.Run(2);
 

@@ -32,12 +32,7 @@ public sealed class LevelReplayTests
     {
         int level = int.Parse(file["level".Length..^".txt".Length], CultureInfo.InvariantCulture);
         var script = InputScript.Load(Path.Combine(RepoContent.Root, "replays", file));
-        var world = new World { RethrowCallbackExceptions = true };
-        RenderContext.For(world).Content = RepoContent.Content;
-        GameManager gm = TestGame.FreshManager(world);
-        JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
-        gm.CurrentLevel = level;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var (world, gm) = TestGame.StartLevel(level);
         var host = new HeadlessHost(world, script);
         float pole = world.FindWithTag(Tags.FinishFlag)!.Transform.Position.X;
 

@@ -39,12 +39,7 @@ public sealed class ShippedLevelLayoutTests
 
     private static Level Load(int level)
     {
-        var world = new World { RethrowCallbackExceptions = true };
-        RenderContext.For(world).Content = RepoContent.Content;
-        GameManager gm = TestGame.FreshManager(world);
-        JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
-        gm.CurrentLevel = level;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var (world, gm) = TestGame.StartLevel(level);
         var l = new Level { World = world, GM = gm };
         foreach (GameObject o in world.Objects.Where(o => o.CompareTag(Tags.Physics) && o.ActiveInHierarchy))
         {

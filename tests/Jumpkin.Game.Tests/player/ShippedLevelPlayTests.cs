@@ -16,13 +16,7 @@ public class ShippedLevelPlayTests
 {
     private static (World World, GameManager GM, HeadlessHost Host, HeldKeys Keys) Level(int level)
     {
-        var world = new World { RethrowCallbackExceptions = true };
-        ContentLibrary content = RepoContent.Content;
-        RenderContext.For(world).Content = content;
-        GameManager gm = TestGame.FreshManager(world);
-        JumpkinGame.Install(world, new GameOptions(RepoContent.Root), new MemoryPreferences());
-        gm.CurrentLevel = level;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var (world, gm) = TestGame.StartLevel(level);
         var keys = new HeldKeys();
         return (world, gm, new HeadlessHost(world, keys), keys);
     }
