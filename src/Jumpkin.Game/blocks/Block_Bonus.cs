@@ -3,8 +3,8 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Blocks;
 
-/// <summary>A bonus block: hit from below, it releases what <see cref="type"/> names.</summary>
-public sealed class Block_Bonus : Component
+/// <summary>A bonus block: hit from below, it releases what <see cref="Type"/> names.</summary>
+public sealed class BonusBlock : Component
 {
-    public Enums.BonusType type = Enums.BonusType.Coin;
+    public Enums.BonusType Type = Enums.BonusType.Coin;
 }

@@ -3,8 +3,8 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Blocks;
 
-/// <summary>A hidden block: invisible until hit from below, then a bonus block releasing <see cref="type"/>.</summary>
-public sealed class Block_Bonus_Hidden : Component
+/// <summary>A hidden block: invisible until hit from below, then a bonus block releasing <see cref="Type"/>.</summary>
+public sealed class HiddenBonusBlock : Component
 {
-    public Enums.BonusType type = Enums.BonusType.Coin;
+    public Enums.BonusType Type = Enums.BonusType.Coin;
 }

@@ -10,7 +10,7 @@ namespace Jumpkin.Game.Controls;
 public sealed class ControlActions
 {
     /// <summary>How far the stick must lean before it counts as a direction.</summary>
-    public float stickThreshold = 0.5f;
+    public float StickThreshold = 0.5f;
 
     private ControlAction _held;
     private ControlAction _previous;
@@ -40,9 +40,9 @@ public sealed class ControlActions
         GamepadState pad = input.Gamepad;
         if (pad.Connected)
         {
-            if (pad.IsDown(GamepadButtons.DPadLeft) || pad.LeftStick.X <= -stickThreshold) held |= ControlAction.Left;
-            if (pad.IsDown(GamepadButtons.DPadRight) || pad.LeftStick.X >= stickThreshold) held |= ControlAction.Right;
-            if (pad.IsDown(GamepadButtons.DPadDown) || pad.LeftStick.Y <= -stickThreshold) held |= ControlAction.Down;
+            if (pad.IsDown(GamepadButtons.DPadLeft) || pad.LeftStick.X <= -StickThreshold) held |= ControlAction.Left;
+            if (pad.IsDown(GamepadButtons.DPadRight) || pad.LeftStick.X >= StickThreshold) held |= ControlAction.Right;
+            if (pad.IsDown(GamepadButtons.DPadDown) || pad.LeftStick.Y <= -StickThreshold) held |= ControlAction.Down;
             if (pad.IsDown(GamepadButtons.A)) held |= ControlAction.Jump;
             if (pad.IsDown(GamepadButtons.X) || pad.IsDown(GamepadButtons.B)) held |= ControlAction.Fire;
         }

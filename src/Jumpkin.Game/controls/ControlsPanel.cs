@@ -39,13 +39,13 @@ public static class ControlsPanel
             GameObject pad = Widget(world, panel, "DPad", new Vector2(0f, 0f), new Vector2(Margin + DPadShownSize / 2f, Margin + DPadShownSize / 2f), DPadUnits);
             pad.Transform.LocalScale = new Vector3(DPadShownSize / DPadUnits, DPadShownSize / DPadUnits, 1f);
             var padImage = pad.AddComponent(new Image { Sprite = Pic("ui/dpad_released") });
-            pad.AddComponent(new Jumpkin_DPadTouchController
+            pad.AddComponent(new DPadTouchController
             {
-                image = padImage,
-                normalSprite = Pic("ui/dpad_released"),
-                leftArrow = Pic("ui/dpad_left"),
-                rightArrow = Pic("ui/dpad_right"),
-                downArrow = Pic("ui/dpad_down"),
+                Image = padImage,
+                NormalSprite = Pic("ui/dpad_released"),
+                LeftArrow = Pic("ui/dpad_left"),
+                RightArrow = Pic("ui/dpad_right"),
+                DownArrow = Pic("ui/dpad_down"),
             });
 
             GameObject ab = world.CreateObject("ABButtons", panel.Transform);
@@ -55,15 +55,15 @@ public static class ControlsPanel
             GameObject aButton = Widget(world, ab, "AButton", new Vector2(1f, 0f), new Vector2(-b - ButtonSize - 10f, b), ButtonSize);
             aButton.AddComponent(new Image { Sprite = Pic("ui/button_a_released") });
             bButton.AddComponent(new Image { Sprite = Pic("ui/button_b_released") });
-            ab.AddComponent(new Leapkin_ABButtonsController
+            ab.AddComponent(new ActionButtonsController
             {
-                A_Button = aButton,
-                B_Button = bButton,
-                A_Sprites = [Pic("ui/button_a_released"), Pic("ui/button_a_pressed")],
-                B_Sprites = [Pic("ui/button_b_released"), Pic("ui/button_b_pressed")],
+                AButton = aButton,
+                BButton = bButton,
+                ASprites = [Pic("ui/button_a_released"), Pic("ui/button_a_pressed")],
+                BSprites = [Pic("ui/button_b_released"), Pic("ui/button_b_pressed")],
             });
-            aButton.AddComponent(new Kinto_AB_ButtonClick { AButton = true, AB_ButtonMain = ab });
-            bButton.AddComponent(new Kinto_AB_ButtonClick { AButton = false, AB_ButtonMain = ab });
+            aButton.AddComponent(new ActionButton { AButton = true, ButtonsController = ab });
+            bButton.AddComponent(new ActionButton { AButton = false, ButtonsController = ab });
             return panel;
         }
     }

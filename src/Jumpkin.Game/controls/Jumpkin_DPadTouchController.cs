@@ -13,26 +13,26 @@ namespace Jumpkin.Game.Controls;
 /// The pointer handlers only convert the point; the decisions are in <see cref="PressAt"/>,
 /// <see cref="DragTo"/> and <see cref="Release"/>.
 /// </summary>
-public sealed class Jumpkin_DPadTouchController : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class DPadTouchController : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public Sprite? normalSprite;
-    public Sprite? leftArrow;
-    public Sprite? rightArrow;
-    public Sprite? downArrow;
-    public Image? image;
-    public bool playerSquat;
+    public Sprite? NormalSprite;
+    public Sprite? LeftArrow;
+    public Sprite? RightArrow;
+    public Sprite? DownArrow;
+    public Image? Image;
+    public bool PlayerSquat;
 
     /// <summary>A press at or below this local height (pad units, origin at the pad's pivot) squats.</summary>
-    public float squatBelowY = -80f;
+    public float SquatBelowY = -80f;
 
-    private static Jumpkin_PlayerController? Player => GameManager.Instance.playerController as Jumpkin_PlayerController;
+    private static PlayerController? Player => GameManager.Instance.PlayerController as PlayerController;
 
     protected override void Awake()
     {
-        image ??= GetComponent<Image>();
-        if (image != null)
+        Image ??= GetComponent<Image>();
+        if (Image != null)
         {
-            image.Color = new Color(1f, 1f, 1f, StaticStrings.UI_Alpha);
+            Image.Color = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
         }
     }
 
@@ -52,10 +52,10 @@ public sealed class Jumpkin_DPadTouchController : Component, IPointerDownHandler
     /// <summary>A touch went down at this point of the pad.</summary>
     public void PressAt(Vector2 local)
     {
-        if (local.Y <= squatBelowY)
+        if (local.Y <= SquatBelowY)
         {
-            playerSquat = true;
-            Show(downArrow);
+            PlayerSquat = true;
+            Show(DownArrow);
             Player?.Squat();
             return;
         }
@@ -65,7 +65,7 @@ public sealed class Jumpkin_DPadTouchController : Component, IPointerDownHandler
     /// <summary>The touch moved; a drag walks but never starts a squat.</summary>
     public void DragTo(Vector2 local)
     {
-        if (!playerSquat)
+        if (!PlayerSquat)
         {
             MoveBy(local.X);
         }
@@ -82,27 +82,27 @@ public sealed class Jumpkin_DPadTouchController : Component, IPointerDownHandler
         ResetPad();
         if (x >= 0f)
         {
-            Show(rightArrow);
+            Show(RightArrow);
             Player?.StartWalk(false);
         }
         else
         {
-            Show(leftArrow);
+            Show(LeftArrow);
             Player?.StartWalk(true);
         }
     }
 
     private void ResetPad()
     {
-        Show(normalSprite);
-        playerSquat = false;
+        Show(NormalSprite);
+        PlayerSquat = false;
     }
 
     private void Show(Sprite? picture)
     {
-        if (image != null && picture != null)
+        if (Image != null && picture != null)
         {
-            image.Sprite = picture;
+            Image.Sprite = picture;
         }
     }
 }

@@ -4,16 +4,16 @@ using Jumpkin.Engine.UI;
 namespace Jumpkin.Game.Controls;
 
 /// <summary>One of the two round buttons: passes its touches to the shared button controller.</summary>
-public sealed class Kinto_AB_ButtonClick : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
+public sealed class ActionButton : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
 {
     /// <summary>True on the A button (fire and run), false on B (jump).</summary>
     public bool AButton;
-    public GameObject? AB_ButtonMain;
-    public Leapkin_ABButtonsController? ABController;
+    public GameObject? ButtonsController;
+    public ActionButtonsController? ABController;
 
     protected override void Awake()
     {
-        ABController = AB_ButtonMain?.GetComponent<Leapkin_ABButtonsController>();
+        ABController = ButtonsController?.GetComponent<ActionButtonsController>();
     }
 
     public void OnPointerDown(PointerEventData eventData) => PointerDown();
@@ -26,9 +26,9 @@ public sealed class Kinto_AB_ButtonClick : Component, IPointerDownHandler, IPoin
     public void PointerDown()
     {
         if (ABController == null) return;
-        ABController.setClicked();
-        if (AButton) ABController.setAClicked();
-        else ABController.setBClicked();
+        ABController.SetClicked();
+        if (AButton) ABController.SetAClicked();
+        else ABController.SetBClicked();
     }
 
     /// <summary>A touch slid onto this button.</summary>
@@ -37,12 +37,12 @@ public sealed class Kinto_AB_ButtonClick : Component, IPointerDownHandler, IPoin
         if (ABController == null) return;
         if (AButton)
         {
-            ABController.setAClicked();
+            ABController.SetAClicked();
         }
         else
         {
-            ABController.A_ButtonCancel();
-            ABController.setBClicked();
+            ABController.AButtonCancel();
+            ABController.SetBClicked();
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class Kinto_AB_ButtonClick : Component, IPointerDownHandler, IPoin
     public void PointerUp()
     {
         if (ABController == null) return;
-        ABController.cancelClicked();
-        if (AButton) ABController.A_ButtonCancel();
+        ABController.CancelClicked();
+        if (AButton) ABController.AButtonCancel();
     }
 }

@@ -10,102 +10,102 @@ namespace Jumpkin.Game.Controls;
 /// The shared state of the two round buttons: A fires and runs, B jumps (once per press, on the next
 /// frame; holding B keeps the jump boost). A touch may slide from one button to the other.
 /// </summary>
-public sealed class Leapkin_ABButtonsController : Component
+public sealed class ActionButtonsController : Component
 {
-    public GameObject? A_Button;
-    public GameObject? B_Button;
+    public GameObject? AButton;
+    public GameObject? BButton;
     /// <summary>Index 0 released, 1 pressed.</summary>
-    public Sprite?[] A_Sprites = new Sprite?[2];
-    public Sprite?[] B_Sprites = new Sprite?[2];
-    public Image? A_Image;
-    public Image? B_Image;
-    public bool A_Clicked;
-    public bool B_Clicked;
+    public Sprite?[] ASprites = new Sprite?[2];
+    public Sprite?[] BSprites = new Sprite?[2];
+    public Image? AImage;
+    public Image? BImage;
+    public bool AClicked;
+    public bool BClicked;
     public bool Clicked;
-    public bool B_FirstClick;
+    public bool BFirstClick;
 
     /// <summary>Running goes on this long after A is released or left.</summary>
-    public float runAfterRelease = 0.4f;
+    public float RunAfterRelease = 0.4f;
 
-    private static Jumpkin_PlayerController? Player => GameManager.Instance.playerController as Jumpkin_PlayerController;
+    private static PlayerController? Player => GameManager.Instance.PlayerController as PlayerController;
 
     protected override void Awake()
     {
-        A_Image = A_Button?.GetComponent<Image>();
-        B_Image = B_Button?.GetComponent<Image>();
-        var faded = new Color(1f, 1f, 1f, StaticStrings.UI_Alpha);
-        if (A_Image != null) A_Image.Color = faded;
-        if (B_Image != null) B_Image.Color = faded;
+        AImage = AButton?.GetComponent<Image>();
+        BImage = BButton?.GetComponent<Image>();
+        var faded = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+        if (AImage != null) AImage.Color = faded;
+        if (BImage != null) BImage.Color = faded;
     }
 
     protected override void Update()
     {
-        if (Clicked && B_Clicked && B_FirstClick)
+        if (Clicked && BClicked && BFirstClick)
         {
             Player?.Jump();
             // One try per press: a refused jump (in the air) is not retried while B stays down.
-            B_FirstClick = false;
+            BFirstClick = false;
         }
     }
 
-    public void setClicked()
+    public void SetClicked()
     {
         Clicked = true;
-        if (A_Clicked)
+        if (AClicked)
         {
-            Show(A_Image, A_Sprites, pressed: true);
+            Show(AImage, ASprites, pressed: true);
         }
-        else if (B_Clicked)
+        else if (BClicked)
         {
-            Show(B_Image, B_Sprites, pressed: true);
+            Show(BImage, BSprites, pressed: true);
         }
     }
 
-    public void setAClicked()
+    public void SetAClicked()
     {
-        A_Clicked = true;
-        B_Clicked = false;
-        Jumpkin_PlayerController? player = Player;
-        player?.cancelCanIncreaseJump();
+        AClicked = true;
+        BClicked = false;
+        PlayerController? player = Player;
+        player?.CancelCanIncreaseJump();
         if (Clicked)
         {
             player?.Shot();
             player?.RunFast();
-            Show(B_Image, B_Sprites, pressed: false);
-            Show(A_Image, A_Sprites, pressed: true);
+            Show(BImage, BSprites, pressed: false);
+            Show(AImage, ASprites, pressed: true);
         }
     }
 
-    public void setBClicked()
+    public void SetBClicked()
     {
-        B_FirstClick = true;
-        A_Clicked = false;
-        B_Clicked = true;
+        BFirstClick = true;
+        AClicked = false;
+        BClicked = true;
         if (Clicked)
         {
-            Show(A_Image, A_Sprites, pressed: false);
-            Show(B_Image, B_Sprites, pressed: true);
+            Show(AImage, ASprites, pressed: false);
+            Show(BImage, BSprites, pressed: true);
         }
     }
 
-    public void cancelClicked()
+    public void CancelClicked()
     {
         Clicked = false;
-        Show(A_Image, A_Sprites, pressed: false);
-        Show(B_Image, B_Sprites, pressed: false);
-        Jumpkin_PlayerController? player = Player;
+        Show(AImage, ASprites, pressed: false);
+        Show(BImage, BSprites, pressed: false);
+        PlayerController? player = Player;
         if (player != null)
         {
-            player.cancelCanIncreaseJump();
-            player.canShotNow = true;
+            player.CancelCanIncreaseJump();
+            player.CanShotNow = true;
         }
     }
 
-    public void A_ButtonCancel() => Invoke(nameof(A_ButtonCancelInvoke), runAfterRelease);
+    public void AButtonCancel() => Invoke(nameof(AButtonCancelInvoke), RunAfterRelease);
 
-    public void A_ButtonCancelInvoke()
+    public void AButtonCancelInvoke()
     {
-        if (!(Clicked && A_Clicked))
+        if (!(Clicked && AClicked))
         {
             Player?.CancelRunFast();
         }

@@ -22,79 +22,79 @@ public sealed class GameManager
     // ---- view limits and map values (written by the loader, camera, player and bonus areas) -----
 
     /// <summary>Left limit of the view; the player's left wall stands here and it only moves right in play.</summary>
-    public float mapBoundsMin;
+    public float MapBoundsMin;
     /// <summary>Right limit of the view.</summary>
-    public float mapBoundsMax;
+    public float MapBoundsMax;
     /// <summary>World x where the hidden bonus area begins.</summary>
-    public float bonusMapPosition;
+    public float BonusMapPosition;
     /// <summary>Width of the whole map in tiles.</summary>
-    public float mapWidth;
+    public float MapWidth;
     /// <summary>Width of the visible area, set by the camera.</summary>
-    public float cameraWidth;
+    public float CameraWidth;
 
     // ---- registry of the game scene ------------------------------------------------------------
 
     /// <summary>The player object of the current level.</summary>
-    public GameObject? player;
+    public GameObject? Player;
     /// <summary>Root of the in-game HUD (hidden when the player dies).</summary>
     public GameObject? GameGUICanvas;
-    public IPlayer? playerController;
+    public IPlayer? PlayerController;
 
     /// <summary>Kind of the level's bonus area; a map without a valid kind leaves the previous one.</summary>
     public Enums.BonusLevelType BonusLevelType = Enums.BonusLevelType.Underground;
     /// <summary>Where the player appears on entering the bonus area.</summary>
-    public Vector2 bonusFallPosition;
+    public Vector2 BonusFallPosition;
     /// <summary>Where the player rises back into the main level from an underground or water bonus area.</summary>
-    public Vector2 bonusSpawnPosition;
+    public Vector2 BonusSpawnPosition;
     /// <summary>Where the player comes back from a clouds bonus area.</summary>
-    public Vector2 bonusCloudsSpawn;
+    public Vector2 BonusCloudsSpawn;
 
     /// <summary>Number of the level being played, from 1.</summary>
     public int CurrentLevel = 1;
-    public IHud? gameMenusController;
+    public IHud? GameMenusController;
     /// <summary>The level intro has finished and play is running.</summary>
-    public bool gameStarted;
+    public bool GameStarted;
 
     // ---- menu scene ----------------------------------------------------------------------------
 
     /// <summary>The main menu's loading panel.</summary>
-    public GameObject? loadingGUIMenu;
+    public GameObject? LoadingGUIMenu;
     /// <summary>The level select may start a page slide (cleared during one).</summary>
-    public bool canSlideWorlds = true;
+    public bool CanSlideWorlds = true;
     /// <summary>The main menu has not been shown yet in this process.</summary>
-    public bool firstStart = true;
+    public bool FirstStart = true;
     /// <summary>Background picture the loading screen chose for this level (typed once the engine has pictures).</summary>
-    public object? menusBackSprite;
+    public object? MenusBackSprite;
     /// <summary>The HUD's coin text object.</summary>
-    public GameObject? gameCoinsObject;
+    public GameObject? GameCoinsObject;
     /// <summary>The coin store's balance text object.</summary>
-    public GameObject? storeCoinsObject;
+    public GameObject? StoreCoinsObject;
     public IMusicManager? MusicManager;
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 
     /// <summary>A checkpoint was touched in this level; the next load of the game scene restarts from it.</summary>
-    public bool checkpointReached;
-    public Vector2 checkpointPosition;
-    public float checkpointMaxMapBounds;
-    public float checkpointMinMapBounds;
-    public bool checkpointExitedBonus;
-    public bool checkpointIsSwimming;
-    public float checkpointMovementVelocity;
+    public bool CheckpointReached;
+    public Vector2 CheckpointPosition;
+    public float CheckpointMaxMapBounds;
+    public float CheckpointMinMapBounds;
+    public bool CheckpointExitedBonus;
+    public bool CheckpointIsSwimming;
+    public float CheckpointMovementVelocity;
     /// <summary>Background pictures in use at the checkpoint (typed once the engine has pictures).</summary>
-    public object[]? checkpointBackgroundSprites;
-    public int scoreCheckpoint;
+    public object[]? CheckpointBackgroundSprites;
+    public int ScoreCheckpoint;
     /// <summary>Music playing at the checkpoint (typed once the engine has audio clips).</summary>
-    public object? audioClipCheckpoint;
+    public object? AudioClipCheckpoint;
 
     // ---- scores --------------------------------------------------------------------------------
 
     /// <summary>Sum of the score values of everything the loader placed; the yardstick for stars.</summary>
-    public int maxScore;
+    public int MaxScore;
     /// <summary>Score of the current run of the level.</summary>
-    public int score;
+    public int Score;
     /// <summary>The coin balance; equal to the saved "COINS" whenever that is written.</summary>
-    public int coins;
+    public int Coins;
 
     private GameManager()
     {
@@ -143,10 +143,10 @@ public sealed class GameManager
     /// </summary>
     public void Reset()
     {
-        gameStarted = false;
-        mapBoundsMin = 0;
-        score = 0;
-        checkpointReached = false;
+        GameStarted = false;
+        MapBoundsMin = 0;
+        Score = 0;
+        CheckpointReached = false;
     }
 
     /// <summary>Level-select button of an unlocked level: play it. A number outside 1..LevelsCount has no map and is refused.</summary>

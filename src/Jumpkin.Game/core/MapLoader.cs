@@ -18,33 +18,33 @@ namespace Jumpkin.Game.Core;
 public sealed class MapLoader : Component
 {
     // ---- templates, one per kind (the scene fills them from the template library) --------------
-    public ObjectTemplate? groundTemplate;
-    public ObjectTemplate? enemyObstacleTemplate;
-    public ObjectTemplate? playerTemplate;
-    public Dictionary<string, ObjectTemplate> enemyTemplates = new(StringComparer.Ordinal);
-    public ObjectTemplate?[] bossTemplates = new ObjectTemplate?[8];
-    public ObjectTemplate? bonusBlockTemplate;
-    public ObjectTemplate? hiddenBlockTemplate;
-    public ObjectTemplate? destroyableBlockTemplate;
-    public ObjectTemplate? standDestroyBlockTemplate;
-    public ObjectTemplate? coinTemplate;
-    public ObjectTemplate? trampolineTemplate;
-    public ObjectTemplate? trapTemplate;
-    public ObjectTemplate? checkpointTemplate;
-    public ObjectTemplate? bonusEnterTemplate;
-    public ObjectTemplate? bonusExitTemplate;
-    public ObjectTemplate? bonusCloudsExitTemplate;
-    public ObjectTemplate? finishTemplate;
-    public ObjectTemplate? platformMotorBigTemplate;
-    public ObjectTemplate? platformMotorTemplate;
-    public ObjectTemplate? platformZigZagTemplate;
-    public ObjectTemplate? platformGravityTemplate;
-    public ObjectTemplate? platformVerticalTemplate;
-    public ObjectTemplate? platformVerticalMultipleTemplate;
-    public ObjectTemplate? platformHorizontalTemplate;
+    public ObjectTemplate? GroundTemplate;
+    public ObjectTemplate? EnemyObstacleTemplate;
+    public ObjectTemplate? PlayerTemplate;
+    public Dictionary<string, ObjectTemplate> EnemyTemplates = new(StringComparer.Ordinal);
+    public ObjectTemplate?[] BossTemplates = new ObjectTemplate?[8];
+    public ObjectTemplate? BonusBlockTemplate;
+    public ObjectTemplate? HiddenBlockTemplate;
+    public ObjectTemplate? DestroyableBlockTemplate;
+    public ObjectTemplate? StandDestroyBlockTemplate;
+    public ObjectTemplate? CoinTemplate;
+    public ObjectTemplate? TrampolineTemplate;
+    public ObjectTemplate? TrapTemplate;
+    public ObjectTemplate? CheckpointTemplate;
+    public ObjectTemplate? BonusEnterTemplate;
+    public ObjectTemplate? BonusExitTemplate;
+    public ObjectTemplate? BonusCloudsExitTemplate;
+    public ObjectTemplate? FinishTemplate;
+    public ObjectTemplate? PlatformMotorBigTemplate;
+    public ObjectTemplate? PlatformMotorTemplate;
+    public ObjectTemplate? PlatformZigZagTemplate;
+    public ObjectTemplate? PlatformGravityTemplate;
+    public ObjectTemplate? PlatformVerticalTemplate;
+    public ObjectTemplate? PlatformVerticalMultipleTemplate;
+    public ObjectTemplate? PlatformHorizontalTemplate;
 
     /// <summary>Drawing order given to the tile layers.</summary>
-    public int sortingOrder;
+    public int SortingOrder;
 
     /// <summary>The level maps, one file per level: element i holds level i + 1.</summary>
     public IReadOnlyList<string> Maps = [];
@@ -56,10 +56,10 @@ public sealed class MapLoader : Component
     public string MapsPath = "Maps";
 
     /// <summary>Vertical origin of the map in the world: the camera's orthographic half-height.</summary>
-    public float cameraSize = 5.5f;
+    public float CameraSize = 5.5f;
 
     /// <summary>Builds the drawn tile layers; the scene sets it (the headless game may leave it unset).</summary>
-    public Action<MapLoader, TmxMap>? tileLayerBuilder;
+    public Action<MapLoader, TmxMap>? TileLayerBuilder;
 
     /// <summary>Set when the map could not be read: what went wrong, for the message shown to the player.</summary>
     public string? LoadError { get; private set; }
@@ -96,7 +96,7 @@ public sealed class MapLoader : Component
             Fail($"{Maps[CurrentMap]}: {e.Message}");
             return;
         }
-        tileLayerBuilder?.Invoke(this, map);
+        TileLayerBuilder?.Invoke(this, map);
         OnMapLoaded(map);
     }
 
@@ -121,64 +121,64 @@ public sealed class MapLoader : Component
     public void OnMapLoaded(TmxMap map)
     {
         GameManager gm = GameManager.Instance;
-        gm.maxScore = 0;
+        gm.MaxScore = 0;
         TiledMap = map;
         Log.Info(map.Describe());
 
         ForEach(map, PhysicsLayer, o =>
         {
-            GameObject? ground = CreateSized(groundTemplate, o);
-            ground?.GetComponent<PhysicsColliderObject>()?.setEnemyObstaclesPositions();
+            GameObject? ground = CreateSized(GroundTemplate, o);
+            ground?.GetComponent<PhysicsColliderObject>()?.SetEnemyObstaclesPositions();
         });
-        ForEach(map, "enemies_obstacles", o => CreateSized(enemyObstacleTemplate, o));
+        ForEach(map, "enemies_obstacles", o => CreateSized(EnemyObstacleTemplate, o));
 
         GameObject? player = null;
         TmxObject? start = map.ObjectGroup("player")?.Objects.FirstOrDefault();
         if (start != null)
         {
-            player = Create(playerTemplate, start);
-            gm.player = player;
+            player = Create(PlayerTemplate, start);
+            gm.Player = player;
         }
         float playerZ = player?.Transform.Position.Z ?? 0f;
 
         ForEach(map, "enemies", o => PlaceEnemy(o, playerZ));
-        ForEach(map, "bonus_blocks", o => PlaceBonusBlock(o, bonusBlockTemplate, hidden: false));
-        ForEach(map, "hidden_blocks", o => PlaceBonusBlock(o, hiddenBlockTemplate, hidden: true));
+        ForEach(map, "bonus_blocks", o => PlaceBonusBlock(o, BonusBlockTemplate, hidden: false));
+        ForEach(map, "hidden_blocks", o => PlaceBonusBlock(o, HiddenBlockTemplate, hidden: true));
         ForEach(map, "destroyable_blocks", PlaceDestroyableBlock);
-        ForEach(map, "stand_destroy_blocks", o => Create(standDestroyBlockTemplate, o));
+        ForEach(map, "stand_destroy_blocks", o => Create(StandDestroyBlockTemplate, o));
         ForEach(map, "coins", o =>
         {
-            gm.maxScore += 50;
-            Create(coinTemplate, o);
+            gm.MaxScore += 50;
+            Create(CoinTemplate, o);
         });
-        ForEach(map, "trampoline", o => Create(trampolineTemplate, o));
-        ForEach(map, "trap", o => CreateSized(trapTemplate, o));
-        ForEach(map, "checkpoint", o => Create(checkpointTemplate, o));
+        ForEach(map, "trampoline", o => Create(TrampolineTemplate, o));
+        ForEach(map, "trap", o => CreateSized(TrapTemplate, o));
+        ForEach(map, "checkpoint", o => Create(CheckpointTemplate, o));
         PlaceBonusMarkers(map);
         ForEach(map, "finish", o =>
         {
-            gm.maxScore += 2500;
-            if (finishTemplate != null)
+            gm.MaxScore += 2500;
+            if (FinishTemplate != null)
             {
-                Instantiate(finishTemplate, new Vector3(o.Bounds.X, 0.8f, 0f), Quaternion.Identity, Transform);
+                Instantiate(FinishTemplate, new Vector3(o.Bounds.X, 0.8f, 0f), Quaternion.Identity, Transform);
             }
         });
-        ForEach(map, "platform_motor_big", o => Create(platformMotorBigTemplate, o));
-        ForEach(map, "platform_motor", o => Create(platformMotorTemplate, o));
-        ForEach(map, "platform_zigzag", o => Create(platformZigZagTemplate, o));
-        ForEach(map, "platform_gravity", o => Create(platformGravityTemplate, o));
-        ForEach(map, "platform_vertical", o => Create(platformVerticalTemplate, o));
-        ForEach(map, "platform_vertical_multiple", o => Create(platformVerticalMultipleTemplate, o));
+        ForEach(map, "platform_motor_big", o => Create(PlatformMotorBigTemplate, o));
+        ForEach(map, "platform_motor", o => Create(PlatformMotorTemplate, o));
+        ForEach(map, "platform_zigzag", o => Create(PlatformZigZagTemplate, o));
+        ForEach(map, "platform_gravity", o => Create(PlatformGravityTemplate, o));
+        ForEach(map, "platform_vertical", o => Create(PlatformVerticalTemplate, o));
+        ForEach(map, "platform_vertical_multiple", o => Create(PlatformVerticalMultipleTemplate, o));
         ForEach(map, "platform_horizontal", o =>
         {
-            GameObject? platform = Create(platformHorizontalTemplate, o);
+            GameObject? platform = Create(PlatformHorizontalTemplate, o);
             MovingPlatformHorizontal? h = platform?.GetComponent<MovingPlatformHorizontal>();
             if (h != null && TryReadInt(o, "1", out int distance))
             {
-                h.distance = distance;
+                h.Distance = distance;
             }
         });
-        gm.mapWidth = map.Width;
+        gm.MapWidth = map.Width;
     }
 
     private void PlaceEnemy(TmxObject o, float playerZ)
@@ -189,9 +189,9 @@ public sealed class MapLoader : Component
         if (kind == "skeleton")
         {
             // A boss is worth its points even when the map names a boss that does not exist.
-            gm.maxScore += 7000;
+            gm.MaxScore += 7000;
             string n = o.PropertyOrEmpty("2");
-            template = n.Length == 1 && n[0] is >= '1' and <= '8' ? bossTemplates[n[0] - '1'] : null;
+            template = n.Length == 1 && n[0] is >= '1' and <= '8' ? BossTemplates[n[0] - '1'] : null;
         }
         else
         {
@@ -199,16 +199,16 @@ public sealed class MapLoader : Component
             {
                 return;
             }
-            gm.maxScore += points;
-            enemyTemplates.TryGetValue(kind, out template);
+            gm.MaxScore += points;
+            EnemyTemplates.TryGetValue(kind, out template);
         }
         if (template == null)
         {
             return;
         }
         GameObject enemy = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
-        float adjust = enemy.GetComponent<EnemyControllerBase>()?.adjustYPos ?? 0f;
-        enemy.Transform.Position = new Vector3(o.Bounds.X, cameraSize - o.Bounds.Y + adjust, playerZ);
+        float adjust = enemy.GetComponent<EnemyControllerBase>()?.AdjustYPos ?? 0f;
+        enemy.Transform.Position = new Vector3(o.Bounds.X, CameraSize - o.Bounds.Y + adjust, playerZ);
     }
 
     private void PlaceBonusBlock(TmxObject o, ObjectTemplate? template, bool hidden)
@@ -218,26 +218,26 @@ public sealed class MapLoader : Component
         {
             return;
         }
-        GameManager.Instance.maxScore += content.BonusPoints;
+        GameManager.Instance.MaxScore += content.BonusPoints;
         if (hidden)
         {
-            Block_Bonus_Hidden? b = block?.GetComponent<Block_Bonus_Hidden>();
-            if (b != null) b.type = content.Type;
+            HiddenBonusBlock? b = block?.GetComponent<HiddenBonusBlock>();
+            if (b != null) b.Type = content.Type;
         }
         else
         {
-            Block_Bonus? b = block?.GetComponent<Block_Bonus>();
-            if (b != null) b.type = content.Type;
+            BonusBlock? b = block?.GetComponent<BonusBlock>();
+            if (b != null) b.Type = content.Type;
         }
     }
 
     private void PlaceDestroyableBlock(TmxObject o)
     {
-        GameObject? block = Create(destroyableBlockTemplate, o);
+        GameObject? block = Create(DestroyableBlockTemplate, o);
         DestroyBlock? d = block?.GetComponent<DestroyBlock>();
         if (d != null && TryReadInt(o, "1", out int sprite))
         {
-            d.spriteType = sprite;
+            d.SpriteType = sprite;
         }
         string bonus = o.PropertyOrEmpty("2");
         if (bonus.Length == 0)
@@ -246,12 +246,12 @@ public sealed class MapLoader : Component
         }
         if (d != null)
         {
-            d.hasBonus = true;
+            d.HasBonus = true;
         }
         if (BlockContent.TryGetValue(bonus, out var content))
         {
-            if (d != null) d.type = content.Type;
-            GameManager.Instance.maxScore += content.BreakablePoints;
+            if (d != null) d.Type = content.Type;
+            GameManager.Instance.MaxScore += content.BreakablePoints;
         }
     }
 
@@ -266,8 +266,8 @@ public sealed class MapLoader : Component
             {
                 case "isHiddenBonus":
                     hasBonusArea = true;
-                    gm.bonusMapPosition = corner.X;
-                    gm.mapBoundsMax = corner.X;
+                    gm.BonusMapPosition = corner.X;
+                    gm.MapBoundsMax = corner.X;
                     switch (o.PropertyOrEmpty("2"))
                     {
                         case "under": gm.BonusLevelType = Enums.BonusLevelType.Underground; break;
@@ -275,18 +275,18 @@ public sealed class MapLoader : Component
                         case "cloud": gm.BonusLevelType = Enums.BonusLevelType.Clouds; break;
                     }
                     break;
-                case "enter": Create(bonusEnterTemplate, o); break;
+                case "enter": Create(BonusEnterTemplate, o); break;
                 case "fall":
-                case "clouds_enter": gm.bonusFallPosition = corner; break;
-                case "exit": Create(bonusExitTemplate, o); break;
-                case "spawn": gm.bonusSpawnPosition = corner; break;
-                case "clouds_exit": CreateSized(bonusCloudsExitTemplate, o); break;
-                case "clouds_finish": gm.bonusCloudsSpawn = corner; break;
+                case "clouds_enter": gm.BonusFallPosition = corner; break;
+                case "exit": Create(BonusExitTemplate, o); break;
+                case "spawn": gm.BonusSpawnPosition = corner; break;
+                case "clouds_exit": CreateSized(BonusCloudsExitTemplate, o); break;
+                case "clouds_finish": gm.BonusCloudsSpawn = corner; break;
             }
         });
         if (!hasBonusArea)
         {
-            gm.mapBoundsMax = map.Width;
+            gm.MapBoundsMax = map.Width;
         }
     }
 
@@ -306,7 +306,7 @@ public sealed class MapLoader : Component
     }
 
     /// <summary>The world position of an object's top-left corner.</summary>
-    public Vector2 Corner(TmxObject o) => new(o.Bounds.X, cameraSize - o.Bounds.Y);
+    public Vector2 Corner(TmxObject o) => new(o.Bounds.X, CameraSize - o.Bounds.Y);
 
     private GameObject? Create(ObjectTemplate? template, TmxObject o)
     {

@@ -12,7 +12,7 @@ public static class StaticStrings
     // ---- numbers and switches ----------------------------------------------------------------
 
     /// <summary>Opacity of the on-screen pad and the A/B buttons when they start.</summary>
-    public static readonly float UI_Alpha = 1.0f;
+    public static readonly float UiAlpha = 1.0f;
 
     /// <summary>Fade steps of the blinking after a hit; at this count the player is no longer protected.</summary>
     public static readonly int ProtectLoops = 16;
@@ -48,10 +48,10 @@ public static class StaticStrings
     public static readonly int StorePriceShowHidden = 300;
 
     /// <summary>The consent dialog is shown once, on the first main-menu start of an installation.</summary>
-    public static readonly bool showCookiesDialog = true;
+    public static readonly bool ShowCookiesDialog = true;
 
     /// <summary>Where the consent dialog's "Read more" opens; a build for a publisher sets its own page.</summary>
-    public static readonly string cookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
+    public static readonly string CookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
 
     // ---- texts ---------------------------------------------------------------------------------
 
@@ -61,26 +61,26 @@ public static class StaticStrings
     public static readonly string StorePriceLollipopText = "Lollipop";
     public static readonly string StorePriceShieldText = "Shield";
     public static readonly string StorePriceShowHiddenText = "Show hidden blocks";
-    public static readonly string purchaseCompleteText = "Purchase complete!";
-    public static readonly string purchaseFailedText = "Not enought coins!";
-    public static readonly string cookiesDialogTitle = "Cookies";
-    public static readonly string cookiesDialogMessage = "We use device IDs to personalize content and ads to offer functionality and analyze social media movement. Such identifiers and other information from your device we provide to social, advertising and analytical partners.";
-    public static readonly string cookiesReadMoreButton = "Read more";
-    public static readonly string cookiesOkButton = "OK";
-    public static readonly string getReadyText = "Get Ready!\nLevel";
-    public static readonly string loadingText = "Loading...";
-    public static readonly string pauseText = "PAUSED";
-    public static readonly string timeoutText = "TIMEOUT";
-    public static readonly string gameOverText = "YOU DIED !";
-    public static readonly string levelCompleteText = "LEVEL COMPLETE";
-    public static readonly string gameFinishedText = "GAME FINISHED";
-    public static readonly string scoreLevelCompleteText = "Score:";
-    public static readonly string highscoreText = "HIGHSCORE:";
-    public static readonly string newHighscoreText = "NEW HIGHSCORE!!!";
-    public static readonly string scoreText = "Score:";
-    public static readonly string timeText = "Time:";
-    public static readonly string coinsText = "Coins:";
-    public static readonly string hurryUpText = "Hurry Up!!!";
+    public static readonly string PurchaseCompleteText = "Purchase complete!";
+    public static readonly string PurchaseFailedText = "Not enought coins!";
+    public static readonly string CookiesDialogTitle = "Cookies";
+    public static readonly string CookiesDialogMessage = "We use device IDs to personalize content and ads to offer functionality and analyze social media movement. Such identifiers and other information from your device we provide to social, advertising and analytical partners.";
+    public static readonly string CookiesReadMoreButton = "Read more";
+    public static readonly string CookiesOkButton = "OK";
+    public static readonly string GetReadyText = "Get Ready!\nLevel";
+    public static readonly string LoadingText = "Loading...";
+    public static readonly string PauseText = "PAUSED";
+    public static readonly string TimeoutText = "TIMEOUT";
+    public static readonly string GameOverText = "YOU DIED !";
+    public static readonly string LevelCompleteText = "LEVEL COMPLETE";
+    public static readonly string GameFinishedText = "GAME FINISHED";
+    public static readonly string ScoreLevelCompleteText = "Score:";
+    public static readonly string HighscoreText = "HIGHSCORE:";
+    public static readonly string NewHighscoreText = "NEW HIGHSCORE!!!";
+    public static readonly string ScoreText = "Score:";
+    public static readonly string TimeText = "Time:";
+    public static readonly string CoinsText = "Coins:";
+    public static readonly string HurryUpText = "Hurry Up!!!";
     public static readonly string RateDialogText = "Do you like this game?\nPlease rate it 5 stars :-)";
     public static readonly string RateDialogOkText = "OK";
     public static readonly string RateDialogLaterText = "Later";

@@ -25,7 +25,7 @@ public static class Tags
     public const string BonusCloudsExit = "BonusCloudsExit";
     public const string BonusBaloon = "BonusBaloon";
     public const string FinishFlag = "FinishFlag";
-    public const string Bonus_Block_Hidden = "Bonus_Block_Hidden";
+    public const string BonusBlockHidden = "Bonus_Block_Hidden";
 
     /// <summary>Objects looked up by name in the finish template.</summary>
     public const string FinishScoreText = "FinishScoreText";

@@ -11,48 +11,48 @@ namespace Jumpkin.Game.Enemies;
 /// </summary>
 public class EnemyControllerBase : Component
 {
-    public float movementVelocity = 3.5f;
-    public float animationSpeed = 0.05f;
-    public float waitSecondsToAnimateDie = 1f;
-    public float dieFadeOutDuration = 1f;
-    public float adjustYPos;
-    public float movemeneDelay;
-    public int lifes = 1;
-    public bool collidesWithOtherEnemies = true;
-    public bool animateWhenDecreaseLife;
-    public bool decreaseLifeWhenCollidedWithPlayer;
-    public bool dontDestroyWhenDie;
-    public bool isKillable = true;
-    public bool isKillableByStomp = true;
-    public bool isKillableByBullet = true;
-    public bool isKillableWhenPlayerProtectedByStar = true;
-    public bool startWalkAfterCreate = true;
-    public bool isBoss;
-    public bool firstBulletKill = true;
-    public bool flipAfterDieByBullet = true;
+    public float MovementVelocity = 3.5f;
+    public float AnimationSpeed = 0.05f;
+    public float WaitSecondsToAnimateDie = 1f;
+    public float DieFadeOutDuration = 1f;
+    public float AdjustYPos;
+    public float MovementDelay;
+    public int Lives = 1;
+    public bool CollidesWithOtherEnemies = true;
+    public bool AnimateWhenDecreaseLife;
+    public bool DecreaseLifeWhenCollidedWithPlayer;
+    public bool DontDestroyWhenDie;
+    public bool IsKillable = true;
+    public bool IsKillableByStomp = true;
+    public bool IsKillableByBullet = true;
+    public bool IsKillableWhenPlayerProtectedByStar = true;
+    public bool StartWalkAfterCreate = true;
+    public bool IsBoss;
+    public bool FirstBulletKill = true;
+    public bool FlipAfterDieByBullet = true;
     public bool DestroyImmediatelyAfterDie;
-    public bool canSlide;
-    public int pauseEnemyWhenLifesCount;
-    public bool isKinematic;
-    public bool canShot;
-    public int shotCount = 1;
-    public int shotOnFrame = -1;
-    public bool fallDownAfterDie;
-    public int shotEveryLoopCount = -1;
-    public Vector2 spawnBulletAtPosition;
+    public bool CanSlide;
+    public int PauseEnemyWhenLivesCount;
+    public bool IsKinematic;
+    public bool CanShot;
+    public int ShotCount = 1;
+    public int ShotOnFrame = -1;
+    public bool FallDownAfterDie;
+    public int ShotEveryLoopCount = -1;
+    public Vector2 SpawnBulletAtPosition;
     public ObjectTemplate? BulletPrefab;
-    public float slideVelocity = 19f;
-    public float increaseLifeTime = 5f;
+    public float SlideVelocity = 19f;
+    public float IncreaseLifeTime = 5f;
 
-    public bool isWalkable;
-    public bool started;
-    public bool isSliding;
-    public bool paused = true;
-    public bool isProtected;
+    public bool IsWalkable;
+    public bool HasStarted;
+    public bool IsSliding;
+    public bool Paused = true;
+    public bool IsProtected;
 
-    public bool isDead() => lifes < 1;
+    public bool IsDead() => Lives < 1;
 
-    public bool Started() => started;
+    public bool Started() => HasStarted;
 
     /// <summary>A contact reported by the enemy's sensor began.</summary>
     public virtual void TriggerEnter2D(Collider2D other)

@@ -10,20 +10,20 @@ namespace Jumpkin.Game.Enemies;
 /// </summary>
 public sealed class EnemyTriggerController : Component
 {
-    public GameObject? enemy;
-    public BoxCollider2D? collider;
+    public GameObject? Enemy;
+    public BoxCollider2D? Collider;
     private EnemyControllerBase? _controller;
 
     protected override void Awake()
     {
-        collider = GetComponent<BoxCollider2D>();
-        BoxCollider2D? body = enemy?.GetComponent<BoxCollider2D>();
-        if (collider != null && body != null)
+        Collider = GetComponent<BoxCollider2D>();
+        BoxCollider2D? body = Enemy?.GetComponent<BoxCollider2D>();
+        if (Collider != null && body != null)
         {
-            collider.Size = body.Size;
-            collider.Offset = body.Offset;
+            Collider.Size = body.Size;
+            Collider.Offset = body.Offset;
         }
-        _controller = enemy?.GetComponent<EnemyControllerBase>();
+        _controller = Enemy?.GetComponent<EnemyControllerBase>();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -7,28 +7,28 @@ namespace Jumpkin.Game.Enemies;
 /// <summary>A solid piece of ground with an enemy-turning marker beyond each of its upper corners.</summary>
 public sealed class PhysicsColliderObject : Component
 {
-    public GameObject? leftEnemyObstacle;
-    public GameObject? rightEnemyObstacle;
-    public BoxCollider2D? coll;
+    public GameObject? LeftEnemyObstacle;
+    public GameObject? RightEnemyObstacle;
+    public BoxCollider2D? Collider;
 
     /// <summary>Moves the two markers half a unit outside the box's left and right edges and half a unit above its top.</summary>
-    public void setEnemyObstaclesPositions()
+    public void SetEnemyObstaclesPositions()
     {
-        coll = GetComponent<BoxCollider2D>();
-        if (coll == null)
+        Collider = GetComponent<BoxCollider2D>();
+        if (Collider == null)
         {
             return;
         }
         Vector3 p = Transform.Position;
-        Vector2 o = coll.Offset, s = coll.Size;
+        Vector2 o = Collider.Offset, s = Collider.Size;
         float top = p.Y + o.Y + s.Y * 0.5f + 0.5f;
-        if (leftEnemyObstacle != null)
+        if (LeftEnemyObstacle != null)
         {
-            leftEnemyObstacle.Transform.Position = new Vector3(p.X + o.X - s.X * 0.5f - 0.5f, top, 0f);
+            LeftEnemyObstacle.Transform.Position = new Vector3(p.X + o.X - s.X * 0.5f - 0.5f, top, 0f);
         }
-        if (rightEnemyObstacle != null)
+        if (RightEnemyObstacle != null)
         {
-            rightEnemyObstacle.Transform.Position = new Vector3(p.X + o.X + s.X * 0.5f + 0.5f, top, 0f);
+            RightEnemyObstacle.Transform.Position = new Vector3(p.X + o.X + s.X * 0.5f + 0.5f, top, 0f);
         }
     }
 }

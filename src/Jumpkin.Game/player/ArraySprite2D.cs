@@ -5,7 +5,7 @@ namespace Jumpkin.Game.Player;
 /// <summary>One frame set in one colour scheme: the pictures in the order they are shown.</summary>
 public sealed class ArraySprite2D
 {
-    public Sprite[] array = [];
+    public Sprite[] Sprites = [];
 
     public ArraySprite2D()
     {
@@ -13,6 +13,6 @@ public sealed class ArraySprite2D
 
     public ArraySprite2D(Sprite[] pictures)
     {
-        array = pictures;
+        Sprites = pictures;
     }
 }

@@ -6,7 +6,7 @@ namespace Jumpkin.Game.Player;
 
 // Entry points that the bonus areas, the enemy contacts and the level finish fill in. Until then they
 // keep the player playable: a pipe move ends where it started instead of leaving the player stuck.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
     /// <summary>End of the pipe-entry sink: the move into the bonus area.</summary>
     public void MoveToBonus() => UndoPipeSink();
@@ -35,7 +35,7 @@ public sealed partial class Jumpkin_PlayerController
     /// <summary>The swim-stroke pictures while swimming.</summary>
     public System.Collections.IEnumerator SwimAnimation()
     {
-        swimAnimationinished = true;
+        SwimAnimationFinished = true;
         yield break;
     }
 
@@ -56,27 +56,27 @@ public sealed partial class Jumpkin_PlayerController
     private void UndoPipeSink()
     {
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X, p.Y + pipeSinkDistance, p.Z);
+        Transform.Position = new Vector3(p.X, p.Y + PipeSinkDistance, p.Z);
         // The feet's exits were not counted during the sink; the contacts of the pipe top count afresh.
-        feetContact = 0;
-        if (rigid != null)
+        FeetContact = 0;
+        if (Body != null)
         {
-            rigid.Velocity = Vector2.Zero;
+            Body.Velocity = Vector2.Zero;
         }
         EndPipeMove();
     }
 
     private void EndPipeMove()
     {
-        isEnteringBonus = false;
-        isProtected = false;
-        if (coll != null)
+        IsEnteringBonus = false;
+        IsProtected = false;
+        if (Collider != null)
         {
-            coll.Enabled = true;
+            Collider.Enabled = true;
         }
-        if (render != null)
+        if (Renderer != null)
         {
-            render.SortingOrder = normalSortingOrder;
+            Renderer.SortingOrder = NormalSortingOrder;
         }
     }
 

@@ -7,17 +7,17 @@ using Jumpkin.Game.Scenery;
 namespace Jumpkin.Game.Player;
 
 // What the body and the feet touch, recognised by the other object's tag.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
-    public int coinScore = 50;
-    public int diamondScore = 350;
-    public int mushroomScore = 100;
-    public int starScore = 250;
+    public int CoinScore = 50;
+    public int DiamondScore = 350;
+    public int MushroomScore = 100;
+    public int StarScore = 250;
 
     /// <summary>The body sensor touched something.</summary>
     public void TriggerEnter2D(Collider2D other)
     {
-        if (isDead)
+        if (IsDead)
         {
             return;
         }
@@ -29,49 +29,49 @@ public sealed partial class Jumpkin_PlayerController
                 EnemyContact(o);
                 break;
             case Tags.Diamond:
-                AddScore(diamondScore);
+                AddScore(DiamondScore);
                 // No separate diamond clip yet: the coin sound stands in.
                 Music?.PlayCoinSound();
                 Destroy(o);
                 break;
             case Tags.Mushroom:
-                AddScore(mushroomScore);
+                AddScore(MushroomScore);
                 Destroy(o);
                 IncreaseLife();
                 break;
             case Tags.Shield:
-                AddScore(starScore);
+                AddScore(StarScore);
                 Destroy(o);
                 StartProtectedByStar(0);
                 break;
             case Tags.Coin:
                 Music?.PlayCoinSound();
                 AddCoins(1);
-                AddScore(coinScore);
+                AddScore(CoinScore);
                 Destroy(o);
                 break;
             case Tags.Trap:
-                collidesWithTrap = true;
+                CollidesWithTrap = true;
                 break;
             case Tags.Checkpoint:
                 StoreCheckpoint(o, gm);
                 break;
             case Tags.BonusEnter:
-                collidesWithBonusEnter = true;
-                bonusEnterXPos = o.Transform.Position.X;
+                CollidesWithBonusEnter = true;
+                BonusEnterXPos = o.Transform.Position.X;
                 break;
             case Tags.BonusExit:
-                collidesWithBonusExit = true;
-                bonusEnterXPos = o.Transform.Position.X;
+                CollidesWithBonusExit = true;
+                BonusEnterXPos = o.Transform.Position.X;
                 break;
             case Tags.BonusCloudsExit:
-                ExitBonusBase(gm.bonusCloudsSpawn.X, gm.bonusCloudsSpawn.Y);
+                ExitBonusBase(gm.BonusCloudsSpawn.X, gm.BonusCloudsSpawn.Y);
                 break;
             case Tags.BonusBaloon:
                 StartBaloonRide(o);
                 break;
             case Tags.FinishFlag:
-                if (!levelFinished)
+                if (!LevelFinished)
                 {
                     FinishFlagContact(o);
                 }
@@ -84,28 +84,28 @@ public sealed partial class Jumpkin_PlayerController
         switch (other.GameObject.Tag)
         {
             case Tags.Trap:
-                collidesWithTrap = false;
+                CollidesWithTrap = false;
                 break;
             case Tags.BonusEnter:
-                collidesWithBonusEnter = false;
+                CollidesWithBonusEnter = false;
                 break;
             case Tags.BonusExit:
-                collidesWithBonusExit = false;
+                CollidesWithBonusExit = false;
                 break;
         }
     }
 
     public void TriggerEnter2DPlayerFeet(Collider2D other)
     {
-        if (levelFinished || isDead || !other.CompareTag(Tags.Physics))
+        if (LevelFinished || IsDead || !other.CompareTag(Tags.Physics))
         {
             return;
         }
-        feetContact++;
-        if (feetContact == 1)
+        FeetContact++;
+        if (FeetContact == 1)
         {
             // landing
-            if (walkActivated)
+            if (WalkActivated)
             {
                 WalkAnimation();
             }
@@ -115,36 +115,36 @@ public sealed partial class Jumpkin_PlayerController
                 SetIdleFrame();
             }
         }
-        if (isSwimming)
+        if (IsSwimming)
         {
-            moveVelocity = moveVelocitySwimSlow;
+            MoveVelocity = MoveVelocitySwimSlow;
             ChangeVelocity();
         }
     }
 
     public void TriggerStay2DPlayerFeet(Collider2D other)
     {
-        if (isDead || isEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
         {
             return;
         }
         // Repairs a count lost while standing (a piece that appeared under the feet, a teleport).
-        if (feetContact == 0)
+        if (FeetContact == 0)
         {
-            feetContact = 1;
+            FeetContact = 1;
         }
     }
 
     public void TriggerExit2DPlayerFeet(Collider2D other)
     {
-        if (isDead || isEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
         {
             return;
         }
         DecreaseFeetContact();
-        if (isSwimming)
+        if (IsSwimming)
         {
-            moveVelocity = moveVelocitySwimFast;
+            MoveVelocity = MoveVelocitySwimFast;
             ChangeVelocity();
         }
     }
@@ -153,9 +153,9 @@ public sealed partial class Jumpkin_PlayerController
     /// Whether the player stands over <paramref name="other"/>: the objects are closer than half of the
     /// two collider widths together (the sizes as set, without object scale).
     /// </summary>
-    public bool isOverOtherObject(GameObject other)
+    public bool IsOverOtherObject(GameObject other)
     {
-        BoxCollider2D? mine = coll ?? GetComponent<BoxCollider2D>();
+        BoxCollider2D? mine = Collider ?? GetComponent<BoxCollider2D>();
         BoxCollider2D? theirs = other.GetComponent<BoxCollider2D>();
         if (mine == null || theirs == null)
         {
@@ -168,47 +168,47 @@ public sealed partial class Jumpkin_PlayerController
     private void StoreCheckpoint(GameObject checkpoint, GameManager gm)
     {
         Vector3 p = checkpoint.Transform.Position;
-        gm.checkpointPosition = new Vector2(p.X, p.Y);
-        gm.checkpointReached = true;
-        gm.checkpointMaxMapBounds = gm.mapBoundsMax;
-        gm.checkpointMinMapBounds = gm.mapBoundsMin;
-        gm.checkpointExitedBonus = exitedBonus;
-        gm.checkpointIsSwimming = isSwimming;
-        gm.checkpointMovementVelocity = moveVelocity;
-        GameBackground? background = backgroundObject?.GetComponent<GameBackground>();
+        gm.CheckpointPosition = new Vector2(p.X, p.Y);
+        gm.CheckpointReached = true;
+        gm.CheckpointMaxMapBounds = gm.MapBoundsMax;
+        gm.CheckpointMinMapBounds = gm.MapBoundsMin;
+        gm.CheckpointExitedBonus = ExitedBonus;
+        gm.CheckpointIsSwimming = IsSwimming;
+        gm.CheckpointMovementVelocity = MoveVelocity;
+        GameBackground? background = BackgroundObject?.GetComponent<GameBackground>();
         if (background != null)
         {
-            gm.checkpointBackgroundSprites = background.GetSprites()!;
+            gm.CheckpointBackgroundSprites = background.GetSprites()!;
         }
-        gm.scoreCheckpoint = gm.score;
+        gm.ScoreCheckpoint = gm.Score;
         Destroy(checkpoint);
-        gm.Progress.SaveCoins(gm.coins);
+        gm.Progress.SaveCoins(gm.Coins);
     }
 
     /// <summary>Score goes through the HUD so its text follows; without a HUD straight into the record.</summary>
     private void AddScore(int points)
     {
         GameManager gm = GM;
-        if (gm.gameMenusController != null)
+        if (gm.GameMenusController != null)
         {
-            gm.gameMenusController.UpdateScoreText(points, false);
+            gm.GameMenusController.UpdateScoreText(points, false);
         }
         else
         {
-            gm.score += points;
+            gm.Score += points;
         }
     }
 
     private void AddCoins(int count)
     {
         GameManager gm = GM;
-        if (gm.gameMenusController != null)
+        if (gm.GameMenusController != null)
         {
-            gm.gameMenusController.UpdateCoinsText(count, false);
+            gm.GameMenusController.UpdateCoinsText(count, false);
         }
         else
         {
-            gm.coins += count;
+            gm.Coins += count;
         }
     }
 }

@@ -3,17 +3,17 @@ using Jumpkin.Engine.Rendering;
 namespace Jumpkin.Game.Player;
 
 // The pictures: frame sets by colour, swapped by hand.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
     /// <summary>Shows picture <paramref name="index"/> of the set in the current colours and remembers it, so a colour change can redraw it.</summary>
-    private void setRendererSprite(ArraySprite2D[] set, int index)
+    private void SetRendererSprite(ArraySprite2D[] set, int index)
     {
-        currentFrameArray = set;
-        currentFrameIndex = index;
+        CurrentFrameArray = set;
+        CurrentFrameIndex = index;
         Sprite? picture = PictureOf(set, index);
-        if (render != null && picture != null)
+        if (Renderer != null && picture != null)
         {
-            render.Sprite = picture;
+            Renderer.Sprite = picture;
         }
     }
 
@@ -23,35 +23,35 @@ public sealed partial class Jumpkin_PlayerController
         {
             return null;
         }
-        Sprite[] pictures = set[Math.Clamp(playerColor, 0, set.Length - 1)].array;
+        Sprite[] pictures = set[Math.Clamp(PlayerColor, 0, set.Length - 1)].Sprites;
         return index >= 0 && index < pictures.Length ? pictures[index] : null;
     }
 
     /// <summary>Whether the picture last shown is picture <paramref name="index"/> of <paramref name="set"/>.</summary>
     private bool ShowsPicture(ArraySprite2D[] set, int index) =>
-        ReferenceEquals(currentFrameArray, set) && currentFrameIndex == index;
+        ReferenceEquals(CurrentFrameArray, set) && CurrentFrameIndex == index;
 
-    private void Redraw() => setRendererSprite(currentFrameArray, currentFrameIndex);
+    private void Redraw() => SetRendererSprite(CurrentFrameArray, CurrentFrameIndex);
 
     public void SetIdleFrame()
     {
-        if (!isDead)
+        if (!IsDead)
         {
-            setRendererSprite(idleFrames, 0);
+            SetRendererSprite(IdleFrames, 0);
         }
     }
 
     public void SetJumpFrame()
     {
-        if (isDead)
+        if (IsDead)
         {
             return;
         }
-        if (!isSwimming)
+        if (!IsSwimming)
         {
-            setRendererSprite(jumpFrames, 0);
+            SetRendererSprite(JumpFrames, 0);
         }
-        else if (swimAnimationinished)
+        else if (SwimAnimationFinished)
         {
             StartCoroutine(SwimAnimation());
         }
@@ -59,16 +59,16 @@ public sealed partial class Jumpkin_PlayerController
 
     public void SetSquatFrame()
     {
-        if (!isDead)
+        if (!IsDead)
         {
-            setRendererSprite(squatFrames, 0);
+            SetRendererSprite(SquatFrames, 0);
         }
     }
 
     /// <summary>Normal colours when true, the shooting colours when false; the current picture is redrawn.</summary>
     public void ChangeFrames(bool normalState)
     {
-        playerColor = normalState ? 0 : 1;
+        PlayerColor = normalState ? 0 : 1;
         Redraw();
     }
 
@@ -79,25 +79,25 @@ public sealed partial class Jumpkin_PlayerController
         {
             return;
         }
-        ArraySprite2D[] shown = currentFrameArray;
+        ArraySprite2D[] shown = CurrentFrameArray;
         ArraySprite2D[] next =
-            ReferenceEquals(shown, jumpFrames) ? sets.jump
-            : ReferenceEquals(shown, squatFrames) ? sets.squat
-            : ReferenceEquals(shown, shotFrames) ? sets.shot
-            : ReferenceEquals(shown, dieFrames) ? sets.die
-            : ReferenceEquals(shown, walkFrames) ? sets.walk
-            : ReferenceEquals(shown, swimFrames) ? sets.swim
-            : sets.idle;
-        idleFrames = sets.idle;
-        jumpFrames = sets.jump;
-        squatFrames = sets.squat;
-        shotFrames = sets.shot;
-        dieFrames = sets.die;
-        walkFrames = sets.walk;
-        swimFrames = sets.swim;
-        setRendererSprite(next, currentFrameIndex);
+            ReferenceEquals(shown, JumpFrames) ? sets.Jump
+            : ReferenceEquals(shown, SquatFrames) ? sets.Squat
+            : ReferenceEquals(shown, ShotFrames) ? sets.Shot
+            : ReferenceEquals(shown, DieFrames) ? sets.Die
+            : ReferenceEquals(shown, WalkFrames) ? sets.Walk
+            : ReferenceEquals(shown, SwimFrames) ? sets.Swim
+            : sets.Idle;
+        IdleFrames = sets.Idle;
+        JumpFrames = sets.Jump;
+        SquatFrames = sets.Squat;
+        ShotFrames = sets.Shot;
+        DieFrames = sets.Die;
+        WalkFrames = sets.Walk;
+        SwimFrames = sets.Swim;
+        SetRendererSprite(next, CurrentFrameIndex);
     }
 
     /// <summary>Half the height of the picture shown, in world units.</summary>
-    public float rendererHeight() => render?.Sprite is { } s ? s.Size.Y / 2f : 0f;
+    public float RendererHeight() => Renderer?.Sprite is { } s ? s.Size.Y / 2f : 0f;
 }

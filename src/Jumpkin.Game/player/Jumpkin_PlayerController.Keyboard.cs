@@ -3,7 +3,7 @@ using Jumpkin.Game.Controls;
 namespace Jumpkin.Game.Player;
 
 // The keys (and a gamepad), polled every frame while play runs.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
     private readonly ControlActions _keys = new();
 
@@ -17,14 +17,14 @@ public sealed partial class Jumpkin_PlayerController
         }
         if (_keys.Released(ControlAction.Jump))
         {
-            cancelCanIncreaseJump();
+            CancelCanIncreaseJump();
         }
         if (_keys.Released(ControlAction.Fire))
         {
             CancelRunFast();
-            canShotNow = true;
+            CanShotNow = true;
         }
-        if (growingUp)
+        if (GrowingUp)
         {
             return;
         }

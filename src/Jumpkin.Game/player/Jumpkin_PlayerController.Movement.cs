@@ -5,17 +5,17 @@ using Jumpkin.Engine.Tweening;
 namespace Jumpkin.Game.Player;
 
 // Walking, running, jumping, squatting and the ground-contact count.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
     private static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
     public void StartWalk(bool GoLeft)
     {
-        if (isEnteringBonus || isDead || growingUp)
+        if (IsEnteringBonus || IsDead || GrowingUp)
         {
             return;
         }
-        if (walkActivated)
+        if (WalkActivated)
         {
             // A repeated press is ignored; a press against the current motion reverses at once.
             float vx = GetXVelocity();
@@ -25,11 +25,11 @@ public sealed partial class Jumpkin_PlayerController
                 return;
             }
         }
-        walkActivated = true;
+        WalkActivated = true;
         CancelMoveInvoke();
-        walkRight = !GoLeft;
+        WalkRight = !GoLeft;
         Flip(GoLeft);
-        if (feetContact > 0)
+        if (FeetContact > 0)
         {
             WalkAnimation();
         }
@@ -37,18 +37,18 @@ public sealed partial class Jumpkin_PlayerController
 
     public void CancelWalk()
     {
-        if (levelFinished)
+        if (LevelFinished)
         {
             return;
         }
-        walkActivated = false;
+        WalkActivated = false;
         CancelWalkAnimation();
-        if (isDead)
+        if (IsDead)
         {
             return;
         }
         SetXVelocity(0f);
-        if (feetContact > 0 && !growingUp && !isEnteringBonus)
+        if (FeetContact > 0 && !GrowingUp && !IsEnteringBonus)
         {
             SetIdleFrame();
         }
@@ -56,24 +56,24 @@ public sealed partial class Jumpkin_PlayerController
 
     public void RunFast()
     {
-        if (isSwimming || growingUp)
+        if (IsSwimming || GrowingUp)
         {
             return;
         }
-        animationSpeed = animationSpeedFast;
-        moveVelocity = moveVelocityFast;
+        AnimationSpeed = AnimationSpeedFast;
+        MoveVelocity = MoveVelocityFast;
         ChangeVelocity();
     }
 
     public void CancelRunFast()
     {
-        if (growingUp)
+        if (GrowingUp)
         {
             return;
         }
-        animationSpeed = animationSpeedSlow;
-        moveVelocity = moveVelocitySlow;
-        if (!isDead)
+        AnimationSpeed = AnimationSpeedSlow;
+        MoveVelocity = MoveVelocitySlow;
+        if (!IsDead)
         {
             ChangeVelocity();
         }
@@ -84,110 +84,110 @@ public sealed partial class Jumpkin_PlayerController
         float vx = GetXVelocity();
         if (vx != 0f)
         {
-            SetXVelocity(MathF.Sign(vx) * moveVelocity);
+            SetXVelocity(MathF.Sign(vx) * MoveVelocity);
         }
     }
 
     public void Jump()
     {
-        if (isEnteringBonus || isDead || growingUp || rigid == null)
+        if (IsEnteringBonus || IsDead || GrowingUp || Body == null)
         {
             return;
         }
         Vector3 pos = Transform.Position;
-        if (isSwimming)
+        if (IsSwimming)
         {
             Music?.PlayJumpWaterSound();
-            rigid.Velocity = new Vector2(rigid.Velocity.X, jumpDistanceSwim);
-            if (bubble != null)
+            Body.Velocity = new Vector2(Body.Velocity.X, JumpDistanceSwim);
+            if (Bubble != null)
             {
-                float dx = isFlipped() ? -1f : 1f;
-                World.Instantiate(bubble, new Vector3(pos.X + dx, pos.Y + 1.4f, 0f), Quaternion.Identity);
+                float dx = IsFlipped() ? -1f : 1f;
+                World.Instantiate(Bubble, new Vector3(pos.X + dx, pos.Y + 1.4f, 0f), Quaternion.Identity);
             }
             return;
         }
-        if (feetContact <= 0)
+        if (FeetContact <= 0)
         {
             return;
         }
         Music?.PlayJumpNormalSound();
-        canIncreaseJump = true;
+        CanIncreaseJump = true;
         CancelWalkAnimation();
-        setRendererSprite(jumpFrames, 0);
-        jumpStart = pos.Y;
-        rigid.Velocity = new Vector2(rigid.Velocity.X, jumpDistance);
+        SetRendererSprite(JumpFrames, 0);
+        JumpStart = pos.Y;
+        Body.Velocity = new Vector2(Body.Velocity.X, JumpDistance);
         CancelInvoke(nameof(IncreaseJump));
-        InvokeRepeating(nameof(IncreaseJump), jumpBoostInterval, jumpBoostInterval);
+        InvokeRepeating(nameof(IncreaseJump), JumpBoostInterval, JumpBoostInterval);
     }
 
     /// <summary>One step of the held boost: the full jump speed again until the boost ceiling.</summary>
     public void IncreaseJump()
     {
-        if (!canIncreaseJump || isSwimming || rigid == null)
+        if (!CanIncreaseJump || IsSwimming || Body == null)
         {
             return;
         }
-        if (Transform.Position.Y - jumpStart < jumpBoostHeight && rigid.Velocity.Y > jumpBoostMinSpeed)
+        if (Transform.Position.Y - JumpStart < JumpBoostHeight && Body.Velocity.Y > JumpBoostMinSpeed)
         {
-            rigid.Velocity = new Vector2(rigid.Velocity.X, jumpDistance);
+            Body.Velocity = new Vector2(Body.Velocity.X, JumpDistance);
         }
     }
 
-    public void cancelCanIncreaseJump()
+    public void CancelCanIncreaseJump()
     {
         CancelInvoke(nameof(IncreaseJump));
-        canIncreaseJump = false;
+        CanIncreaseJump = false;
     }
 
     /// <summary>The bounce after a stomp; no held boost follows.</summary>
     public void JumpEnemy()
     {
-        if (growingUp || rigid == null)
+        if (GrowingUp || Body == null)
         {
             return;
         }
         Music?.PlayEnemyStompSound();
-        canIncreaseJump = false;
+        CanIncreaseJump = false;
         CancelWalkAnimation();
-        setRendererSprite(jumpFrames, 0);
-        jumpStart = Transform.Position.Y;
-        rigid.Velocity = new Vector2(rigid.Velocity.X, jumpDistance);
+        SetRendererSprite(JumpFrames, 0);
+        JumpStart = Transform.Position.Y;
+        Body.Velocity = new Vector2(Body.Velocity.X, JumpDistance);
     }
 
     public void Squat()
     {
-        if (isEnteringBonus || isDead || growingUp || rigid == null)
+        if (IsEnteringBonus || IsDead || GrowingUp || Body == null)
         {
             return;
         }
-        Vector2 v = rigid.Velocity;
-        if (MathF.Abs(v.X) > stillSpeed || MathF.Abs(v.Y) > stillSpeed)
+        Vector2 v = Body.Velocity;
+        if (MathF.Abs(v.X) > StillSpeed || MathF.Abs(v.Y) > StillSpeed)
         {
             return;
         }
-        setRendererSprite(squatFrames, 0);
-        string? followUp = collidesWithBonusEnter ? nameof(MoveToBonus)
-            : collidesWithBonusExit ? nameof(ExitBonus)
+        SetRendererSprite(SquatFrames, 0);
+        string? followUp = CollidesWithBonusEnter ? nameof(MoveToBonus)
+            : CollidesWithBonusExit ? nameof(ExitBonus)
             : null;
         if (followUp == null)
         {
             return;
         }
         Vector3 pos = Transform.Position;
-        Transform.Position = new Vector3(bonusEnterXPos, pos.Y, pos.Z);
-        isEnteringBonus = true;
-        if (coll != null)
+        Transform.Position = new Vector3(BonusEnterXPos, pos.Y, pos.Z);
+        IsEnteringBonus = true;
+        if (Collider != null)
         {
-            coll.Enabled = false;
+            Collider.Enabled = false;
         }
-        if (render != null)
+        if (Renderer != null)
         {
-            render.SortingOrder = -1000;
+            Renderer.SortingOrder = -1000;
         }
-        isProtected = true;
-        Tweens.MoveBy(GameObject, new Vector3(0f, -pipeSinkDistance, 0f), new TweenSettings
+        IsProtected = true;
+        Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), new TweenSettings
         {
-            Duration = pipeSinkDuration,
+            Duration = PipeSinkDuration,
             Ease = EaseType.Linear,
             OnComplete = followUp,
         });
@@ -199,20 +199,20 @@ public sealed partial class Jumpkin_PlayerController
         Transform.Rotation = GoLeft ? FacingLeft : Quaternion.Identity;
     }
 
-    public bool isFlipped() => Transform.Rotation.Y > 0.99f;
+    public bool IsFlipped() => Transform.Rotation.Y > 0.99f;
 
     /// <summary>One step of the walk cycle; it schedules the next one by name.</summary>
     public void WalkAnimation()
     {
-        if (!((!isDead && walkActivated && feetContact > 0) || levelFinished))
+        if (!((!IsDead && WalkActivated && FeetContact > 0) || LevelFinished))
         {
             return;
         }
-        int n = walkFrames.Length > 0 ? walkFrames[0].array.Length : 0;
+        int n = WalkFrames.Length > 0 ? WalkFrames[0].Sprites.Length : 0;
         // The last picture of the walk set is not part of the cycle.
-        currentFrame = n > 1 ? (currentFrame + 1) % (n - 1) : 0;
-        setRendererSprite(walkFrames, currentFrame);
-        Invoke(nameof(WalkAnimation), animationSpeed);
+        CurrentFrame = n > 1 ? (CurrentFrame + 1) % (n - 1) : 0;
+        SetRendererSprite(WalkFrames, CurrentFrame);
+        Invoke(nameof(WalkAnimation), AnimationSpeed);
     }
 
     public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
@@ -221,7 +221,7 @@ public sealed partial class Jumpkin_PlayerController
 
     public void ResumeWalkAnimation()
     {
-        if (walkActivated)
+        if (WalkActivated)
         {
             WalkAnimation();
         }
@@ -231,31 +231,31 @@ public sealed partial class Jumpkin_PlayerController
         }
     }
 
-    public void IncreaseFeetContact() => feetContact++;
+    public void IncreaseFeetContact() => FeetContact++;
 
     public void DecreaseFeetContact()
     {
-        if (feetContact > 0)
+        if (FeetContact > 0)
         {
-            feetContact--;
+            FeetContact--;
         }
-        if (feetContact != 0)
+        if (FeetContact != 0)
         {
             return;
         }
         CancelWalkAnimation();
         SetJumpFrame();
-        if (moveVelocity == moveVelocityFast && rigid != null && rigid.Velocity.Y <= 0f)
+        if (MoveVelocity == MoveVelocityFast && Body != null && Body.Velocity.Y <= 0f)
         {
-            rigid.Velocity = new Vector2(rigid.Velocity.X, edgeLift);
+            Body.Velocity = new Vector2(Body.Velocity.X, EdgeLift);
         }
     }
 
     private void SetXVelocity(float vx)
     {
-        if (rigid != null)
+        if (Body != null)
         {
-            rigid.Velocity = new Vector2(vx, rigid.Velocity.Y);
+            Body.Velocity = new Vector2(vx, Body.Velocity.Y);
         }
     }
 }

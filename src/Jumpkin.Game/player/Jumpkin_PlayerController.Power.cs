@@ -10,31 +10,31 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Player;
 
 // Power levels, damage, protection, shooting and death.
-public sealed partial class Jumpkin_PlayerController
+public sealed partial class PlayerController
 {
     /// <summary>The throw of a death by damage: (sideways away from the facing, up).</summary>
-    public Vector2 dieImpulse = new(30f, 40f);
-    public float dieThrowDelay = 0.8f;
-    public float dieAfterThrowWait = 2f;
-    public float diePitWait = 1.5f;
-    public float shotPictureTime = 0.16f;
+    public Vector2 DieImpulse = new(30f, 40f);
+    public float DieThrowDelay = 0.8f;
+    public float DieAfterThrowWait = 2f;
+    public float DiePitWait = 1.5f;
+    public float ShotPictureTime = 0.16f;
     /// <summary>How long the star lasts when no music manager schedules its end.</summary>
-    public float starFallbackDuration = 10f;
+    public float StarFallbackDuration = 10f;
 
     private static readonly Color Magenta = new(1f, 0f, 1f);
 
     public void IncreaseLife()
     {
-        if (lifes <= 2)
+        if (Lives <= 2)
         {
-            lifes++;
+            Lives++;
         }
-        if (lifes == 3)
+        if (Lives == 3)
         {
-            canShot = true;
+            CanShot = true;
             StartCoroutine(GrowAnimation(true, true));
         }
-        else if (lifes == 2)
+        else if (Lives == 2)
         {
             StartCoroutine(GrowAnimation(true, false));
         }
@@ -42,10 +42,10 @@ public sealed partial class Jumpkin_PlayerController
 
     public void IncreaseLifeTo(int life)
     {
-        lifes = life;
+        Lives = life;
         if (life == 3)
         {
-            canShot = true;
+            CanShot = true;
             StartCoroutine(GrowAnimation(true, true));
         }
         else if (life == 2)
@@ -57,16 +57,16 @@ public sealed partial class Jumpkin_PlayerController
     /// <summary>Damage: power 2 or 3 drops to 1, power 1 dies. Callers decide about protection.</summary>
     public void DecreaseLife()
     {
-        if (lifes < 2)
+        if (Lives < 2)
         {
             Die(true);
             return;
         }
         Music?.PlayPlayerDecreaseSound();
-        lifes = 1;
+        Lives = 1;
         StartCoroutine(GrowAnimation(false, false));
-        canShot = false;
-        playerColor = 0;
+        CanShot = false;
+        PlayerColor = 0;
         Redraw();
     }
 
@@ -74,23 +74,23 @@ public sealed partial class Jumpkin_PlayerController
     public IEnumerator GrowAnimation(bool growUp, bool shotState)
     {
         CancelWalkAnimation();
-        growingUp = true;
-        isProtected = true;
+        GrowingUp = true;
+        IsProtected = true;
         if (growUp)
         {
             Music?.PlayPlayerGrowupSound();
         }
         else
         {
-            playerColor = 0;
+            PlayerColor = 0;
             Redraw();
             StartProtectedAnimation(0);
         }
-        Vector2 velocity = rigid?.Velocity ?? Vector2.Zero;
-        if (rigid != null)
+        Vector2 velocity = Body?.Velocity ?? Vector2.Zero;
+        if (Body != null)
         {
-            rigid.BodyType = RigidbodyType2D.Kinematic;
-            rigid.Velocity = Vector2.Zero;
+            Body.BodyType = RigidbodyType2D.Kinematic;
+            Body.Velocity = Vector2.Zero;
         }
         if (shotState)
         {
@@ -101,7 +101,7 @@ public sealed partial class Jumpkin_PlayerController
             bool even = k % 2 == 0;
             if (growUp && shotState)
             {
-                playerColor = even ? 1 : 0;
+                PlayerColor = even ? 1 : 0;
                 Redraw();
             }
             else if (growUp == even)
@@ -112,23 +112,23 @@ public sealed partial class Jumpkin_PlayerController
             {
                 SetSmallScale();
             }
-            yield return new WaitForSeconds(growAnimationDelay);
+            yield return new WaitForSeconds(GrowAnimationDelay);
         }
-        if (rigid != null)
+        if (Body != null)
         {
-            rigid.BodyType = RigidbodyType2D.Dynamic;
-            rigid.Velocity = velocity;
+            Body.BodyType = RigidbodyType2D.Dynamic;
+            Body.Velocity = velocity;
         }
         if (growUp)
         {
-            isProtected = false;
+            IsProtected = false;
         }
-        if (ReferenceEquals(currentFrameArray, squatFrames) || ReferenceEquals(currentFrameArray, shotFrames)
-            || ReferenceEquals(currentFrameArray, dieFrames) || (feetContact > 0 && !walkActivated))
+        if (ReferenceEquals(CurrentFrameArray, SquatFrames) || ReferenceEquals(CurrentFrameArray, ShotFrames)
+            || ReferenceEquals(CurrentFrameArray, DieFrames) || (FeetContact > 0 && !WalkActivated))
         {
-            setRendererSprite(idleFrames, 0);
+            SetRendererSprite(IdleFrames, 0);
         }
-        growingUp = false;
+        GrowingUp = false;
         ResumeWalkAnimation();
     }
 
@@ -137,7 +137,7 @@ public sealed partial class Jumpkin_PlayerController
     {
         if (i >= StaticStrings.ProtectLoops)
         {
-            isProtected = false;
+            IsProtected = false;
             return;
         }
         Tweens.FadeTo(GameObject, i % 2 == 1 ? 1f : 0.4f, new TweenSettings
@@ -152,18 +152,18 @@ public sealed partial class Jumpkin_PlayerController
     {
         if (i == 0)
         {
-            isProtected = true;
-            isProtectedByStar = true;
+            IsProtected = true;
+            IsProtectedByStar = true;
             if (GM.MusicManager != null)
             {
                 GM.MusicManager.PlayStarMusic();
             }
             else
             {
-                Invoke(nameof(DisableProtectedByStar), starFallbackDuration);
+                Invoke(nameof(DisableProtectedByStar), StarFallbackDuration);
             }
         }
-        else if (!isProtectedByStar)
+        else if (!IsProtectedByStar)
         {
             DisableProtectedByStar();
             return;
@@ -179,43 +179,43 @@ public sealed partial class Jumpkin_PlayerController
     public void DisableProtectedByStar()
     {
         Tweens.StopAll(GameObject);
-        isProtected = false;
-        isProtectedByStar = false;
+        IsProtected = false;
+        IsProtectedByStar = false;
         Tweens.ColorTo(GameObject, Color.White, new TweenSettings { Duration = 0f });
-        if (render != null)
+        if (Renderer != null)
         {
-            render.Color = Color.White;
+            Renderer.Color = Color.White;
         }
     }
 
-    public void setCanShot(bool canShot) => this.canShot = canShot;
+    public void SetCanShot(bool canShot) => this.CanShot = canShot;
 
     public void Shot()
     {
-        if (!canShotNow || !canShot || isEnteringBonus || growingUp || isDead)
+        if (!CanShotNow || !CanShot || IsEnteringBonus || GrowingUp || IsDead)
         {
             return;
         }
         Music?.PlayShotSound();
-        canShotNow = false;
+        CanShotNow = false;
         Vector3 pos = Transform.Position;
-        if (bulletPrefab != null)
+        if (BulletPrefab != null)
         {
-            World.Instantiate(bulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
         }
-        if (!isSwimming)
+        if (!IsSwimming)
         {
             CancelWalkAnimation();
-            setRendererSprite(shotFrames, 0);
-            Invoke(nameof(resumeAfterShot), shotPictureTime);
+            SetRendererSprite(ShotFrames, 0);
+            Invoke(nameof(ResumeAfterShot), ShotPictureTime);
         }
     }
 
-    public void resumeAfterShot()
+    public void ResumeAfterShot()
     {
-        if (feetContact != 0)
+        if (FeetContact != 0)
         {
-            if (walkActivated)
+            if (WalkActivated)
             {
                 ResumeWalkAnimation();
             }
@@ -233,7 +233,7 @@ public sealed partial class Jumpkin_PlayerController
     /// <summary>Starts the death sequence; it runs once.</summary>
     public void Die(bool addForce)
     {
-        if (isDead)
+        if (IsDead)
         {
             return;
         }
@@ -247,43 +247,43 @@ public sealed partial class Jumpkin_PlayerController
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
         CancelInvoke("CountDown");
-        lifes = 0;
+        Lives = 0;
         if (_cameraFollow != null)
         {
-            _cameraFollow.followedObject = null;
+            _cameraFollow.FollowedObject = null;
         }
         gm.GameGUICanvas?.SetActive(false);
-        isDead = true;
-        walkActivated = false;
+        IsDead = true;
+        WalkActivated = false;
         CancelWalkAnimation();
-        setRendererSprite(dieFrames, 0);
-        if (rigid != null)
+        SetRendererSprite(DieFrames, 0);
+        if (Body != null)
         {
-            rigid.BodyType = RigidbodyType2D.Kinematic;
-            rigid.Velocity = Vector2.Zero;
+            Body.BodyType = RigidbodyType2D.Kinematic;
+            Body.Velocity = Vector2.Zero;
         }
         if (addForce)
         {
-            yield return new WaitForSeconds(dieThrowDelay);
-            if (coll != null)
+            yield return new WaitForSeconds(DieThrowDelay);
+            if (Collider != null)
             {
-                coll.IsTrigger = true;
+                Collider.IsTrigger = true;
             }
-            if (rigid != null)
+            if (Body != null)
             {
-                rigid.BodyType = RigidbodyType2D.Dynamic;
-                float side = isFlipped() ? dieImpulse.X : -dieImpulse.X;
-                rigid.AddForce(new Vector2(side, dieImpulse.Y), ForceMode2D.Impulse);
+                Body.BodyType = RigidbodyType2D.Dynamic;
+                float side = IsFlipped() ? DieImpulse.X : -DieImpulse.X;
+                Body.AddForce(new Vector2(side, DieImpulse.Y), ForceMode2D.Impulse);
             }
-            yield return new WaitForSeconds(dieAfterThrowWait);
+            yield return new WaitForSeconds(DieAfterThrowWait);
         }
         else
         {
-            yield return new WaitForSeconds(diePitWait);
+            yield return new WaitForSeconds(DiePitWait);
         }
-        if (gm.gameMenusController is IPlayerEndPanels panels)
+        if (gm.GameMenusController is IPlayerEndPanels panels)
         {
-            if (time <= 0)
+            if (TimeLeft <= 0)
             {
                 panels.TimeoutShow();
             }

@@ -12,105 +12,105 @@ namespace Jumpkin.Game.Player;
 /// held boost, squat), the frame sets shown by hand, the left scroll limit, and the contacts reported by
 /// its sensors. The class is split by topic over several files (movement, contacts, power, frames).
 /// </summary>
-public sealed partial class Jumpkin_PlayerController : Component, IPlayer
+public sealed partial class PlayerController : Component, IPlayer
 {
     // ---- pictures ------------------------------------------------------------------------------
-    public ArraySprite2D[] idleFrames = [];
-    public ArraySprite2D[] jumpFrames = [];
-    public ArraySprite2D[] squatFrames = [];
-    public ArraySprite2D[] shotFrames = [];
-    public ArraySprite2D[] dieFrames = [];
-    public ArraySprite2D[] walkFrames = [];
-    public ArraySprite2D[] swimFrames = [];
-    public ArraySprite2D[] currentFrameArray = [];
-    public int currentFrameIndex;
-    public int currentFrame;
-    public int playerColor;
+    public ArraySprite2D[] IdleFrames = [];
+    public ArraySprite2D[] JumpFrames = [];
+    public ArraySprite2D[] SquatFrames = [];
+    public ArraySprite2D[] ShotFrames = [];
+    public ArraySprite2D[] DieFrames = [];
+    public ArraySprite2D[] WalkFrames = [];
+    public ArraySprite2D[] SwimFrames = [];
+    public ArraySprite2D[] CurrentFrameArray = [];
+    public int CurrentFrameIndex;
+    public int CurrentFrame;
+    public int PlayerColor;
     /// <summary>The sets of each body size; when given, a change of size swaps the sets above.</summary>
-    public PlayerFrameSets? smallFrameSets;
-    public PlayerFrameSets? bigFrameSets;
+    public PlayerFrameSets? SmallFrameSets;
+    public PlayerFrameSets? BigFrameSets;
 
     // ---- speeds --------------------------------------------------------------------------------
-    public float animationSpeedSlow = 0.15f;
-    public float animationSpeedFast = 0.05f;
-    public float animationSpeed = 0.15f;
-    public float moveVelocitySlow = 11f;
-    public float moveVelocityFast = 18f;
-    public float moveVelocitySwimSlow = 5f;
-    public float moveVelocitySwimFast = 8f;
-    public float moveVelocity = 11f;
-    public float jumpDistance = 20f;
-    public float jumpDistanceSwim = 17f;
-    public float growAnimationDelay = 0.06f;
+    public float AnimationSpeedSlow = 0.15f;
+    public float AnimationSpeedFast = 0.05f;
+    public float AnimationSpeed = 0.15f;
+    public float MoveVelocitySlow = 11f;
+    public float MoveVelocityFast = 18f;
+    public float MoveVelocitySwimSlow = 5f;
+    public float MoveVelocitySwimFast = 8f;
+    public float MoveVelocity = 11f;
+    public float JumpDistance = 20f;
+    public float JumpDistanceSwim = 17f;
+    public float GrowAnimationDelay = 0.06f;
 
     // ---- movement rules (they assume the 0.02 s physics step) ------------------------------------
     /// <summary>Extra downward speed taken off on every physics step of a fall.</summary>
-    public float fallPullPerStep = 1.5f;
+    public float FallPullPerStep = 1.5f;
     /// <summary>Linear drag while rising or standing; a fall has none.</summary>
-    public float riseDrag = 3f;
+    public float RiseDrag = 3f;
     /// <summary>The held boost keeps the full jump speed until the player is this far above the take-off.</summary>
-    public float jumpBoostHeight = 5.1f;
+    public float JumpBoostHeight = 5.1f;
     /// <summary>The boost only re-applies while the player still rises faster than this.</summary>
-    public float jumpBoostMinSpeed = 3f;
+    public float JumpBoostMinSpeed = 3f;
     /// <summary>Seconds between two steps of the held boost.</summary>
-    public float jumpBoostInterval = 0.01f;
+    public float JumpBoostInterval = 0.01f;
     /// <summary>Upward speed given when running off an edge.</summary>
-    public float edgeLift = 3.8f;
+    public float EdgeLift = 3.8f;
     /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float pitHeight = -14f;
+    public float PitHeight = -14f;
     /// <summary>
     /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
     /// second from the contact solver, which is no motion; anything above this speed is.
     /// </summary>
-    public float stillSpeed = 0.001f;
-    public float pipeSinkDistance = 4f;
-    public float pipeSinkDuration = 1.5f;
+    public float StillSpeed = 0.001f;
+    public float PipeSinkDistance = 4f;
+    public float PipeSinkDuration = 1.5f;
 
     // ---- scales --------------------------------------------------------------------------------
-    public Vector3 smallScale = new(0.9f, 0.55f, 1f);
-    public Vector3 bigScale = new(0.9f, 0.9f, 1f);
-    public Vector3 smallSpriteScale = new(0.8f, 1f, 1f);
-    public Vector3 bigSpriteScale = new(1f, 1f, 1f);
+    public Vector3 SmallScale = new(0.9f, 0.55f, 1f);
+    public Vector3 BigScale = new(0.9f, 0.9f, 1f);
+    public Vector3 SmallSpriteScale = new(0.8f, 1f, 1f);
+    public Vector3 BigSpriteScale = new(1f, 1f, 1f);
 
     // ---- templates and objects -----------------------------------------------------------------
-    public ObjectTemplate? bulletPrefab;
-    public ObjectTemplate? cameraColliderPrefab;
-    public ObjectTemplate? bubble;
-    public GameObject? spriteObject;
+    public ObjectTemplate? BulletPrefab;
+    public ObjectTemplate? CameraColliderPrefab;
+    public ObjectTemplate? Bubble;
+    public GameObject? SpriteObject;
     /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
-    public GameObject? cameraCollider;
+    public GameObject? CameraCollider;
     /// <summary>Sorting order of the picture outside pipe moves.</summary>
-    public int normalSortingOrder = 1;
-    public GameObject? backgroundObject;
-    public GameObject? flagObject;
+    public int NormalSortingOrder = 1;
+    public GameObject? BackgroundObject;
+    public GameObject? FlagObject;
     public GameObject? ScoreText;
-    public Rigidbody2D? rigid;
-    public SpriteRenderer? render;
-    public BoxCollider2D? coll;
+    public Rigidbody2D? Body;
+    public SpriteRenderer? Renderer;
+    public BoxCollider2D? Collider;
 
     // ---- state ---------------------------------------------------------------------------------
-    public int lifes = 1;
-    public bool canShot;
-    public bool canShotNow = true;
-    public bool isDead;
-    public bool growingUp;
-    public bool isProtected;
-    public bool isProtectedByStar;
-    public bool canIncreaseJump;
-    public float jumpStart;
-    public int feetContact;
-    public bool walkActivated;
-    public bool walkRight;
-    public bool collidesWithTrap;
-    public bool collidesWithBonusEnter;
-    public bool collidesWithBonusExit;
-    public float bonusEnterXPos;
-    public bool isEnteringBonus;
-    public bool levelFinished;
-    public bool isSwimming;
-    public bool swimAnimationinished = true;
-    public bool exitedBonus;
-    public int time = StaticStrings.TimeForLevel;
+    public int Lives = 1;
+    public bool CanShot;
+    public bool CanShotNow = true;
+    public bool IsDead;
+    public bool GrowingUp;
+    public bool IsProtected;
+    public bool IsProtectedByStar;
+    public bool CanIncreaseJump;
+    public float JumpStart;
+    public int FeetContact;
+    public bool WalkActivated;
+    public bool WalkRight;
+    public bool CollidesWithTrap;
+    public bool CollidesWithBonusEnter;
+    public bool CollidesWithBonusExit;
+    public float BonusEnterXPos;
+    public bool IsEnteringBonus;
+    public bool LevelFinished;
+    public bool IsSwimming;
+    public bool SwimAnimationFinished = true;
+    public bool ExitedBonus;
+    public int TimeLeft = StaticStrings.TimeForLevel;
 
     private CameraFollowPlayer? _cameraFollow;
 
@@ -122,42 +122,42 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
         _cameraFollow = World.FindObjectOfType<CameraFollowPlayer>();
         if (_cameraFollow != null)
         {
-            _cameraFollow.followedObject = GameObject;
+            _cameraFollow.FollowedObject = GameObject;
         }
 
         // 2.
-        currentFrameArray = idleFrames;
-        time = StaticStrings.TimeForLevel;
-        backgroundObject = _cameraFollow?.GameObject;
+        CurrentFrameArray = IdleFrames;
+        TimeLeft = StaticStrings.TimeForLevel;
+        BackgroundObject = _cameraFollow?.GameObject;
 
         // 3. registration
         GameManager gm = GM;
-        gm.player = GameObject;
-        gm.playerController = this;
-        render = spriteObject?.GetComponent<SpriteRenderer>();
+        gm.Player = GameObject;
+        gm.PlayerController = this;
+        Renderer = SpriteObject?.GetComponent<SpriteRenderer>();
 
         // 4. the coin balance of the saved progress
-        gm.coins = gm.Progress.LoadCoins();
-        gm.gameMenusController?.UpdateCoinsText(gm.coins, true);
+        gm.Coins = gm.Progress.LoadCoins();
+        gm.GameMenusController?.UpdateCoinsText(gm.Coins, true);
 
         // 5.
         SetSmallScale();
 
         // 6. checkpoint restart or fresh start with the carried power
-        if (gm.checkpointReached)
+        if (gm.CheckpointReached)
         {
-            Vector2 p = gm.checkpointPosition;
+            Vector2 p = gm.CheckpointPosition;
             Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
-            gm.mapBoundsMin = gm.checkpointMinMapBounds;
-            gm.mapBoundsMax = gm.checkpointMaxMapBounds;
-            isSwimming = gm.checkpointIsSwimming;
-            moveVelocity = gm.checkpointMovementVelocity;
-            exitedBonus = gm.checkpointExitedBonus;
-            if (gm.checkpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
+            gm.MapBoundsMin = gm.CheckpointMinMapBounds;
+            gm.MapBoundsMax = gm.CheckpointMaxMapBounds;
+            IsSwimming = gm.CheckpointIsSwimming;
+            MoveVelocity = gm.CheckpointMovementVelocity;
+            ExitedBonus = gm.CheckpointExitedBonus;
+            if (gm.CheckpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
             {
-                backgroundObject?.GetComponent<GameBackground>()?.SetSprites(backs);
+                BackgroundObject?.GetComponent<GameBackground>()?.SetSprites(backs);
             }
-            gm.gameMenusController?.UpdateScoreText(gm.scoreCheckpoint, true);
+            gm.GameMenusController?.UpdateScoreText(gm.ScoreCheckpoint, true);
         }
         else
         {
@@ -165,38 +165,38 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
             int power = gm.Progress.RestoreCarriedPower(gm.CurrentLevel);
             if (power >= 2)
             {
-                lifes = 2;
+                Lives = 2;
                 SetBigScale();
             }
             if (power == 3)
             {
-                lifes = 3;
-                canShot = true;
-                playerColor = 1;
+                Lives = 3;
+                CanShot = true;
+                PlayerColor = 1;
                 Redraw();
             }
-            gm.gameMenusController?.UpdateScoreText(0, true);
+            gm.GameMenusController?.UpdateScoreText(0, true);
         }
 
         // 7. the body; a restart always walks at the slow speed
-        rigid = GetComponent<Rigidbody2D>();
-        coll = GetComponent<BoxCollider2D>();
-        animationSpeed = animationSpeedSlow;
-        moveVelocity = moveVelocitySlow;
+        Body = GetComponent<Rigidbody2D>();
+        Collider = GetComponent<BoxCollider2D>();
+        AnimationSpeed = AnimationSpeedSlow;
+        MoveVelocity = MoveVelocitySlow;
 
         // 8. the wall at the left scroll limit
-        if (cameraColliderPrefab != null)
+        if (CameraColliderPrefab != null)
         {
-            cameraCollider = World.Instantiate(cameraColliderPrefab, Vector3.Zero);
-            WallMeetsOnlyPlayer(cameraCollider.Layer);
-            MoveCameraCollider(gm.mapBoundsMin);
+            CameraCollider = World.Instantiate(CameraColliderPrefab, Vector3.Zero);
+            WallMeetsOnlyPlayer(CameraCollider.Layer);
+            MoveCameraCollider(gm.MapBoundsMin);
         }
         SetIdleFrame();
     }
 
     protected override void Update()
     {
-        if (Time.TimeScale != 0f && !isDead)
+        if (Time.TimeScale != 0f && !IsDead)
         {
             KeyboardKeys();
         }
@@ -205,34 +205,34 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
     protected override void FixedUpdate()
     {
         GameManager gm = GM;
-        Rigidbody2D? body = rigid;
+        Rigidbody2D? body = Body;
         if (body == null)
         {
             return;
         }
         Vector3 pos = Transform.Position;
-        if (!isDead)
+        if (!IsDead)
         {
-            float halfView = gm.cameraWidth / 2f;
-            if (pos.X > halfView && gm.mapBoundsMin < pos.X - halfView && pos.X < gm.mapBoundsMax - halfView)
+            float halfView = gm.CameraWidth / 2f;
+            if (pos.X > halfView && gm.MapBoundsMin < pos.X - halfView && pos.X < gm.MapBoundsMax - halfView)
             {
-                gm.mapBoundsMin = pos.X - halfView;
-                MoveCameraCollider(gm.mapBoundsMin);
+                gm.MapBoundsMin = pos.X - halfView;
+                MoveCameraCollider(gm.MapBoundsMin);
             }
-            if (!isEnteringBonus && pos.Y <= pitHeight)
+            if (!IsEnteringBonus && pos.Y <= PitHeight)
             {
                 Die(false);
             }
-            if (!growingUp)
+            if (!GrowingUp)
             {
-                if (collidesWithTrap && !isProtected)
+                if (CollidesWithTrap && !IsProtected)
                 {
                     DecreaseLife();
                 }
                 Vector2 v0 = body.Velocity;
-                if (walkActivated && (int)MathF.Abs(v0.X) == 0)
+                if (WalkActivated && (int)MathF.Abs(v0.X) == 0)
                 {
-                    body.Velocity = new Vector2(isFlipped() ? -moveVelocity : moveVelocity, v0.Y);
+                    body.Velocity = new Vector2(IsFlipped() ? -MoveVelocity : MoveVelocity, v0.Y);
                 }
             }
         }
@@ -240,29 +240,29 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
         Vector2 v = body.Velocity;
         if (v.Y < 0f)
         {
-            canIncreaseJump = false;
+            CanIncreaseJump = false;
             if (body.BodyType == RigidbodyType2D.Dynamic)
             {
                 body.Drag = 0f;
             }
-            if (!isSwimming || isDead)
+            if (!IsSwimming || IsDead)
             {
-                body.Velocity = new Vector2(v.X, v.Y - fallPullPerStep);
+                body.Velocity = new Vector2(v.X, v.Y - FallPullPerStep);
             }
-            if (feetContact == 0 && !ShowsPicture(jumpFrames, 0) && !isSwimming)
+            if (FeetContact == 0 && !ShowsPicture(JumpFrames, 0) && !IsSwimming)
             {
                 CancelWalkAnimation();
                 SetJumpFrame();
             }
         }
-        else if (!growingUp && !levelFinished)
+        else if (!GrowingUp && !LevelFinished)
         {
-            body.Drag = riseDrag;
+            body.Drag = RiseDrag;
         }
 
-        if (!isDead && walkActivated && body.BodyType == RigidbodyType2D.Dynamic)
+        if (!IsDead && WalkActivated && body.BodyType == RigidbodyType2D.Dynamic)
         {
-            body.Velocity = new Vector2(walkRight ? moveVelocity : -moveVelocity, body.Velocity.Y);
+            body.Velocity = new Vector2(WalkRight ? MoveVelocity : -MoveVelocity, body.Velocity.Y);
         }
     }
 
@@ -281,38 +281,38 @@ public sealed partial class Jumpkin_PlayerController : Component, IPlayer
 
     private void MoveCameraCollider(float x)
     {
-        if (cameraCollider != null && !cameraCollider.IsDestroyed)
+        if (CameraCollider != null && !CameraCollider.IsDestroyed)
         {
-            Vector3 p = cameraCollider.Transform.Position;
-            cameraCollider.Transform.Position = new Vector3(x, p.Y, p.Z);
+            Vector3 p = CameraCollider.Transform.Position;
+            CameraCollider.Transform.Position = new Vector3(x, p.Y, p.Z);
         }
     }
 
     private void SetSmallScale()
     {
-        Transform.LocalScale = smallScale;
-        if (spriteObject != null)
+        Transform.LocalScale = SmallScale;
+        if (SpriteObject != null)
         {
-            spriteObject.Transform.LocalScale = smallSpriteScale;
+            SpriteObject.Transform.LocalScale = SmallSpriteScale;
         }
-        UseFrameSets(smallFrameSets);
+        UseFrameSets(SmallFrameSets);
     }
 
     private void SetBigScale()
     {
-        Transform.LocalScale = bigScale;
-        if (spriteObject != null)
+        Transform.LocalScale = BigScale;
+        if (SpriteObject != null)
         {
-            spriteObject.Transform.LocalScale = bigSpriteScale;
+            SpriteObject.Transform.LocalScale = BigSpriteScale;
         }
-        UseFrameSets(bigFrameSets);
+        UseFrameSets(BigFrameSets);
     }
 
-    public float GetXVelocity() => rigid?.Velocity.X ?? 0f;
-    public float GetYVelocity() => rigid?.Velocity.Y ?? 0f;
-    public bool isFalling() => GetYVelocity() < 0f;
-    public int GetLifesCount() => lifes;
-    public bool GetDead() => isDead;
-    public bool isLevelFinished() => levelFinished;
-    public bool isWalkActivated() => walkActivated;
+    public float GetXVelocity() => Body?.Velocity.X ?? 0f;
+    public float GetYVelocity() => Body?.Velocity.Y ?? 0f;
+    public bool IsFalling() => GetYVelocity() < 0f;
+    public int GetLifesCount() => Lives;
+    public bool GetDead() => IsDead;
+    public bool IsLevelFinished() => LevelFinished;
+    public bool IsWalkActivated() => WalkActivated;
 }

@@ -6,11 +6,11 @@ namespace Jumpkin.Game.Player;
 /// </summary>
 public sealed class PlayerFrameSets
 {
-    public ArraySprite2D[] idle = [];
-    public ArraySprite2D[] jump = [];
-    public ArraySprite2D[] squat = [];
-    public ArraySprite2D[] shot = [];
-    public ArraySprite2D[] die = [];
-    public ArraySprite2D[] walk = [];
-    public ArraySprite2D[] swim = [];
+    public ArraySprite2D[] Idle = [];
+    public ArraySprite2D[] Jump = [];
+    public ArraySprite2D[] Squat = [];
+    public ArraySprite2D[] Shot = [];
+    public ArraySprite2D[] Die = [];
+    public ArraySprite2D[] Walk = [];
+    public ArraySprite2D[] Swim = [];
 }

@@ -47,11 +47,11 @@ public sealed class GameScene
         var loader = loaderObject.AddComponent<MapLoader>();
         loader.Maps = Options.LevelMaps();
         loader.MapsPath = Options.MapsFolder;
-        loader.cameraSize = camera.OrthographicSize;
+        loader.CameraSize = camera.OrthographicSize;
         string theme = "world1";
         var templates = new LevelTemplates(new GameArt(content), theme);
         templates.Configure(loader, PlayerTemplate(world));
-        loader.tileLayerBuilder = (l, map) =>
+        loader.TileLayerBuilder = (l, map) =>
         {
             string mapTheme = map.Property("theme") ?? theme;
             templates.Theme = mapTheme;
@@ -73,7 +73,7 @@ public sealed class GameScene
     public static void BuildTileLayers(MapLoader loader, TmxMap map)
     {
         ContentLibrary content = RenderContext.For(loader.World).Content;
-        int order = loader.sortingOrder;
+        int order = loader.SortingOrder;
         foreach (TmxTileLayer layer in map.TileLayers)
         {
             TmxTileset? tileset = FirstTilesetOf(map, layer);
@@ -82,7 +82,7 @@ public sealed class GameScene
                 continue;
             }
             GameObject go = loader.World.CreateObject("Tiles_" + layer.Name, loader.Transform);
-            go.Transform.Position = new Vector3(layer.OriginX, loader.cameraSize - layer.OriginY, 0f);
+            go.Transform.Position = new Vector3(layer.OriginX, loader.CameraSize - layer.OriginY, 0f);
             var r = go.AddComponent<TileLayerRenderer>();
             r.Texture = content.Texture(image);
             r.TileWidth = tileset.TileWidth;

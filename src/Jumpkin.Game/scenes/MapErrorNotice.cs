@@ -8,7 +8,7 @@ namespace Jumpkin.Game.Scenes;
 /// <summary>When the level's map could not be read, says so on screen and goes back to the menu.</summary>
 public sealed class MapErrorNotice : Component
 {
-    public float secondsOnScreen = 4f;
+    public float SecondsOnScreen = 4f;
 
     protected override void Start()
     {
@@ -21,7 +21,7 @@ public sealed class MapErrorNotice : Component
         var canvas = UiBuilder.Canvas(World, "MapErrorCanvas", 100);
         UiBuilder.Label(canvas.GameObject, "Title", "This level could not be loaded", new Vector2(0.5f, 0.6f), Vector2.Zero, 2, Color.Yellow);
         UiBuilder.Label(canvas.GameObject, "Detail", Shorten(error), new Vector2(0.5f, 0.45f), Vector2.Zero, 1);
-        Invoke(nameof(BackToMenu), secondsOnScreen);
+        Invoke(nameof(BackToMenu), SecondsOnScreen);
     }
 
     private void BackToMenu() => GameManager.Instance.GoToMenu();

@@ -86,30 +86,30 @@ public sealed class LevelTemplates
     /// <summary>Hands every template to the loader (the player's comes from the player's own code).</summary>
     public void Configure(MapLoader loader, ObjectTemplate? player)
     {
-        loader.groundTemplate = Ground;
-        loader.enemyObstacleTemplate = EnemyObstacle;
-        loader.playerTemplate = player;
-        foreach (var (kind, t) in Enemies) loader.enemyTemplates[kind] = t;
-        Bosses.CopyTo(loader.bossTemplates, 0);
-        loader.bonusBlockTemplate = BonusBlock;
-        loader.hiddenBlockTemplate = HiddenBlock;
-        loader.destroyableBlockTemplate = BreakableBlock;
-        loader.standDestroyBlockTemplate = CrumblingBlock;
-        loader.coinTemplate = Coin;
-        loader.trampolineTemplate = Trampoline;
-        loader.trapTemplate = Trap;
-        loader.checkpointTemplate = Checkpoint;
-        loader.bonusEnterTemplate = BonusEnter;
-        loader.bonusExitTemplate = BonusExit;
-        loader.bonusCloudsExitTemplate = BonusCloudsExit;
-        loader.finishTemplate = Finish;
-        loader.platformHorizontalTemplate = PlatformHorizontal;
-        loader.platformVerticalTemplate = PlatformVertical;
-        loader.platformVerticalMultipleTemplate = PlatformVerticalMultiple;
-        loader.platformZigZagTemplate = PlatformZigZag;
-        loader.platformGravityTemplate = PlatformGravity;
-        loader.platformMotorTemplate = PlatformMotor;
-        loader.platformMotorBigTemplate = PlatformMotorBig;
+        loader.GroundTemplate = Ground;
+        loader.EnemyObstacleTemplate = EnemyObstacle;
+        loader.PlayerTemplate = player;
+        foreach (var (kind, t) in Enemies) loader.EnemyTemplates[kind] = t;
+        Bosses.CopyTo(loader.BossTemplates, 0);
+        loader.BonusBlockTemplate = BonusBlock;
+        loader.HiddenBlockTemplate = HiddenBlock;
+        loader.DestroyableBlockTemplate = BreakableBlock;
+        loader.StandDestroyBlockTemplate = CrumblingBlock;
+        loader.CoinTemplate = Coin;
+        loader.TrampolineTemplate = Trampoline;
+        loader.TrapTemplate = Trap;
+        loader.CheckpointTemplate = Checkpoint;
+        loader.BonusEnterTemplate = BonusEnter;
+        loader.BonusExitTemplate = BonusExit;
+        loader.BonusCloudsExitTemplate = BonusCloudsExit;
+        loader.FinishTemplate = Finish;
+        loader.PlatformHorizontalTemplate = PlatformHorizontal;
+        loader.PlatformVerticalTemplate = PlatformVertical;
+        loader.PlatformVerticalMultipleTemplate = PlatformVerticalMultiple;
+        loader.PlatformZigZagTemplate = PlatformZigZag;
+        loader.PlatformGravityTemplate = PlatformGravity;
+        loader.PlatformMotorTemplate = PlatformMotor;
+        loader.PlatformMotorBigTemplate = PlatformMotorBig;
     }
 
     private static readonly Vector2 TileCentre = new(0.5f, -0.5f);
@@ -122,8 +122,8 @@ public sealed class LevelTemplates
         go.Layer = GameLayers.Ground;
         Box(go, Vector2.One, TileCentre);
         var pco = go.AddComponent<PhysicsColliderObject>();
-        pco.leftEnemyObstacle = Marker(go, "LeftEnemyObstacle");
-        pco.rightEnemyObstacle = Marker(go, "RightEnemyObstacle");
+        pco.LeftEnemyObstacle = Marker(go, "LeftEnemyObstacle");
+        pco.RightEnemyObstacle = Marker(go, "RightEnemyObstacle");
     }
 
     /// <summary>
@@ -184,11 +184,11 @@ public sealed class LevelTemplates
         Body(go, RigidbodyType2D.Dynamic, 3f);
         Box(go, body, offset);
         var enemy = go.AddComponent<EnemyControllerBase>();
-        enemy.isBoss = true;
-        enemy.lifes = 5;
-        enemy.firstBulletKill = false;
-        enemy.animateWhenDecreaseLife = true;
-        enemy.movementVelocity = 2.5f;
+        enemy.IsBoss = true;
+        enemy.Lives = 5;
+        enemy.FirstBulletKill = false;
+        enemy.AnimateWhenDecreaseLife = true;
+        enemy.MovementVelocity = 2.5f;
         EnemySprite(go, Art.First($"bosses/boss{n}/walk"), offset, body, feetPivot: true);
         EnemySensor(go);
     }
@@ -203,7 +203,7 @@ public sealed class LevelTemplates
     {
         GameObject sensor = Child(go, "EnemySensor", "Untagged", GameLayers.EnemySensor);
         Box(sensor, Vector2.One, Vector2.Zero, trigger: true);
-        sensor.AddComponent<EnemyTriggerController>().enemy = go;
+        sensor.AddComponent<EnemyTriggerController>().Enemy = go;
     }
 
     // ---- blocks -------------------------------------------------------------------------------
@@ -221,10 +221,10 @@ public sealed class LevelTemplates
         };
         switch (kind)
         {
-            case BlockKind.Bonus: go.AddComponent<Block_Bonus>(); break;
+            case BlockKind.Bonus: go.AddComponent<BonusBlock>(); break;
             case BlockKind.Hidden:
-                go.Tag = Tags.Bonus_Block_Hidden;
-                go.AddComponent<Block_Bonus_Hidden>();
+                go.Tag = Tags.BonusBlockHidden;
+                go.AddComponent<HiddenBonusBlock>();
                 break;
             default: go.AddComponent<DestroyBlock>(); break;
         }

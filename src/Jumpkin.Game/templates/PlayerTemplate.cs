@@ -73,49 +73,49 @@ public sealed class PlayerTemplate : ObjectTemplate
         GameObject feet = TemplateParts.Child(root, "PlayerFeet", Tags.PlayerFeet, GameLayers.PlayerSensor);
         // Narrower than the body, so a wall beside the player is not ground.
         feet.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.8f, 0.3f), Offset = Vector2.Zero });
-        feet.AddComponent<Jumpkin_PlayerFeetController>();
+        feet.AddComponent<PlayerFeetController>();
 
         GameObject head = TemplateParts.Child(root, "PlayerHead", Tags.PlayerHead, GameLayers.PlayerSensor);
         head.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.6f, 0.2f), Offset = new Vector2(0f, BodySize.Y) });
 
         GameObject body = TemplateParts.Child(root, "PlayerBody", layer: GameLayers.PlayerSensor);
         body.AddComponent(new BoxCollider2D { IsTrigger = true });
-        body.AddComponent<Jumpkin_PlayerTriggerController>();
+        body.AddComponent<PlayerTriggerController>();
 
         PlayerFrameSets small = FrameSets("small");
         PlayerFrameSets big = FrameSets("big");
-        var player = new Jumpkin_PlayerController
+        var player = new PlayerController
         {
-            spriteObject = sprite,
-            normalSortingOrder = TemplateParts.OrderPlayer,
-            cameraColliderPrefab = CameraColliderTemplate,
-            smallScale = SmallScale,
-            bigScale = BigScale,
+            SpriteObject = sprite,
+            NormalSortingOrder = TemplateParts.OrderPlayer,
+            CameraColliderPrefab = CameraColliderTemplate,
+            SmallScale = SmallScale,
+            BigScale = BigScale,
             // The pictures keep their drawn size whatever the body's scale.
-            smallSpriteScale = new Vector3(1f / SmallScale.X, 1f / SmallScale.Y, 1f),
-            bigSpriteScale = new Vector3(1f / BigScale.X, 1f / BigScale.Y, 1f),
-            smallFrameSets = small,
-            bigFrameSets = big,
-            idleFrames = small.idle,
-            jumpFrames = small.jump,
-            squatFrames = small.squat,
-            shotFrames = small.shot,
-            dieFrames = small.die,
-            walkFrames = small.walk,
-            swimFrames = small.swim,
+            SmallSpriteScale = new Vector3(1f / SmallScale.X, 1f / SmallScale.Y, 1f),
+            BigSpriteScale = new Vector3(1f / BigScale.X, 1f / BigScale.Y, 1f),
+            SmallFrameSets = small,
+            BigFrameSets = big,
+            IdleFrames = small.Idle,
+            JumpFrames = small.Jump,
+            SquatFrames = small.Squat,
+            ShotFrames = small.Shot,
+            DieFrames = small.Die,
+            WalkFrames = small.Walk,
+            SwimFrames = small.Swim,
         };
         root.AddComponent(player);
     }
 
     private PlayerFrameSets FrameSets(string form) => new()
     {
-        idle = Set(form, "idle", 1),
-        walk = Set(form, "walk", 5),
-        jump = Set(form, "jump", 1),
-        squat = Set(form, "squat", 1),
-        shot = Set(form, "shot", 1),
-        die = Set(form, "die", 1),
-        swim = Set(form, "swim", 3),
+        Idle = Set(form, "idle", 1),
+        Walk = Set(form, "walk", 5),
+        Jump = Set(form, "jump", 1),
+        Squat = Set(form, "squat", 1),
+        Shot = Set(form, "shot", 1),
+        Die = Set(form, "die", 1),
+        Swim = Set(form, "swim", 3),
     };
 
     /// <summary>The set in both colour schemes: [normal, shooting].</summary>

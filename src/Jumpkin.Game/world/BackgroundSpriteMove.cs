@@ -13,30 +13,30 @@ public sealed class BackgroundSpriteMove : Component
     /// <summary>The two tiles overlap by this much so that no seam shows between them.</summary>
     public const float SeamOverlap = 0.0625f;
 
-    public GameObject? cam;
-    public GameObject? secondBack;
+    public GameObject? CameraObject;
+    public GameObject? SecondBack;
     public GameObject? BackgroundObject;
     /// <summary>True: shows the first background; false: the second.</summary>
-    public bool isForeground;
-    public SpriteRenderer? render;
-    public GameBackground? gameBack;
-    public float sizeX;
-    public float sizeXSecond;
+    public bool IsForeground;
+    public SpriteRenderer? Renderer;
+    public GameBackground? GameBack;
+    public float SizeX;
+    public float SizeXSecond;
 
     protected override void Awake()
     {
-        render = GetComponent<SpriteRenderer>();
-        sizeX = WidthOf(GameObject);
-        sizeXSecond = secondBack != null ? WidthOf(secondBack) : sizeX;
-        gameBack = BackgroundObject?.GetComponent<GameBackground>();
-        cam ??= World.FindObjectOfType<CameraFollowPlayer>()?.GameObject;
-        if (render != null)
+        Renderer = GetComponent<SpriteRenderer>();
+        SizeX = WidthOf(GameObject);
+        SizeXSecond = SecondBack != null ? WidthOf(SecondBack) : SizeX;
+        GameBack = BackgroundObject?.GetComponent<GameBackground>();
+        CameraObject ??= World.FindObjectOfType<CameraFollowPlayer>()?.GameObject;
+        if (Renderer != null)
         {
-            render.Sprite = Current;
+            Renderer.Sprite = Current;
         }
     }
 
-    private Sprite? Current => gameBack == null ? null : isForeground ? gameBack.back1 : gameBack.back2;
+    private Sprite? Current => GameBack == null ? null : IsForeground ? GameBack.Back1 : GameBack.Back2;
 
     private static float WidthOf(GameObject tile)
     {
@@ -46,31 +46,31 @@ public sealed class BackgroundSpriteMove : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || render == null)
+        if (Time.TimeScale == 0f || Renderer == null)
         {
             return;
         }
         Sprite? current = Current;
-        if (!ReferenceEquals(render.Sprite, current) && current != null)
+        if (!ReferenceEquals(Renderer.Sprite, current) && current != null)
         {
-            render.Sprite = current;
+            Renderer.Sprite = current;
         }
     }
 
     protected override void LateUpdate()
     {
-        if (Time.TimeScale == 0f || cam == null || secondBack == null)
+        if (Time.TimeScale == 0f || CameraObject == null || SecondBack == null)
         {
             return;
         }
         Vector3 p = Transform.Position;
-        float d = cam.Transform.Position.X - p.X;
-        if (MathF.Abs(d) <= sizeX)
+        float d = CameraObject.Transform.Position.X - p.X;
+        if (MathF.Abs(d) <= SizeX)
         {
             return;
         }
-        float partnerX = secondBack.Transform.Position.X;
-        float x = d > 0f ? partnerX + sizeXSecond - SeamOverlap : partnerX - sizeXSecond + SeamOverlap;
+        float partnerX = SecondBack.Transform.Position.X;
+        float x = d > 0f ? partnerX + SizeXSecond - SeamOverlap : partnerX - SizeXSecond + SeamOverlap;
         Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 }

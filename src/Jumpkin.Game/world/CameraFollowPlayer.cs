@@ -12,43 +12,43 @@ namespace Jumpkin.Game.Scenery;
 /// </summary>
 public sealed class CameraFollowPlayer : Component
 {
-    public GameObject? followedObject;
-    public GameObject? background1;
-    public GameObject? background2;
-    public float foregroundSpeed = 0.5f;
-    public float backgroundSpeed = 0.9f;
-    public bool followObject;
+    public GameObject? FollowedObject;
+    public GameObject? Background1;
+    public GameObject? Background2;
+    public float ForegroundSpeed = 0.5f;
+    public float BackgroundSpeed = 0.9f;
+    public bool FollowObject;
     /// <summary>A camera step longer than this is a teleport: the layers are re-centred, not shifted.</summary>
-    public float moveWhenDistance = 5f;
-    public float screenWidth;
-    public float lastXPos;
-    public float aspect = 19f / 11f;
-    public float orthographicSize;
+    public float MoveWhenDistance = 5f;
+    public float ScreenWidth;
+    public float LastXPos;
+    public float Aspect = 19f / 11f;
+    public float OrthographicSize;
 
     protected override void Awake()
     {
         // The engine's camera always shows the fixed 19:11 view, whatever the window's shape, so only the
         // width that follows from it needs working out here.
         Camera? cam = GetComponent<Camera>();
-        orthographicSize = cam?.OrthographicSize ?? 5.5f;
-        screenWidth = aspect * orthographicSize * 2f;
+        OrthographicSize = cam?.OrthographicSize ?? 5.5f;
+        ScreenWidth = Aspect * OrthographicSize * 2f;
         GameManager gm = GameManager.Instance;
-        gm.cameraWidth = screenWidth;
-        SetX(screenWidth * 0.5f);
-        gm.mapBoundsMin = 0f;
-        lastXPos = Transform.Position.X;
+        gm.CameraWidth = ScreenWidth;
+        SetX(ScreenWidth * 0.5f);
+        gm.MapBoundsMin = 0f;
+        LastXPos = Transform.Position.X;
     }
 
     protected override void LateUpdate()
     {
-        if (Time.TimeScale == 0f || followedObject == null || followedObject.IsDestroyed || !followObject)
+        if (Time.TimeScale == 0f || FollowedObject == null || FollowedObject.IsDestroyed || !FollowObject)
         {
             return;
         }
         GameManager gm = GameManager.Instance;
-        float x = followedObject.Transform.Position.X;
-        float low = gm.mapBoundsMin + screenWidth * 0.5f;
-        float high = gm.mapBoundsMax - screenWidth * 0.5f;
+        float x = FollowedObject.Transform.Position.X;
+        float low = gm.MapBoundsMin + ScreenWidth * 0.5f;
+        float high = gm.MapBoundsMax - ScreenWidth * 0.5f;
         // The lower end is tested first: on a map narrower than the view, the upper end wins.
         if (x < low)
         {
@@ -60,18 +60,18 @@ public sealed class CameraFollowPlayer : Component
         }
         SetX(x);
 
-        float d = x - lastXPos;
-        if (MathF.Abs(d) > moveWhenDistance)
+        float d = x - LastXPos;
+        if (MathF.Abs(d) > MoveWhenDistance)
         {
-            SetLayerX(background1, x);
-            SetLayerX(background2, x);
+            SetLayerX(Background1, x);
+            SetLayerX(Background2, x);
         }
         else
         {
-            ShiftLayer(background1, d * backgroundSpeed);
-            ShiftLayer(background2, d * foregroundSpeed);
+            ShiftLayer(Background1, d * BackgroundSpeed);
+            ShiftLayer(Background2, d * ForegroundSpeed);
         }
-        lastXPos = Transform.Position.X;
+        LastXPos = Transform.Position.X;
     }
 
     private void SetX(float x)

@@ -55,22 +55,22 @@ public static class CameraRig
         {
             cam.AddComponent(new GameBackground
             {
-                world1 = Pair(pic, "world1"),
-                world2 = Pair(pic, "world2"),
-                world3 = Pair(pic, "world3"),
-                world4 = Pair(pic, "world4"),
-                world5 = Pair(pic, "world5"),
-                castle = Pair(pic, "castle"),
-                bonus1 = Pair(pic, "underground"),
-                bonus2 = Pair(pic, "clouds"),
-                bonus3 = Pair(pic, "water"),
+                World1 = Pair(pic, "world1"),
+                World2 = Pair(pic, "world2"),
+                World3 = Pair(pic, "world3"),
+                World4 = Pair(pic, "world4"),
+                World5 = Pair(pic, "world5"),
+                Castle = Pair(pic, "castle"),
+                Bonus1 = Pair(pic, "underground"),
+                Bonus2 = Pair(pic, "clouds"),
+                Bonus3 = Pair(pic, "water"),
             });
             // The follower goes before the tiles: components run their late update in the order they were
             // added, and a tile must see where the camera is this frame, or it leapfrogs one frame late
             // and leaves a strip of the view uncovered.
-            var follow = cam.AddComponent(new CameraFollowPlayer { followObject = true });
-            follow.background1 = Layer(world, cam, "Background1", isForeground: true, pic("backgrounds/world1_near"), NearSortingOrder);
-            follow.background2 = Layer(world, cam, "Background2", isForeground: false, pic("backgrounds/world1_far"), FarSortingOrder);
+            var follow = cam.AddComponent(new CameraFollowPlayer { FollowObject = true });
+            follow.Background1 = Layer(world, cam, "Background1", isForeground: true, pic("backgrounds/world1_near"), NearSortingOrder);
+            follow.Background2 = Layer(world, cam, "Background2", isForeground: false, pic("backgrounds/world1_far"), FarSortingOrder);
         }
     }
 
@@ -86,8 +86,8 @@ public static class CameraRig
         float width = (sizing?.Size.X ?? 19f) * TileScale;
         GameObject a = Tile(world, layer, name + "A", 0f, isForeground, sizing, order);
         GameObject b = Tile(world, layer, name + "B", width - BackgroundSpriteMove.SeamOverlap, isForeground, sizing, order);
-        a.GetComponent<BackgroundSpriteMove>()!.secondBack = b;
-        b.GetComponent<BackgroundSpriteMove>()!.secondBack = a;
+        a.GetComponent<BackgroundSpriteMove>()!.SecondBack = b;
+        b.GetComponent<BackgroundSpriteMove>()!.SecondBack = a;
         return layer;
     }
 
@@ -101,8 +101,8 @@ public static class CameraRig
         tile.AddComponent(new BackgroundSpriteMove
         {
             BackgroundObject = layer.Transform.Parent!.GameObject,
-            cam = layer.Transform.Parent!.GameObject,
-            isForeground = isForeground,
+            CameraObject = layer.Transform.Parent!.GameObject,
+            IsForeground = isForeground,
         });
         return tile;
     }

@@ -11,73 +11,73 @@ namespace Jumpkin.Game.Scenery;
 public sealed class GameBackground : Component
 {
     // Element 0 = first background, element 1 = second background.
-    public Sprite?[] world1 = [];
-    public Sprite?[] world2 = [];
-    public Sprite?[] world3 = [];
-    public Sprite?[] world4 = [];
-    public Sprite?[] world5 = [];
-    public Sprite?[] castle = [];
-    public Sprite?[] bonus1 = [];
-    public Sprite?[] bonus2 = [];
-    public Sprite?[] bonus3 = [];
-    public Sprite? back1;
-    public Sprite? back2;
-    public Sprite? normalBack1;
-    public Sprite? normalBack2;
+    public Sprite?[] World1 = [];
+    public Sprite?[] World2 = [];
+    public Sprite?[] World3 = [];
+    public Sprite?[] World4 = [];
+    public Sprite?[] World5 = [];
+    public Sprite?[] Castle = [];
+    public Sprite?[] Bonus1 = [];
+    public Sprite?[] Bonus2 = [];
+    public Sprite?[] Bonus3 = [];
+    public Sprite? Back1;
+    public Sprite? Back2;
+    public Sprite? NormalBack1;
+    public Sprite? NormalBack2;
 
     protected override void Awake()
     {
         Sprite?[]? set = SetForLevel(GameManager.Instance.CurrentLevel);
         if (set is { Length: >= 2 })
         {
-            back1 = set[0];
-            back2 = set[1];
+            Back1 = set[0];
+            Back2 = set[1];
         }
-        normalBack1 = back1;
-        normalBack2 = back2;
+        NormalBack1 = Back1;
+        NormalBack2 = Back2;
     }
 
     /// <summary>The pair of a level: castles every tenth level, else by world; none past the last world.</summary>
     public Sprite?[]? SetForLevel(int level)
     {
-        if (level % 10 == 0) return castle;
-        if (level <= 20) return world1;
-        if (level <= 40) return world2;
-        if (level <= 60) return world3;
-        if (level <= 100) return world4;
-        if (level <= 140) return world5;
+        if (level % 10 == 0) return Castle;
+        if (level <= 20) return World1;
+        if (level <= 40) return World2;
+        if (level <= 60) return World3;
+        if (level <= 100) return World4;
+        if (level <= 140) return World5;
         return null;
     }
 
-    public void setBonusBackground(Enums.BonusLevelType type)
+    public void SetBonusBackground(Enums.BonusLevelType type)
     {
-        normalBack1 = back1;
-        normalBack2 = back2;
+        NormalBack1 = Back1;
+        NormalBack2 = Back2;
         Sprite?[]? set = type switch
         {
-            Enums.BonusLevelType.Underground => bonus1,
-            Enums.BonusLevelType.Water => bonus3,
-            Enums.BonusLevelType.Clouds => bonus2,
+            Enums.BonusLevelType.Underground => Bonus1,
+            Enums.BonusLevelType.Water => Bonus3,
+            Enums.BonusLevelType.Clouds => Bonus2,
             _ => null,
         };
         if (set is { Length: >= 2 })
         {
-            back1 = set[0];
-            back2 = set[1];
+            Back1 = set[0];
+            Back2 = set[1];
         }
     }
 
-    public void resetBackground()
+    public void ResetBackground()
     {
-        back1 = normalBack1;
-        back2 = normalBack2;
+        Back1 = NormalBack1;
+        Back2 = NormalBack2;
     }
 
-    public Sprite?[] GetSprites() => [back1, back2];
+    public Sprite?[] GetSprites() => [Back1, Back2];
 
     public void SetSprites(Sprite?[] backs)
     {
-        back1 = backs[0];
-        back2 = backs[1];
+        Back1 = backs[0];
+        Back2 = backs[1];
     }
 }

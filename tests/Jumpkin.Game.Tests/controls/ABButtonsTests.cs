@@ -11,9 +11,9 @@ public class ABButtonsTests
     {
         int[] fired = [0];
         var player = c.Scene.Player;
-        player.lifes = 3;
-        player.canShot = true;
-        player.bulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
+        player.Lives = 3;
+        player.CanShot = true;
+        player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
         return fired;
     }
 
@@ -22,16 +22,16 @@ public class ABButtonsTests
     {
         var c = new ControlsScene();
         c.B.PointerDown();
-        Assert.True(c.Buttons.B_FirstClick);
+        Assert.True(c.Buttons.BFirstClick);
         c.Scene.Step();
-        Assert.False(c.Buttons.B_FirstClick);
-        Assert.True(c.Scene.Player.canIncreaseJump);
+        Assert.False(c.Buttons.BFirstClick);
+        Assert.True(c.Scene.Player.CanIncreaseJump);
         Assert.True(c.Scene.Body.Velocity.Y > 15f);
-        Assert.Same(c.Buttons.B_Sprites[1], c.Buttons.B_Image!.Sprite);
+        Assert.Same(c.Buttons.BSprites[1], c.Buttons.BImage!.Sprite);
 
         c.B.PointerUp();
-        Assert.False(c.Scene.Player.canIncreaseJump);
-        Assert.Same(c.Buttons.B_Sprites[0], c.Buttons.B_Image!.Sprite);
+        Assert.False(c.Scene.Player.CanIncreaseJump);
+        Assert.Same(c.Buttons.BSprites[0], c.Buttons.BImage!.Sprite);
     }
 
     [Fact]
@@ -42,17 +42,17 @@ public class ABButtonsTests
         c.Scene.Body.Velocity = Vector2.Zero;
         c.Scene.Player.Transform.Position = new Vector3(3f, 4f, 0f);
         c.Scene.Step(2);
-        Assert.Equal(0, c.Scene.Player.feetContact);
+        Assert.Equal(0, c.Scene.Player.FeetContact);
 
         c.B.PointerDown();
         c.Scene.Step();
-        Assert.False(c.Scene.Player.canIncreaseJump);
-        Assert.False(c.Buttons.B_FirstClick);
+        Assert.False(c.Scene.Player.CanIncreaseJump);
+        Assert.False(c.Buttons.BFirstClick);
 
         c.Scene.Body.BodyType = RigidbodyType2D.Dynamic;
         c.Scene.Land(); // B still held
         c.Scene.Step(10);
-        Assert.False(c.Scene.Player.canIncreaseJump);
+        Assert.False(c.Scene.Player.CanIncreaseJump);
         Assert.True(c.Scene.Body.Velocity.Y <= 0f);
     }
 
@@ -65,7 +65,7 @@ public class ABButtonsTests
         c.A.PointerDown();
         c.Scene.Step(30);
         Assert.Equal(1, fired[0]);
-        Assert.Equal(c.Scene.Player.moveVelocityFast, c.Scene.Player.moveVelocity);
+        Assert.Equal(c.Scene.Player.MoveVelocityFast, c.Scene.Player.MoveVelocity);
 
         c.A.PointerUp();
         c.A.PointerDown();
@@ -78,17 +78,17 @@ public class ABButtonsTests
         var c = new ControlsScene();
         var player = c.Scene.Player;
         c.A.PointerDown();
-        Assert.Equal(18f, player.moveVelocity);
+        Assert.Equal(18f, player.MoveVelocity);
 
         c.B.PointerEnter();
         c.Scene.Step();
-        Assert.True(player.canIncreaseJump); // jumped on the next frame
-        Assert.Same(c.Buttons.A_Sprites[0], c.Buttons.A_Image!.Sprite);
+        Assert.True(player.CanIncreaseJump); // jumped on the next frame
+        Assert.Same(c.Buttons.ASprites[0], c.Buttons.AImage!.Sprite);
 
         c.Scene.Step(22); // 23 frames: 0.38 s
-        Assert.Equal(18f, player.moveVelocity);
+        Assert.Equal(18f, player.MoveVelocity);
         c.Scene.Step(3);  // past 0.4 s
-        Assert.Equal(11f, player.moveVelocity);
+        Assert.Equal(11f, player.MoveVelocity);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class ABButtonsTests
         c.Scene.Step(10);
         c.A.PointerEnter();
         c.Scene.Step(30);
-        Assert.Equal(18f, c.Scene.Player.moveVelocity);
+        Assert.Equal(18f, c.Scene.Player.MoveVelocity);
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public class ABButtonsTests
         var c = new ControlsScene();
         c.Scene.Keys.Pointer(5, c.WindowPoint(c.B, Vector2.Zero), down: true);
         c.Scene.Step(2);
-        Assert.True(c.Buttons.Clicked && c.Buttons.B_Clicked);
-        Assert.True(c.Scene.Player.canIncreaseJump);
+        Assert.True(c.Buttons.Clicked && c.Buttons.BClicked);
+        Assert.True(c.Scene.Player.CanIncreaseJump);
 
         c.Scene.Keys.Lift(5);
         c.Scene.Step();

@@ -18,18 +18,18 @@ public sealed class ControlsScene
             Scene.Land();
         }
         Panel = ControlsPanel.Build(Scene.World, TestContent.Library);
-        Pad = Panel.GetComponentInChildren<Jumpkin_DPadTouchController>()!;
-        Buttons = Panel.GetComponentInChildren<Leapkin_ABButtonsController>()!;
-        A = Buttons.A_Button!.GetComponent<Kinto_AB_ButtonClick>()!;
-        B = Buttons.B_Button!.GetComponent<Kinto_AB_ButtonClick>()!;
+        Pad = Panel.GetComponentInChildren<DPadTouchController>()!;
+        Buttons = Panel.GetComponentInChildren<ActionButtonsController>()!;
+        A = Buttons.AButton!.GetComponent<ActionButton>()!;
+        B = Buttons.BButton!.GetComponent<ActionButton>()!;
     }
 
     public PlayerScene Scene { get; }
     public GameObject Panel { get; }
-    public Jumpkin_DPadTouchController Pad { get; }
-    public Leapkin_ABButtonsController Buttons { get; }
-    public Kinto_AB_ButtonClick A { get; }
-    public Kinto_AB_ButtonClick B { get; }
+    public DPadTouchController Pad { get; }
+    public ActionButtonsController Buttons { get; }
+    public ActionButton A { get; }
+    public ActionButton B { get; }
 
     /// <summary>The window point of a widget's pivot moved by a local offset (in the widget's own units).</summary>
     public Vector2 WindowPoint(Component widget, Vector2 local)

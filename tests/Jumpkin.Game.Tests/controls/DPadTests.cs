@@ -17,17 +17,17 @@ public class DPadTests
         c.Pad.PressAt(new Vector2(x, y));
 
         var player = c.Scene.Player;
-        Assert.Equal(expected == "squat", c.Pad.playerSquat);
-        Assert.Equal(expected == "squat", ReferenceEquals(player.squatFrames, player.currentFrameArray));
-        Assert.Equal(expected != "squat", player.walkActivated);
+        Assert.Equal(expected == "squat", c.Pad.PlayerSquat);
+        Assert.Equal(expected == "squat", ReferenceEquals(player.SquatFrames, player.CurrentFrameArray));
+        Assert.Equal(expected != "squat", player.WalkActivated);
         if (expected != "squat")
         {
-            Assert.Equal(expected == "right", player.walkRight);
-            Assert.Same(expected == "right" ? c.Pad.rightArrow : c.Pad.leftArrow, c.Pad.image!.Sprite);
+            Assert.Equal(expected == "right", player.WalkRight);
+            Assert.Same(expected == "right" ? c.Pad.RightArrow : c.Pad.LeftArrow, c.Pad.Image!.Sprite);
         }
         else
         {
-            Assert.Same(c.Pad.downArrow, c.Pad.image!.Sprite);
+            Assert.Same(c.Pad.DownArrow, c.Pad.Image!.Sprite);
         }
     }
 
@@ -42,15 +42,15 @@ public class DPadTests
         c.Pad.DragTo(new Vector2(-40f, 0f));
         c.Scene.Step();
         Assert.True(c.Scene.Body.Velocity.X < 0f);
-        Assert.True(c.Scene.Player.isFlipped());
+        Assert.True(c.Scene.Player.IsFlipped());
 
         c.Pad.DragTo(new Vector2(-40f, -110f));
-        Assert.False(c.Pad.playerSquat);
-        Assert.True(c.Scene.Player.walkActivated);
+        Assert.False(c.Pad.PlayerSquat);
+        Assert.True(c.Scene.Player.WalkActivated);
 
         c.Pad.Release();
-        Assert.False(c.Scene.Player.walkActivated);
-        Assert.Same(c.Pad.normalSprite, c.Pad.image!.Sprite);
+        Assert.False(c.Scene.Player.WalkActivated);
+        Assert.Same(c.Pad.NormalSprite, c.Pad.Image!.Sprite);
     }
 
     [Fact]
@@ -59,15 +59,15 @@ public class DPadTests
         var c = new ControlsScene();
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(50f, 0f)), down: true);
         c.Scene.Step(3);
-        Assert.True(c.Scene.Player.walkActivated);
-        Assert.True(c.Scene.Player.walkRight);
+        Assert.True(c.Scene.Player.WalkActivated);
+        Assert.True(c.Scene.Player.WalkRight);
 
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(-50f, 0f)), down: true);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.walkRight);
+        Assert.False(c.Scene.Player.WalkRight);
 
         c.Scene.Keys.Lift(3);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.walkActivated);
+        Assert.False(c.Scene.Player.WalkActivated);
     }
 }

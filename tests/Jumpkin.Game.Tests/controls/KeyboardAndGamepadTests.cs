@@ -19,19 +19,19 @@ public class KeyboardAndGamepadTests
     {
         PlayerScene s = Standing();
         int fired = 0;
-        s.Player.canShot = true;
-        s.Player.bulletPrefab = new DelegateTemplate("Bullet", _ => fired++);
+        s.Player.CanShot = true;
+        s.Player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired++);
 
         s.Hold(Key.Right, Key.Z);
         s.Step(20);
         Assert.Equal(1, fired);
-        Assert.Equal(18f, s.Player.moveVelocity);
-        Assert.False(s.Player.canShotNow);
+        Assert.Equal(18f, s.Player.MoveVelocity);
+        Assert.False(s.Player.CanShotNow);
 
         s.Hold(Key.Right);
         s.Step();
-        Assert.Equal(11f, s.Player.moveVelocity);
-        Assert.True(s.Player.canShotNow);
+        Assert.Equal(11f, s.Player.MoveVelocity);
+        Assert.True(s.Player.CanShotNow);
     }
 
     [Fact]
@@ -40,10 +40,10 @@ public class KeyboardAndGamepadTests
         PlayerScene s = Standing();
         s.Hold(Key.Down);
         s.Step();
-        Assert.Same(s.Player.squatFrames, s.Player.currentFrameArray);
+        Assert.Same(s.Player.SquatFrames, s.Player.CurrentFrameArray);
         s.Hold();
         s.Step();
-        Assert.Same(s.Player.idleFrames, s.Player.currentFrameArray);
+        Assert.Same(s.Player.IdleFrames, s.Player.CurrentFrameArray);
     }
 
     public static TheoryData<GamepadState, string> PadCases() => new()
@@ -65,13 +65,13 @@ public class KeyboardAndGamepadTests
         s.Step(2);
 
         var p = s.Player;
-        Assert.Equal(expected is "right" or "left", p.walkActivated);
-        if (p.walkActivated)
+        Assert.Equal(expected is "right" or "left", p.WalkActivated);
+        if (p.WalkActivated)
         {
-            Assert.Equal(expected == "right", p.walkRight);
+            Assert.Equal(expected == "right", p.WalkRight);
         }
-        Assert.Equal(expected == "jump", p.canIncreaseJump);
-        Assert.Equal(expected == "run" ? 18f : 11f, p.moveVelocity);
+        Assert.Equal(expected == "jump", p.CanIncreaseJump);
+        Assert.Equal(expected == "run" ? 18f : 11f, p.MoveVelocity);
     }
 
     [Fact]
@@ -81,6 +81,6 @@ public class KeyboardAndGamepadTests
         s.World.Time.TimeScale = 0f;
         s.Hold(Key.Right);
         s.Step(3);
-        Assert.False(s.Player.walkActivated);
+        Assert.False(s.Player.WalkActivated);
     }
 }

@@ -201,7 +201,7 @@ public sealed class ContactMatrixTests
         // Keep every behaviour out of it: what is tested is who hears of whom.
         foreach (Component c in root.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            if (c is EnemyObstacle or EnemyTriggerController or Jumpkin_PlayerController or Jumpkin_PlayerTriggerController or Jumpkin_PlayerFeetController)
+            if (c is EnemyObstacle or EnemyTriggerController or PlayerController or PlayerTriggerController or PlayerFeetController)
             {
                 c.Enabled = false;
             }

@@ -23,7 +23,7 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose() => GameManager.DiscardInstanceForTests();
 
     private void Built(string scene) =>
-        _builds.Add((scene, GameManager.Instance.CurrentLevel, GameManager.Instance.checkpointReached));
+        _builds.Add((scene, GameManager.Instance.CurrentLevel, GameManager.Instance.CheckpointReached));
 
     private static GameManager GM => GameManager.Instance;
 
@@ -31,26 +31,26 @@ public sealed class GameManagerTests : IDisposable
     private static void PlayUntilCheckpoint(int level)
     {
         GM.CurrentLevel = level;
-        GM.coins = 42;
-        GM.score = 1300;
-        GM.gameStarted = true;
-        GM.mapBoundsMin = 35;
-        GM.mapBoundsMax = 120;
-        GM.mapWidth = 150;
-        GM.maxScore = 9000;
-        GM.checkpointReached = true;
-        GM.checkpointPosition = new Vector2(40, 2);
-        GM.checkpointMinMapBounds = 30;
-        GM.checkpointMaxMapBounds = 120;
-        GM.scoreCheckpoint = 1100;
+        GM.Coins = 42;
+        GM.Score = 1300;
+        GM.GameStarted = true;
+        GM.MapBoundsMin = 35;
+        GM.MapBoundsMax = 120;
+        GM.MapWidth = 150;
+        GM.MaxScore = 9000;
+        GM.CheckpointReached = true;
+        GM.CheckpointPosition = new Vector2(40, 2);
+        GM.CheckpointMinMapBounds = 30;
+        GM.CheckpointMaxMapBounds = 120;
+        GM.ScoreCheckpoint = 1100;
     }
 
     private void AssertCheckpointRecordKept()
     {
-        Assert.Equal(new Vector2(40, 2), GM.checkpointPosition);
-        Assert.Equal(30, GM.checkpointMinMapBounds);
-        Assert.Equal(120, GM.checkpointMaxMapBounds);
-        Assert.Equal(1100, GM.scoreCheckpoint);
+        Assert.Equal(new Vector2(40, 2), GM.CheckpointPosition);
+        Assert.Equal(30, GM.CheckpointMinMapBounds);
+        Assert.Equal(120, GM.CheckpointMaxMapBounds);
+        Assert.Equal(1100, GM.ScoreCheckpoint);
     }
 
     [Fact]
@@ -60,18 +60,18 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Same(gm, GameManager.Instance);
         Assert.Equal(1, gm.CurrentLevel);
-        Assert.False(gm.checkpointReached);
-        Assert.Equal(0, gm.score);
-        Assert.Equal(0, gm.coins);
-        Assert.Equal(0, gm.maxScore);
-        Assert.False(gm.gameStarted);
-        Assert.True(gm.canSlideWorlds);
-        Assert.True(gm.firstStart);
+        Assert.False(gm.CheckpointReached);
+        Assert.Equal(0, gm.Score);
+        Assert.Equal(0, gm.Coins);
+        Assert.Equal(0, gm.MaxScore);
+        Assert.False(gm.GameStarted);
+        Assert.True(gm.CanSlideWorlds);
+        Assert.True(gm.FirstStart);
         Assert.Equal(Enums.BonusLevelType.Underground, gm.BonusLevelType);
-        Assert.Equal(Vector2.Zero, gm.bonusFallPosition);
-        Assert.Null(gm.player);
-        Assert.Null(gm.playerController);
-        Assert.Null(gm.gameMenusController);
+        Assert.Equal(Vector2.Zero, gm.BonusFallPosition);
+        Assert.Null(gm.Player);
+        Assert.Null(gm.PlayerController);
+        Assert.Null(gm.GameMenusController);
         Assert.Null(gm.MusicManager);
     }
 
@@ -82,8 +82,8 @@ public sealed class GameManagerTests : IDisposable
 
         GM.Reset();
 
-        Assert.Equal((false, 0f, 0, false), (GM.gameStarted, GM.mapBoundsMin, GM.score, GM.checkpointReached));
-        Assert.Equal((42, 7, 120f, 150f, 9000), (GM.coins, GM.CurrentLevel, GM.mapBoundsMax, GM.mapWidth, GM.maxScore));
+        Assert.Equal((false, 0f, 0, false), (GM.GameStarted, GM.MapBoundsMin, GM.Score, GM.CheckpointReached));
+        Assert.Equal((42, 7, 120f, 150f, 9000), (GM.Coins, GM.CurrentLevel, GM.MapBoundsMax, GM.MapWidth, GM.MaxScore));
         AssertCheckpointRecordKept();
     }
 
@@ -110,11 +110,11 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal([(scene, level, checkpoint)], _builds);
         Assert.Equal(scene, _world.Scenes.ActiveScene);
-        Assert.Equal(42, GM.coins);
+        Assert.Equal(42, GM.Coins);
         bool resets = t is Transition.NextLevel or Transition.Menu;
-        Assert.Equal(resets ? 0 : 1300, GM.score);
-        Assert.Equal(resets ? 0f : 35f, GM.mapBoundsMin);
-        Assert.Equal(!resets, GM.gameStarted);
+        Assert.Equal(resets ? 0 : 1300, GM.Score);
+        Assert.Equal(resets ? 0f : 35f, GM.MapBoundsMin);
+        Assert.Equal(!resets, GM.GameStarted);
         if (checkpoint)
         {
             AssertCheckpointRecordKept();
@@ -159,18 +159,18 @@ public sealed class GameManagerTests : IDisposable
         _world.Step(0.02f);
 
         Assert.Equal([(SceneNames.MenuScene, StaticStrings.LevelsCount, false)], _builds);
-        Assert.Equal(0, GM.score);
+        Assert.Equal(0, GM.Score);
     }
 
     [Fact]
     public void Without_a_world_a_transition_changes_the_record_and_loads_nothing()
     {
         GameManager.DiscardInstanceForTests();
-        GM.score = 500;
+        GM.Score = 500;
 
         GM.GoToMenu();
 
-        Assert.Equal(0, GM.score);
+        Assert.Equal(0, GM.Score);
         Assert.Null(GM.World);
         Assert.Empty(_builds);
     }

@@ -41,11 +41,11 @@ public sealed class LevelFileTests
             MapLoader loader = world.FindObjectOfType<MapLoader>()!;
             Assert.Null(loader.LoadError);
             TmxMap map = loader.TiledMap!;
-            Assert.Equal(map.Width, gm.mapWidth);
+            Assert.Equal(map.Width, gm.MapWidth);
             int coins = map.ObjectGroup("coins")?.Objects.Count ?? 0;
             Assert.Equal(coins, world.Objects.Count(o => o.CompareTag(Tags.Coin)));
-            Assert.True(gm.maxScore >= coins * 50 + 2500, $"maxScore {gm.maxScore}");
-            Assert.True(gm.mapBoundsMax > 0 && gm.mapBoundsMax <= map.Width);
+            Assert.True(gm.MaxScore >= coins * 50 + 2500, $"maxScore {gm.MaxScore}");
+            Assert.True(gm.MapBoundsMax > 0 && gm.MapBoundsMax <= map.Width);
             Assert.Contains(world.Objects, o => o.GetComponent<TileLayerRenderer>() != null);
             Assert.Empty(errors);
         }

@@ -36,11 +36,11 @@ public sealed class LevelReplayTests
         var host = new HeadlessHost(world, script);
         float pole = world.FindWithTag(Tags.FinishFlag)!.Transform.Position.X;
 
-        bool reached = host.RunUntil(() => gm.playerController is Jumpkin_PlayerController p && p.Transform.Position.X >= pole,
+        bool reached = host.RunUntil(() => gm.PlayerController is PlayerController p && p.Transform.Position.X >= pole,
             (int)script.LastChange + 600);
 
-        Assert.True(reached, $"the player got to x = {(gm.playerController as Jumpkin_PlayerController)?.Transform.Position.X} of {pole}");
+        Assert.True(reached, $"the player got to x = {(gm.PlayerController as PlayerController)?.Transform.Position.X} of {pole}");
         Assert.Equal(1, world.Scenes.LoadCount); // no restart on the way
-        Assert.False(((Jumpkin_PlayerController)gm.playerController!).isDead);
+        Assert.False(((PlayerController)gm.PlayerController!).IsDead);
     }
 }

@@ -33,8 +33,8 @@ public sealed class MapLoaderTests : IDisposable
         go.Tag = Tags.Physics;
         go.AddComponent<BoxCollider2D>();
         var pco = go.AddComponent<PhysicsColliderObject>();
-        pco.leftEnemyObstacle = go.World.CreateObject("LeftObstacle", go.Transform);
-        pco.rightEnemyObstacle = go.World.CreateObject("RightObstacle", go.Transform);
+        pco.LeftEnemyObstacle = go.World.CreateObject("LeftObstacle", go.Transform);
+        pco.RightEnemyObstacle = go.World.CreateObject("RightObstacle", go.Transform);
     });
 
     /// <summary>Builds a loader the way the game scene does, with plain templates, and lets it load the fixture.</summary>
@@ -46,22 +46,22 @@ public sealed class MapLoaderTests : IDisposable
             var loader = _world.CreateObject("MapLoader").AddComponent<MapLoader>();
             loader.Maps = [path];
             loader.MapsPath = _map.Folder;
-            loader.cameraSize = cameraSize;
-            loader.groundTemplate = GroundTemplate();
-            loader.enemyObstacleTemplate = Template("EnemyObstacle");
-            loader.playerTemplate = new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2));
-            loader.enemyTemplates["turtle"] = Template("Turtle", go => go.AddComponent<EnemyControllerBase>().adjustYPos = 0.25f);
-            loader.enemyTemplates["bee"] = Template("Bee", go => go.AddComponent<EnemyControllerBase>());
-            for (int i = 0; i < 8; i++) loader.bossTemplates[i] = Template("Boss" + (i + 1));
-            loader.bonusBlockTemplate = Template("BonusBlock", go => go.AddComponent<Block_Bonus>().type = Enums.BonusType.Mushroom);
-            loader.hiddenBlockTemplate = Template("HiddenBlock", go => go.AddComponent<Block_Bonus_Hidden>());
-            loader.destroyableBlockTemplate = Template("Breakable", go => go.AddComponent<DestroyBlock>());
-            loader.coinTemplate = Template("Coin");
-            loader.trapTemplate = Template("Trap");
-            loader.finishTemplate = Template("Finish");
-            loader.bonusEnterTemplate = Template("BonusEnter");
-            loader.bonusCloudsExitTemplate = Template("CloudsExit");
-            loader.platformHorizontalTemplate = Template("PlatformH", go => go.AddComponent<MovingPlatformHorizontal>());
+            loader.CameraSize = cameraSize;
+            loader.GroundTemplate = GroundTemplate();
+            loader.EnemyObstacleTemplate = Template("EnemyObstacle");
+            loader.PlayerTemplate = new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2));
+            loader.EnemyTemplates["turtle"] = Template("Turtle", go => go.AddComponent<EnemyControllerBase>().AdjustYPos = 0.25f);
+            loader.EnemyTemplates["bee"] = Template("Bee", go => go.AddComponent<EnemyControllerBase>());
+            for (int i = 0; i < 8; i++) loader.BossTemplates[i] = Template("Boss" + (i + 1));
+            loader.BonusBlockTemplate = Template("BonusBlock", go => go.AddComponent<BonusBlock>().Type = Enums.BonusType.Mushroom);
+            loader.HiddenBlockTemplate = Template("HiddenBlock", go => go.AddComponent<HiddenBonusBlock>());
+            loader.DestroyableBlockTemplate = Template("Breakable", go => go.AddComponent<DestroyBlock>());
+            loader.CoinTemplate = Template("Coin");
+            loader.TrapTemplate = Template("Trap");
+            loader.FinishTemplate = Template("Finish");
+            loader.BonusEnterTemplate = Template("BonusEnter");
+            loader.BonusCloudsExitTemplate = Template("CloudsExit");
+            loader.PlatformHorizontalTemplate = Template("PlatformH", go => go.AddComponent<MovingPlatformHorizontal>());
             return loader;
         }
     }
@@ -99,9 +99,9 @@ public sealed class MapLoaderTests : IDisposable
         if (marker != null) _map.Add("hidden_bonus_level", 210, 0, 1, 1, marker, kind);
         Load();
 
-        Assert.Equal(bound, GameManager.Instance.mapBoundsMax);
-        Assert.Equal(bonusAt, GameManager.Instance.bonusMapPosition);
-        Assert.Equal(30f, GameManager.Instance.mapWidth);
+        Assert.Equal(bound, GameManager.Instance.MapBoundsMax);
+        Assert.Equal(bonusAt, GameManager.Instance.BonusMapPosition);
+        Assert.Equal(30f, GameManager.Instance.MapWidth);
     }
 
     [Theory]
@@ -129,9 +129,9 @@ public sealed class MapLoaderTests : IDisposable
         Load(cameraSize: 5.5f);
 
         GameManager gm = GameManager.Instance;
-        Assert.Equal(new Vector2(4, 3.5f), gm.bonusFallPosition);
-        Assert.Equal(new Vector2(6, 2.5f), gm.bonusSpawnPosition);
-        Assert.Equal(new Vector2(8, 1.5f), gm.bonusCloudsSpawn);
+        Assert.Equal(new Vector2(4, 3.5f), gm.BonusFallPosition);
+        Assert.Equal(new Vector2(6, 2.5f), gm.BonusSpawnPosition);
+        Assert.Equal(new Vector2(8, 1.5f), gm.BonusCloudsSpawn);
         Assert.Equal(new Vector3(9, 0.5f, 0), Only("BonusEnter").Transform.Position);
         var (min, max) = WorldBox(Only("CloudsExit"));
         Assert.Equal(new Vector2(12, -5.5f), min);
@@ -150,7 +150,7 @@ public sealed class MapLoaderTests : IDisposable
         _map.Add("enemies", 5, 2, 1, 1, kind, boss);
         Load();
 
-        Assert.Equal(points, GameManager.Instance.maxScore);
+        Assert.Equal(points, GameManager.Instance.MaxScore);
         var made = _world.Objects.Where(o => o.Name != "MapLoader").Select(o => o.Name).ToList();
         Assert.Equal(created == null ? [] : new[] { created }, made);
     }
@@ -162,7 +162,7 @@ public sealed class MapLoaderTests : IDisposable
         Load(cameraSize: 7f);
 
         Assert.Equal(new Vector3(5, 5.25f, -2), Only("Turtle").Transform.Position);
-        Assert.Same(Only("Player"), GameManager.Instance.player);
+        Assert.Same(Only("Player"), GameManager.Instance.Player);
     }
 
     [Fact]
@@ -196,10 +196,10 @@ public sealed class MapLoaderTests : IDisposable
         _map.Add(layer, 3, 4, 1, 1, content);
         Load();
 
-        Assert.Equal(points, GameManager.Instance.maxScore);
+        Assert.Equal(points, GameManager.Instance.MaxScore);
         Enums.BonusType actual = layer == "bonus_blocks"
-            ? Only("BonusBlock").GetComponent<Block_Bonus>()!.type
-            : Only("HiddenBlock").GetComponent<Block_Bonus_Hidden>()!.type;
+            ? Only("BonusBlock").GetComponent<BonusBlock>()!.Type
+            : Only("HiddenBlock").GetComponent<HiddenBonusBlock>()!.Type;
         Assert.Equal(type, actual);
     }
 
@@ -214,9 +214,9 @@ public sealed class MapLoaderTests : IDisposable
         Load();
 
         DestroyBlock block = Only("Breakable").GetComponent<DestroyBlock>()!;
-        Assert.Equal(2, block.spriteType);
-        Assert.Equal(hasBonus, block.hasBonus);
-        Assert.Equal(points, GameManager.Instance.maxScore);
+        Assert.Equal(2, block.SpriteType);
+        Assert.Equal(hasBonus, block.HasBonus);
+        Assert.Equal(points, GameManager.Instance.MaxScore);
     }
 
     [Fact]
@@ -228,9 +228,9 @@ public sealed class MapLoaderTests : IDisposable
             .Add("trap", 4, 9, 2, 1);
         Load(cameraSize: 5.5f);
 
-        Assert.Equal(50 + 50 + 2500, GameManager.Instance.maxScore);
+        Assert.Equal(50 + 50 + 2500, GameManager.Instance.MaxScore);
         Assert.Equal(new Vector3(20, 0.8f, 0), Only("Finish").Transform.Position);
-        Assert.Equal(12, Only("PlatformH").GetComponent<MovingPlatformHorizontal>()!.distance);
+        Assert.Equal(12, Only("PlatformH").GetComponent<MovingPlatformHorizontal>()!.Distance);
         Assert.Equal(new Vector3(2, 2.5f, 0), _world.Objects.First(o => o.Name == "Coin").Transform.Position);
         var (min, max) = WorldBox(Only("Trap"));
         Assert.Equal(new Vector2(4, -4.5f), min);

@@ -38,7 +38,7 @@ public class EnemySensorTests
             recorder = enemy.AddComponent<RecordingEnemy>();
             GameObject sensor = TemplateParts.Child(enemy, "EnemySensor", "Untagged", GameLayers.EnemySensor);
             sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
-            sensor.AddComponent<EnemyTriggerController>().enemy = enemy;
+            sensor.AddComponent<EnemyTriggerController>().Enemy = enemy;
         }
         var host = new HeadlessHost(world);
         host.Run(3);

@@ -33,8 +33,8 @@ public class PlayerContactTests
 
         Assert.True(thing.IsDestroyed);
         Assert.Null(s.World.FindWithTag(tag));
-        Assert.Equal(points, s.GM.score);
-        Assert.Equal(coins, s.GM.coins);
+        Assert.Equal(points, s.GM.Score);
+        Assert.Equal(coins, s.GM.Coins);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         var hud = new RecordingHud();
-        s.GM.gameMenusController = hud;
+        s.GM.GameMenusController = hud;
 
         Touch(s, s.Thing(Tags.Coin, new Vector2(20f, 1f)));
 
@@ -55,15 +55,15 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         Touch(s, s.Thing(Tags.Mushroom, new Vector2(20f, 1f)));
-        Assert.Equal(2, s.Player.lifes);
-        Assert.True(s.Player.growingUp);
+        Assert.Equal(2, s.Player.Lives);
+        Assert.True(s.Player.GrowingUp);
         s.Step(30);
-        Assert.False(s.Player.growingUp);
-        Assert.Equal(s.Player.bigScale, s.Player.Transform.LocalScale);
+        Assert.False(s.Player.GrowingUp);
+        Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
 
         Touch(s, s.Thing(Tags.Shield, new Vector2(20f, 1f)));
-        Assert.True(s.Player.isProtectedByStar);
-        Assert.True(s.Player.isProtected);
+        Assert.True(s.Player.IsProtectedByStar);
+        Assert.True(s.Player.IsProtected);
     }
 
     [Fact]
@@ -76,32 +76,32 @@ public class PlayerContactTests
 
         Touch(s, trap);
         Touch(s, pipe);
-        Assert.True(s.Player.collidesWithTrap);
-        Assert.True(s.Player.collidesWithBonusEnter);
-        Assert.Equal(7.5f, s.Player.bonusEnterXPos);
+        Assert.True(s.Player.CollidesWithTrap);
+        Assert.True(s.Player.CollidesWithBonusEnter);
+        Assert.Equal(7.5f, s.Player.BonusEnterXPos);
         Touch(s, exit);
-        Assert.Equal(9.5f, s.Player.bonusEnterXPos);
+        Assert.Equal(9.5f, s.Player.BonusEnterXPos);
 
         s.Player.TriggerExit2D(trap.GetComponent<Collider2D>()!);
         s.Player.TriggerExit2D(pipe.GetComponent<Collider2D>()!);
         s.Player.TriggerExit2D(exit.GetComponent<Collider2D>()!);
-        Assert.False(s.Player.collidesWithTrap || s.Player.collidesWithBonusEnter || s.Player.collidesWithBonusExit);
+        Assert.False(s.Player.CollidesWithTrap || s.Player.CollidesWithBonusEnter || s.Player.CollidesWithBonusExit);
     }
 
     [Fact]
     public void A_trap_hurts_a_big_player_once_then_kills_after_the_blink()
     {
         PlayerScene s = Standing();
-        s.Player.lifes = 2;
+        s.Player.Lives = 2;
         Touch(s, s.Thing(Tags.Trap, new Vector2(3f, 0f)));
 
         s.Step(3);
-        Assert.Equal(1, s.Player.lifes);
-        Assert.False(s.Player.isDead);
+        Assert.Equal(1, s.Player.Lives);
+        Assert.False(s.Player.IsDead);
         s.Step(60); // still blinking: no second hit
-        Assert.False(s.Player.isDead);
+        Assert.False(s.Player.IsDead);
         s.Step(60);
-        Assert.True(s.Player.isDead);
+        Assert.True(s.Player.IsDead);
     }
 
     [Fact]
@@ -112,15 +112,15 @@ public class PlayerContactTests
         var near = TestContent.Library.Sprite("backgrounds/water_near");
         var far = TestContent.Library.Sprite("backgrounds/water_far");
         background.SetSprites([near, far]);
-        s.GM.score = 1234;
-        s.GM.coins = 7;
-        s.GM.mapBoundsMin = 12f;
-        s.GM.mapBoundsMax = 150f;
-        s.Player.exitedBonus = true;
-        s.Player.isSwimming = true;
+        s.GM.Score = 1234;
+        s.GM.Coins = 7;
+        s.GM.MapBoundsMin = 12f;
+        s.GM.MapBoundsMax = 150f;
+        s.Player.ExitedBonus = true;
+        s.Player.IsSwimming = true;
         s.Player.RunFast();
-        s.Player.isSwimming = true;
-        s.Player.moveVelocity = 18f;
+        s.Player.IsSwimming = true;
+        s.Player.MoveVelocity = 18f;
         GameObject checkpoint = s.Thing(Tags.Checkpoint, new Vector2(20f, 2f));
 
         Touch(s, checkpoint);
@@ -128,35 +128,35 @@ public class PlayerContactTests
 
         Assert.True(checkpoint.IsDestroyed);
         GameManager gm = s.GM;
-        Assert.True(gm.checkpointReached);
-        Assert.Equal(new Vector2(20f, 2f), gm.checkpointPosition);
-        Assert.Equal((12f, 150f), (gm.checkpointMinMapBounds, gm.checkpointMaxMapBounds));
-        Assert.True(gm.checkpointExitedBonus && gm.checkpointIsSwimming);
-        Assert.Equal(18f, gm.checkpointMovementVelocity);
-        Assert.Equal(1234, gm.scoreCheckpoint);
+        Assert.True(gm.CheckpointReached);
+        Assert.Equal(new Vector2(20f, 2f), gm.CheckpointPosition);
+        Assert.Equal((12f, 150f), (gm.CheckpointMinMapBounds, gm.CheckpointMaxMapBounds));
+        Assert.True(gm.CheckpointExitedBonus && gm.CheckpointIsSwimming);
+        Assert.Equal(18f, gm.CheckpointMovementVelocity);
+        Assert.Equal(1234, gm.ScoreCheckpoint);
         Assert.Equal(7, gm.Progress.LoadCoins()); // the balance is saved at the checkpoint
 
         // Restart (after a death): the scene is built again and the player resumes at the checkpoint.
-        gm.coins = 9; // taken after the checkpoint, not saved: lost by the restart
-        gm.mapBoundsMin = 0f;
-        gm.mapBoundsMax = 200f;
+        gm.Coins = 9; // taken after the checkpoint, not saved: lost by the restart
+        gm.MapBoundsMin = 0f;
+        gm.MapBoundsMax = 200f;
         s.World.Scenes.LoadSceneNow(SceneNames.GameScene);
         var hud = new RecordingHud();
-        gm.gameMenusController = hud;
+        gm.GameMenusController = hud;
         s.Step();
 
         var player = s.Player;
         Assert.Equal(20f, player.Transform.Position.X, 3);
         Assert.Equal(2f, player.Transform.Position.Y, 1); // it has started to fall
-        Assert.Equal((12f, 150f), (gm.mapBoundsMin, gm.mapBoundsMax));
-        Assert.True(player.isSwimming && player.exitedBonus);
-        Assert.Equal(11f, player.moveVelocity); // a restart always walks at the slow speed
-        Assert.Equal(7, gm.coins);
+        Assert.Equal((12f, 150f), (gm.MapBoundsMin, gm.MapBoundsMax));
+        Assert.True(player.IsSwimming && player.ExitedBonus);
+        Assert.Equal(11f, player.MoveVelocity); // a restart always walks at the slow speed
+        Assert.Equal(7, gm.Coins);
         Assert.Equal([(1234, true)], hud.Scores);
         var restored = s.Camera.GetComponent<GameBackground>()!;
-        Assert.Same(near, restored.back1);
-        Assert.Same(far, restored.back2);
-        Assert.Equal(12f, player.cameraCollider!.Transform.Position.X);
+        Assert.Same(near, restored.Back1);
+        Assert.Same(far, restored.Back2);
+        Assert.Equal(12f, player.CameraCollider!.Transform.Position.X);
     }
 
     [Fact]
@@ -164,15 +164,15 @@ public class PlayerContactTests
     {
         var s = new PlayerScene();
         s.GM.CurrentLevel = 6;
-        s.GM.score = 500;
+        s.GM.Score = 500;
         s.GM.Progress.SaveCarriedPower(3, 5);
         s.Ground(0f, 0f, 100f).Load();
 
-        Assert.Equal(0, s.GM.score);
-        Assert.Equal(3, s.Player.lifes);
-        Assert.True(s.Player.canShot);
-        Assert.Equal(1, s.Player.playerColor);
-        Assert.Equal(s.Player.bigScale, s.Player.Transform.LocalScale);
+        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(3, s.Player.Lives);
+        Assert.True(s.Player.CanShot);
+        Assert.Equal(1, s.Player.PlayerColor);
+        Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
     }
 
     [Theory]
@@ -182,7 +182,7 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         GameObject other = s.Thing(Tags.Enemy, new Vector2(s.Position.X + dx, s.Position.Y), new Vector2(1f, 1f));
-        Assert.Equal(over, s.Player.isOverOtherObject(other));
+        Assert.Equal(over, s.Player.IsOverOtherObject(other));
     }
 
     [Fact]
@@ -191,17 +191,17 @@ public class PlayerContactTests
         PlayerScene s = Standing();
         var ground = s.World.FindWithTag(Tags.Physics)!.GetComponent<Collider2D>()!;
         var coin = s.Thing(Tags.Coin, new Vector2(50f, 5f)).GetComponent<Collider2D>()!;
-        int before = s.Player.feetContact;
+        int before = s.Player.FeetContact;
 
         s.Player.TriggerEnter2DPlayerFeet(coin);
-        Assert.Equal(before, s.Player.feetContact);
+        Assert.Equal(before, s.Player.FeetContact);
 
-        s.Player.feetContact = 0;
+        s.Player.FeetContact = 0;
         s.Player.TriggerStay2DPlayerFeet(ground);
-        Assert.Equal(1, s.Player.feetContact);
+        Assert.Equal(1, s.Player.FeetContact);
 
-        s.Player.isEnteringBonus = true;
+        s.Player.IsEnteringBonus = true;
         s.Player.TriggerExit2DPlayerFeet(ground);
-        Assert.Equal(1, s.Player.feetContact);
+        Assert.Equal(1, s.Player.FeetContact);
     }
 }

@@ -14,7 +14,7 @@ public class PlayerFramesTests
         return s;
     }
 
-    private static string Shown(PlayerScene s) => s.Player.render!.Sprite!.Name;
+    private static string Shown(PlayerScene s) => s.Player.Renderer!.Sprite!.Name;
 
     [Fact]
     public void The_walk_cycle_shows_all_walk_pictures_but_the_last()
@@ -44,7 +44,7 @@ public class PlayerFramesTests
         s.Player.IncreaseLifeTo(power);
         s.Step(30); // the 0.3 s blink
         Assert.Equal(picture, Shown(s));
-        Assert.Equal(power == 3 ? 1 : 0, s.Player.playerColor);
+        Assert.Equal(power == 3 ? 1 : 0, s.Player.PlayerColor);
 
         s.Player.ChangeFrames(true);
         Assert.Equal("player/big/idle_0", Shown(s));
@@ -58,9 +58,9 @@ public class PlayerFramesTests
         s.Step(30);
         s.Player.DecreaseLife();
         s.Step(30);
-        Assert.Equal(1, s.Player.lifes);
-        Assert.False(s.Player.canShot);
+        Assert.Equal(1, s.Player.Lives);
+        Assert.False(s.Player.CanShot);
         Assert.Equal("player/small/idle_0", Shown(s));
-        Assert.True(s.Player.isProtected); // the blink after the hit
+        Assert.True(s.Player.IsProtected); // the blink after the hit
     }
 }

@@ -19,7 +19,7 @@ public class PlayerLandingTests
             lowest = Math.Min(lowest, scene.Position.Y);
         }
 
-        Assert.False(scene.Player.isDead);
+        Assert.False(scene.Player.IsDead);
         Assert.True(lowest > -0.02f, $"the feet sank to {lowest}");
         Assert.Equal(0f, scene.Position.Y, 2);
     }

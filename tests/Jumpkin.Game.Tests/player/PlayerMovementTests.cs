@@ -32,11 +32,11 @@ public class PlayerMovementTests
         s.Hold(key);
         s.Step(3);
         AssertWalking(vx, s);
-        Assert.Equal(facesLeft, s.Player.isFlipped());
+        Assert.Equal(facesLeft, s.Player.IsFlipped());
 
         s.Hold();
         s.Step();
-        Assert.False(s.Player.walkActivated);
+        Assert.False(s.Player.WalkActivated);
         Assert.Equal(0f, s.Body.Velocity.X, 3);
     }
 
@@ -46,13 +46,13 @@ public class PlayerMovementTests
         PlayerScene s = Standing();
         s.Player.StartWalk(false);
         s.Step(2);
-        int cycle = s.Player.currentFrame;
+        int cycle = s.Player.CurrentFrame;
 
         s.Player.StartWalk(false);
-        Assert.Equal(cycle, s.Player.currentFrame); // the walk cycle was not restarted
+        Assert.Equal(cycle, s.Player.CurrentFrame); // the walk cycle was not restarted
 
         s.Player.StartWalk(true);
-        Assert.True(s.Player.isFlipped());
+        Assert.True(s.Player.IsFlipped());
         Assert.Equal(Quaternion.Identity with { Y = 1f, W = 0f }, s.Player.Transform.Rotation);
         s.Step();
         AssertWalking(-11f, s);
@@ -63,13 +63,13 @@ public class PlayerMovementTests
     {
         var s = new PlayerScene().Load(); // nothing to stand on
         var bubbles = new List<Vector3>();
-        s.Player.bubble = new DelegateTemplate("Bubble", b => bubbles.Add(b.Transform.Position));
+        s.Player.Bubble = new DelegateTemplate("Bubble", b => bubbles.Add(b.Transform.Position));
         s.Player.Jump();
-        Assert.False(s.Player.canIncreaseJump);
+        Assert.False(s.Player.CanIncreaseJump);
         Assert.NotEqual(20f, s.Body.Velocity.Y);
         Assert.Empty(bubbles);
 
-        s.Player.isSwimming = true;
+        s.Player.IsSwimming = true;
         s.Player.Jump();
         Assert.Equal(17f, s.Body.Velocity.Y);
         s.Player.Flip(true);
@@ -88,8 +88,8 @@ public class PlayerMovementTests
     public void The_held_boost_restores_the_jump_speed_only_below_its_ceiling(float above, float vy, bool boosted)
     {
         PlayerScene s = Standing();
-        s.Player.canIncreaseJump = true;
-        s.Player.jumpStart = 1f;
+        s.Player.CanIncreaseJump = true;
+        s.Player.JumpStart = 1f;
         s.Player.Transform.Position = new Vector3(5f, 1f + above, 0f);
         s.Body.Velocity = new Vector2(0f, vy);
 
@@ -108,7 +108,7 @@ public class PlayerMovementTests
         s.Hold(Key.Space);
         float highestBoosted = 0f;
         float previousVy = float.MaxValue;
-        for (int frame = 0; frame < 60 && !(frame > 2 && s.Player.feetContact > 0); frame++)
+        for (int frame = 0; frame < 60 && !(frame > 2 && s.Player.FeetContact > 0); frame++)
         {
             if (frame == heldFrames)
             {
@@ -120,7 +120,7 @@ public class PlayerMovementTests
             {
                 highestBoosted = MathF.Max(highestBoosted, s.Position.Y - start);
             }
-            if (frame > heldFrames && s.Player.feetContact == 0)
+            if (frame > heldFrames && s.Player.FeetContact == 0)
             {
                 Assert.True(vy <= previousVy, $"frame {frame}: the speed rose again after the release");
             }
@@ -140,12 +140,12 @@ public class PlayerMovementTests
         PlayerScene s = Standing();
         s.Hold(Key.Space);
         s.Step();
-        Assert.True(s.Player.canIncreaseJump);
+        Assert.True(s.Player.CanIncreaseJump);
         Assert.True(s.Player.IsInvoking(nameof(s.Player.IncreaseJump)));
 
         s.Hold();
         s.Step();
-        Assert.False(s.Player.canIncreaseJump);
+        Assert.False(s.Player.CanIncreaseJump);
         Assert.False(s.Player.IsInvoking(nameof(s.Player.IncreaseJump)));
         s.Body.Velocity = new Vector2(0f, 10f);
         s.Player.IncreaseJump();
@@ -162,14 +162,14 @@ public class PlayerMovementTests
     public void Squat_is_refused_while_the_body_moves_but_not_for_the_solver_noise_of_a_resting_body(float vx, float vy, bool squats)
     {
         PlayerScene s = Standing();
-        s.Player.collidesWithBonusEnter = true;
+        s.Player.CollidesWithBonusEnter = true;
         s.Body.BodyType = RigidbodyType2D.Kinematic; // hold the velocity still for the check
         s.Body.Velocity = new Vector2(vx, vy);
 
         s.Player.Squat();
 
-        Assert.Equal(squats, s.Player.isEnteringBonus);
-        Assert.Equal(squats, ReferenceEquals(s.Player.squatFrames, s.Player.currentFrameArray));
+        Assert.Equal(squats, s.Player.IsEnteringBonus);
+        Assert.Equal(squats, ReferenceEquals(s.Player.SquatFrames, s.Player.CurrentFrameArray));
     }
 
     [Theory]
@@ -179,22 +179,22 @@ public class PlayerMovementTests
     public void Squatting_still_shows_the_squat_picture_and_over_a_pipe_sinks_into_it(bool enter, bool exit, bool sinks)
     {
         PlayerScene s = Standing();
-        s.Player.collidesWithBonusEnter = enter;
-        s.Player.collidesWithBonusExit = exit;
-        s.Player.bonusEnterXPos = 3.5f;
+        s.Player.CollidesWithBonusEnter = enter;
+        s.Player.CollidesWithBonusExit = exit;
+        s.Player.BonusEnterXPos = 3.5f;
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Body.Velocity = Vector2.Zero;
         float y = s.Position.Y;
 
         s.Player.Squat();
 
-        Assert.Same(s.Player.squatFrames, s.Player.currentFrameArray);
-        Assert.Equal(sinks, s.Player.isEnteringBonus);
-        Assert.Equal(sinks, !s.Player.coll!.Enabled);
+        Assert.Same(s.Player.SquatFrames, s.Player.CurrentFrameArray);
+        Assert.Equal(sinks, s.Player.IsEnteringBonus);
+        Assert.Equal(sinks, !s.Player.Collider!.Enabled);
         if (sinks)
         {
             Assert.Equal(3.5f, s.Position.X);
-            Assert.Equal(-1000, s.Player.render!.SortingOrder);
+            Assert.Equal(-1000, s.Player.Renderer!.SortingOrder);
             s.Step(45); // half of the 1.5 s sink, at an even pace
             Assert.InRange(s.Position.Y, y - 2.1f, y - 1.9f);
         }
@@ -212,20 +212,20 @@ public class PlayerMovementTests
         s.Player.TriggerEnter2D(mouth.GetComponent<Collider2D>()!);
         s.Hold(Key.Down);
         s.Step();
-        Assert.True(s.Player.isEnteringBonus);
+        Assert.True(s.Player.IsEnteringBonus);
         s.Hold();
 
         s.Step(150); // the sink, its end, and time to settle
 
-        Assert.False(s.Player.isDead);
-        Assert.False(s.Player.isEnteringBonus);
-        Assert.True(s.Player.coll!.Enabled);
+        Assert.False(s.Player.IsDead);
+        Assert.False(s.Player.IsEnteringBonus);
+        Assert.True(s.Player.Collider!.Enabled);
         Assert.Equal(3f, s.Position.X, 3);
         Assert.Equal(top.Y, s.Position.Y, 1);
-        Assert.Equal(1, s.Player.feetContact); // only the pipe top counts
+        Assert.Equal(1, s.Player.FeetContact); // only the pipe top counts
         s.Hold(Key.Space);
         s.Step(10);
-        Assert.Equal(0, s.Player.feetContact); // in the air: no second jump
+        Assert.Equal(0, s.Player.FeetContact); // in the air: no second jump
     }
 
     [Theory]
@@ -244,9 +244,9 @@ public class PlayerMovementTests
 
         s.Player.TriggerExit2DPlayerFeet(s.World.FindWithTag("Physics")!.GetComponent<BoxCollider2D>()!);
 
-        Assert.Equal(0, s.Player.feetContact);
+        Assert.Equal(0, s.Player.FeetContact);
         Assert.Equal(expected, s.Body.Velocity.Y);
-        Assert.Same(s.Player.jumpFrames, s.Player.currentFrameArray);
+        Assert.Same(s.Player.JumpFrames, s.Player.CurrentFrameArray);
     }
 
     [Theory]
@@ -257,11 +257,11 @@ public class PlayerMovementTests
         var s = new PlayerScene().Ground(0f, 0f, 100f).Load();
         int loads = s.World.Scenes.LoadCount;
         var first = s.Player;
-        first.rigid!.BodyType = RigidbodyType2D.Kinematic; // no fall below the mark on its own
+        first.Body!.BodyType = RigidbodyType2D.Kinematic; // no fall below the mark on its own
         first.Transform.Position = new Vector3(5f, y, 0f);
 
         s.Step(2);
-        Assert.Equal(dies, first.isDead);
+        Assert.Equal(dies, first.IsDead);
         s.Step(60 * 4);
 
         Assert.Equal(dies ? loads + 1 : loads, s.World.Scenes.LoadCount);
@@ -272,13 +272,13 @@ public class PlayerMovementTests
     {
         var s = new PlayerScene().Load();
         int loads = s.World.Scenes.LoadCount;
-        s.Player.isEnteringBonus = true;
+        s.Player.IsEnteringBonus = true;
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Player.Transform.Position = new Vector3(5f, -15f, 0f);
 
         s.Step(60 * 3);
 
-        Assert.False(s.Player.isDead);
+        Assert.False(s.Player.IsDead);
         Assert.Equal(loads, s.World.Scenes.LoadCount);
     }
 
@@ -289,15 +289,15 @@ public class PlayerMovementTests
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Player.Transform.Position = new Vector3(30f, 0f, 0f);
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.mapBoundsMin, 3);
-        Assert.Equal(30f - 9.5f, s.Player.cameraCollider!.Transform.Position.X, 3);
+        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.Player.CameraCollider!.Transform.Position.X, 3);
 
         s.Player.Transform.Position = new Vector3(25f, 0f, 0f);
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.mapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
 
         s.Player.Transform.Position = new Vector3(195f, 0f, 0f); // within the last half view of the map
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.mapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
     }
 }

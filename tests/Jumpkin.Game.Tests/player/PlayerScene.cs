@@ -39,8 +39,8 @@ public sealed class PlayerScene
     public Vector2 Start { get; set; }
     public float MapWidth { get; }
     public PlayerTemplate Template { get; } = new();
-    public Jumpkin_PlayerController Player => (Jumpkin_PlayerController)GM.playerController!;
-    public Rigidbody2D Body => Player.rigid!;
+    public PlayerController Player => (PlayerController)GM.PlayerController!;
+    public Rigidbody2D Body => Player.Body!;
     public Vector3 Position => Player.Transform.Position;
     public CameraFollowPlayer Camera => World.FindObjectOfType<CameraFollowPlayer>()!;
 
@@ -61,8 +61,8 @@ public sealed class PlayerScene
 
     private void Build(World world)
     {
-        GM.mapBoundsMax = MapWidth;
-        GM.mapWidth = MapWidth;
+        GM.MapBoundsMax = MapWidth;
+        GM.MapWidth = MapWidth;
         CameraRig.Build(world);
         foreach (var (x, y, w, h) in _ground)
         {
@@ -73,7 +73,7 @@ public sealed class PlayerScene
             g.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
             g.AddComponent(new BoxCollider2D { Size = new Vector2(w, h), Offset = new Vector2(w / 2f, -h / 2f) });
         }
-        GM.player = world.Instantiate(Template, new Vector3(Start.X, Start.Y, 0f));
+        GM.Player = world.Instantiate(Template, new Vector3(Start.X, Start.Y, 0f));
     }
 
     public void Step(int frames = 1) => Host.Run(frames);
@@ -83,8 +83,8 @@ public sealed class PlayerScene
     /// <summary>Lets the player settle on the ground; a world without live physics is told of the contact instead.</summary>
     public void Land()
     {
-        Host.RunUntil(() => Player.feetContact > 0, 60);
-        if (Player.feetContact == 0)
+        Host.RunUntil(() => Player.FeetContact > 0, 60);
+        if (Player.FeetContact == 0)
         {
             BoxCollider2D? ground = World.FindWithTag(Tags.Physics)?.GetComponent<BoxCollider2D>();
             Player.TriggerEnter2DPlayerFeet(ground ?? throw new InvalidOperationException("the scene has no ground"));

@@ -34,21 +34,21 @@ public class ShippedLevelPlayTests
         try
         {
             host.Run(1);
-            var player = Assert.IsType<Jumpkin.Game.Player.Jumpkin_PlayerController>(gm.playerController);
-            Assert.True(host.RunUntil(() => player.feetContact > 0, 120), "the player never landed");
+            var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
+            Assert.True(host.RunUntil(() => player.FeetContact > 0, 120), "the player never landed");
             float x0 = player.Transform.Position.X;
 
             keys.Hold(Key.Right);
             host.Run(60);
-            Assert.True(gm.coins > 0, "walked past the first coins without collecting them");
+            Assert.True(gm.Coins > 0, "walked past the first coins without collecting them");
 
             Assert.True(player.Transform.Position.X > x0 + 4f, $"walked from {x0} to {player.Transform.Position.X}");
-            Assert.False(player.isDead);
+            Assert.False(player.IsDead);
             var camera = world.FindObjectOfType<CameraFollowPlayer>()!;
-            Assert.Equal(19f, gm.cameraWidth, 3);
-            float expected = Math.Clamp(player.Transform.Position.X, gm.mapBoundsMin + 9.5f, gm.mapBoundsMax - 9.5f);
+            Assert.Equal(19f, gm.CameraWidth, 3);
+            float expected = Math.Clamp(player.Transform.Position.X, gm.MapBoundsMin + 9.5f, gm.MapBoundsMax - 9.5f);
             Assert.Equal(expected, camera.Transform.Position.X, 1);
-            Assert.NotNull(world.FindObjectOfType<GameBackground>()!.back1);
+            Assert.NotNull(world.FindObjectOfType<GameBackground>()!.Back1);
             Assert.Empty(errors);
         }
         finally
@@ -62,25 +62,25 @@ public class ShippedLevelPlayTests
     {
         var (world, gm, host, keys) = Level(1);
         host.Run(1);
-        var player = Assert.IsType<Jumpkin.Game.Player.Jumpkin_PlayerController>(gm.playerController);
+        var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
         // The pipe of the hidden bonus area: tiles 80 and 81, its top at y -1.5.
         player.Transform.Position = new System.Numerics.Vector3(81f, 0f, 0f);
-        Assert.True(host.RunUntil(() => player.feetContact > 0 && player.collidesWithBonusEnter, 120), "never stood on the pipe");
+        Assert.True(host.RunUntil(() => player.FeetContact > 0 && player.CollidesWithBonusEnter, 120), "never stood on the pipe");
         host.Run(30);
 
         keys.Hold(Key.Down);
         host.Run(2);
-        Assert.True(player.isEnteringBonus, "squatting on the pipe did nothing");
+        Assert.True(player.IsEnteringBonus, "squatting on the pipe did nothing");
         keys.Hold();
         host.Run(150);
 
-        Assert.False(player.isDead);
-        Assert.False(player.isEnteringBonus);
+        Assert.False(player.IsDead);
+        Assert.False(player.IsEnteringBonus);
         Assert.Equal(-1.5f, player.Transform.Position.Y, 1);
         keys.Hold(Key.Space);
         host.Run(10);
-        Assert.Equal(0, player.feetContact);
+        Assert.Equal(0, player.FeetContact);
         Assert.True(player.Transform.Position.Y > 0f, "the jump from the pipe did not rise");
-        Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.followedObject);
+        Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.FollowedObject);
     }
 }

@@ -6,8 +6,8 @@ public class CameraFollowPlayerTests
     public void At_creation_the_view_is_19_wide_its_left_edge_at_0_and_the_lower_bound_0()
     {
         var c = new CameraScene(startX: 60f);
-        Assert.Equal(19f, c.Follow.screenWidth, 3);
-        Assert.Equal(19f, c.GM.cameraWidth, 3);
+        Assert.Equal(19f, c.Follow.ScreenWidth, 3);
+        Assert.Equal(19f, c.GM.CameraWidth, 3);
         Assert.Equal(9.5f, c.CreatedAtX, 3);
         Assert.Equal(0f, c.BoundsAfterCreation);
 
@@ -76,7 +76,7 @@ public class CameraFollowPlayerTests
         Assert.Equal(20f, c.CameraX, 3);
 
         c.World.Time.TimeScale = 1f;
-        c.Follow.followedObject = null; // the player died
+        c.Follow.FollowedObject = null; // the player died
         c.MoveTargetTo(40f);
         Assert.Equal(20f, c.CameraX, 3);
     }
@@ -85,8 +85,8 @@ public class CameraFollowPlayerTests
     public void The_player_hands_itself_to_the_camera_and_a_death_takes_it_back()
     {
         var s = new Player.PlayerScene().Ground(0f, 0f, 100f).Load();
-        Assert.Same(s.Player.GameObject, s.Camera.followedObject);
+        Assert.Same(s.Player.GameObject, s.Camera.FollowedObject);
         s.Player.Die(false);
-        Assert.Null(s.Camera.followedObject);
+        Assert.Null(s.Camera.FollowedObject);
     }
 }

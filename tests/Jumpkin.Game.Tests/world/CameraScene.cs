@@ -15,17 +15,17 @@ public sealed class CameraScene
         World = new World { RethrowCallbackExceptions = true };
         GM = TestGame.FreshManager(World);
         GM.CurrentLevel = level;
-        GM.mapBoundsMin = 42f; // the camera's creation resets it
-        GM.mapBoundsMax = max;
+        GM.MapBoundsMin = 42f; // the camera's creation resets it
+        GM.MapBoundsMax = max;
         Camera = CameraRig.Build(World, TestContent.Library);
         Follow = Camera.GetComponent<CameraFollowPlayer>()!;
         Background = Camera.GetComponent<GameBackground>()!;
         CreatedAtX = Camera.Transform.Position.X;
-        BoundsAfterCreation = GM.mapBoundsMin;
-        GM.mapBoundsMin = min;
+        BoundsAfterCreation = GM.MapBoundsMin;
+        GM.MapBoundsMin = min;
         Target = World.CreateObject("Target");
         Target.Transform.Position = new Vector3(startX, 0f, 0f);
-        Follow.followedObject = Target;
+        Follow.FollowedObject = Target;
         Host = new HeadlessHost(World);
     }
 
@@ -40,8 +40,8 @@ public sealed class CameraScene
     public float BoundsAfterCreation { get; }
 
     public float CameraX => Camera.Transform.Position.X;
-    public float Layer1X => Follow.background1!.Transform.Position.X;
-    public float Layer2X => Follow.background2!.Transform.Position.X;
+    public float Layer1X => Follow.Background1!.Transform.Position.X;
+    public float Layer2X => Follow.Background2!.Transform.Position.X;
 
     public void MoveTargetTo(float x)
     {

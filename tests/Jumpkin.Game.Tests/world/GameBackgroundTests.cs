@@ -27,13 +27,13 @@ public class GameBackgroundTests
         var c = new CameraScene(level: level);
         if (set == null)
         {
-            Assert.Null(c.Background.back1);
-            Assert.Null(c.Background.back2);
+            Assert.Null(c.Background.Back1);
+            Assert.Null(c.Background.Back2);
             return;
         }
-        Assert.Same(Pic(set + "_near"), c.Background.back1);
-        Assert.Same(Pic(set + "_far"), c.Background.back2);
-        Assert.Same(c.Background.back1, c.Background.normalBack1);
+        Assert.Same(Pic(set + "_near"), c.Background.Back1);
+        Assert.Same(Pic(set + "_far"), c.Background.Back2);
+        Assert.Same(c.Background.Back1, c.Background.NormalBack1);
     }
 
     [Theory]
@@ -43,13 +43,13 @@ public class GameBackgroundTests
     public void A_bonus_area_swaps_the_pair_and_leaving_it_brings_the_level_pair_back(Enums.BonusLevelType type, string set)
     {
         var c = new CameraScene();
-        c.Background.setBonusBackground(type);
-        Assert.Same(Pic(set + "_near"), c.Background.back1);
-        Assert.Same(Pic(set + "_far"), c.Background.back2);
+        c.Background.SetBonusBackground(type);
+        Assert.Same(Pic(set + "_near"), c.Background.Back1);
+        Assert.Same(Pic(set + "_far"), c.Background.Back2);
 
-        c.Background.resetBackground();
-        Assert.Same(Pic("world1_near"), c.Background.back1);
-        Assert.Same(Pic("world1_far"), c.Background.back2);
+        c.Background.ResetBackground();
+        Assert.Same(Pic("world1_near"), c.Background.Back1);
+        Assert.Same(Pic("world1_far"), c.Background.Back2);
         Assert.Equal([Pic("world1_near"), Pic("world1_far")], c.Background.GetSprites());
     }
 
@@ -59,15 +59,15 @@ public class GameBackgroundTests
         var c = new CameraScene();
         var tiles = c.Camera.GetComponentsInChildren<BackgroundSpriteMove>();
         Assert.Equal(4, tiles.Count);
-        c.Background.setBonusBackground(Enums.BonusLevelType.Water);
+        c.Background.SetBonusBackground(Enums.BonusLevelType.Water);
 
         c.World.Time.TimeScale = 0f;
         c.Host.Step();
-        Assert.All(tiles, t => Assert.Same(t.isForeground ? Pic("world1_near") : Pic("world1_far"), t.render!.Sprite));
+        Assert.All(tiles, t => Assert.Same(t.IsForeground ? Pic("world1_near") : Pic("world1_far"), t.Renderer!.Sprite));
 
         c.World.Time.TimeScale = 1f;
         c.Host.Step();
-        Assert.All(tiles, t => Assert.Same(t.isForeground ? Pic("water_near") : Pic("water_far"), t.render!.Sprite));
+        Assert.All(tiles, t => Assert.Same(t.IsForeground ? Pic("water_near") : Pic("water_far"), t.Renderer!.Sprite));
     }
 
     [Fact]
@@ -75,9 +75,9 @@ public class GameBackgroundTests
     {
         var c = new CameraScene(max: 1000f, startX: 9.5f);
         var tile = c.Camera.GetComponentsInChildren<BackgroundSpriteMove>()[0];
-        var partner = tile.secondBack!.Transform;
+        var partner = tile.SecondBack!.Transform;
         float width = 19f * CameraRig.TileScale; // picture width × the tile's horizontal scale
-        Assert.Equal(width, tile.sizeX, 3);
+        Assert.Equal(width, tile.SizeX, 3);
         c.Host.Step();
 
         // Put the tile exactly one width behind the camera: it stays.
@@ -98,16 +98,16 @@ public class GameBackgroundTests
     {
         var c = new CameraScene(max: 2000f, startX: 9.5f);
         c.Host.Step();
-        float halfView = c.Follow.screenWidth / 2f;
+        float halfView = c.Follow.ScreenWidth / 2f;
         for (int frame = 0; frame < 1500; frame++)
         {
             c.MoveTargetTo(9.5f + stepPerFrame * (frame + 1));
-            foreach (var layer in new[] { c.Follow.background1!, c.Follow.background2! })
+            foreach (var layer in new[] { c.Follow.Background1!, c.Follow.Background2! })
             {
                 var tiles = layer.GetComponentsInChildren<BackgroundSpriteMove>().OrderBy(t => t.Transform.Position.X).ToArray();
-                float left = tiles[0].Transform.Position.X - tiles[0].sizeX / 2f;
-                float seam = tiles[1].Transform.Position.X - tiles[1].sizeX / 2f - (tiles[0].Transform.Position.X + tiles[0].sizeX / 2f);
-                float right = tiles[1].Transform.Position.X + tiles[1].sizeX / 2f;
+                float left = tiles[0].Transform.Position.X - tiles[0].SizeX / 2f;
+                float seam = tiles[1].Transform.Position.X - tiles[1].SizeX / 2f - (tiles[0].Transform.Position.X + tiles[0].SizeX / 2f);
+                float right = tiles[1].Transform.Position.X + tiles[1].SizeX / 2f;
                 Assert.True(left <= c.CameraX - halfView && right >= c.CameraX + halfView && seam <= 0f,
                     $"frame {frame}: {layer.Name} covers {left:F3}..{right:F3} (seam {seam:F3}), the view is {c.CameraX - halfView:F3}..{c.CameraX + halfView:F3}");
             }
