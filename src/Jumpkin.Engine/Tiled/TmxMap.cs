@@ -9,7 +9,7 @@ namespace Jumpkin.Engine.Tiled;
 /// </summary>
 public sealed class TmxMap
 {
-    private readonly TmxTilesetIndex index;
+    private readonly TmxTilesetIndex _index;
 
     internal TmxMap(string fileName, string? version, int width, int height, int tileWidth, int tileHeight, bool infinite,
         string renderOrder, string? backgroundColor, TmxProperties properties, TmxTileset[] tilesets, TmxLayer[] layers,
@@ -29,7 +29,7 @@ public sealed class TmxMap
         Layers = layers;
         TileLayers = [.. layers.OfType<TmxTileLayer>()];
         ObjectGroups = [.. layers.OfType<TmxObjectGroup>()];
-        this.index = index;
+        this._index = index;
     }
 
     /// <summary>Reads a map file; referenced files must lie under <paramref name="rootFolder"/>.</summary>
@@ -105,10 +105,10 @@ public sealed class TmxMap
     public string? Property(string name) => Properties[name];
 
     /// <summary>Splits a raw id (as stored in a layer) into gid and flags and finds its tileset.</summary>
-    public TmxTile ResolveGid(uint raw) => index.Resolve(raw);
+    public TmxTile ResolveGid(uint raw) => _index.Resolve(raw);
 
     /// <summary>The tileset a gid (flags removed) belongs to, or null.</summary>
-    public TmxTileset? TilesetForGid(uint gid) => index.Find(gid & ~(uint)TmxTileFlags.All);
+    public TmxTileset? TilesetForGid(uint gid) => _index.Find(gid & ~(uint)TmxTileFlags.All);
 
     /// <summary>A few lines for the log: size, tilesets, and each layer with its counts.</summary>
     public string Describe()

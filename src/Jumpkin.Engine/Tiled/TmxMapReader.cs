@@ -13,27 +13,27 @@ internal sealed class TmxMapReader
     /// <summary>Deepest nesting of group layers accepted; real maps use two or three levels.</summary>
     public const int MaxGroupDepth = 64;
 
-    private readonly TmxSourceFile file;
-    private TmxTilesetIndex index = new([]);
-    private int tileWidth;
-    private int tileHeight;
-    private int mapWidth;
-    private int mapHeight;
-    private bool infinite;
+    private readonly TmxSourceFile _file;
+    private TmxTilesetIndex _index = new([]);
+    private int _tileWidth;
+    private int _tileHeight;
+    private int _mapWidth;
+    private int _mapHeight;
+    private bool _infinite;
 
-    public TmxMapReader(TmxSourceFile file) => this.file = file;
+    public TmxMapReader(TmxSourceFile file) => this._file = file;
 
     public TmxMap Read(string xml)
     {
         try
         {
-            return ReadDocument(TmxXml.ParseDocument(xml, file));
+            return ReadDocument(TmxXml.ParseDocument(xml, _file));
         }
         catch (Exception ex) when (ex is not (TmxException or OutOfMemoryException))
         {
             // Safety net: whatever the detailed checks missed still reaches the caller as a map error, so a bad
             // level file can never surface as some other exception; the original is kept as the inner one.
-            throw file.Error($"cannot read the map ({ex.GetType().Name}: {ex.Message})", null, ex);
+            throw _file.Error($"cannot read the map ({ex.GetType().Name}: {ex.Message})", null, ex);
         }
     }
 
@@ -42,37 +42,37 @@ internal sealed class TmxMapReader
         XElement map = document.Root!;
         if (map.Name.LocalName != "map")
         {
-            throw TmxXml.Fail(map, file, "the root element must be <map>");
+            throw TmxXml.Fail(map, _file, "the root element must be <map>");
         }
         string orientation = TmxXml.Optional(map, "orientation") ?? "orthogonal";
         if (orientation != "orthogonal")
         {
-            throw TmxXml.Fail(map, file, $"orientation \"{orientation}\" is not supported, only orthogonal maps");
+            throw TmxXml.Fail(map, _file, $"orientation \"{orientation}\" is not supported, only orthogonal maps");
         }
-        mapWidth = TmxXml.RequiredInt(map, "width", file);
-        mapHeight = TmxXml.RequiredInt(map, "height", file);
-        tileWidth = TmxXml.RequiredInt(map, "tilewidth", file);
-        tileHeight = TmxXml.RequiredInt(map, "tileheight", file);
-        if (mapWidth < 0 || mapHeight < 0 || tileWidth <= 0 || tileHeight <= 0)
+        _mapWidth = TmxXml.RequiredInt(map, "width", _file);
+        _mapHeight = TmxXml.RequiredInt(map, "height", _file);
+        _tileWidth = TmxXml.RequiredInt(map, "tilewidth", _file);
+        _tileHeight = TmxXml.RequiredInt(map, "tileheight", _file);
+        if (_mapWidth < 0 || _mapHeight < 0 || _tileWidth <= 0 || _tileHeight <= 0)
         {
-            throw TmxXml.Fail(map, file, $"bad map size {mapWidth}x{mapHeight} tiles of {tileWidth}x{tileHeight} px");
+            throw TmxXml.Fail(map, _file, $"bad map size {_mapWidth}x{_mapHeight} tiles of {_tileWidth}x{_tileHeight} px");
         }
-        infinite = TmxXml.Bool(map, "infinite", false, file);
+        _infinite = TmxXml.Bool(map, "infinite", false, _file);
 
         var tilesets = new List<TmxTileset>();
         foreach (XElement t in map.Elements("tileset"))
         {
-            tilesets.Add(TmxTilesetReader.Read(t, file));
+            tilesets.Add(TmxTilesetReader.Read(t, _file));
         }
-        index = new TmxTilesetIndex(tilesets);
+        _index = new TmxTilesetIndex(tilesets);
         CheckOverlaps(tilesets, map);
 
         var layers = new List<TmxLayer>();
         ReadLayers(map, new Parent("", 0, true, 1f, 0f, 0f), layers);
 
-        return new TmxMap(file.Name, TmxXml.Optional(map, "version"), mapWidth, mapHeight, tileWidth, tileHeight, infinite,
+        return new TmxMap(_file.Name, TmxXml.Optional(map, "version"), _mapWidth, _mapHeight, _tileWidth, _tileHeight, _infinite,
             TmxXml.Optional(map, "renderorder") ?? "right-down", TmxXml.Optional(map, "backgroundcolor"),
-            TmxProperties.Read(map, file), [.. tilesets], [.. layers], index);
+            TmxProperties.Read(map, _file), [.. tilesets], [.. layers], _index);
     }
 
     private void CheckOverlaps(List<TmxTileset> tilesets, XElement map)
@@ -82,7 +82,7 @@ internal sealed class TmxMapReader
         {
             if (sorted[i - 1].Image is not null && sorted[i - 1].LastGid >= sorted[i].FirstGid)
             {
-                throw TmxXml.Fail(map, file,
+                throw TmxXml.Fail(map, _file,
                     $"tilesets '{sorted[i - 1].Name}' and '{sorted[i].Name}' overlap (firstgid {sorted[i].FirstGid})");
             }
         }
@@ -118,7 +118,7 @@ internal sealed class TmxMapReader
                 default:
                     if (parent.Depth >= MaxGroupDepth)
                     {
-                        throw TmxXml.Fail(el, file, $"group layers are nested deeper than {MaxGroupDepth} levels");
+                        throw TmxXml.Fail(el, _file, $"group layers are nested deeper than {MaxGroupDepth} levels");
                     }
                     int at = layers.Count;
                     layers.Add(null!);
@@ -137,44 +137,44 @@ internal sealed class TmxMapReader
         XElement? image = TmxXml.Child(el, "image");
         TmxImage? picture = image is null || string.IsNullOrEmpty(TmxXml.Optional(image, "source"))
             ? null
-            : TmxTilesetReader.ReadImage(image, file);
-        return new TmxImageLayer(info, picture, TmxXml.Bool(el, "repeatx", false, file), TmxXml.Bool(el, "repeaty", false, file));
+            : TmxTilesetReader.ReadImage(image, _file);
+        return new TmxImageLayer(info, picture, TmxXml.Bool(el, "repeatx", false, _file), TmxXml.Bool(el, "repeaty", false, _file));
     }
 
     private TmxLayerInfo ReadInfo(XElement el, Parent parent) => new(
-        TmxXml.Int(el, "id", 0, file),
+        TmxXml.Int(el, "id", 0, _file),
         TmxXml.Optional(el, "name") ?? "",
         TmxXml.Optional(el, "class") ?? "",
         parent.Path,
-        parent.Visible && TmxXml.Bool(el, "visible", true, file),
-        parent.Opacity * TmxXml.Float(el, "opacity", 1f, file),
-        parent.OffsetX + TmxXml.Float(el, "offsetx", 0f, file),
-        parent.OffsetY + TmxXml.Float(el, "offsety", 0f, file),
-        TmxProperties.Read(el, file));
+        parent.Visible && TmxXml.Bool(el, "visible", true, _file),
+        parent.Opacity * TmxXml.Float(el, "opacity", 1f, _file),
+        parent.OffsetX + TmxXml.Float(el, "offsetx", 0f, _file),
+        parent.OffsetY + TmxXml.Float(el, "offsety", 0f, _file),
+        TmxProperties.Read(el, _file));
 
     private TmxTileLayer ReadTileLayer(XElement el, TmxLayerInfo info)
     {
         string what = $"layer '{info.Name}'";
-        int width = TmxXml.RequiredInt(el, "width", file);
-        int height = TmxXml.RequiredInt(el, "height", file);
-        XElement data = TmxXml.Child(el, "data") ?? throw TmxXml.Fail(el, file, $"{what} has no <data>");
+        int width = TmxXml.RequiredInt(el, "width", _file);
+        int height = TmxXml.RequiredInt(el, "height", _file);
+        XElement data = TmxXml.Child(el, "data") ?? throw TmxXml.Fail(el, _file, $"{what} has no <data>");
         string? encoding = TmxXml.Optional(data, "encoding");
         string? compression = TmxXml.Optional(data, "compression");
 
-        if (!infinite)
+        if (!_infinite)
         {
-            if (width != mapWidth || height != mapHeight)
+            if (width != _mapWidth || height != _mapHeight)
             {
-                throw TmxXml.Fail(el, file, $"{what} is {width}x{height} tiles but the map is {mapWidth}x{mapHeight}");
+                throw TmxXml.Fail(el, _file, $"{what} is {width}x{height} tiles but the map is {_mapWidth}x{_mapHeight}");
             }
             if (width < 0 || height < 0 || (long)width * height > MaxTilesPerLayer)
             {
-                throw TmxXml.Fail(el, file, $"{what}: size {width}x{height} is out of range");
+                throw TmxXml.Fail(el, _file, $"{what}: size {width}x{height} is out of range");
             }
             uint[] raw = new uint[width * height];
-            TmxTileData.Decode(data, encoding, compression, raw, 0, width, width, height, what, file);
+            TmxTileData.Decode(data, encoding, compression, raw, 0, width, width, height, what, _file);
             CheckGids(raw, width, 0, 0, data, what);
-            return new TmxTileLayer(info, 0, 0, width, height, raw, index);
+            return new TmxTileLayer(info, 0, 0, width, height, raw, _index);
         }
         return ReadChunks(data, encoding, compression, info, what);
     }
@@ -185,34 +185,34 @@ internal sealed class TmxMapReader
         var chunks = new List<(XElement El, int X, int Y, int W, int H)>();
         foreach (XElement c in data.Elements("chunk"))
         {
-            int w = TmxXml.RequiredInt(c, "width", file);
-            int h = TmxXml.RequiredInt(c, "height", file);
+            int w = TmxXml.RequiredInt(c, "width", _file);
+            int h = TmxXml.RequiredInt(c, "height", _file);
             if (w <= 0 || h <= 0)
             {
-                throw TmxXml.Fail(c, file, $"{what}: chunk size {w}x{h} is not positive");
+                throw TmxXml.Fail(c, _file, $"{what}: chunk size {w}x{h} is not positive");
             }
-            chunks.Add((c, TmxXml.RequiredInt(c, "x", file), TmxXml.RequiredInt(c, "y", file), w, h));
+            chunks.Add((c, TmxXml.RequiredInt(c, "x", _file), TmxXml.RequiredInt(c, "y", _file), w, h));
         }
         if (chunks.Count == 0)
         {
-            return new TmxTileLayer(info, 0, 0, 0, 0, [], index);
+            return new TmxTileLayer(info, 0, 0, 0, 0, [], _index);
         }
         long minX = chunks.Min(c => (long)c.X), minY = chunks.Min(c => (long)c.Y);
         long maxX = chunks.Max(c => (long)c.X + c.W), maxY = chunks.Max(c => (long)c.Y + c.H);
         long width = maxX - minX, height = maxY - minY;
         if (width * height > MaxTilesPerLayer)
         {
-            throw TmxXml.Fail(data, file, $"{what}: chunks span {width}x{height} tiles, more than this reader accepts");
+            throw TmxXml.Fail(data, _file, $"{what}: chunks span {width}x{height} tiles, more than this reader accepts");
         }
         uint[] raw = new uint[width * height];
         foreach (var (el, x, y, w, h) in chunks)
         {
             int offset = (int)((y - minY) * width + (x - minX));
             string chunk = string.Create(CultureInfo.InvariantCulture, $"{what} chunk at ({x}, {y})");
-            TmxTileData.Decode(el, encoding, compression, raw, offset, (int)width, w, h, chunk, file);
+            TmxTileData.Decode(el, encoding, compression, raw, offset, (int)width, w, h, chunk, _file);
         }
         CheckGids(raw, (int)width, (int)minX, (int)minY, data, what);
-        return new TmxTileLayer(info, (int)minX, (int)minY, (int)width, (int)height, raw, index);
+        return new TmxTileLayer(info, (int)minX, (int)minY, (int)width, (int)height, raw, _index);
     }
 
     /// <summary>Every id must name a tile of some tileset; a renderer should never meet a dangling one.</summary>
@@ -226,7 +226,7 @@ internal sealed class TmxMapReader
             {
                 continue;
             }
-            last = index.Find(gid) ?? throw TmxXml.Fail(data, file, string.Create(CultureInfo.InvariantCulture,
+            last = _index.Find(gid) ?? throw TmxXml.Fail(data, _file, string.Create(CultureInfo.InvariantCulture,
                 $"{what}: tile ({originX + i % width}, {originY + i / width}) has gid {gid}, which no tileset holds"));
         }
     }
@@ -236,7 +236,7 @@ internal sealed class TmxMapReader
         var objects = new List<TmxObject>();
         foreach (XElement o in el.Elements("object"))
         {
-            objects.Add(TmxObjectReader.Read(o, file, index, tileWidth, tileHeight));
+            objects.Add(TmxObjectReader.Read(o, _file, _index, _tileWidth, _tileHeight));
         }
         return new TmxObjectGroup(info, TmxXml.Optional(el, "color"), TmxXml.Optional(el, "draworder") ?? "topdown", [.. objects]);
     }

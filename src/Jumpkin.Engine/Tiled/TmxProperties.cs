@@ -9,11 +9,11 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
     public static readonly TmxProperties Empty = new([]);
 
     // Most objects carry zero to two properties, so a list beats a dictionary here.
-    private readonly TmxProperty[] items;
+    private readonly TmxProperty[] _items;
 
-    internal TmxProperties(TmxProperty[] items) => this.items = items;
+    internal TmxProperties(TmxProperty[] items) => this._items = items;
 
-    public int Count => items.Length;
+    public int Count => _items.Length;
 
     /// <summary>The property's value, or null when there is no property of that name.</summary>
     public string? this[string name] => Find(name)?.Value;
@@ -22,11 +22,11 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
     public TmxProperty? Find(string name)
     {
         // Tiled refuses duplicate names; if a hand-edited file has them the last one wins, as in Tiled.
-        for (int i = items.Length - 1; i >= 0; i--)
+        for (int i = _items.Length - 1; i >= 0; i--)
         {
-            if (string.Equals(items[i].Name, name, StringComparison.Ordinal))
+            if (string.Equals(_items[i].Name, name, StringComparison.Ordinal))
             {
-                return items[i];
+                return _items[i];
             }
         }
         return null;
@@ -43,7 +43,7 @@ public sealed class TmxProperties : IReadOnlyCollection<TmxProperty>
     /// <summary>The value, or "" when missing: what the level loader compares against.</summary>
     public string GetOrEmpty(string name) => Find(name)?.Value ?? "";
 
-    public IEnumerator<TmxProperty> GetEnumerator() => ((IEnumerable<TmxProperty>)items).GetEnumerator();
+    public IEnumerator<TmxProperty> GetEnumerator() => ((IEnumerable<TmxProperty>)_items).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -9,8 +9,8 @@ namespace Jumpkin.Engine.Tiled;
 /// </summary>
 public sealed class TmxTileLayer : TmxLayer
 {
-    private readonly uint[] raw;
-    private readonly TmxTilesetIndex tilesets;
+    private readonly uint[] _raw;
+    private readonly TmxTilesetIndex _tilesets;
 
     internal TmxTileLayer(TmxLayerInfo info, int originX, int originY, int width, int height, uint[] raw, TmxTilesetIndex tilesets)
         : base(info)
@@ -19,8 +19,8 @@ public sealed class TmxTileLayer : TmxLayer
         OriginY = originY;
         Width = width;
         Height = height;
-        this.raw = raw;
-        this.tilesets = tilesets;
+        this._raw = raw;
+        this._tilesets = tilesets;
         NonEmptyCount = raw.Count(id => (id & ~(uint)TmxTileFlags.All) != 0);
     }
 
@@ -33,18 +33,18 @@ public sealed class TmxTileLayer : TmxLayer
     public int NonEmptyCount { get; }
 
     /// <summary>The ids as stored, flags included, row by row from the top-left of the layer's block.</summary>
-    public ReadOnlySpan<uint> RawData => raw;
+    public ReadOnlySpan<uint> RawData => _raw;
 
     /// <summary>The stored id (flags included) at a map cell; 0 outside the layer.</summary>
     public uint GetRawGid(int x, int y)
     {
         int lx = x - OriginX;
         int ly = y - OriginY;
-        return (uint)lx < (uint)Width && (uint)ly < (uint)Height ? raw[ly * Width + lx] : 0;
+        return (uint)lx < (uint)Width && (uint)ly < (uint)Height ? _raw[ly * Width + lx] : 0;
     }
 
     /// <summary>The tile at a map cell, resolved to its tileset; <see cref="TmxTile.Empty"/> outside the layer.</summary>
-    public TmxTile GetTile(int x, int y) => tilesets.Resolve(GetRawGid(x, y));
+    public TmxTile GetTile(int x, int y) => _tilesets.Resolve(GetRawGid(x, y));
 
     public override string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"tile layer {Where}: {Width}x{Height} at ({OriginX}, {OriginY}), {NonEmptyCount} tiles{(Visible ? "" : ", hidden")}");

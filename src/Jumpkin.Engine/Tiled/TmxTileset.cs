@@ -8,7 +8,7 @@ namespace Jumpkin.Engine.Tiled;
 /// </summary>
 public sealed class TmxTileset
 {
-    private readonly Dictionary<int, TmxTilesetTile> tiles;
+    private readonly Dictionary<int, TmxTilesetTile> _tiles;
 
     internal TmxTileset(int firstGid, string name, string? source, string? sourceFullPath, int tileWidth, int tileHeight,
         int spacing, int margin, int columns, int tileCount, TmxImage? image, TmxProperties properties,
@@ -26,7 +26,7 @@ public sealed class TmxTileset
         TileCount = tileCount;
         Image = image;
         Properties = properties;
-        this.tiles = tiles;
+        this._tiles = tiles;
     }
 
     public int FirstGid { get; }
@@ -55,7 +55,7 @@ public sealed class TmxTileset
     public TmxProperties Properties { get; }
 
     /// <summary>Tiles that carry a class, properties or an image of their own, by local id.</summary>
-    public IReadOnlyDictionary<int, TmxTilesetTile> Tiles => tiles;
+    public IReadOnlyDictionary<int, TmxTilesetTile> Tiles => _tiles;
 
     /// <summary>The last global id that belongs to this tileset.</summary>
     public long LastGid => (long)FirstGid + TileCount - 1;
@@ -63,7 +63,7 @@ public sealed class TmxTileset
     public bool ContainsGid(uint gid) => gid >= FirstGid && gid <= LastGid;
 
     /// <summary>Per-tile data, or null when the tileset holds no extra data for the tile.</summary>
-    public TmxTilesetTile? Tile(int localId) => tiles.GetValueOrDefault(localId);
+    public TmxTilesetTile? Tile(int localId) => _tiles.GetValueOrDefault(localId);
 
     /// <summary>A property of one tile, or null when the tile or the property is missing.</summary>
     public string? TileProperty(int localId, string name) => Tile(localId)?.Properties[name];

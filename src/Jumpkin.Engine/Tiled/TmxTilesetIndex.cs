@@ -3,23 +3,23 @@ namespace Jumpkin.Engine.Tiled;
 /// <summary>Finds the tileset a global id belongs to. Tilesets are kept sorted by first gid.</summary>
 internal sealed class TmxTilesetIndex
 {
-    private readonly TmxTileset[] sorted;
+    private readonly TmxTileset[] _sorted;
 
     public TmxTilesetIndex(IEnumerable<TmxTileset> tilesets) =>
-        sorted = [.. tilesets.OrderBy(t => t.FirstGid)];
+        _sorted = [.. tilesets.OrderBy(t => t.FirstGid)];
 
     /// <summary>The tileset holding <paramref name="gid"/> (flags already removed), or null when no tileset does.</summary>
     public TmxTileset? Find(uint gid)
     {
         int lo = 0;
-        int hi = sorted.Length - 1;
+        int hi = _sorted.Length - 1;
         TmxTileset? best = null;
         while (lo <= hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (sorted[mid].FirstGid <= gid)
+            if (_sorted[mid].FirstGid <= gid)
             {
-                best = sorted[mid];
+                best = _sorted[mid];
                 lo = mid + 1;
             }
             else

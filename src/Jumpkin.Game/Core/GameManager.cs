@@ -13,7 +13,7 @@ namespace Jumpkin.Game.Core;
 /// </summary>
 public sealed class GameManager
 {
-    private static GameManager? instance;
+    private static GameManager? _instance;
 
     private World? _world;
     private IPreferences? _preferences;
@@ -101,10 +101,10 @@ public sealed class GameManager
     }
 
     /// <summary>The single record, created on first use.</summary>
-    public static GameManager Instance => instance ??= new GameManager();
+    public static GameManager Instance => _instance ??= new GameManager();
 
     /// <summary>Tests start every case from a fresh record; the game never replaces it.</summary>
-    internal static void DiscardInstanceForTests() => instance = null;
+    internal static void DiscardInstanceForTests() => _instance = null;
 
     // ---- wiring --------------------------------------------------------------------------------
 

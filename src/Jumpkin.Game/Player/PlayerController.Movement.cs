@@ -9,7 +9,7 @@ public sealed partial class PlayerController
 {
     private static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
-    public void StartWalk(bool GoLeft)
+    public void StartWalk(bool goLeft)
     {
         if (IsEnteringBonus || IsDead || GrowingUp)
         {
@@ -19,7 +19,7 @@ public sealed partial class PlayerController
         {
             // A repeated press is ignored; a press against the current motion reverses at once.
             float vx = GetXVelocity();
-            bool against = (vx < 0f && !GoLeft) || (vx > 0f && GoLeft);
+            bool against = (vx < 0f && !goLeft) || (vx > 0f && goLeft);
             if (!against)
             {
                 return;
@@ -27,8 +27,8 @@ public sealed partial class PlayerController
         }
         WalkActivated = true;
         CancelMoveInvoke();
-        WalkRight = !GoLeft;
-        Flip(GoLeft);
+        WalkRight = !goLeft;
+        Flip(goLeft);
         if (FeetContact > 0)
         {
             WalkAnimation();
@@ -194,9 +194,9 @@ public sealed partial class PlayerController
         Music?.PlayEnterPipeSound();
     }
 
-    public void Flip(bool GoLeft)
+    public void Flip(bool goLeft)
     {
-        Transform.Rotation = GoLeft ? FacingLeft : Quaternion.Identity;
+        Transform.Rotation = goLeft ? FacingLeft : Quaternion.Identity;
     }
 
     public bool IsFlipped() => Transform.Rotation.Y > 0.99f;

@@ -246,7 +246,6 @@ public sealed partial class PlayerController
         Music?.PlayGameOverSound();
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
-        CancelInvoke("CountDown");
         Lives = 0;
         if (_cameraFollow != null)
         {
