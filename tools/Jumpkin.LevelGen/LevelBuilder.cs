@@ -1,3 +1,5 @@
+using static Jumpkin.Game.Core.MapSchema;
+
 namespace Jumpkin.LevelGen;
 
 /// <summary>
@@ -35,7 +37,7 @@ public sealed class LevelBuilder
                 Map.SetTile("ground", x, y, w == 1 ? TileIds.Column : left ? TileIds.Left : right ? TileIds.Right : fill);
             }
         }
-        Map.Add("physics", new MapObject(x0, topRow, w, Height - topRow));
+        Map.Add(Layers.Physics, new MapObject(x0, topRow, w, Height - topRow));
         return this;
     }
 
@@ -47,7 +49,7 @@ public sealed class LevelBuilder
             bool left = x == x0, right = x == x0 + width - 1;
             Map.SetTile("ground", x, row, width == 1 ? TileIds.LedgeSingle : left ? TileIds.LedgeLeft : right ? TileIds.LedgeRight : TileIds.Ledge);
         }
-        Map.Add("physics", new MapObject(x0, row, width, 1));
+        Map.Add(Layers.Physics, new MapObject(x0, row, width, 1));
         return this;
     }
 
@@ -57,7 +59,7 @@ public sealed class LevelBuilder
         for (int i = x; i < x + w; i++)
             for (int j = row; j < row + h; j++)
                 Map.SetTile("ground", i, j, TileIds.StoneBlock);
-        Map.Add("physics", new MapObject(x, row, w, h));
+        Map.Add(Layers.Physics, new MapObject(x, row, w, h));
         return this;
     }
 
@@ -75,9 +77,9 @@ public sealed class LevelBuilder
         return this;
     }
 
-    public LevelBuilder Player(int x, int row) => Obj("player", x, row);
+    public LevelBuilder Player(int x, int row) => Obj(Layers.Player, x, row);
 
-    public LevelBuilder Coin(int x, int row) => Obj("coins", x, row);
+    public LevelBuilder Coin(int x, int row) => Obj(Layers.Coins, x, row);
 
     public LevelBuilder Coins(int x0, int count, int row)
     {
@@ -98,49 +100,49 @@ public sealed class LevelBuilder
     }
 
     /// <summary>A bonus block holding coin, star, diamond, mush or baloon.</summary>
-    public LevelBuilder BonusBlock(int x, int row, string content = "coin") => Obj("bonus_blocks", x, row, content);
+    public LevelBuilder BonusBlock(int x, int row, string content = BlockContents.Coin) => Obj(Layers.BonusBlocks, x, row, content);
 
-    public LevelBuilder HiddenBlock(int x, int row, string content = "coin") => Obj("hidden_blocks", x, row, content);
+    public LevelBuilder HiddenBlock(int x, int row, string content = BlockContents.Coin) => Obj(Layers.HiddenBlocks, x, row, content);
 
     /// <summary>A breakable block: its picture set and, optionally, what it holds.</summary>
     public LevelBuilder Breakable(int x, int row, int spriteType = 0, string? content = null) =>
-        Obj("destroyable_blocks", x, row, spriteType.ToString(System.Globalization.CultureInfo.InvariantCulture), content);
+        Obj(Layers.DestroyableBlocks, x, row, spriteType.ToString(System.Globalization.CultureInfo.InvariantCulture), content);
 
-    public LevelBuilder Crumbling(int x, int row) => Obj("stand_destroy_blocks", x, row);
+    public LevelBuilder Crumbling(int x, int row) => Obj(Layers.StandDestroyBlocks, x, row);
 
-    public LevelBuilder Enemy(string kind, int x, int row, string? p2 = null) => Obj("enemies", x, row, kind, p2);
+    public LevelBuilder Enemy(string kind, int x, int row, string? p2 = null) => Obj(Layers.Enemies, x, row, kind, p2);
 
-    public LevelBuilder Boss(int number, int x, int row) => Enemy("skeleton", x, row, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public LevelBuilder Boss(int number, int x, int row) => Enemy(EnemyKinds.Boss, x, row, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public LevelBuilder EnemyObstacle(int x, int row) => Obj("enemies_obstacles", x, row);
+    public LevelBuilder EnemyObstacle(int x, int row) => Obj(Layers.EnemiesObstacles, x, row);
 
-    public LevelBuilder Trampoline(int x, int row) => Obj("trampoline", x, row);
+    public LevelBuilder Trampoline(int x, int row) => Obj(Layers.Trampoline, x, row);
 
     public LevelBuilder Trap(int x, int row, int w, int h)
     {
-        Map.Add("trap", new MapObject(x, row, w, h));
+        Map.Add(Layers.Trap, new MapObject(x, row, w, h));
         return this;
     }
 
-    public LevelBuilder Checkpoint(int x, int row) => Obj("checkpoint", x, row);
+    public LevelBuilder Checkpoint(int x, int row) => Obj(Layers.Checkpoint, x, row);
 
     /// <summary>The flag pole; its castle stands about 15 tiles further right, so leave room.</summary>
-    public LevelBuilder Finish(int x) => Obj("finish", x, FloorRow - 1);
+    public LevelBuilder Finish(int x) => Obj(Layers.Finish, x, FloorRow - 1);
 
     public LevelBuilder Platform(string layer, int x, int row, string? p1 = null) => Obj(layer, x, row, p1);
 
-    public LevelBuilder PlatformHorizontal(int x, int row, int distance) => Platform("platform_horizontal", x, row, distance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public LevelBuilder PlatformHorizontal(int x, int row, int distance) => Platform(Layers.PlatformHorizontal, x, row, distance.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Marks where the hidden bonus area begins (everything right of it) and its kind: under, water or cloud.</summary>
     public LevelBuilder BonusArea(int x, string kind)
     {
-        Map.Add("hidden_bonus_level", new MapObject(x, 0, 1, 1, "isHiddenBonus", kind));
+        Map.Add(Layers.HiddenBonusLevel, new MapObject(x, 0, 1, 1, BonusMarkers.Area, kind));
         return this;
     }
 
     public LevelBuilder BonusMarker(string marker, int x, int row, float w = 1, float h = 1)
     {
-        Map.Add("hidden_bonus_level", new MapObject(x, row, w, h, marker));
+        Map.Add(Layers.HiddenBonusLevel, new MapObject(x, row, w, h, marker));
         return this;
     }
 
@@ -151,8 +153,8 @@ public sealed class LevelBuilder
     /// </summary>
     public LevelBuilder Pipe(int x, int row, string marker)
     {
-        Map.Add("physics", new MapObject(x, row, 2, Height - row));
-        Map.Add("hidden_bonus_level", new MapObject(x + 1, row - 1, 1, 1, marker));
+        Map.Add(Layers.Physics, new MapObject(x, row, 2, Height - row));
+        Map.Add(Layers.HiddenBonusLevel, new MapObject(x + 1, row - 1, 1, 1, marker));
         return this;
     }
 
@@ -162,8 +164,8 @@ public sealed class LevelBuilder
     /// </summary>
     public LevelBuilder SpawnPipe(int x, int row)
     {
-        Pipe(x, row, "enter");
-        return BonusMarker("spawn", x + 1, row);
+        Pipe(x, row, BonusMarkers.Enter);
+        return BonusMarker(BonusMarkers.Spawn, x + 1, row);
     }
 
     private LevelBuilder Obj(string layer, int x, int row, string? p1 = null, string? p2 = null)

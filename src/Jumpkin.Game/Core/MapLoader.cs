@@ -3,45 +3,20 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Tiled;
-using Jumpkin.Game.Blocks;
-using Jumpkin.Game.Enemies;
-using Jumpkin.Game.Scenery;
 
 namespace Jumpkin.Game.Core;
 
 /// <summary>
 /// Turns the current level's Tiled map into the playing field: the tile layers become drawn layers,
-/// and every object of the known object layers becomes a scene object made from its template, placed
-/// with its top-left corner at (x, cameraSize − y), with the level-wide values written to the game
-/// manager. Nothing else in the game knows the map format.
+/// and every object of the known object layers becomes a scene object made from its catalogue entry,
+/// placed with its top-left corner at (x, cameraSize − y), with the level-wide values written to the game
+/// manager. What each layer and kind becomes is the catalogue's business; the loader only walks the
+/// layers in their fixed order.
 /// </summary>
 public sealed class MapLoader : Component
 {
-    // ---- templates, one per kind (the scene fills them from the template library) --------------
-    public ObjectTemplate? GroundTemplate;
-    public ObjectTemplate? EnemyObstacleTemplate;
-    public ObjectTemplate? PlayerTemplate;
-    public Dictionary<string, ObjectTemplate> EnemyTemplates = new(StringComparer.Ordinal);
-    public ObjectTemplate?[] BossTemplates = new ObjectTemplate?[8];
-    public ObjectTemplate? BonusBlockTemplate;
-    public ObjectTemplate? HiddenBlockTemplate;
-    public ObjectTemplate? DestroyableBlockTemplate;
-    public ObjectTemplate? StandDestroyBlockTemplate;
-    public ObjectTemplate? CoinTemplate;
-    public ObjectTemplate? TrampolineTemplate;
-    public ObjectTemplate? TrapTemplate;
-    public ObjectTemplate? CheckpointTemplate;
-    public ObjectTemplate? BonusEnterTemplate;
-    public ObjectTemplate? BonusExitTemplate;
-    public ObjectTemplate? BonusCloudsExitTemplate;
-    public ObjectTemplate? FinishTemplate;
-    public ObjectTemplate? PlatformMotorBigTemplate;
-    public ObjectTemplate? PlatformMotorTemplate;
-    public ObjectTemplate? PlatformZigZagTemplate;
-    public ObjectTemplate? PlatformGravityTemplate;
-    public ObjectTemplate? PlatformVerticalTemplate;
-    public ObjectTemplate? PlatformVerticalMultipleTemplate;
-    public ObjectTemplate? PlatformHorizontalTemplate;
+    /// <summary>What every layer and kind of the map becomes (the scene fills it from the templates).</summary>
+    public MapCatalogue Catalogue = new();
 
     /// <summary>Drawing order given to the tile layers.</summary>
     public int SortingOrder;
@@ -58,13 +33,17 @@ public sealed class MapLoader : Component
     /// <summary>Vertical origin of the map in the world: the camera's orthographic half-height.</summary>
     public float CameraSize = 5.5f;
 
+    /// <summary>Height at which the finish (pole, flag and castle) is put, whatever the map object's y.</summary>
+    public float FinishHeight = 0.8f;
+
     /// <summary>Builds the drawn tile layers; the scene sets it (the headless game may leave it unset).</summary>
     public Action<MapLoader, TmxMap>? TileLayerBuilder;
 
     /// <summary>Set when the map could not be read: what went wrong, for the message shown to the player.</summary>
     public string? LoadError { get; private set; }
 
-    public const string PhysicsLayer = "physics";
+    /// <summary>Depth of the player object built from the map; enemies are put at the same depth.</summary>
+    private float _playerZ;
 
     protected override void Awake()
     {
@@ -122,216 +101,85 @@ public sealed class MapLoader : Component
     {
         GameManager gm = GameManager.Instance;
         gm.MaxScore = 0;
+        // The view may scroll to the map's end unless a bonus area marker says it ends earlier.
+        gm.MapBoundsMax = map.Width;
+        _playerZ = 0f;
         TiledMap = map;
         Log.Info(map.Describe());
 
-        ForEach(map, PhysicsLayer, o =>
+        foreach (string layer in MapSchema.LayerOrder)
         {
-            GameObject? ground = CreateSized(GroundTemplate, o);
-            ground?.GetComponent<PhysicsColliderObject>()?.SetEnemyObstaclesPositions();
-        });
-        ForEach(map, "enemies_obstacles", o => CreateSized(EnemyObstacleTemplate, o));
-
-        GameObject? player = null;
-        TmxObject? start = map.ObjectGroup("player")?.Objects.FirstOrDefault();
-        if (start != null)
-        {
-            player = Create(PlayerTemplate, start);
-            gm.Player = player;
+            TmxObjectGroup? group = map.ObjectGroup(layer);
+            if (group == null)
+            {
+                continue;
+            }
+            bool byKind = MapSchema.KindByFirstProperty(layer);
+            foreach (TmxObject o in group.Objects)
+            {
+                MapEntry? entry = Catalogue.Find(layer, byKind ? o.PropertyOrEmpty(MapSchema.FirstProperty) : MapSchema.AnyKind);
+                if (entry != null)
+                {
+                    Place(entry, o);
+                }
+                if (MapSchema.FirstObjectOnly(layer))
+                {
+                    break;
+                }
+            }
         }
-        float playerZ = player?.Transform.Position.Z ?? 0f;
-
-        ForEach(map, "enemies", o => PlaceEnemy(o, playerZ));
-        ForEach(map, "bonus_blocks", o => PlaceBonusBlock(o, BonusBlockTemplate, hidden: false));
-        ForEach(map, "hidden_blocks", o => PlaceBonusBlock(o, HiddenBlockTemplate, hidden: true));
-        ForEach(map, "destroyable_blocks", PlaceDestroyableBlock);
-        ForEach(map, "stand_destroy_blocks", o => Create(StandDestroyBlockTemplate, o));
-        ForEach(map, "coins", o =>
-        {
-            gm.MaxScore += 50;
-            Create(CoinTemplate, o);
-        });
-        ForEach(map, "trampoline", o => Create(TrampolineTemplate, o));
-        ForEach(map, "trap", o => CreateSized(TrapTemplate, o));
-        ForEach(map, "checkpoint", o => Create(CheckpointTemplate, o));
-        PlaceBonusMarkers(map);
-        ForEach(map, "finish", o =>
-        {
-            gm.MaxScore += 2500;
-            if (FinishTemplate != null)
-            {
-                Instantiate(FinishTemplate, new Vector3(o.Bounds.X, 0.8f, 0f), Quaternion.Identity, Transform);
-            }
-        });
-        ForEach(map, "platform_motor_big", o => Create(PlatformMotorBigTemplate, o));
-        ForEach(map, "platform_motor", o => Create(PlatformMotorTemplate, o));
-        ForEach(map, "platform_zigzag", o => Create(PlatformZigZagTemplate, o));
-        ForEach(map, "platform_gravity", o => Create(PlatformGravityTemplate, o));
-        ForEach(map, "platform_vertical", o => Create(PlatformVerticalTemplate, o));
-        ForEach(map, "platform_vertical_multiple", o => Create(PlatformVerticalMultipleTemplate, o));
-        ForEach(map, "platform_horizontal", o =>
-        {
-            GameObject? platform = Create(PlatformHorizontalTemplate, o);
-            MovingPlatformHorizontal? h = platform?.GetComponent<MovingPlatformHorizontal>();
-            if (h != null && TryReadInt(o, "1", out int distance))
-            {
-                h.Distance = distance;
-            }
-        });
         gm.MapWidth = map.Width;
     }
 
-    private void PlaceEnemy(TmxObject o, float playerZ)
+    private void Place(MapEntry entry, TmxObject o)
     {
         GameManager gm = GameManager.Instance;
-        string kind = o.PropertyOrEmpty("1");
-        ObjectTemplate? template;
-        if (kind == "skeleton")
-        {
-            // A boss is worth its points even when the map names a boss that does not exist.
-            gm.MaxScore += 7000;
-            string n = o.PropertyOrEmpty("2");
-            template = n.Length == 1 && n[0] is >= '1' and <= '8' ? BossTemplates[n[0] - '1'] : null;
-        }
-        else
-        {
-            if (!EnemyTable.TryGetValue(kind, out int points))
-            {
-                return;
-            }
-            gm.MaxScore += points;
-            EnemyTemplates.TryGetValue(kind, out template);
-        }
+        gm.MaxScore += entry.ScoreOf(o);
+        entry.Mark?.Invoke(this, o);
+        ObjectTemplate? template = entry.TemplateFor(o);
         if (template == null)
         {
             return;
         }
-        GameObject enemy = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
-        float adjust = enemy.GetComponent<EnemyControllerBase>()?.AdjustYPos ?? 0f;
-        enemy.Transform.Position = new Vector3(o.Bounds.X, CameraSize - o.Bounds.Y + adjust, playerZ);
-    }
-
-    private void PlaceBonusBlock(TmxObject o, ObjectTemplate? template, bool hidden)
-    {
-        GameObject? block = Create(template, o);
-        if (!BlockContent.TryGetValue(o.PropertyOrEmpty("1"), out var content))
+        Vector2 corner = Corner(o);
+        GameObject go = Instantiate(template, new Vector3(corner.X, entry.Placement == MapPlacement.Finish ? FinishHeight : corner.Y, 0f),
+            Quaternion.Identity, Transform);
+        switch (entry.Placement)
         {
-            return;
+            case MapPlacement.Sized:
+                FitCollider(go, o);
+                break;
+            case MapPlacement.Enemy:
+                float raise = entry.HeightOffset?.Invoke(go) ?? 0f;
+                go.Transform.Position = new Vector3(corner.X, corner.Y + raise, _playerZ);
+                break;
         }
-        GameManager.Instance.MaxScore += content.BonusPoints;
-        if (hidden)
+        entry.ReadProperties?.Invoke(go, o);
+        if (entry.Layer == MapSchema.Layers.Player)
         {
-            HiddenBonusBlock? b = block?.GetComponent<HiddenBonusBlock>();
-            if (b != null) b.Type = content.Type;
-        }
-        else
-        {
-            BonusBlock? b = block?.GetComponent<BonusBlock>();
-            if (b != null) b.Type = content.Type;
-        }
-    }
-
-    private void PlaceDestroyableBlock(TmxObject o)
-    {
-        GameObject? block = Create(DestroyableBlockTemplate, o);
-        DestroyBlock? d = block?.GetComponent<DestroyBlock>();
-        if (d != null && TryReadInt(o, "1", out int sprite))
-        {
-            d.SpriteType = sprite;
-        }
-        string bonus = o.PropertyOrEmpty("2");
-        if (bonus.Length == 0)
-        {
-            return;
-        }
-        if (d != null)
-        {
-            d.HasBonus = true;
-        }
-        if (BlockContent.TryGetValue(bonus, out var content))
-        {
-            if (d != null) d.Type = content.Type;
-            GameManager.Instance.MaxScore += content.BreakablePoints;
-        }
-    }
-
-    private void PlaceBonusMarkers(TmxMap map)
-    {
-        GameManager gm = GameManager.Instance;
-        bool hasBonusArea = false;
-        ForEach(map, "hidden_bonus_level", o =>
-        {
-            Vector2 corner = Corner(o);
-            switch (o.PropertyOrEmpty("1"))
-            {
-                case "isHiddenBonus":
-                    hasBonusArea = true;
-                    gm.BonusMapPosition = corner.X;
-                    gm.MapBoundsMax = corner.X;
-                    switch (o.PropertyOrEmpty("2"))
-                    {
-                        case "under": gm.BonusLevelType = Enums.BonusLevelType.Underground; break;
-                        case "water": gm.BonusLevelType = Enums.BonusLevelType.Water; break;
-                        case "cloud": gm.BonusLevelType = Enums.BonusLevelType.Clouds; break;
-                    }
-                    break;
-                case "enter": Create(BonusEnterTemplate, o); break;
-                case "fall":
-                case "clouds_enter": gm.BonusFallPosition = corner; break;
-                case "exit": Create(BonusExitTemplate, o); break;
-                case "spawn": gm.BonusSpawnPosition = corner; break;
-                case "clouds_exit": CreateSized(BonusCloudsExitTemplate, o); break;
-                case "clouds_finish": gm.BonusCloudsSpawn = corner; break;
-            }
-        });
-        if (!hasBonusArea)
-        {
-            gm.MapBoundsMax = map.Width;
+            gm.Player = go;
+            _playerZ = go.Transform.Position.Z;
         }
     }
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    private static void ForEach(TmxMap map, string layer, Action<TmxObject> build)
-    {
-        TmxObjectGroup? group = map.ObjectGroup(layer);
-        if (group == null)
-        {
-            return;
-        }
-        foreach (TmxObject o in group.Objects)
-        {
-            build(o);
-        }
-    }
-
     /// <summary>The world position of an object's top-left corner.</summary>
     public Vector2 Corner(TmxObject o) => new(o.Bounds.X, CameraSize - o.Bounds.Y);
 
-    private GameObject? Create(ObjectTemplate? template, TmxObject o)
+    /// <summary>Fits the object's box collider to the map rectangle below and right of the corner.</summary>
+    private static void FitCollider(GameObject go, TmxObject o)
     {
-        if (template == null)
-        {
-            return null;
-        }
-        Vector2 c = Corner(o);
-        return Instantiate(template, new Vector3(c.X, c.Y, 0f), Quaternion.Identity, Transform);
-    }
-
-    /// <summary>Creates the template and fits its box collider to the map rectangle below and right of the corner.</summary>
-    private GameObject? CreateSized(ObjectTemplate? template, TmxObject o)
-    {
-        GameObject? go = Create(template, o);
-        BoxCollider2D? box = go?.GetComponent<BoxCollider2D>();
+        BoxCollider2D? box = go.GetComponent<BoxCollider2D>();
         if (box != null)
         {
             box.Size = new Vector2(o.Bounds.Width, o.Bounds.Height);
             box.Offset = new Vector2(o.Bounds.Width / 2f, -o.Bounds.Height / 2f);
         }
-        return go;
     }
 
-    private static bool TryReadInt(TmxObject o, string property, out int value)
+    /// <summary>Reads a whole-number property; anything else is logged once and ignored.</summary>
+    public static bool TryReadInt(TmxObject o, string property, out int value)
     {
         string text = o.PropertyOrEmpty(property);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
@@ -341,25 +189,4 @@ public sealed class MapLoader : Component
         Log.WarnOnce($"map-int:{property}:{text}", $"map object {o.Id} has property \"{property}\" = '{text}', not a whole number; ignored");
         return false;
     }
-
-    /// <summary>The enemy kinds of the "enemies" layer and their score values (bosses are handled apart).</summary>
-    public static readonly IReadOnlyDictionary<string, int> EnemyTable = new Dictionary<string, int>(StringComparer.Ordinal)
-    {
-        ["cactus"] = 100, ["snowman"] = 0, ["worm"] = 100, ["snail"] = 100, ["turtle"] = 100,
-        ["frog"] = 100, ["hedgehog"] = 100, ["spider"] = 100, ["bird"] = 100, ["vbird"] = 100,
-        ["bee"] = 100, ["chain"] = 0, ["chain2"] = 0, ["fireball"] = 0, ["saw"] = 0,
-        ["ffish"] = 100, ["fblock"] = 0, ["sea_bomb"] = 100, ["sea_fish"] = 100, ["octopus"] = 100,
-        ["crab"] = 100,
-    };
-
-    /// <summary>What a block holds, with its score for bonus/hidden blocks and for breakable blocks.</summary>
-    public static readonly IReadOnlyDictionary<string, (Enums.BonusType Type, int BonusPoints, int BreakablePoints)> BlockContent =
-        new Dictionary<string, (Enums.BonusType, int, int)>(StringComparer.Ordinal)
-        {
-            ["coin"] = (Enums.BonusType.Coin, 50, 500),
-            ["star"] = (Enums.BonusType.Star, 250, 250),
-            ["diamond"] = (Enums.BonusType.Diamond, 350, 350),
-            ["mush"] = (Enums.BonusType.Mushroom, 100, 100),
-            ["baloon"] = (Enums.BonusType.Baloon, 0, 0),
-        };
 }

@@ -50,7 +50,7 @@ public sealed class GameScene
         loader.CameraSize = camera.OrthographicSize;
         string theme = "world1";
         var templates = new LevelTemplates(new GameArt(content), theme);
-        templates.Configure(loader, PlayerTemplate(world));
+        loader.Catalogue = LevelCatalogue.Create(templates, PlayerTemplate(world));
         loader.TileLayerBuilder = (l, map) =>
         {
             string mapTheme = map.Property("theme") ?? theme;

@@ -28,7 +28,7 @@ public sealed class LevelTemplates
         {
             Enemies[kind.MapName] = new DelegateTemplate("Enemy_" + kind.MapName, go => BuildEnemy(go, kind));
         }
-        for (int n = 1; n <= 8; n++)
+        for (int n = 1; n <= MapSchema.BossCount; n++)
         {
             int boss = n;
             Bosses[n - 1] = new DelegateTemplate("Boss" + boss, go => BuildBoss(go, boss));
@@ -62,7 +62,7 @@ public sealed class LevelTemplates
     public ObjectTemplate Ground { get; }
     public ObjectTemplate EnemyObstacle { get; }
     public Dictionary<string, ObjectTemplate> Enemies { get; } = new(StringComparer.Ordinal);
-    public ObjectTemplate[] Bosses { get; } = new ObjectTemplate[8];
+    public ObjectTemplate[] Bosses { get; } = new ObjectTemplate[MapSchema.BossCount];
     public ObjectTemplate BonusBlock { get; }
     public ObjectTemplate HiddenBlock { get; }
     public ObjectTemplate BreakableBlock { get; }
@@ -82,35 +82,6 @@ public sealed class LevelTemplates
     public ObjectTemplate PlatformGravity { get; }
     public ObjectTemplate PlatformMotor { get; }
     public ObjectTemplate PlatformMotorBig { get; }
-
-    /// <summary>Hands every template to the loader (the player's comes from the player's own code).</summary>
-    public void Configure(MapLoader loader, ObjectTemplate? player)
-    {
-        loader.GroundTemplate = Ground;
-        loader.EnemyObstacleTemplate = EnemyObstacle;
-        loader.PlayerTemplate = player;
-        foreach (var (kind, t) in Enemies) loader.EnemyTemplates[kind] = t;
-        Bosses.CopyTo(loader.BossTemplates, 0);
-        loader.BonusBlockTemplate = BonusBlock;
-        loader.HiddenBlockTemplate = HiddenBlock;
-        loader.DestroyableBlockTemplate = BreakableBlock;
-        loader.StandDestroyBlockTemplate = CrumblingBlock;
-        loader.CoinTemplate = Coin;
-        loader.TrampolineTemplate = Trampoline;
-        loader.TrapTemplate = Trap;
-        loader.CheckpointTemplate = Checkpoint;
-        loader.BonusEnterTemplate = BonusEnter;
-        loader.BonusExitTemplate = BonusExit;
-        loader.BonusCloudsExitTemplate = BonusCloudsExit;
-        loader.FinishTemplate = Finish;
-        loader.PlatformHorizontalTemplate = PlatformHorizontal;
-        loader.PlatformVerticalTemplate = PlatformVertical;
-        loader.PlatformVerticalMultipleTemplate = PlatformVerticalMultiple;
-        loader.PlatformZigZagTemplate = PlatformZigZag;
-        loader.PlatformGravityTemplate = PlatformGravity;
-        loader.PlatformMotorTemplate = PlatformMotor;
-        loader.PlatformMotorBigTemplate = PlatformMotorBig;
-    }
 
     private static readonly Vector2 TileCentre = new(0.5f, -0.5f);
 

@@ -26,7 +26,7 @@ public sealed class GroundMarkerTests : IDisposable
             var loader = world.CreateObject("MapLoader").AddComponent<MapLoader>();
             loader.Maps = [_map.Write()];
             loader.MapsPath = _map.Folder;
-            templates.Configure(loader, null);
+            loader.Catalogue = LevelCatalogue.Create(templates, player: null);
         }
         new HeadlessHost(world).Run(5);
 

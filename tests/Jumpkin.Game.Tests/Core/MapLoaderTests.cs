@@ -6,6 +6,7 @@ using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Templates;
 
 namespace Jumpkin.Game.Tests.Core;
 
@@ -47,23 +48,38 @@ public sealed class MapLoaderTests : IDisposable
             loader.Maps = [path];
             loader.MapsPath = _map.Folder;
             loader.CameraSize = cameraSize;
-            loader.GroundTemplate = GroundTemplate();
-            loader.EnemyObstacleTemplate = Template("EnemyObstacle");
-            loader.PlayerTemplate = new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2));
-            loader.EnemyTemplates["turtle"] = Template("Turtle", go => go.AddComponent<EnemyControllerBase>().AdjustYPos = 0.25f);
-            loader.EnemyTemplates["bee"] = Template("Bee", go => go.AddComponent<EnemyControllerBase>());
-            for (int i = 0; i < 8; i++) loader.BossTemplates[i] = Template("Boss" + (i + 1));
-            loader.BonusBlockTemplate = Template("BonusBlock", go => go.AddComponent<BonusBlock>().Type = Enums.BonusType.Mushroom);
-            loader.HiddenBlockTemplate = Template("HiddenBlock", go => go.AddComponent<HiddenBonusBlock>());
-            loader.DestroyableBlockTemplate = Template("Breakable", go => go.AddComponent<DestroyBlock>());
-            loader.CoinTemplate = Template("Coin");
-            loader.TrapTemplate = Template("Trap");
-            loader.FinishTemplate = Template("Finish");
-            loader.BonusEnterTemplate = Template("BonusEnter");
-            loader.BonusCloudsExitTemplate = Template("CloudsExit");
-            loader.PlatformHorizontalTemplate = Template("PlatformH", go => go.AddComponent<MovingPlatformHorizontal>());
+            loader.Catalogue = PlainCatalogue();
             return loader;
         }
+    }
+
+    /// <summary>The game's catalogue with plain templates in place of the real ones, and none where a test leaves one out.</summary>
+    private static MapCatalogue PlainCatalogue()
+    {
+        MapCatalogue c = LevelCatalogue.Create(new LevelTemplates(new GameArt(null)), player: null);
+        foreach (MapEntry e in c.Entries)
+        {
+            e.Template = null;
+            if (e.Variants != null) Array.Fill(e.Variants, null);
+        }
+        void Set(string layer, ObjectTemplate template, string kind = MapSchema.AnyKind) => c.Find(layer, kind)!.Template = template;
+        Set(MapSchema.Layers.Physics, GroundTemplate());
+        Set(MapSchema.Layers.EnemiesObstacles, Template("EnemyObstacle"));
+        Set(MapSchema.Layers.Player, new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2)));
+        Set(MapSchema.Layers.Enemies, Template("Turtle", go => go.AddComponent<EnemyControllerBase>().AdjustYPos = 0.25f), "turtle");
+        Set(MapSchema.Layers.Enemies, Template("Bee", go => go.AddComponent<EnemyControllerBase>()), "bee");
+        ObjectTemplate?[] bosses = c.Find(MapSchema.Layers.Enemies, MapSchema.EnemyKinds.Boss)!.Variants!;
+        for (int i = 0; i < bosses.Length; i++) bosses[i] = Template("Boss" + (i + 1));
+        Set(MapSchema.Layers.BonusBlocks, Template("BonusBlock", go => go.AddComponent<BonusBlock>().Type = Enums.BonusType.Mushroom));
+        Set(MapSchema.Layers.HiddenBlocks, Template("HiddenBlock", go => go.AddComponent<HiddenBonusBlock>()));
+        Set(MapSchema.Layers.DestroyableBlocks, Template("Breakable", go => go.AddComponent<DestroyBlock>()));
+        Set(MapSchema.Layers.Coins, Template("Coin"));
+        Set(MapSchema.Layers.Trap, Template("Trap"));
+        Set(MapSchema.Layers.Finish, Template("Finish"));
+        Set(MapSchema.Layers.HiddenBonusLevel, Template("BonusEnter"), MapSchema.BonusMarkers.Enter);
+        Set(MapSchema.Layers.HiddenBonusLevel, Template("CloudsExit"), MapSchema.BonusMarkers.CloudsExit);
+        Set(MapSchema.Layers.PlatformHorizontal, Template("PlatformH", go => go.AddComponent<MovingPlatformHorizontal>()));
+        return c;
     }
 
     private GameObject Only(string name) => Assert.Single(_world.Objects, o => o.Name == name);
