@@ -153,7 +153,8 @@ public sealed partial class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. The input must have been sampled already.</summary>
     public void Step(float realDelta)
     {
-        float unscaled = Math.Clamp(realDelta, 0f, MaxDeltaTime);
+        // A delta that is not a number counts as none: it would stop every scaled clock and fixed step for good.
+        float unscaled = float.IsNaN(realDelta) ? 0f : Math.Clamp(realDelta, 0f, MaxDeltaTime);
         float scaled = unscaled * Time.TimeScale;
         Time.BeginFrame(unscaled, scaled, float.IsFinite(realDelta) ? Math.Max(0f, realDelta) : 0f);
         Log.Frame = Time.FrameCount;
