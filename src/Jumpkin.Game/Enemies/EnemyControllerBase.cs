@@ -7,9 +7,11 @@ namespace Jumpkin.Game.Enemies;
 /// <summary>
 /// What every enemy carries: its tuning values (set on the enemy's template) and the operations through
 /// which the player, the enemy kinds and the bosses act on it. The walking, shell and death behaviour
-/// builds on these fields.
+/// builds on these fields. It is not a base class: what makes one kind differ from another lives in
+/// components beside it, which ask it whether the enemy has started or is dead, call its operations, and
+/// hear its sensor as <see cref="IEnemySensorListener"/>s.
 /// </summary>
-public class EnemyControllerBase : Component
+public sealed class EnemyControllerBase : Component
 {
     public float MovementVelocity = 3.5f;
     public float AnimationSpeed = 0.05f;
@@ -54,13 +56,28 @@ public class EnemyControllerBase : Component
 
     public bool Started() => HasStarted;
 
-    /// <summary>A contact reported by the enemy's sensor began.</summary>
-    public virtual void TriggerEnter2D(Collider2D other)
+    private IEnemySensorListener[] _listeners = [];
+
+    protected override void Awake()
     {
+        _listeners = [.. GameObject.GetComponents<IEnemySensorListener>()];
+    }
+
+    /// <summary>A contact reported by the enemy's sensor began.</summary>
+    public void TriggerEnter2D(Collider2D other)
+    {
+        foreach (IEnemySensorListener listener in _listeners)
+        {
+            listener.SensorEnter(other);
+        }
     }
 
     /// <summary>A contact reported by the enemy's sensor goes on (also called right after it begins).</summary>
-    public virtual void TriggerStay2D(Collider2D other)
+    public void TriggerStay2D(Collider2D other)
     {
+        foreach (IEnemySensorListener listener in _listeners)
+        {
+            listener.SensorStay(other);
+        }
     }
 }

@@ -14,85 +14,90 @@ public sealed partial class PlayerController
     public int MushroomScore = 100;
     public int StarScore = 250;
 
+    /// <summary>What touching a thing does, by the thing's tag; tags not listed do nothing.</summary>
+    private static readonly Dictionary<string, Action<PlayerController, GameObject>> BodyContacts = new(StringComparer.Ordinal)
+    {
+        [Tags.Enemy] = static (p, o) => p.EnemyContact(o),
+        [Tags.Diamond] = static (p, o) => p.TakeDiamond(o),
+        [Tags.Mushroom] = static (p, o) => p.TakeMushroom(o),
+        [Tags.Shield] = static (p, o) => p.TakeStar(o),
+        [Tags.Coin] = static (p, o) => p.TakeCoin(o),
+        [Tags.Trap] = static (p, _) => p.CollidesWithTrap = true,
+        [Tags.Checkpoint] = static (p, o) => p.StoreCheckpoint(o, p.GM),
+        [Tags.BonusEnter] = static (p, o) =>
+        {
+            p.CollidesWithBonusEnter = true;
+            p.BonusEnterXPos = o.Transform.Position.X;
+        },
+        [Tags.BonusExit] = static (p, o) =>
+        {
+            p.CollidesWithBonusExit = true;
+            p.BonusEnterXPos = o.Transform.Position.X;
+        },
+        [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.BonusCloudsSpawn.X, p.GM.BonusCloudsSpawn.Y),
+        [Tags.BonusBaloon] = static (p, o) => p.StartBaloonRide(o),
+        [Tags.FinishFlag] = static (p, o) =>
+        {
+            if (!p.LevelFinished)
+            {
+                p.FinishFlagContact(o);
+            }
+        },
+    };
+
+    /// <summary>What leaving a thing undoes, by the thing's tag.</summary>
+    private static readonly Dictionary<string, Action<PlayerController>> BodyExits = new(StringComparer.Ordinal)
+    {
+        [Tags.Trap] = static p => p.CollidesWithTrap = false,
+        [Tags.BonusEnter] = static p => p.CollidesWithBonusEnter = false,
+        [Tags.BonusExit] = static p => p.CollidesWithBonusExit = false,
+    };
+
     /// <summary>The body sensor touched something.</summary>
     public void TriggerEnter2D(Collider2D other)
     {
-        if (IsDead)
+        if (!IsDead && BodyContacts.TryGetValue(other.GameObject.Tag, out var touch))
         {
-            return;
-        }
-        GameObject o = other.GameObject;
-        GameManager gm = GM;
-        switch (o.Tag)
-        {
-            case Tags.Enemy:
-                EnemyContact(o);
-                break;
-            case Tags.Diamond:
-                AddScore(DiamondScore);
-                // No separate diamond clip yet: the coin sound stands in.
-                Music?.PlayCoinSound();
-                Destroy(o);
-                break;
-            case Tags.Mushroom:
-                AddScore(MushroomScore);
-                Destroy(o);
-                IncreaseLife();
-                break;
-            case Tags.Shield:
-                AddScore(StarScore);
-                Destroy(o);
-                StartProtectedByStar(0);
-                break;
-            case Tags.Coin:
-                Music?.PlayCoinSound();
-                AddCoins(1);
-                AddScore(CoinScore);
-                Destroy(o);
-                break;
-            case Tags.Trap:
-                CollidesWithTrap = true;
-                break;
-            case Tags.Checkpoint:
-                StoreCheckpoint(o, gm);
-                break;
-            case Tags.BonusEnter:
-                CollidesWithBonusEnter = true;
-                BonusEnterXPos = o.Transform.Position.X;
-                break;
-            case Tags.BonusExit:
-                CollidesWithBonusExit = true;
-                BonusEnterXPos = o.Transform.Position.X;
-                break;
-            case Tags.BonusCloudsExit:
-                ExitBonusBase(gm.BonusCloudsSpawn.X, gm.BonusCloudsSpawn.Y);
-                break;
-            case Tags.BonusBaloon:
-                StartBaloonRide(o);
-                break;
-            case Tags.FinishFlag:
-                if (!LevelFinished)
-                {
-                    FinishFlagContact(o);
-                }
-                break;
+            touch(this, other.GameObject);
         }
     }
 
     public void TriggerExit2D(Collider2D other)
     {
-        switch (other.GameObject.Tag)
+        if (BodyExits.TryGetValue(other.GameObject.Tag, out var leave))
         {
-            case Tags.Trap:
-                CollidesWithTrap = false;
-                break;
-            case Tags.BonusEnter:
-                CollidesWithBonusEnter = false;
-                break;
-            case Tags.BonusExit:
-                CollidesWithBonusExit = false;
-                break;
+            leave(this);
         }
+    }
+
+    private void TakeDiamond(GameObject diamond)
+    {
+        AddScore(DiamondScore);
+        // No separate diamond clip yet: the coin sound stands in.
+        Music?.PlayCoinSound();
+        Destroy(diamond);
+    }
+
+    private void TakeMushroom(GameObject mushroom)
+    {
+        AddScore(MushroomScore);
+        Destroy(mushroom);
+        IncreaseLife();
+    }
+
+    private void TakeStar(GameObject star)
+    {
+        AddScore(StarScore);
+        Destroy(star);
+        StartProtectedByStar(0);
+    }
+
+    private void TakeCoin(GameObject coin)
+    {
+        Music?.PlayCoinSound();
+        AddCoins(1);
+        AddScore(CoinScore);
+        Destroy(coin);
     }
 
     public void TriggerEnter2DPlayerFeet(Collider2D other)

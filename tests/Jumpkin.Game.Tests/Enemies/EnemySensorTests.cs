@@ -11,13 +11,13 @@ namespace Jumpkin.Game.Tests.Enemies;
 
 public class EnemySensorTests
 {
-    /// <summary>An enemy that writes down what its sensor tells it.</summary>
-    private sealed class RecordingEnemy : EnemyControllerBase
+    /// <summary>An enemy kind that writes down what the enemy's sensor tells it.</summary>
+    private sealed class RecordingEnemy : Component, IEnemySensorListener
     {
         public readonly List<(long Step, string Call, string Tag)> Calls = [];
 
-        public override void TriggerEnter2D(Collider2D other) => Calls.Add((World.Physics.StepCount, "enter", other.Tag));
-        public override void TriggerStay2D(Collider2D other) => Calls.Add((World.Physics.StepCount, "stay", other.Tag));
+        public void SensorEnter(Collider2D other) => Calls.Add((World.Physics.StepCount, "enter", other.Tag));
+        public void SensorStay(Collider2D other) => Calls.Add((World.Physics.StepCount, "stay", other.Tag));
     }
 
     [Fact]
@@ -35,6 +35,7 @@ public class EnemySensorTests
             enemy.Layer = GameLayers.Enemy;
             enemy.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
             enemy.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 1.4f), Offset = new Vector2(0.5f, -0.3f) });
+            enemy.AddComponent<EnemyControllerBase>();
             recorder = enemy.AddComponent<RecordingEnemy>();
             GameObject sensor = TemplateParts.Child(enemy, "EnemySensor", "Untagged", GameLayers.EnemySensor);
             sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
