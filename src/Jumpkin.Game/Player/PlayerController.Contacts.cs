@@ -190,17 +190,21 @@ public sealed partial class PlayerController
         gm.Progress.SaveCoins(gm.Coins);
     }
 
+    private void AddScore(int points) => UpdateScore(points, reset: false);
+
+    private void SetScore(int score) => UpdateScore(score, reset: true);
+
     /// <summary>Score goes through the HUD so its text follows; without a HUD straight into the record.</summary>
-    private void AddScore(int points)
+    private void UpdateScore(int value, bool reset)
     {
         GameManager gm = GM;
         if (gm.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateScoreText(points, false);
+            gm.GameMenusController.UpdateScoreText(value, reset);
         }
         else
         {
-            gm.Score += points;
+            gm.Score = reset ? value : gm.Score + value;
         }
     }
 

@@ -157,7 +157,8 @@ public sealed partial class PlayerController : Component, IPlayer
             {
                 BackgroundObject?.GetComponent<GameBackground>()?.SetSprites(backs);
             }
-            gm.GameMenusController?.UpdateScoreText(gm.ScoreCheckpoint, true);
+            // The points taken after the checkpoint were lost with the death.
+            SetScore(gm.ScoreCheckpoint);
         }
         else
         {
@@ -175,7 +176,7 @@ public sealed partial class PlayerController : Component, IPlayer
                 PlayerColor = 1;
                 Redraw();
             }
-            gm.GameMenusController?.UpdateScoreText(0, true);
+            SetScore(0);
         }
 
         // 7. the body; a restart always walks at the slow speed

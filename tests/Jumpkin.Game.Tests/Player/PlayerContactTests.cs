@@ -2,7 +2,10 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Engine.Input;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Templates;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -203,5 +206,30 @@ public class PlayerContactTests
         s.Player.IsEnteringBonus = true;
         s.Player.TriggerExit2DPlayerFeet(ground);
         Assert.Equal(1, s.Player.FeetContact);
+    }
+
+    [Fact]
+    public void Every_restart_from_a_checkpoint_shows_the_score_it_was_reached_with_so_dying_earns_nothing()
+    {
+        var templates = new LevelTemplates(new GameArt(null));
+        var s = new PlayerScene(start: new Vector2(3f, 0.5f)).Ground(0f, 0f, 100f).With(templates.Checkpoint, new Vector2(6f, 2f)).Load();
+        s.GM.Score = 500;
+        s.Hold(Key.Right);
+        s.Host.RunUntil(() => s.GM.CheckpointReached, 120);
+        s.Hold();
+        Assert.Equal(500, s.GM.ScoreCheckpoint);
+
+        for (int death = 1; death <= 3; death++)
+        {
+            s.GM.Score += 300; // points taken after the checkpoint, lost with the death
+            int loads = s.World.Scenes.LoadCount;
+            PlayerController before = s.Player;
+            before.Body!.BodyType = RigidbodyType2D.Kinematic;
+            before.Transform.Position = new Vector3(20f, -15f, 0f);
+            Assert.True(s.Host.RunUntil(() => s.World.Scenes.LoadCount > loads && s.GM.PlayerController != before, 60 * 6), $"no restart after death {death}");
+            s.Step(30); // the rebuilt checkpoint is touched again where the player reappears
+
+            Assert.Equal((500, 500), (s.GM.Score, s.GM.ScoreCheckpoint));
+        }
     }
 }

@@ -19,6 +19,7 @@ namespace Jumpkin.Game.Tests.Player;
 public sealed class PlayerScene
 {
     private readonly List<(float X, float Y, float W, float H)> _ground = [];
+    private readonly List<(ObjectTemplate Template, Vector2 At)> _things = [];
 
     public PlayerScene(Vector2? start = null, float mapWidth = 200f)
     {
@@ -51,6 +52,13 @@ public sealed class PlayerScene
         return this;
     }
 
+    /// <summary>An object made from a level template each time the scene is built, its corner at <paramref name="at"/>.</summary>
+    public PlayerScene With(ObjectTemplate template, Vector2 at)
+    {
+        _things.Add((template, at));
+        return this;
+    }
+
     /// <summary>Builds the scene and runs the first frame, so every Start has run.</summary>
     public PlayerScene Load()
     {
@@ -72,6 +80,10 @@ public sealed class PlayerScene
             g.Transform.Position = new Vector3(x, y, 0f);
             g.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
             g.AddComponent(new BoxCollider2D { Size = new Vector2(w, h), Offset = new Vector2(w / 2f, -h / 2f) });
+        }
+        foreach (var (template, at) in _things)
+        {
+            world.Instantiate(template, new Vector3(at.X, at.Y, 0f));
         }
         GM.Player = world.Instantiate(Template, new Vector3(Start.X, Start.Y, 0f));
     }
