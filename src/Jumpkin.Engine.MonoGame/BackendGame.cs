@@ -153,7 +153,7 @@ public sealed class BackendGame : Game
         if (_masterVolume != AudioListener.Volume)
         {
             _masterVolume = AudioListener.Volume;
-            AudioSystem.For(_world).Safe(b => { b.SetMasterVolume(_masterVolume); return null; });
+            AudioSystem.For(_world).SetMasterVolume(_masterVolume);
         }
         _screenSaver?.Apply(_ctx.Screen.KeepAwake);
         if (!_options.IsCapture && _world.Time.TargetFrameRate > 0)
