@@ -11,7 +11,11 @@ namespace Jumpkin;
 /// <summary>The game as the executable runs it: the menu first, or straight into a level with --level N.</summary>
 public static class JumpkinDefinition
 {
-    public static GameDefinition Create() => new(SceneNames.MenuScene, Setup);
+    public static GameDefinition Create() => new(SceneNames.MenuScene, Setup)
+    {
+        ViewWidth = JumpkinGame.ViewWidth,
+        ViewHeight = JumpkinGame.ViewHeight,
+    };
 
     private static void Setup(World world, HostOptions options)
     {
