@@ -1,4 +1,3 @@
-using Jumpkin.Demo;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.MonoGame;
 using Jumpkin.Engine.Rendering;
@@ -22,7 +21,6 @@ public static class JumpkinDefinition
         IPreferences preferences = FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
         JumpkinGame.Install(world, new GameOptions(content), preferences);
-        DemoScene.Register(world, options);
         if (options.Level is int level)
         {
             if (level > StaticStrings.LevelsCount)
