@@ -12,7 +12,7 @@ namespace Jumpkin.Engine.MonoGame;
 
 /// <summary>
 /// The MonoGame loop around one <see cref="World"/>: each frame it samples the devices (or the input
-/// script) into the input state, steps the world, draws it into the 19:11 view target and letterboxes
+/// script) into the input state, steps the world, draws it into the game's view target and letterboxes
 /// that into the window. F11 or Alt+Enter toggles full screen, F3 the diagnostics overlay. In capture
 /// mode it runs offscreen on a 1/60 s virtual clock and writes the asked-for frames as PNG.
 /// </summary>
@@ -71,6 +71,7 @@ public sealed class BackendGame : Game
     {
         _world = new World(_options.Seed);
         _ctx = RenderContext.For(_world);
+        _ctx.SetViewSize(_definition.ViewWidth, _definition.ViewHeight);
         _ctx.SetViewScale(_options.ViewScale);
         string? content = _options.ContentDirectory ?? ContentFolder.Find();
         _ctx.Content = content != null ? ContentLibrary.LoadFolder(content) : new ContentLibrary();
@@ -80,9 +81,9 @@ public sealed class BackendGame : Game
         if (!_options.IsCapture)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            int scale = Letterbox.IntegerScale(RenderContext.BaseViewWidth, RenderContext.BaseViewHeight, mode.Width, mode.Height - ScreenMargin);
-            _graphics.PreferredBackBufferWidth = RenderContext.BaseViewWidth * scale;
-            _graphics.PreferredBackBufferHeight = RenderContext.BaseViewHeight * scale;
+            int scale = Letterbox.IntegerScale(_ctx.BaseViewWidth, _ctx.BaseViewHeight, mode.Width, mode.Height - ScreenMargin);
+            _graphics.PreferredBackBufferWidth = _ctx.BaseViewWidth * scale;
+            _graphics.PreferredBackBufferHeight = _ctx.BaseViewHeight * scale;
             _graphics.IsFullScreen = _options.Fullscreen;
             _fullscreen = _options.Fullscreen;
             _ctx.Screen.Fullscreen = _fullscreen;
@@ -153,7 +154,7 @@ public sealed class BackendGame : Game
         if (_masterVolume != AudioListener.Volume)
         {
             _masterVolume = AudioListener.Volume;
-            AudioSystem.For(_world).Safe(b => { b.SetMasterVolume(_masterVolume); return null; });
+            AudioSystem.For(_world).SetMasterVolume(_masterVolume);
         }
         _screenSaver?.Apply(_ctx.Screen.KeepAwake);
         if (!_options.IsCapture && _world.Time.TargetFrameRate > 0)

@@ -1,4 +1,3 @@
-using Jumpkin.Demo;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.MonoGame;
 using Jumpkin.Engine.Rendering;
@@ -11,14 +10,17 @@ namespace Jumpkin;
 /// <summary>The game as the executable runs it: the menu first, or straight into a level with --level N.</summary>
 public static class JumpkinDefinition
 {
-    public static GameDefinition Create() => new(SceneNames.MenuScene, Setup);
+    public static GameDefinition Create() => new(SceneNames.MenuScene, Setup)
+    {
+        ViewWidth = JumpkinGame.ViewWidth,
+        ViewHeight = JumpkinGame.ViewHeight,
+    };
 
     private static void Setup(World world, HostOptions options)
     {
         IPreferences preferences = FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
         JumpkinGame.Install(world, new GameOptions(content), preferences);
-        DemoScene.Register(world, options);
         if (options.Level is int level)
         {
             if (level > StaticStrings.LevelsCount)

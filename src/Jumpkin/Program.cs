@@ -4,7 +4,7 @@ namespace Jumpkin;
 
 public static class Program
 {
-    /// <summary>The game the executable runs (the engine's demo scene stays reachable with --scene).</summary>
+    /// <summary>The game the executable runs; --scene starts it in any of its scenes.</summary>
     private static GameDefinition Game => JumpkinDefinition.Create();
 
     public static int Main(string[] args)
