@@ -41,6 +41,19 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.True((double)result["ms"]! >= 0);
     }
 
+    [Fact]
+    public void A_run_starts_from_the_level_s_start_even_after_another_passed_its_checkpoint()
+    {
+        string replay = Path.Combine(RepoFolder.Content, "replays", "level001.txt");
+        string stand = _dir.Write("stand.txt", "0 -\n");
+        var alone = Run("--level", "1", "--input", stand);
+
+        Run("--level", "1", "--input", replay); // by the checkpoint to the flag pole
+        var after = Run("--level", "1", "--input", stand);
+
+        Assert.Equal(WithoutTime(alone.Result), WithoutTime(after.Result));
+    }
+
     [Theory]
     [InlineData("0 Right\n150 Right+Space\n170 Right\n400 Right\n", "--level", "1", 1, "died")]
     [InlineData("0 Right\n30 -\n200 -\n", "--level", "3", 1, "ended")]
