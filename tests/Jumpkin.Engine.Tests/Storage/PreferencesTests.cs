@@ -8,6 +8,28 @@ public sealed class PreferencesTests : IDisposable
 
     public PreferencesTests() => Jumpkin.Engine.Core.Log.ToStandardError = false;
 
+    private string PrefsFile => Path.Combine(_dir, FilePreferences.FileName);
+
+    /// <summary>The log lines about this test's folder that <paramref name="action"/> writes.</summary>
+    private List<string> LogOf(Action action)
+    {
+        var lines = new List<string>();
+        void Capture(string line)
+        {
+            if (line.Contains(_dir)) lock (lines) lines.Add(line);
+        }
+        Jumpkin.Engine.Core.Log.LineWritten += Capture;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Jumpkin.Engine.Core.Log.LineWritten -= Capture;
+        }
+        return lines;
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
@@ -134,5 +156,84 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(errors);
         var again = FilePreferences.Open(_dir);
         Assert.Equal((40, 40, "v40", "v40"), (again.GetInt("KEY_0"), again.GetInt("KEY_1"), again.GetString("NAME_0"), again.GetString("NAME_1")));
+    }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("[1]")]
+    [InlineData("{ \"a\": 1 }")]
+    [InlineData("true")]
+    [InlineData("null")]
+    public void A_value_of_the_wrong_kind_reads_as_missing_for_its_key_alone(string value)
+    {
+        Directory.CreateDirectory(_dir);
+        string contents = $"{{ \"POINTS1\": 500, \"COINS\": {value}, \"PLAYER_STATE\": \"2;1\" }}";
+        File.WriteAllText(PrefsFile, contents);
+
+        FilePreferences prefs = null!;
+        List<string> log = LogOf(() => prefs = FilePreferences.Open(_dir));
+        List<string> again = LogOf(() => FilePreferences.Open(_dir));
+
+        Assert.False(prefs.HasKey("COINS"));
+        Assert.Equal((500, "2;1"), (prefs.GetInt("POINTS1"), prefs.GetString("PLAYER_STATE")));
+        Assert.Contains(log, line => line.Contains("'COINS'") && line.Contains(value));
+        string aside = Assert.Single(Directory.GetFiles(_dir, FilePreferences.FileName + ".damaged-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        // The file was written again without the bad value: the next start keeps nothing aside and says nothing.
+        Assert.DoesNotContain("COINS", File.ReadAllText(PrefsFile));
+        Assert.Empty(again);
+        Assert.Equal(500, FilePreferences.Open(_dir).GetInt("POINTS1"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_reported_once_and_play_goes_on_from_memory()
+    {
+        Directory.CreateDirectory(PrefsFile);
+
+        List<string> log = LogOf(() =>
+        {
+            var prefs = FilePreferences.Open(_dir);
+            for (int i = 1; i <= 5; i++)
+            {
+                prefs.SetInt("COINS", i);
+            }
+            Assert.Equal(5, prefs.GetInt("COINS"));
+        });
+
+        Assert.Contains("is a folder", Assert.Single(log));
+        Assert.Equal([PrefsFile], Directory.GetFileSystemEntries(_dir));
+        Assert.True(Directory.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_no_temporary_file()
+    {
+        var prefs = FilePreferences.Open(_dir);
+        prefs.BeforeRename = () => throw new IOException("disk full");
+
+        List<string> log = LogOf(() => prefs.SetInt("COINS", 2));
+
+        Assert.Contains("could not save", Assert.Single(log));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void A_file_too_large_for_preferences_is_kept_aside_not_loaded()
+    {
+        Directory.CreateDirectory(_dir);
+        string padding = new('x', (int)FilePreferences.MaxFileBytes);
+        File.WriteAllText(PrefsFile, $"{{ \"COINS\": 5, \"PAD\": \"{padding}\" }}");
+
+        FilePreferences prefs = null!;
+        List<string> log = LogOf(() => prefs = FilePreferences.Open(_dir));
+        prefs.SetInt("LIVES", 3);
+
+        Assert.False(prefs.HasKey("COINS"));
+        Assert.Contains("more than the 1048576", Assert.Single(log));
+        Assert.Single(Directory.GetFiles(_dir, FilePreferences.FileName + ".too-large-*"));
+        Assert.True(new FileInfo(PrefsFile).Length < 100);
+        Assert.Equal(3, FilePreferences.Open(_dir).GetInt("LIVES"));
     }
 }

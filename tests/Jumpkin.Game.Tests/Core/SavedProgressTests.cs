@@ -296,4 +296,29 @@ public class SavedProgressTests
         Assert.Equal(0, _prefs.GetInt("SOUND_ENABLED"));
         Assert.False(_progress.IsSoundMuted());
     }
+
+    // ---- damaged saved files -------------------------------------------------------------------
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_in_the_saved_file_loses_that_value_alone()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "jumpkin-progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Jumpkin.Engine.Core.Log.ToStandardError = false;
+            File.WriteAllText(Path.Combine(dir, FilePreferences.FileName),
+                """{ "COINS": 1.5, "POINTS1": 500, "STARS1": 3, "STARS2": [3], "UNLOCKED_LEVELS2": 1, "MAX_UNLOCKED_LVL": 2, "PLAYER_STATE": "3;1" }""");
+
+            var progress = new SavedProgress(FilePreferences.Open(dir));
+
+            Assert.Equal((0, 500, 3, 0), (progress.LoadCoins(), progress.GetBestScore(1), progress.GetStars(1), progress.GetStars(2)));
+            Assert.True(progress.IsLevelUnlocked(2));
+            Assert.Equal((2, 3), (progress.GetMaxUnlockedLevel(), progress.RestoreCarriedPower(2)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
