@@ -6,6 +6,9 @@ public sealed class PreferencesTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "jumpkin-prefs-" + Guid.NewGuid().ToString("N"));
 
+    // Where the next start looks after a simulated kill: the disk as the kill left it.
+    private readonly string _afterKill = Path.Combine(Path.GetTempPath(), "jumpkin-prefs-" + Guid.NewGuid().ToString("N"));
+
     public PreferencesTests() => Jumpkin.Engine.Core.Log.ToStandardError = false;
 
     private string PrefsFile => Path.Combine(_dir, FilePreferences.FileName);
@@ -33,6 +36,7 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        if (Directory.Exists(_afterKill)) Directory.Delete(_afterKill, recursive: true);
     }
 
     [Fact]
@@ -235,5 +239,90 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir, FilePreferences.FileName + ".too-large-*"));
         Assert.True(new FileInfo(PrefsFile).Length < 100);
         Assert.Equal(3, FilePreferences.Open(_dir).GetInt("LIVES"));
+    }
+
+    [Theory]
+    [InlineData("after one change", false)]
+    [InlineData("after two changes", false)]
+    [InlineData("while the temporary file is written", false)]
+    [InlineData("before the rename", false)]
+    [InlineData("after the batch", true)]
+    public void A_batch_killed_at_any_point_leaves_all_old_or_all_new_values(string killPoint, bool allNew)
+    {
+        var prefs = FilePreferences.Open(_dir);
+        prefs.SaveTogether(() =>
+        {
+            prefs.SetInt("POINTS1", 100);
+            prefs.SetInt("STARS1", 1);
+            prefs.SetString("PLAYER_STATE", "1;1");
+        });
+        Dictionary<string, byte[]>? disk = null;
+        void Kill(string at)
+        {
+            // A kill leaves the disk as it is at that instant; copy it for the next start.
+            if (at == killPoint || (at == "before the rename" && killPoint == "while the temporary file is written"))
+            {
+                disk = Directory.GetFiles(_dir).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+            }
+        }
+        int writes = 0;
+        prefs.BeforeRename = () =>
+        {
+            writes++;
+            Kill("before the rename");
+        };
+
+        prefs.SaveTogether(() =>
+        {
+            prefs.SetInt("POINTS1", 900);
+            Kill("after one change");
+            prefs.SetInt("STARS1", 3);
+            Kill("after two changes");
+            prefs.SetString("PLAYER_STATE", "3;1");
+        });
+        Kill("after the batch");
+
+        Assert.Equal(1, writes);
+        Directory.CreateDirectory(_afterKill);
+        foreach (var (name, bytes) in disk!)
+        {
+            // Cut short while being written: only half of the temporary file reached the disk.
+            bool half = killPoint == "while the temporary file is written" && name.EndsWith(".tmp", StringComparison.Ordinal);
+            File.WriteAllBytes(Path.Combine(_afterKill, name), half ? bytes[..(bytes.Length / 2)] : bytes);
+        }
+        var next = FilePreferences.Open(_afterKill);
+        Assert.Equal(allNew ? (900, 3, "3;1") : (100, 1, "1;1"),
+            (next.GetInt("POINTS1"), next.GetInt("STARS1"), next.GetString("PLAYER_STATE")));
+        Assert.Empty(Directory.GetFiles(_afterKill, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void Nested_batches_write_once_and_a_failed_batch_keeps_nothing()
+    {
+        var prefs = FilePreferences.Open(_dir);
+        prefs.SetInt("COINS", 1);
+        int writes = 0;
+        prefs.BeforeRename = () => writes++;
+
+        prefs.SaveTogether(() =>
+        {
+            prefs.SetInt("COINS", 2);
+            prefs.SaveTogether(() => prefs.SetInt("POINTS1", 5));
+            prefs.DeleteKey("MISSING"); // no change, no write
+        });
+        Assert.Equal(1, writes);
+
+        Assert.Throws<InvalidOperationException>(() => prefs.SaveTogether(() =>
+        {
+            prefs.SetInt("COINS", 99);
+            prefs.SetString("PLAYER_STATE", "3;1");
+            throw new InvalidOperationException("cut short");
+        }));
+        prefs.SetInt("LIVES", 3); // a later save must not carry half of the failed batch to disk
+
+        var again = FilePreferences.Open(_dir);
+        Assert.Equal((2, 5, 3, false), (again.GetInt("COINS"), again.GetInt("POINTS1"), again.GetInt("LIVES"), again.HasKey("PLAYER_STATE")));
+        Assert.Equal((2, false), (prefs.GetInt("COINS"), prefs.HasKey("PLAYER_STATE")));
+        Assert.Equal(2, writes);
     }
 }
