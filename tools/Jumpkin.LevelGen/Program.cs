@@ -12,6 +12,10 @@ public static class Program
     public static int Main(string[] args)
     {
         string verb = args.Length > 0 ? args[0] : "generate";
+        if (verb == "trace") { Trace.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args[1]); return 0; }
+        if (verb == "stress") { Stress.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args[1], int.Parse(args[2])); return 0; }
+        if (verb == "statics") { System.Reflection.Assembly.LoadFrom(Path.Combine(AppContext.BaseDirectory, "Aether.Physics2D.dll")); _ = typeof(Jumpkin.Game.Core.GameManager); Statics.Run(); return 0; }
+        if (verb == "probe") { Probe.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args.Length > 1 ? args[1] : null); return 0; }
         if (verb != "generate")
         {
             Console.Error.WriteLine("usage: generate [MAPS_DIR]");

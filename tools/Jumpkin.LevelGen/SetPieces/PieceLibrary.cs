@@ -1,0 +1,12 @@
+namespace Jumpkin.LevelGen.SetPieces;
+
+/// <summary>Every set piece the levels are composed from.</summary>
+public static class PieceLibrary
+{
+    private static readonly Lazy<IReadOnlyList<SetPiece>> Pieces = new(() =>
+        [.. FramePieces.All(), .. BasicPieces.All(), .. BonusPieces.All()]);
+
+    public static IReadOnlyList<SetPiece> All => Pieces.Value;
+
+    public static SetPiece Named(string name) => All.First(p => p.Name == name);
+}
