@@ -1,51 +1,134 @@
-using System.Globalization;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Text;
+using Jumpkin.LevelGen.Composition;
+using Jumpkin.LevelGen.Reports;
+using Jumpkin.LevelGen.Routes;
 
 namespace Jumpkin.LevelGen;
 
 /// <summary>
-/// Writes the level maps (content/maps/levelNNN.tmx).
-///   generate [MAPS_DIR]   write every level (default: the repository's content/maps)
+/// The level generator.
+///   generate [--maps-only] [--levels A-B]   write content/maps/levelNNN.tmx, then find and write each level's
+///                                         replay, content/replays/levelNNN.txt, by playing its route headless
+///   report [--png FILE] [--levels A-B]      a table per level, the coverage check and a plot of the difficulty
+///   pieces [NAME]                           cross every set piece alone, as its test does
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string verb = args.Length > 0 ? args[0] : "generate";
-        if (verb == "trace") { Trace.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args[1]); return 0; }
-        if (verb == "stress") { Stress.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args[1], int.Parse(args[2])); return 0; }
-        if (verb == "statics") { System.Reflection.Assembly.LoadFrom(Path.Combine(AppContext.BaseDirectory, "Aether.Physics2D.dll")); _ = typeof(Jumpkin.Game.Core.GameManager); Statics.Run(); return 0; }
-        if (verb == "probe") { Probe.Run(Path.GetFullPath(Path.Combine(FindMapsFolder(), "..")), args.Length > 1 ? args[1] : null); return 0; }
-        if (verb != "generate")
+        try
         {
-            Console.Error.WriteLine("usage: generate [MAPS_DIR]");
-            return 2;
+            var options = new Options(verb == "devtrace" ? [] : args.Skip(1).ToArray());
+            return verb switch
+            {
+                "generate" => Generate(options),
+                "report" => Report(options),
+                "pieces" => Pieces(options),
+                "devtrace" => DevTrace.Run(int.Parse(args[1]), args[2], int.Parse(args[3]), int.Parse(args[4])),
+                _ => Usage(),
+            };
         }
-        string dir = args.Length > 1 ? args[1] : FindMapsFolder();
-        var written = Generate(dir);
-        Console.WriteLine($"wrote {written.Count} maps under {Path.GetFullPath(dir)}");
-        return 0;
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Usage();
+        }
     }
 
-    public static string FileName(int level) => string.Create(CultureInfo.InvariantCulture, $"level{level:000}.tmx");
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        return 2;
+    }
+
+    public static string FileName(int level) => LevelCatalog.FileName(level);
 
     /// <summary>Every level's map text by file name.</summary>
     public static IReadOnlyList<(string File, string Tmx)> Levels() =>
-        HandMadeLevels.All().Select(l => (FileName(l.Level), l.Map.Map.ToTmx())).ToList();
+        Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered()
+            .Select(l => (FileName(l), LevelCatalog.Build(l).Map.Map.ToTmx())).ToList();
 
-    public static IReadOnlyList<string> Generate(string dir)
+    private static int Generate(Options options)
     {
-        Directory.CreateDirectory(dir);
-        var files = new List<string>();
-        foreach (var (file, tmx) in Levels())
+        string content = ContentFolder();
+        string maps = Path.Combine(content, "maps");
+        var watch = Stopwatch.StartNew();
+        var levels = options.Levels.ToList();
+        var built = new ConcurrentDictionary<int, BuiltLevel>();
+        Parallel.ForEach(levels, l =>
         {
-            File.WriteAllText(Path.Combine(dir, file), tmx, new UTF8Encoding(false));
-            files.Add(file);
+            BuiltLevel b = LevelCatalog.Build(l);
+            built[l] = b;
+            File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
+        });
+        Console.WriteLine($"wrote {levels.Count} maps under {maps} in {watch.ElapsedMilliseconds} ms");
+        if (options.MapsOnly)
+        {
+            return 0;
         }
-        return files;
+
+        string replays = Path.Combine(content, "replays");
+        Directory.CreateDirectory(replays);
+        var search = new ReplaySearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
+        var results = new ConcurrentDictionary<int, SearchResult>();
+        // The longest levels first, so the last ones to finish are short.
+        var order = levels.OrderByDescending(l => built[l].Map.Width).ToList();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, l =>
+        {
+            SearchResult r = search.Find(built[l].Route);
+            results[l] = r;
+            if (r.Found)
+            {
+                File.WriteAllText(Path.Combine(replays, LevelCatalog.ReplayName(l)), r.Script, new UTF8Encoding(false));
+            }
+            Console.WriteLine(r.Found
+                ? $"level {l,3}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
+                : $"level {l,3}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
+        });
+        var failed = results.Values.Where(r => !r.Found).OrderBy(r => r.Level).ToList();
+        Console.WriteLine($"found {results.Count - failed.Count} of {results.Count} replays in {watch.Elapsed.TotalSeconds:0.0} s, {results.Values.Sum(r => r.Attempts)} runs");
+        foreach (SearchResult r in failed)
+        {
+            Console.Error.WriteLine(r.Error);
+        }
+        return failed.Count == 0 ? 0 : 1;
     }
 
-    public static string FindMapsFolder()
+    private static int Report(Options options)
+    {
+        string content = ContentFolder();
+        LevelReport report = LevelReport.Make(options.Levels.ToList(), new GameSetup(content), Path.Combine(content, "replays"));
+        Console.Write(report.Table());
+        Console.Write(report.Coverage(out bool covered));
+        string png = options.Png ?? Path.Combine(content, "..", "docs", "levels", "difficulty.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
+        DifficultyPlot.Write(report, png);
+        Console.WriteLine($"plot: {Path.GetFullPath(png)}");
+        return covered && report.AllFinished ? 0 : 1;
+    }
+
+    private static int Pieces(Options options)
+    {
+        string content = ContentFolder();
+        var setup = new GameSetup(content);
+        using var maps = new ScratchMaps(content);
+        var pieces = SetPieces.PieceLibrary.All.Where(p => options.Name == null || p.Name.Contains(options.Name, StringComparison.Ordinal)).ToList();
+        var lines = new ConcurrentDictionary<string, string>();
+        Parallel.ForEach(pieces, p =>
+        {
+            SearchResult r = PieceTrial.Run(p, setup, maps);
+            string picked = r.Found ? string.Join(" | ", r.Choices.Select(c => c.ToString())) : r.Error!;
+            lines[p.Name] = $"{(r.Found ? "ok  " : "FAIL")} {p.Name,-20} {r.Attempts,3} runs  {picked}";
+        });
+        foreach (var p in pieces) Console.WriteLine(lines[p.Name]);
+        return lines.Values.All(l => l.StartsWith("ok", StringComparison.Ordinal)) ? 0 : 1;
+    }
+
+    /// <summary>The repository's content folder.</summary>
+    public static string ContentFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
@@ -56,6 +139,8 @@ public static class Program
         {
             throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
         }
-        return Path.Combine(dir.FullName, "content", "maps");
+        return Path.Combine(dir.FullName, "content");
     }
+
+    public static string FindMapsFolder() => Path.Combine(ContentFolder(), "maps");
 }

@@ -18,6 +18,9 @@ public sealed record Leg(string Name, float OriginX, float ExitX, IReadOnlyList<
     /// <summary>Past this (tiles from the origin) at the start, the player first walks back to the entry.</summary>
     public float EntryMax { get; init; } = 2f;
 
+    /// <summary>Standing further than this (tiles from the origin) when the leg ends is going too far: into the next piece.</summary>
+    public float ExitMax { get; init; } = float.NaN;
+
     /// <summary>A room of the bonus area: played only when the player got in, skipped otherwise.</summary>
     public bool InBonusArea { get; init; }
 

@@ -19,6 +19,9 @@ public sealed class ReplaySearch(GameSetup setup)
     /// <summary>Runs one search may use before it gives up.</summary>
     public int MaxAttempts { get; init; } = 500;
 
+    /// <summary>Told about every failed run (for --verbose).</summary>
+    public Action<string>? Trace { get; init; }
+
     /// <summary>The level's clock is 200 s; a run never needs more.</summary>
     public const int MaxFrames = 210 * 60;
 
@@ -41,6 +44,7 @@ public sealed class ReplaySearch(GameSetup setup)
             }
             int f = Math.Clamp(a.Leg, 0, legs.Count - 1);
             lastFailure = $"{legs[f].Name} ({choices[f][index[f]]}): {a.Failure}";
+            Trace?.Invoke($"level {route.Level} run {attempts}: leg {f} {lastFailure} at frame {a.Frames}");
             furthest = Math.Max(furthest, f);
             // Try the next way of the failing leg; when it has none left, go back one leg.
             while (true)

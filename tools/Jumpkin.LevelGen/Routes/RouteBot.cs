@@ -104,6 +104,10 @@ public sealed class RouteBot : IInputSource
             return Pad.Right;
         }
         Step s = _steps[_stepIndex];
+        if (s.Until.Kind == UntilKind.Arrive && _view.Grounded && !_view.Piped && _view.Position.X > s.Until.B)
+        {
+            return Fail($"{_legs[LegIndex].Name}: landed past the exit, at x {_view.Position.X:0.0}");
+        }
         Pad keys = _step.Keys(s);
         if (_step.TimedOut(s))
         {
@@ -172,7 +176,7 @@ public sealed class RouteBot : IInputSource
         else if (!leg.IsFinish)
         {
             Pad move = choice.Run ? Pad.Right | Pad.Run : Pad.Right;
-            steps.Add(new Step(move, Until.Arrive(ox + leg.ExitX), 900));
+            steps.Add(new Step(move, Until.Arrive(ox + leg.ExitX, ox + leg.ExitMax), 900));
         }
         else
         {

@@ -6,7 +6,7 @@ public sealed record Until(UntilKind Kind, float A = 0f, float B = 0f, float C =
     public static Until Frames(int frames) => new(UntilKind.Frames, frames);
     public static Until ReachX(float x) => new(UntilKind.ReachX, x);
     public static Until BackX(float x) => new(UntilKind.BackX, x);
-    public static Until Arrive(float x) => new(UntilKind.Arrive, x);
+    public static Until Arrive(float x, float maxX = float.NaN) => new(UntilKind.Arrive, x, maxX);
     public static readonly Until Landed = new(UntilKind.Landed);
     public static readonly Until Falling = new(UntilKind.Falling);
     public static readonly Until Grounded = new(UntilKind.Grounded);
@@ -25,7 +25,8 @@ public sealed record Until(UntilKind Kind, float A = 0f, float B = 0f, float C =
     /// <summary>The same condition with its positions moved right by <paramref name="dx"/> tiles.</summary>
     public Until Shifted(float dx) => Kind switch
     {
-        UntilKind.ReachX or UntilKind.BackX or UntilKind.Arrive => this with { A = A + dx },
+        UntilKind.ReachX or UntilKind.BackX => this with { A = A + dx },
+        UntilKind.Arrive => this with { A = A + dx, B = B + dx },
         UntilKind.SurfaceAt or UntilKind.Clear or UntilKind.High or UntilKind.Low => this with { A = A + dx, B = B + dx },
         UntilKind.EnemyAhead => this with { D = D + dx },
         _ => this,

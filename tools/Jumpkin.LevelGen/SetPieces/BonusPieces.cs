@@ -35,8 +35,8 @@ public static class BonusPieces
         Build = b => b.Floor(0, 18).Bonus(8, F - 3, BlockContents.Balloon).Coins(12, 3, OnFloor),
         Ways =
         [
-            new Segment { Name = "up with the balloon" }.Walk(8.2f).JumpUp(JumpKind.Tap).Back(6f)
-                .JumpAndDrop(JumpKind.Short, Until.ReachX(8.35f), rise: 3, what: "onto the block")
+            new Segment { Name = "up with the balloon" }.Walk(8.2f).JumpUp(JumpKind.Tap).Back(4.8f)
+                .JumpAndDrop(JumpKind.Held, Until.ReachX(8.3f), rise: 3, what: "onto the block")
                 .WaitFor(Until.Frames(110), 120).JumpUp(JumpKind.Held).WaitFor(Until.InBonus, 360),
             new Segment { Name = "past the block" }.Walk(16),
         ],

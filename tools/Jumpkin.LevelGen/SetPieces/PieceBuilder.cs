@@ -109,6 +109,9 @@ public sealed class PieceBuilder(LevelBuilder level, int origin, Themes theme)
         return this;
     }
 
+    /// <summary>Markers that keep walkers between x0 and x1.</summary>
+    public PieceBuilder Fence(int x0, int x1) => Obstacle(x0).Obstacle(x1);
+
     public PieceBuilder Trampoline(int x, int row = OnFloor)
     {
         Level.Trampoline(X(x), row);

@@ -1,10 +1,13 @@
 namespace Jumpkin.LevelGen.SetPieces;
 
-/// <summary>Every set piece the levels are composed from.</summary>
+/// <summary>Every set piece the levels are composed from, by family.</summary>
 public static class PieceLibrary
 {
     private static readonly Lazy<IReadOnlyList<SetPiece>> Pieces = new(() =>
-        [.. FramePieces.All(), .. BasicPieces.All(), .. BonusPieces.All()]);
+        [
+            .. FramePieces.All(), .. BasicPieces.All(), .. EnemyPieces.All(), .. BlockPieces.All(),
+            .. PlatformPieces.All(), .. HazardPieces.All(), .. BonusPieces.All(), .. BossPieces.All(),
+        ]);
 
     public static IReadOnlyList<SetPiece> All => Pieces.Value;
 

@@ -43,6 +43,7 @@ public sealed record SetPiece(string Name, int Width, int Difficulty, Themes The
         Timed = Timed,
         EntryMax = EntryMax,
         InBonusArea = Role == PieceRole.BonusRoom,
+        ExitMax = Width + 1.5f,
         ExitWhen = ExitWhen,
     };
 
