@@ -3,12 +3,16 @@ using Jumpkin.LevelGen.Routes;
 namespace Jumpkin.LevelGen;
 public static class DevTrace
 {
-    public static int Run(int level, string choices, int from, int to)
+    public static int Run(string what, string choices, int from, int to)
     {
         var setup = new GameSetup(Program.ContentFolder());
-        var built = LevelCatalog.Build(level);
+        using var maps = new ScratchMaps(Program.ContentFolder());
+        bool piece = !int.TryParse(what, out int level);
+        var built = piece ? LevelAssembler.Build(PieceTrial.Plan(SetPieces.PieceLibrary.Named(what))) : LevelCatalog.Build(level);
+        string? file = piece ? maps.Write(what + ".tmx", built.Map.Map.ToTmx()) : null;
+        if (piece) level = 1;
         var picks = choices.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(c => { var p = c.Split(','); return new LegChoice(int.Parse(p[0]), int.Parse(p[1]), float.Parse(p[2]), int.Parse(p[3]), p[4] == "1"); }).ToList();
-        var world = setup.Start(level, built.Route.Seed);
+        var world = setup.Start(level, built.Route.Seed, file);
         var view = new PlayView(world);
         var bot = new RouteBot(view, built.Route.Legs, i => i < picks.Count ? picks[i] : new LegChoice());
         var host = new Jumpkin.Engine.Hosting.HeadlessHost(world, bot);

@@ -27,7 +27,7 @@ public static class Program
                 "generate" => Generate(options),
                 "report" => Report(options),
                 "pieces" => Pieces(options),
-                "devtrace" => DevTrace.Run(int.Parse(args[1]), args[2], int.Parse(args[3]), int.Parse(args[4])),
+                "devtrace" => DevTrace.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
                 _ => Usage(),
             };
         }

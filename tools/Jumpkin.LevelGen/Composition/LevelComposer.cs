@@ -33,33 +33,53 @@ public static class LevelComposer
         return Math.Min(10.0, WorldPlan.IsCastle(level) ? d + 0.6 : d);
     }
 
-    /// <summary>The challenge and reward pieces that fit a theme, in the order a world brings them in: easiest first.</summary>
-    public static IReadOnlyList<SetPiece> PoolOf(Themes theme, int world)
-    {
-        int hardest = 3 + world;
-        return [.. PieceLibrary.All
-            .Where(p => p.Role is PieceRole.Challenge or PieceRole.Reward or PieceRole.Rest && p.Fits(theme) && p.Difficulty <= hardest && p != BasicPieces.Rest)
-            .OrderBy(p => p.Difficulty).ThenBy(p => StableHash(p.Name))];
-    }
-
-    /// <summary>Challenges open from a world's first level; the rest of its challenges come in one by one after.</summary>
-    public const int OpenAtStart = 3;
+    /// <summary>How far below and above the level's aim a challenge may be.</summary>
+    public const double Below = 2.5, Above = 1.2;
 
     /// <summary>
-    /// The level (place in its world, 1 to 20; for castles their number, 1 to 14) at which a world brings
-    /// in a challenge of its pool: the easiest few at once, the others spread over the first 85 % of the world.
+    /// The challenges a world (or, for the castles, all castle levels) brings in, in the order it brings
+    /// them: those that fit its theme and its range of difficulty, easiest first.
     /// </summary>
-    public static int IntroOf(IReadOnlyList<SetPiece> challenges, SetPiece piece, int slots)
+    public static IReadOnlyList<SetPiece> ChallengesOf(Themes theme, double lowest, double highest) =>
+        [.. PieceLibrary.All
+            .Where(p => p.Role == PieceRole.Challenge && p.Fits(theme) && p.Difficulty >= Math.Floor(lowest - Below) && p.Difficulty <= highest + Above)
+            .OrderBy(p => p.Difficulty).ThenBy(p => StableHash(p.Name))];
+
+    /// <summary>The rewards and rests that fit a theme, up to a difficulty.</summary>
+    public static IReadOnlyList<SetPiece> RewardsOf(Themes theme, double highest) =>
+        [.. PieceLibrary.All
+            .Where(p => p.Role is PieceRole.Reward or PieceRole.Rest && p.Fits(theme) && p.Difficulty <= highest && p != BasicPieces.Rest)
+            .OrderBy(p => p.Difficulty).ThenBy(p => StableHash(p.Name))];
+
+    /// <summary>
+    /// The challenges of a level's world, the level's slot among them and the number of slots (castles
+    /// share one list of their own), and the aim of the world's first level.
+    /// </summary>
+    public static (IReadOnlyList<SetPiece> Pool, int Slot, int Slots, double StartAim) ScheduleOf(int level)
     {
-        int i = -1;
-        for (int k = 0; k < challenges.Count; k++)
+        int world = WorldPlan.WorldOf(level);
+        if (WorldPlan.IsCastle(level))
         {
-            if (challenges[k] == piece) i = k;
+            return (ChallengesOf(Themes.Castle, TargetOf(10), TargetOf(140)), level / 10, 14, TargetOf(10));
         }
+        int first = (world - 1) * WorldPlan.LevelsPerWorld + 1;
+        return (ChallengesOf(WorldPlan.ThemeOfWorld(world), TargetOf(first), TargetOf(first + WorldPlan.LevelsPerWorld - 1)),
+            WorldPlan.PlaceOf(level), WorldPlan.LevelsPerWorld, TargetOf(first));
+    }
+
+    /// <summary>
+    /// The level (place in its world, 1 to 20; for castles their number, 1 to 14) at which a challenge
+    /// comes in: what is no harder than the world's first aim is there from the start, the harder ones come
+    /// one by one, easiest first, over the first 85 % of the world.
+    /// </summary>
+    public static int IntroOf(IReadOnlyList<SetPiece> challenges, SetPiece piece, int slots, double startAim)
+    {
+        if (piece.Difficulty <= startAim) return 1;
+        var later = challenges.Where(p => p.Difficulty > startAim).ToList();
+        int i = later.IndexOf(piece);
         if (i < 0) return int.MaxValue;
-        if (i < OpenAtStart || challenges.Count <= OpenAtStart) return 1;
         double span = slots * 0.85 - 2;
-        return 2 + (int)Math.Round((i - OpenAtStart) * span / Math.Max(1, challenges.Count - OpenAtStart - 1));
+        return 2 + (int)Math.Round(i * span / Math.Max(1, later.Count - 1));
     }
 
     public static LevelPlan Compose(int level)
@@ -73,14 +93,15 @@ public static class LevelComposer
         double target = TargetOf(level);
         int boss = BossOf(level);
 
-        // The pieces this level may use, and those it brings in for the first time.
-        IReadOnlyList<SetPiece> pool = castle ? PoolOf(Themes.Castle, Math.Min(7, world + 1)) : PoolOf(theme, world);
-        int slot = castle ? level / 10 : place;
-        int slots = castle ? 14 : WorldPlan.LevelsPerWorld;
-        var all = pool.Where(p => p.Role == PieceRole.Challenge).ToList();
-        var challenges = all.Where(p => IntroOf(all, p, slots) <= slot).ToList();
-        var fresh = all.Where(p => IntroOf(all, p, slots) == slot).ToList();
-        var rewards = pool.Where(p => p.Role != PieceRole.Challenge && p.Difficulty <= target + 0.5).ToList();
+        // The challenges this level may use (brought in by now, near its aim), and those it brings in.
+        var (pool, slot, slots, startAim) = ScheduleOf(level);
+        var challenges = pool.Where(p => IntroOf(pool, p, slots, startAim) <= slot && p.Difficulty >= target - Below && p.Difficulty <= target + Above).ToList();
+        for (double widen = 1; challenges.Count < 4 && widen < 6; widen++)
+        {
+            challenges = [.. pool.Where(p => IntroOf(pool, p, slots, startAim) <= slot && p.Difficulty >= target - Below - widen && p.Difficulty <= target + Above)];
+        }
+        var fresh = pool.Where(p => IntroOf(pool, p, slots, startAim) == slot).ToList();
+        var rewards = RewardsOf(theme, target + 0.5).ToList();
         if (rewards.Count == 0) rewards.Add(BasicPieces.Rest);
 
         int count = 4 + (world + 1) / 2 + place / 6 + (castle ? 1 : 0);

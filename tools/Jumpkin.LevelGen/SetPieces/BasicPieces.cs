@@ -108,14 +108,14 @@ public static class BasicPieces
         },
         new("islands", 34, 5, Themes.Sky | Themes.Meadow | Themes.Forest, "small islands in the sky")
         {
-            Build = b => b.Floor(0, 5).Ledge(9, 2, F - 1).Ledge(15, 2, F - 3).Ledge(21, 2, F - 1).Floor(27, 34)
+            Build = b => b.Floor(0, 5).Ledge(9, 2, F - 1).Ledge(15, 2, F - 3).Ledge(20, 2, F - 1).Floor(27, 34)
                 .Coins(15, 2, F - 4),
             Ways =
             [
                 new Segment().Walk(4.7f).Jump(JumpKind.Short, gap: 4, rise: 1, what: "to the first island")
                     .Walk(10.6f).Jump(JumpKind.Short, gap: 4, rise: 2, what: "up to the second")
-                    .Walk(16.6f).Jump(JumpKind.Tap, gap: 4, rise: -2, what: "down to the third")
-                    .Walk(22.6f).Jump(JumpKind.Short, gap: 4, rise: -1, what: "to the floor"),
+                    .Walk(16.6f).Jump(JumpKind.Tap, gap: 3, rise: -2, what: "down to the third")
+                    .Walk(21.6f).Jump(JumpKind.Short, gap: 5, rise: -1, what: "to the floor"),
             ],
         },
         new("pyramid", 26, 3, Themes.Desert | Themes.Castle | Themes.Cave, "a stepped pyramid with a drop behind it")

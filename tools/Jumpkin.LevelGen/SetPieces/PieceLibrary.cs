@@ -6,7 +6,7 @@ public static class PieceLibrary
     private static readonly Lazy<IReadOnlyList<SetPiece>> Pieces = new(() =>
         [
             .. FramePieces.All(), .. BasicPieces.All(), .. EnemyPieces.All(), .. BlockPieces.All(),
-            .. PlatformPieces.All(), .. HazardPieces.All(), .. BonusPieces.All(), .. BossPieces.All(),
+            .. PlatformPieces.All(), .. HazardPieces.All(), .. GauntletPieces.All(), .. BonusPieces.All(), .. BossPieces.All(),
         ]);
 
     public static IReadOnlyList<SetPiece> All => Pieces.Value;
