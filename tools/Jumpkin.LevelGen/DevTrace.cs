@@ -26,3 +26,21 @@ public static class DevTrace
         return 0;
     }
 }
+public static class DevSheet
+{
+    public static int Run(string dir, string output, int columns, int scaleDown)
+    {
+        var files = Directory.GetDirectories(dir).OrderBy(d => d).SelectMany(d => Directory.GetFiles(d, "*.png").OrderBy(f => f)).ToList();
+        var images = files.Select(f => Jumpkin.ContentGen.Imaging.PngFile.Decode(File.ReadAllBytes(f))).ToList();
+        int w = images[0].Width / scaleDown, h = images[0].Height / scaleDown;
+        int rows = (images.Count + columns - 1) / columns;
+        var sheet = new Jumpkin.ContentGen.Imaging.PixelCanvas(columns * (w + 2), rows * (h + 2));
+        for (int i = 0; i < images.Count; i++)
+        {
+            int ox = (i % columns) * (w + 2), oy = (i / columns) * (h + 2);
+            for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) sheet[ox + x, oy + y] = images[i][x * scaleDown, y * scaleDown];
+        }
+        Jumpkin.ContentGen.Imaging.PngFile.Save(sheet, output);
+        return 0;
+    }
+}

@@ -21,12 +21,13 @@ public static class Program
         string verb = args.Length > 0 ? args[0] : "generate";
         try
         {
-            var options = new Options(verb == "devtrace" ? [] : args.Skip(1).ToArray());
+            var options = new Options(verb.StartsWith("dev", StringComparison.Ordinal) ? [] : args.Skip(1).ToArray());
             return verb switch
             {
                 "generate" => Generate(options),
                 "report" => Report(options),
                 "pieces" => Pieces(options),
+                "devsheet" => DevSheet.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
                 "devtrace" => DevTrace.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
                 _ => Usage(),
             };

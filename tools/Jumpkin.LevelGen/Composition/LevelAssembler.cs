@@ -56,6 +56,8 @@ public static class LevelAssembler
             }
         }
 
+        Decorator.Decorate(level, main, plan.Theme, plan.Seed);
+
         var legs = new List<Leg>();
         for (int i = 0; i < mainLegs.Count; i++)
         {

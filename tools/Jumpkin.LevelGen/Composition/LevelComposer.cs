@@ -114,7 +114,8 @@ public static class LevelComposer
         // Easier first, the hardest near the end, with some shuffling so levels do not all climb alike.
         picked = [.. picked.OrderBy(p => p.Difficulty + rng.NextDouble() * 2.5)];
 
-        var main = new List<SetPiece> { FramePieces.Start, BasicPieces.Rest };
+        var openers = rewards.Where(p => p.Role == PieceRole.Rest).Append(BasicPieces.Rest).ToList();
+        var main = new List<SetPiece> { FramePieces.Start, openers[rng.Next(openers.Count)] };
         var rewardQueue = new Queue<SetPiece>(rewards.OrderBy(_ => rng.Next()));
         string? bonus = boss == 0 ? BonusKindOf(level, theme, rng) : null;
         int bonusAfter = bonus != null ? Math.Max(1, picked.Count / 3) : -1;

@@ -26,6 +26,18 @@ public static class BasicPieces
             Build = b => b.Floor(0, 16).Wall(8, 1).CoinArc(6, 5, OnFloor - 1, 2),
             Ways = [new Segment().Walk(6.6f).Jump(JumpKind.Tap, rise: 1, what: "over the stone")],
         },
+        new("rest_ledge", 16, 0, Themes.All, "a breather: a ledge of coins over flat ground")
+        {
+            Role = PieceRole.Rest,
+            Build = b => b.Floor(0, 16).Ledge(6, 4, F - 3).Coins(6, 4, F - 4).Coins(3, 2, OnFloor).Coins(11, 2, OnFloor),
+            Ways = [new Segment().Walk(14)],
+        },
+        new("rest_step", 16, 0, Themes.All, "a breather: one low step with coins on it")
+        {
+            Role = PieceRole.Rest,
+            Build = b => b.Floor(0, 16).Wall(7, 1, 3).Coins(7, 3, F - 2),
+            Ways = [new Segment().Walk(5.6f).Jump(JumpKind.Tap, rise: 1, what: "onto the step")],
+        },
         new("first_gap", 14, 1, Anywhere, "a first gap: a tap of the jump key")
         {
             Build = b => b.Floor(0, 5).Floor(8, 14).CoinArc(4, 5, OnFloor - 1, 2),
