@@ -44,3 +44,18 @@ public static class DevSheet
         return 0;
     }
 }
+public static class DevPlan
+{
+    public static int Run(int from, int to)
+    {
+        var seen = new HashSet<string>();
+        for (int l = from; l <= to; l++)
+        {
+            var plan = LevelComposer.Compose(l);
+            var (pool, slot, slots, aim) = LevelComposer.ScheduleOf(l);
+            Console.WriteLine($"{l} aim {plan.Target:0.0} slot {slot}: " + string.Join(" ", plan.Pieces.Where(p => p.Role == SetPieces.PieceRole.Challenge).Select(p => (seen.Add(p.Name) ? "*" : "") + p.Name + p.Difficulty)));
+            Console.WriteLine("   intro: " + string.Join(" ", pool.Select(p => $"{p.Name}{p.Difficulty}@{LevelComposer.IntroOf(pool, p, slots, aim)}")));
+        }
+        return 0;
+    }
+}

@@ -28,6 +28,7 @@ public static class Program
                 "report" => Report(options),
                 "pieces" => Pieces(options),
                 "devsheet" => DevSheet.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
+                "devplan" => DevPlan.Run(int.Parse(args[1]), int.Parse(args[2])),
                 "devtrace" => DevTrace.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
                 _ => Usage(),
             };

@@ -62,24 +62,32 @@ public static class LevelComposer
         {
             return (ChallengesOf(Themes.Castle, TargetOf(10), TargetOf(140)), level / 10, 14, TargetOf(10));
         }
+        // The castles (places 10 and 20) have their own list: a world's own levels are the other eighteen.
         int first = (world - 1) * WorldPlan.LevelsPerWorld + 1;
-        return (ChallengesOf(WorldPlan.ThemeOfWorld(world), TargetOf(first), TargetOf(first + WorldPlan.LevelsPerWorld - 1)),
-            WorldPlan.PlaceOf(level), WorldPlan.LevelsPerWorld, TargetOf(first));
+        int place = WorldPlan.PlaceOf(level);
+        return (ChallengesOf(WorldPlan.ThemeOfWorld(world), TargetOf(first), TargetOf(first + WorldPlan.LevelsPerWorld - 2)),
+            place > 10 ? place - 1 : place, WorldPlan.LevelsPerWorld - 2, TargetOf(first));
     }
 
+    /// <summary>At least this many of a list's challenges are open from its first slot.</summary>
+    public const int OpenAtStart = 5;
+
     /// <summary>
-    /// The level (place in its world, 1 to 20; for castles their number, 1 to 14) at which a challenge
-    /// comes in: what is no harder than the world's first aim is there from the start, the harder ones come
-    /// one by one, easiest first, over the first 85 % of the world.
+    /// The slot (a world's own levels 1 to 18; for castles their number, 1 to 14) at which a challenge
+    /// comes in: what is no harder than the list's first aim (and at least its five easiest) is there from
+    /// the start, the harder ones come one by one, easiest first, until the last slot.
     /// </summary>
     public static int IntroOf(IReadOnlyList<SetPiece> challenges, SetPiece piece, int slots, double startAim)
     {
-        if (piece.Difficulty <= startAim) return 1;
-        var later = challenges.Where(p => p.Difficulty > startAim).ToList();
-        int i = later.IndexOf(piece);
-        if (i < 0) return int.MaxValue;
-        double span = slots * 0.85 - 2;
-        return 2 + (int)Math.Round(i * span / Math.Max(1, later.Count - 1));
+        int index = -1;
+        for (int k = 0; k < challenges.Count; k++)
+        {
+            if (challenges[k] == piece) index = k;
+        }
+        if (index < 0) return int.MaxValue;
+        int open = Math.Max(OpenAtStart, challenges.Count(p => p.Difficulty <= startAim));
+        if (index < open) return 1;
+        return 2 + (int)Math.Round((index - open) * (slots - 2.0) / Math.Max(1, challenges.Count - open - 1));
     }
 
     public static LevelPlan Compose(int level)
@@ -100,7 +108,18 @@ public static class LevelComposer
         {
             challenges = [.. pool.Where(p => IntroOf(pool, p, slots, startAim) <= slot && p.Difficulty >= target - Below - widen && p.Difficulty <= target + Above)];
         }
-        var fresh = pool.Where(p => IntroOf(pool, p, slots, startAim) == slot).ToList();
+        // What comes in at this level is in it for sure (on a world's first level, what it starts with is merely open).
+        var fresh = slot == 1 ? [] : pool.Where(p => IntroOf(pool, p, slots, startAim) == slot).ToList();
+        if (castle)
+        {
+            // A castle uses what its world has brought in so far, besides its own: it leaves the world's news to the world.
+            var (worldPool, _, worldSlots, worldAim) = ScheduleOf(level - 1);
+            int reached = place == 10 ? 9 : 18;
+            bool Later(SetPiece p) => worldPool.Contains(p) && IntroOf(worldPool, p, worldSlots, worldAim) > reached;
+            challenges.RemoveAll(Later);
+            fresh.RemoveAll(Later);
+            if (challenges.Count == 0) challenges = [.. worldPool.Where(p => !Later(p))];
+        }
         var rewards = RewardsOf(theme, target + 0.5).ToList();
         if (rewards.Count == 0) rewards.Add(BasicPieces.Rest);
 

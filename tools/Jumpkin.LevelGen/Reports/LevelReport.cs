@@ -35,15 +35,19 @@ public sealed class LevelReport
 
     public bool AllFinished => Rows.All(r => r.Finished);
 
-    public static LevelReport Make(IReadOnlyList<int> levels, GameSetup setup, string replays)
+    /// <summary>The report of the levels; with a game, their best reachable scores and the replays in <paramref name="replays"/> played.</summary>
+    public static LevelReport Make(IReadOnlyList<int> levels, GameSetup? setup, string? replays)
     {
         var rows = new ConcurrentBag<LevelFacts>();
-        Parallel.ForEach(levels, l => rows.Add(Facts(LevelCatalog.Build(l), setup, Path.Combine(replays, LevelCatalog.ReplayName(l)))));
+        Parallel.ForEach(levels, l => rows.Add(Facts(LevelCatalog.Build(l), setup, replays == null ? null : Path.Combine(replays, LevelCatalog.ReplayName(l)))));
         return new LevelReport([.. rows.OrderBy(r => r.Level)]);
     }
 
-    /// <summary>The facts of a built level (its map already written where the game reads it) and of its replay, when there is one.</summary>
-    public static LevelFacts Facts(BuiltLevel built, GameSetup setup, string? replay)
+    /// <summary>
+    /// The facts of a built level; with a game (the map written where the game reads it) also its best
+    /// reachable score as the loader sums it, and its replay played, when there is one.
+    /// </summary>
+    public static LevelFacts Facts(BuiltLevel built, GameSetup? setup, string? replay)
     {
         LevelMap map = built.Map.Map;
         int level = built.Plan.Level;
@@ -74,13 +78,17 @@ public sealed class LevelReport
         string bonus = map.Objects(Layers.HiddenBonusLevel).FirstOrDefault(o => o.P1 == BonusMarkers.Area)?.P2 ?? "-";
         if (bonus != "-") kinds.Add("bonus " + bonus);
 
-        World world = setup.Start(level, built.Route.Seed);
-        int maxScore = GameManager.Instance.MaxScore;
+        int maxScore = 0;
         ReplayResult? result = null;
-        if (replay != null && File.Exists(replay))
+        if (setup != null)
+        {
+            setup.Start(level, built.Route.Seed);
+            maxScore = GameManager.Instance.MaxScore;
+        }
+        if (setup != null && replay != null && File.Exists(replay))
         {
             InputScript script = InputScript.Load(replay);
-            world = setup.Start(level, script.Seed ?? built.Route.Seed);
+            World world = setup.Start(level, script.Seed ?? built.Route.Seed);
             script.Pointers = PointerSpace.For(world);
             result = new ReplayRun(new HeadlessHost(world, script), GameSetup.Outcome(world), script.LastChange).Run();
         }

@@ -52,7 +52,7 @@ public sealed class StepPlayer
         {
             UntilKind.Frames => _frames >= u.A,
             UntilKind.ReachX => p.X >= u.A,
-            UntilKind.Arrive => p.X >= u.A && v.Grounded && !v.Piped,
+            UntilKind.Arrive => p.X >= u.A && !(p.X > u.B) && v.Grounded && !v.Piped,
             UntilKind.BackX => p.X <= u.A,
             UntilKind.Landed => _seenAir && v.Grounded && _frames >= 2,
             UntilKind.Falling => !v.Grounded && v.Velocity.Y < 0f,

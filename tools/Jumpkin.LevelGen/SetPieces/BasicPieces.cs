@@ -109,13 +109,13 @@ public static class BasicPieces
         },
         new("long_leaps", 44, 8, Anywhere, "running leaps one after another, with no floor to rest on")
         {
-            Build = b => b.Floor(0, 6).Floor(14, 17, F - 1).Floor(27, 31, F - 2).Floor(38, 44)
-                .Coins(14, 3, F - 2).Coins(27, 4, F - 3),
+            Build = b => b.Floor(0, 6).Floor(13, 16, F - 1).Floor(26, 30, F - 2).Floor(37, 44)
+                .Coins(13, 3, F - 2).Coins(26, 4, F - 3),
             Ways =
             [
-                new Segment().Run(5.7f).Jump(JumpKind.Short, gap: 8, rise: 1, what: "the first leap")
-                    .Run(16.6f).Jump(JumpKind.Held, gap: 10, rise: 1, what: "the second leap")
-                    .Run(30.6f).Jump(JumpKind.Short, gap: 7, rise: -2, what: "down to the floor"),
+                new Segment().Run(5.7f).Jump(JumpKind.Short, gap: 7, rise: 1, what: "the first leap")
+                    .Run(15.6f).Jump(JumpKind.Held, gap: 10, rise: 1, what: "the second leap")
+                    .Run(29.6f).Jump(JumpKind.Short, gap: 7, rise: -2, what: "down to the floor"),
             ],
         },
         new("islands", 34, 5, Themes.Sky | Themes.Meadow | Themes.Forest, "small islands in the sky")

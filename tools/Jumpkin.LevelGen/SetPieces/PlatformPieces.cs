@@ -18,14 +18,14 @@ public static class PlatformPieces
         new("platform_river", 28, 3, Anywhere, "a moving-platform crossing: ride it over the river")
         {
             Timed = true,
-            Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 9).Floor(22, 28).Coins(11, 6, F - 3),
+            Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 9).Floor(21, 28).Coins(11, 6, F - 3),
             Ways =
             [
                 new Segment { Name = "ride across" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600)
                     .Jump(JumpKind.Tap, gap: 1, what: "onto the platform").WaitFor(Until.SurfaceAt(16, 19, 7.5f, 8.5f), 300)
-                    .Walk(18.5f).Jump(JumpKind.Short, gap: 3, rise: -1, what: "off to the far bank"),
+                    .Walk(18.5f).Jump(JumpKind.Short, gap: 2, rise: -1, what: "off to the far bank"),
                 new Segment { Name = "leap from the platform" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the platform")
-                    .Run(9.5f).Jump(JumpKind.Held, gap: 12, rise: -1, what: "from the platform to the far bank"),
+                    .Run(9.5f).Jump(JumpKind.Held, gap: 11, rise: -1, what: "from the platform to the far bank"),
             ],
         },
         new("platform_lift", 24, 4, Anywhere, "a lift that rises and sinks: board it when it is low")
@@ -74,13 +74,13 @@ public static class PlatformPieces
         new("quad_wheel", 32, 6, Anywhere, "a wheel of four platforms turning over a wide pit")
         {
             Timed = true,
-            Build = b => b.Floor(0, 10).Platform(Layers.PlatformMotorBig, 16, F - 7).Floor(21, 32).Coins(14, 4, F - 4),
+            Build = b => b.Floor(0, 11).Platform(Layers.PlatformMotorBig, 16, F - 7).Floor(21, 32).Coins(14, 4, F - 4),
             Ways =
             [
                 new Segment { Name = "ride the wheel" }.Walk(8).WaitFor(Until.SurfaceAt(15, 16.5f, 7.5f, 9.5f), 900)
-                    .Walk(9.6f).Jump(JumpKind.Short, gap: 5, rise: 1, what: "onto the lowest platform")
+                    .Walk(10.6f).Jump(JumpKind.Short, gap: 4, rise: 1, what: "onto the lowest platform")
                     .Walk(16.4f).Jump(JumpKind.Short, gap: 4, rise: -1, what: "off to the far side"),
-                new Segment { Name = "leap under the wheel" }.Run(9.6f).Jump(JumpKind.Held, gap: 11, what: "across the pit"),
+                new Segment { Name = "leap under the wheel" }.Run(10.6f).Jump(JumpKind.Held, gap: 10, what: "across the pit"),
             ],
         },
         new("joint_platforms", 24, 3, Anywhere, "platforms on joints over a pit")
@@ -106,16 +106,16 @@ public static class PlatformPieces
         new("twin_rivers", 46, 7, Anywhere, "two rides in a row")
         {
             Timed = true,
-            Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 7).Floor(20, 24, F - 1).Horizontal(25, F - 2, 8).Floor(40, 46),
+            Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 7).Floor(20, 24, F - 1).Horizontal(25, F - 2, 8).Floor(39, 46),
             Ways =
             [
                 new Segment { Name = "ride both" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
                     .WaitFor(Until.SurfaceAt(14, 17, 7.5f, 8.5f), 300).Walk(16.5f).Jump(JumpKind.Short, gap: 3, what: "to the island")
                     .Walk(23.2f).WaitFor(Until.SurfaceAt(25, 27.5f, 6.5f, 7.5f), 600).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
-                    .WaitFor(Until.SurfaceAt(33, 36, 6.5f, 7.5f), 300).Walk(35.5f).Jump(JumpKind.Short, gap: 4, rise: -2, what: "to the far bank"),
+                    .WaitFor(Until.SurfaceAt(33, 36, 6.5f, 7.5f), 300).Walk(35.5f).Jump(JumpKind.Short, gap: 3, rise: -2, what: "to the far bank"),
                 new Segment { Name = "leap from both" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
                     .Run(9.5f).Jump(JumpKind.Held, gap: 10, what: "to the island").Walk(23.2f).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
-                    .Run(27.5f).Jump(JumpKind.Held, gap: 12, rise: -2, what: "to the far bank"),
+                    .Run(27.5f).Jump(JumpKind.Held, gap: 11, rise: -2, what: "to the far bank"),
             ],
         },
     ];
