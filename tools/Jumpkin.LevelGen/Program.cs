@@ -9,10 +9,17 @@ namespace Jumpkin.LevelGen;
 
 /// <summary>
 /// The level generator.
-///   generate [--maps-only] [--levels A-B]   write content/maps/levelNNN.tmx, then find and write each level's
-///                                         replay, content/replays/levelNNN.txt, by playing its route headless
-///   report [--png FILE] [--levels A-B]      a table per level, the coverage check and a plot of the difficulty
-///   pieces [NAME]                           cross every set piece alone, as its test does
+///   generate [--maps-only] [--levels A-B] [--verbose]
+///                                 write content/maps/levelNNN.tmx, then find and write each level's replay,
+///                                 content/replays/levelNNN.txt, by playing its route in the real game headless
+///   report [--png FILE] [--levels A-B]
+///                                 a table per level, the coverage check, and a plot of the difficulty
+///                                 (docs/levels/difficulty.png)
+///   pieces [NAME]                 cross every set piece alone, as its test does
+///   plan [--levels A-B]           the challenges of each level, those new in their world starred
+///   trace LEVEL|PIECE [CHOICES] [FROM TO]
+///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run;...")
+///   sheet DIR OUT [COLUMNS]       put captured frames (DIR/*/frame_NNNN.png) side by side in one picture
 /// </summary>
 public static class Program
 {
@@ -21,15 +28,15 @@ public static class Program
         string verb = args.Length > 0 ? args[0] : "generate";
         try
         {
-            var options = new Options(verb.StartsWith("dev", StringComparison.Ordinal) ? [] : args.Skip(1).ToArray());
+            var options = new Options(verb is "trace" or "sheet" ? [] : args.Skip(1).ToArray());
             return verb switch
             {
                 "generate" => Generate(options),
                 "report" => Report(options),
                 "pieces" => Pieces(options),
-                "devsheet" => DevSheet.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
-                "devplan" => DevPlan.Run(int.Parse(args[1]), int.Parse(args[2])),
-                "devtrace" => DevTrace.Run(args[1], args[2], int.Parse(args[3]), int.Parse(args[4])),
+                "plan" => Diagnostics.PlanListing.Run(options.Levels),
+                "trace" when args.Length >= 2 => Diagnostics.RouteTrace.Run(args[1], args.Length > 2 ? args[2] : "", Number(args, 3, 0), Number(args, 4, 3600)),
+                "sheet" when args.Length >= 3 => Diagnostics.CaptureSheet.Run(args[1], args[2], Number(args, 3, 3)),
                 _ => Usage(),
             };
         }
@@ -42,9 +49,13 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS]");
         return 2;
     }
+
+    private static int Number(string[] args, int i, int fallback) =>
+        args.Length > i && int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
     public static string FileName(int level) => LevelCatalog.FileName(level);
 
