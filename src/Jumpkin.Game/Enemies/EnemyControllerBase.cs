@@ -339,12 +339,17 @@ public sealed partial class EnemyControllerBase : Component
 
     public void ResumeMovementInvoke() => Invoke(nameof(ResumeMovement), IncreaseLifeTime);
 
-    /// <summary>The shell walks again, one life stronger, in its first direction.</summary>
+    /// <summary>The shell walks again, one life stronger, in its first direction and facing it.</summary>
     public void ResumeMovement()
     {
         Paused = false;
         Lives++;
         ResetRigid();
+        // As when it first set off (a facing left over from before the retract would walk it backwards).
+        if (Render != null)
+        {
+            Render.FlipX = false;
+        }
         StartWalk();
     }
 
