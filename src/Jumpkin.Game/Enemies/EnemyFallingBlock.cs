@@ -28,6 +28,9 @@ public sealed class EnemyFallingBlock : Component
     public static readonly Vector2 DropImpulse = new(0f, -20f);
     public bool Landed;
 
+    /// <summary>How deep a landing may have sunk into the ground and still be lifted level with it.</summary>
+    public const float MaxLandingSink = 0.25f;
+
     protected override void Awake()
     {
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -73,6 +76,13 @@ public sealed class EnemyFallingBlock : Component
         if (Render != null)
         {
             Render.Sprite = FeltDownSprite;
+        }
+        // A hard landing sinks a little into the ground; it rests level with it.
+        BoxCollider2D? body = GetComponent<BoxCollider2D>();
+        float sunk = collision.Collider.BoundsMax.Y - (body?.BoundsMin.Y ?? 0f);
+        if (body != null && sunk > 0f && sunk < MaxLandingSink)
+        {
+            Transform.Position += new Vector3(0f, sunk, 0f);
         }
         if (Rigid != null)
         {

@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Enemies;
 
 namespace Jumpkin.Game.Player;
@@ -28,8 +29,9 @@ public sealed partial class PlayerController
         {
             return;
         }
-        // A kicked shell slides away from the player's side.
-        bool kickLeft = Transform.Position.X >= enemy.Transform.Position.X;
+        // A kicked shell slides away from the player's side of it (of its body: the object's origin is
+        // the corner of its tile).
+        bool kickLeft = Transform.Position.X >= BodyMiddleX(enemy);
         if (IsStomping(enemy))
         {
             if (e.CanSlide && e.IsPaused())
@@ -76,6 +78,9 @@ public sealed partial class PlayerController
         TouchCostsEnemyALife(e);
         DecreaseLife();
     }
+
+    private static float BodyMiddleX(GameObject enemy) =>
+        enemy.GetComponent<BoxCollider2D>() is { } box ? BoxMiddleX(box) : enemy.Transform.Position.X;
 
     /// <summary>The stomp test: the player is falling and over the enemy.</summary>
     public bool IsStomping(GameObject enemy) => IsFalling() && IsOverOtherObject(enemy);
