@@ -148,4 +148,22 @@ public class EnemyShellTests
         Assert.True(turtle.GetSliding());
         Assert.True(X(turtle) > 12f);
     }
+
+    [Fact]
+    public void A_sliding_shell_dies_in_a_trap_that_a_walker_passes_unharmed()
+    {
+        var (s, turtle) = WalkingTurtle(20f);
+        EnemyControllerBase worm = s.Spawn("worm", new Vector2(12f, 1f));
+        s.Step(2);
+        var trap = s.Thing(Tags.Trap, new Vector2(10f, 0.5f));
+
+        Touch(worm, trap);
+        Assert.False(worm.IsDead());
+
+        turtle.DecreaseLife();
+        turtle.Slide(true);
+        Touch(turtle, trap);
+        Assert.True(turtle.IsDead());
+        Assert.True(turtle.Render!.FlipY);
+    }
 }
