@@ -84,6 +84,34 @@ public sealed class SavedProgress
     /// <summary>Highest level reached through completion, kept within 0..LevelsCount so the level select always has a page for it.</summary>
     public int GetMaxUnlockedLevel() => Math.Clamp(_prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl), 0, LevelsCount);
 
+    // ---- the end of a level -------------------------------------------------------------------
+
+    /// <summary>
+    /// Everything a completed level stores, together: the best score and its stars (only when this run beat
+    /// the stored best), the unlock of the next level and "MAX_UNLOCKED_LVL", the coin balance, and the power
+    /// carried to the next level. These keys belong together, so they are written as one change of the
+    /// saved progress.
+    /// </summary>
+    public LevelEndSave SaveLevelEnd(int level, int score, int stars, int coins, int power)
+    {
+        int previousBest = GetBestScore(level);
+        bool newHighScore = SaveBestIfHigher(level, score, stars);
+        UnlockAfterCompletion(level);
+        SaveCoins(coins);
+        SaveCarriedPower(power, level);
+        return new LevelEndSave(newHighScore, previousBest);
+    }
+
+    /// <summary>Stars for a score against the level's most: 1 under 60 %, 2 under 75 %, else 3.</summary>
+    public static int StarsFor(int score, int maxScore)
+    {
+        if (score < maxScore * 6.0 / 10.0)
+        {
+            return 1;
+        }
+        return score < maxScore * 7.5 / 10.0 ? 2 : 3;
+    }
+
     // ---- carried power -------------------------------------------------------------------------
 
     /// <summary>Saved at level completion as "power;level" (power 2 after level 5 is "2;5").</summary>
