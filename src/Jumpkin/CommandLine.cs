@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.MonoGame;
 
 namespace Jumpkin;
@@ -8,17 +9,22 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: Jumpkin [options]
+          --level N            start this level
+          --map FILE           play this Tiled map instead of the level's own (as level N with --level)
+          --input FILE         play an input script instead of the devices (its seed line sets the seed)
+          --record FILE        write what is played, frame by frame, to FILE as an input script
+          --headless           with --input and --level or --map: run the level with no window and print
+                               one JSON line with its outcome; exit 0 when the level was finished
           --capture DIR        run without a window and write frames as DIR/frame_NNNN.png, then exit
           --frames 1,30,90     the frames to capture (default 1)
           --data-dir DIR       the folder for saved preferences and the log
-          --input FILE         play an input script instead of the devices
           --scene NAME         start in this scene
-          --level N            start this level
           --content DIR        load content from this folder
           --scale N            draw the view at N times 608x352
-          --seed N             random seed
+          --seed N             random seed (wins over an input script's)
           --fullscreen         start full screen
           --diagnostics        start with the F3 overlay (frame times, counts, physics outlines) shown
+          --help               show this and exit
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -38,11 +44,17 @@ public static class CommandLine
                     break;
                 case "--data-dir": o.DataDirectory = Value(args, ref i); break;
                 case "--input": o.InputScriptPath = Value(args, ref i); break;
+                case "--record": o.RecordPath = Value(args, ref i); break;
+                case "--headless": o.Headless = true; break;
+                case "--map": o.MapPath = Value(args, ref i); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
                 case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1); break;
                 case "--content": o.ContentDirectory = Value(args, ref i); break;
                 case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
-                case "--seed": o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue); break;
+                case "--seed":
+                    o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue);
+                    o.SeedGiven = true;
+                    break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--diagnostics": o.Diagnostics = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
@@ -50,7 +62,57 @@ public static class CommandLine
         }
         if (o.IsCapture && o.CaptureFrames.Count == 0) o.CaptureFrames.Add(1);
         if (!o.IsCapture && o.CaptureFrames.Count > 0) throw new ArgumentException("--frames needs --capture");
+        bool playsLevel = o.Level != null || o.MapPath != null;
+        if (o.Headless)
+        {
+            if (o.IsCapture) throw new ArgumentException("--headless draws nothing; it does not go with --capture");
+            if (o.InputScriptPath == null) throw new ArgumentException("--headless needs --input FILE");
+            if (!playsLevel) throw new ArgumentException("--headless needs --level N or --map FILE");
+        }
+        if (o.RecordPath != null && !playsLevel)
+        {
+            throw new ArgumentException("--record needs --level N or --map FILE: a recording plays a level from its start");
+        }
         return o;
+    }
+
+    /// <summary>
+    /// Checks the files the options name and reads the input script (its seed applies unless --seed was
+    /// given). A missing or malformed file is an <see cref="ArgumentException"/>, like a bad option.
+    /// </summary>
+    public static void ReadFiles(HostOptions o)
+    {
+        if (o.InputScriptPath is { } input)
+        {
+            try
+            {
+                o.InputScript = InputScript.Load(input);
+            }
+            catch (FormatException e)
+            {
+                throw new ArgumentException($"--input: {e.Message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ArgumentException($"--input: cannot read '{input}': {e.Message}");
+            }
+            if (!o.SeedGiven && o.InputScript.Seed is int seed)
+            {
+                o.Seed = seed;
+            }
+        }
+        if (o.MapPath is { } map && !File.Exists(map))
+        {
+            throw new ArgumentException($"--map: there is no file '{map}'");
+        }
+        if (o.RecordPath is { } record)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(record));
+            if (Directory.Exists(record) || folder == null || !Directory.Exists(folder))
+            {
+                throw new ArgumentException($"--record: cannot write '{record}' (no such folder, or it is a folder)");
+            }
+        }
     }
 
     /// <summary>The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder).</summary>
