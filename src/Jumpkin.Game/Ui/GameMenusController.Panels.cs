@@ -16,6 +16,7 @@ public sealed partial class GameMenusController
         SetText(TimeoutText, StaticStrings.TimeoutText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
+        ShownEndPanel = EndPanel.Timeout;
         ShowFullScreenAd();
     }
 
@@ -28,6 +29,7 @@ public sealed partial class GameMenusController
         SetText(TimeoutText, StaticStrings.GameOverText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
+        ShownEndPanel = EndPanel.GameOver;
     }
 
     /// <summary>
@@ -41,6 +43,7 @@ public sealed partial class GameMenusController
         GUIActive = true;
         Time.TimeScale = 0f;
         LevelFinishGUI?.SetActive(true);
+        ShownEndPanel = EndPanel.LevelComplete;
         if (gameComplete)
         {
             SetText(LevelCompleteText, StaticStrings.GameFinishedText);

@@ -55,6 +55,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     /// <summary>A modal panel (pause, store, time-out, game over, level complete) holds the game frozen.</summary>
     public bool GUIActive;
 
+    /// <summary>The end panel that is up (an end panel is left only through a scene change).</summary>
+    public EndPanel ShownEndPanel { get; private set; }
+
     /// <summary>Scaled seconds the hurry-up banner stays.</summary>
     public float HurryUpSeconds = 5f;
 
