@@ -153,7 +153,13 @@ public sealed partial class PlayerController
         });
         if (FlagObject != null)
         {
-            Tweens.MoveBy(FlagObject, new Vector3(0f, -FlagDropDistance, 0f), new TweenSettings { Duration = FlagDropDuration, Ease = EaseType.Linear });
+            // Down the pole, but not into the floor: the flag stops with its lower edge at the pole's foot.
+            float drop = FlagDropDistance;
+            if (FlagObject.GetComponent<SpriteRenderer>() is { Sprite: not null } flag)
+            {
+                drop = Math.Clamp(flag.Bounds.Y - foot, 0f, FlagDropDistance);
+            }
+            Tweens.MoveBy(FlagObject, new Vector3(0f, -drop, 0f), new TweenSettings { Duration = FlagDropDuration, Ease = EaseType.Linear });
         }
     }
 
@@ -211,7 +217,8 @@ public sealed partial class PlayerController
     public IEnumerator CountDownCoins(bool newHighScore, int highScore)
     {
         GameManager gm = GM;
-        int score = gm.Score;
+        // A negative score (only a fault elsewhere could make one) counts from 0 to 0.
+        int score = Math.Max(0, gm.Score);
         // At least 1, so even a score under the step count ends.
         long step = Math.Max(1, score / Math.Max(1, CountUpSteps));
         long counter = 0;
@@ -221,7 +228,8 @@ public sealed partial class PlayerController
         {
             yield return WaitForRealSeconds(CountUpStepSeconds);
             IPlayerEndPanels? panels = EndPanels;
-            counter += step;
+            // Held at the score before the stars are lit: the last step must not light a star the run did not earn.
+            counter = Math.Min(counter + step, score);
             if (counter >= oneStarMark)
             {
                 panels?.UpdateLevelFinishStars(1);
@@ -230,7 +238,7 @@ public sealed partial class PlayerController
                     panels?.UpdateLevelFinishStars(2);
                 }
             }
-            if (counter >= score)
+            if (counter == score)
             {
                 panels?.ShowLevelFinishHighScoreText();
                 if (newHighScore)

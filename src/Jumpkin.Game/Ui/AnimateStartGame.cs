@@ -11,7 +11,7 @@ namespace Jumpkin.Game.Ui;
 
 /// <summary>
 /// The level intro: shortly after the level is built it freezes the world and shows "Get Ready!" with the
-/// level number between two bars, which then open like curtains on real time, since the world stays
+/// level number on a badge between two bars, which then open like curtains on real time, since the world stays
 /// frozen meanwhile. When they are open, play starts: the HUD comes up, the clock runs and the level's
 /// music plays (or, after a restart from a checkpoint, the track that played there).
 /// </summary>
@@ -71,7 +71,7 @@ public sealed class AnimateStartGame : Component
         });
     }
 
-    /// <summary>One step of the curtains: 0 closed, 1 open; the text fades as they go.</summary>
+    /// <summary>One step of the curtains: 0 closed, 1 open (the text leaves with the upper one).</summary>
     public void Open(float amount)
     {
         float d = _openDistance * amount;
@@ -82,11 +82,6 @@ public sealed class AnimateStartGame : Component
         if (Bottom != null)
         {
             Bottom.Transform.LocalPosition = new Vector3(0f, -d, 0f);
-        }
-        if (IntroText?.GetComponent<Text>() is { } text)
-        {
-            Color c = text.Color;
-            text.Color = new Color(c.R, c.G, c.B, 1f - amount);
         }
     }
 

@@ -52,15 +52,16 @@ public static partial class GameMenusBuilder
     {
         GameObject hud = parts.Stretched(guis, "MainGUI");
         menus.MainGUI = hud;
+        // Caption line over number line, in a row along the top; the store and pause buttons at the right.
         menus.ScoreText = parts.Label(hud, "ScoreText", GameMenusController.Line(StaticStrings.ScoreText, 0),
-            TopLeft, new Vector2(58f, -22f), new Vector2(110f, 30f), 1).GameObject;
-        parts.Picture(hud, "CoinIcon", "ui/coin", TopLeft, new Vector2(140f, -22f), new Vector2(16f, 16f));
+            TopLeft, new Vector2(62f, -28f), new Vector2(110f, 48f), 2).GameObject;
+        parts.Picture(hud, "CoinIcon", "ui/coin", TopLeft, new Vector2(146f, -28f), new Vector2(20f, 20f));
         menus.CoinsText = parts.Label(hud, "CoinsText", GameMenusController.Line(StaticStrings.CoinsText, 0),
-            TopLeft, new Vector2(182f, -22f), new Vector2(70f, 30f), 1).GameObject;
+            TopLeft, new Vector2(204f, -28f), new Vector2(96f, 48f), 2).GameObject;
         menus.TimeText = parts.Label(hud, "TimeText", GameMenusController.Line(StaticStrings.TimeText, StaticStrings.TimeForLevel),
-            TopRight, new Vector2(-146f, -22f), new Vector2(70f, 30f), 1).GameObject;
-        parts.IconButton(hud, "StoreButton", "ui/button_store", new Vector2(-76f, -24f), 32f, menus.ShowStoreGUI, TopRight);
-        parts.IconButton(hud, "PauseButton", "ui/button_pause", new Vector2(-32f, -24f), 32f, menus.PauseGame, TopRight);
+            TopRight, new Vector2(-150f, -28f), new Vector2(90f, 48f), 2).GameObject;
+        parts.IconButton(hud, "StoreButton", "ui/button_store", new Vector2(-82f, -26f), 36f, menus.ShowStoreGUI, TopRight);
+        parts.IconButton(hud, "PauseButton", "ui/button_pause", new Vector2(-32f, -26f), 36f, menus.PauseGame, TopRight);
         if (onScreenControls)
         {
             menus.ControlsGUI = ControlsPanel.Build(hud.World, RenderContext.For(hud.World).Content, hud.Transform);
@@ -89,13 +90,17 @@ public static partial class GameMenusBuilder
                 AnchorMax = new Vector2(1f, anchorY + 0.5f),
                 SizeDelta = Vector2.Zero,
             });
-            return bar.AddComponent(new Image { Color = PanelParts.BoxFill with { A = 1f } });
+            return bar.AddComponent(new Image { Color = PanelParts.BoxFill });
         }
-        Image top = Bar("Top", 0.5f);
         Image bottom = Bar("Bottom", 0f);
-        parts.Frame(top.GameObject, "Edge", 3f, 0f, PanelParts.BoxBorder);
+        Image top = Bar("Top", 0.5f);
         parts.Frame(bottom.GameObject, "Edge", 3f, 0f, PanelParts.BoxBorder);
-        Text text = parts.Label(intro, "GetReadyText", StaticStrings.GetReadyText, Middle, Vector2.Zero, new Vector2(400f, 80f), 3);
+        parts.Frame(top.GameObject, "Edge", 3f, 0f, PanelParts.BoxBorder);
+        // The text stands on a badge over the seam; it leaves with the upper bar.
+        RectTransform badge = parts.Rect(top.GameObject, "Badge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(260f, 96f));
+        badge.GameObject.AddComponent(new Image { Color = PanelParts.BoxFill });
+        parts.Frame(badge.GameObject, "Border", 3f, 0f, PanelParts.BoxBorder);
+        Text text = parts.Label(badge.GameObject, "GetReadyText", StaticStrings.GetReadyText, Middle, Vector2.Zero, new Vector2(250f, 80f), 3);
         intro.AddComponent(new AnimateStartGame
         {
             Top = top,

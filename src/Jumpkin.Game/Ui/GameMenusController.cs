@@ -83,6 +83,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         RenderContext.For(World).Screen.KeepAwake = true;
         gm.GameMenusController = this;
         Time.TimeScale = 1f;
+        // A restart from a checkpoint keeps the record, but this level's play has not started yet: the
+        // intro must not be paused from the background.
+        gm.GameStarted = false;
 
         MainGUI?.SetActive(false);
         GetReadyGUI?.SetActive(true);

@@ -15,10 +15,10 @@ public sealed class PanelParts
     public const string FontName = "jumpkin_outline";
     public const string FocusFrameName = "FocusFrame";
 
-    public static readonly Color BoxFill = new(0.12f, 0.11f, 0.2f, 0.94f);
+    public static readonly Color BoxFill = new(0.12f, 0.11f, 0.2f);
     public static readonly Color BoxBorder = new(0.95f, 0.7f, 0.25f);
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.45f);
-    public static readonly Color FocusColor = new(1f, 0.95f, 0.4f);
+    public static readonly Color FocusColor = Color.White;
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -101,7 +101,7 @@ public sealed class PanelParts
     {
         RectTransform rt = Rect(parent, name, anchor ?? Middle, position, new Vector2(size, size));
         Image image = rt.GameObject.AddComponent(new Image { Sprite = Sprite(sprite) });
-        GameObject focus = Frame(rt.GameObject, FocusFrameName, 2f, 3f, FocusColor);
+        GameObject focus = Frame(rt.GameObject, FocusFrameName, 3f, 3f, FocusColor);
         var button = rt.GameObject.AddComponent(new Button { TargetGraphic = image, FocusIndicator = focus });
         button.OnClick.AddListener(onClick);
         return button;

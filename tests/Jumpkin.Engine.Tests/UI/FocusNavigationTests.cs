@@ -250,4 +250,32 @@ public class FocusNavigationTests
         f.Tap(Key.Left);
         Assert.Same(p.Middle, Focused(f));
     }
+
+    [Fact]
+    public void Navigating_and_pressing_allocate_nothing_in_steady_frames()
+    {
+        var f = new UiFixture();
+        var p = new Panel(f);
+        p.Middle.OnClick.RemoveAllListeners();
+        f.Frame();
+        var focus = new FocusNavigation();
+        var input = new InputState();
+        RenderContext ctx = RenderContext.For(f.World);
+        Key[] keys = [Key.Right, Key.None, Key.Left, Key.None, Key.Up, Key.None, Key.Down, Key.None, Key.Enter, Key.None];
+        void Frame(int i)
+        {
+            input.BeginFrame();
+            input.ReleaseAllKeys();
+            if (keys[i % keys.Length] != Key.None) input.SetKey(keys[i % keys.Length], true);
+            input.SetGamepad(new GamepadState(true, GamepadButtons.None, new Vector2(0f, i % 20 < 10 ? 0.9f : 0f)));
+            focus.Update(ctx, input);
+        }
+        for (int i = 0; i < 40; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(focus.Focused);
+    }
 }
