@@ -65,8 +65,11 @@ public sealed class BackendGame : Game
         Window.Title = "Jumpkin";
     }
 
-    /// <summary>0 normally; 1 when capture could not write its frames.</summary>
+    /// <summary>0 normally; 1 when capture could not write its frames or there was no display to show the window on.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>Set when the window was opened on a driver that shows nothing: why the game did not run.</summary>
+    public string? NoDisplay { get; private set; }
 
     public World World => _world;
 
@@ -81,6 +84,12 @@ public sealed class BackendGame : Game
         _ctx.ShowDiagnostics = _options.Diagnostics;
         Log.Info($"content from {content ?? "(none: built-in only)"}; {_ctx.Content.Sheets.Count} sprite sheets");
 
+        if (!_options.IsCapture && DisplayCheck.ForDriver(DisplayCheck.CurrentDriver(), Environment.GetEnvironmentVariable) is { } none)
+        {
+            NoDisplay = none;
+            ExitCode = 1;
+            Exit();
+        }
         if (!_options.IsCapture)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

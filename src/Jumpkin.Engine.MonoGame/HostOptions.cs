@@ -38,7 +38,7 @@ public sealed class HostOptions
     /// <summary>The content folder (null = the nearest "content" folder above the program or the working folder).</summary>
     public string? ContentDirectory { get; set; }
 
-    /// <summary>The view is drawn at this whole multiple of 608x352.</summary>
+    /// <summary>The view is drawn at this whole multiple of the game's view size.</summary>
     public int ViewScale { get; set; } = 1;
 
     public bool Fullscreen { get; set; }

@@ -20,7 +20,7 @@ public static class CommandLine
           --data-dir DIR       the folder for saved preferences and the log
           --scene NAME         start in this scene
           --content DIR        load content from this folder
-          --scale N            draw the view at N times 608x352
+          --scale N            draw the view at N times its size (1 to 8)
           --seed N             random seed (wins over an input script's)
           --fullscreen         start full screen
           --diagnostics        start with the F3 overlay (frame times, counts, physics outlines) shown
@@ -39,7 +39,7 @@ public static class CommandLine
                 case "--frames":
                     foreach (string part in Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                     {
-                        o.CaptureFrames.Add(Number(a, part, min: 1, max: long.MaxValue));
+                        o.CaptureFrames.Add(Frame(part));
                     }
                     break;
                 case "--data-dir": o.DataDirectory = Value(args, ref i); break;
@@ -90,7 +90,7 @@ public static class CommandLine
             }
             catch (FormatException e)
             {
-                throw new ArgumentException($"--input: {e.Message}");
+                throw new ArgumentException($"--input {e.Message}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -101,6 +101,7 @@ public static class CommandLine
                 o.Seed = seed;
             }
         }
+        o.ContentDirectory = FindContent(o.ContentDirectory);
         if (o.MapPath is { } map && !File.Exists(map))
         {
             throw new ArgumentException($"--map: there is no file '{map}'");
@@ -115,14 +116,43 @@ public static class CommandLine
         }
     }
 
-    /// <summary>The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder).</summary>
+    /// <summary>The content folder named by --content, or the one found beside or above the program; without one the game would show a blank screen.</summary>
+    private static string FindContent(string? named)
+    {
+        if (named != null)
+        {
+            return Directory.Exists(Path.Combine(named, "sprites"))
+                ? named
+                : throw new ArgumentException($"--content: '{named}' is not a content folder (it has no sprites/ folder)");
+        }
+        return ContentFolder.Find() ?? throw new ArgumentException(
+            $"no content folder: looked for 'content' in {AppContext.BaseDirectory} and the folders above it, and in {Directory.GetCurrentDirectory()} and above; name one with --content DIR");
+    }
+
+    /// <summary>
+    /// The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder),
+    /// and an empty one is no value ("--capture ''" names no folder).
+    /// </summary>
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
             throw new ArgumentException($"{args[i]} needs a value");
         }
         return args[++i];
+    }
+
+    /// <summary>The last frame a capture may ask for: about 46 hours of play, far past any run.</summary>
+    public const long MaxCaptureFrame = 10_000_000;
+
+    private static long Frame(string text)
+    {
+        long frame = Number("--frames", text, min: 1, max: long.MaxValue);
+        if (frame > MaxCaptureFrame)
+        {
+            throw new ArgumentException($"--frames: frame {frame} is beyond the last a capture can reach ({MaxCaptureFrame})");
+        }
+        return frame;
     }
 
     /// <summary>A whole number in min..max; the default bound keeps it inside an int, so nothing wraps when narrowed.</summary>

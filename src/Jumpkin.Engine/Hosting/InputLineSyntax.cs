@@ -49,7 +49,7 @@ internal static class InputLineSyntax
             }
             else
             {
-                throw Error(source, line, $"unknown input '{w}' (expected pad:, stick: or ptr:, each once)");
+                throw Error(source, line, $"unknown input {Quote(w)} (expected pad:, stick: or ptr:, each once)");
             }
         }
         if (stick != null && !connected)
@@ -102,7 +102,7 @@ internal static class InputLineSyntax
         {
             return k;
         }
-        throw Error(source, line, $"unknown key '{name}'");
+        throw Error(source, line, $"unknown key {Quote(name)}");
     }
 
     private static GamepadButtons ParseButtons(string text, string source, int line)
@@ -114,7 +114,7 @@ internal static class InputLineSyntax
             GamepadButtons b = Buttons.FirstOrDefault(x => string.Equals(x.ToString(), name, StringComparison.OrdinalIgnoreCase));
             if (b == GamepadButtons.None)
             {
-                throw Error(source, line, $"unknown gamepad button '{name}'");
+                throw Error(source, line, $"unknown gamepad button {Quote(name)}");
             }
             all |= b;
         }
@@ -126,7 +126,7 @@ internal static class InputLineSyntax
         string[] parts = word.Split(':');
         if (parts.Length != 4 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || parts[3] is not ("down" or "up"))
         {
-            throw Error(source, line, $"expected 'ptr:ID:X,Y:down' or ':up', got '{word}'");
+            throw Error(source, line, $"expected 'ptr:ID:X,Y:down' or ':up', got {Quote(word)}");
         }
         return new PointerSample(id, ParsePoint(parts[2], word, source, line), parts[3] == "down");
     }
@@ -138,11 +138,17 @@ internal static class InputLineSyntax
         {
             return new Vector2(x, y);
         }
-        throw Error(source, line, $"expected two numbers 'X,Y' in '{word}'");
+        throw Error(source, line, $"expected two numbers 'X,Y' in {Quote(word)}");
     }
 
     private static bool Float(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
     public static FormatException Error(string source, int line, string message) => new($"{source}:{line}: {message}");
+
+    /// <summary>The longest piece of a bad line an error message repeats.</summary>
+    public const int QuoteLength = 80;
+
+    /// <summary>Text from the script as an error message repeats it: quoted, and cut to <see cref="QuoteLength"/> characters.</summary>
+    public static string Quote(string text) => text.Length <= QuoteLength ? $"'{text}'" : $"'{text[..QuoteLength]}...' ({text.Length} characters)";
 }

@@ -40,7 +40,29 @@ public sealed class InputScript : IInputSource
     /// <summary>Turns the script's pointer positions into window points; null takes them as window points already.</summary>
     public PointerSpace? Pointers { get; set; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Far above any real replay (a ten-minute run changes its input a few thousand times).</summary>
+    public const long MaxBytes = 16L << 20;
+    public const int MaxLines = 1_000_000;
+
+    /// <summary>Reads a script file; a missing file, a folder, one too large or a bad line is a <see cref="FormatException"/> naming it.</summary>
+    public static InputScript Load(string path)
+    {
+        string name = Path.GetFileName(path);
+        if (Directory.Exists(path))
+        {
+            throw new FormatException($"{path}: is a folder, not an input script");
+        }
+        var file = new FileInfo(path);
+        if (!file.Exists)
+        {
+            throw new FormatException($"{path}: there is no such file");
+        }
+        if (file.Length > MaxBytes)
+        {
+            throw new FormatException($"{path}: {file.Length} bytes is more than an input script may hold ({MaxBytes} bytes)");
+        }
+        return Parse(File.ReadAllText(path), name);
+    }
 
     public static InputScript Parse(string text, string source = "input script")
     {
@@ -48,6 +70,10 @@ public sealed class InputScript : IInputSource
         int? seed = null;
         long last = -1;
         string[] lines = text.Split('\n');
+        if (lines.Length > MaxLines)
+        {
+            throw new FormatException($"{source}: {lines.Length} lines is more than an input script may hold ({MaxLines} lines)");
+        }
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n];
@@ -60,7 +86,7 @@ public sealed class InputScript : IInputSource
             {
                 if (words.Length != 2 || !int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
                 {
-                    throw InputLineSyntax.Error(source, n + 1, $"expected 'seed N', got '{line}'");
+                    throw InputLineSyntax.Error(source, n + 1, $"expected 'seed N', got {InputLineSyntax.Quote(line)}");
                 }
                 if (seed != null)
                 {
@@ -71,7 +97,7 @@ public sealed class InputScript : IInputSource
             }
             if (words.Length < 2 || !long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
-                throw InputLineSyntax.Error(source, n + 1, $"expected 'FRAME KEYS', got '{line}'");
+                throw InputLineSyntax.Error(source, n + 1, $"expected 'FRAME KEYS', got {InputLineSyntax.Quote(line)}");
             }
             if (frame < last)
             {
