@@ -111,22 +111,6 @@ public sealed class SavedProgress
 
     // ---- the end of a level -------------------------------------------------------------------
 
-    /// <summary>
-    /// Everything a completed level stores, together: the best score and its stars (only when this run beat
-    /// the stored best), the unlock of the next level and "MAX_UNLOCKED_LVL", the coin balance, and the power
-    /// carried to the next level. These keys belong together, so they are written as one change of the
-    /// saved progress.
-    /// </summary>
-    public LevelEndSave SaveLevelEnd(int level, int score, int stars, int coins, int power)
-    {
-        int previousBest = GetBestScore(level);
-        bool newHighScore = SaveBestIfHigher(level, score, stars);
-        UnlockAfterCompletion(level);
-        SaveCoins(coins);
-        SaveCarriedPower(power, level);
-        return new LevelEndSave(newHighScore, previousBest);
-    }
-
     /// <summary>Stars for a score against the level's most: 1 under 60 %, 2 under 75 %, else 3.</summary>
     public static int StarsFor(int score, int maxScore)
     {

@@ -206,8 +206,9 @@ public sealed partial class PlayerController
         int level = gm.CurrentLevel;
         int score = gm.Score;
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
-        LevelEndSave saved = gm.Progress.SaveLevelEnd(level, score, stars, gm.Coins, Lives);
-        StartCoroutine(CountDownCoins(saved.NewHighScore, saved.PreviousBest));
+        int previousBest = gm.Progress.GetBestScore(level);
+        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, Lives);
+        StartCoroutine(CountDownCoins(newHighScore, previousBest));
     }
 
     /// <summary>

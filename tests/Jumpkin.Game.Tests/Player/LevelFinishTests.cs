@@ -159,6 +159,22 @@ public sealed class LevelFinishTests
     }
 
     [Fact]
+    public void Everything_the_level_s_end_saves_goes_to_disk_in_one_write()
+    {
+        var f = new Finish();
+        var prefs = new Core.CountingPreferences();
+        f.Scene.GM.Attach(f.Scene.World, prefs);
+        f.Scene.GM.Score = 4000;
+        f.Scene.GM.Coins = 7;
+
+        f.Player.CompleteLevel(false);
+        f.ToTheEnd();
+
+        Assert.Equal(1, prefs.Writes);
+        Assert.Equal((4000, 1, 7), (prefs.GetInt("POINTS1"), prefs.GetInt("UNLOCKED_LEVELS2"), prefs.GetInt("COINS")));
+    }
+
+    [Fact]
     public void A_new_best_is_saved_with_its_stars_and_hailed()
     {
         var f = new Finish();
