@@ -73,7 +73,7 @@ public static partial class GameMenusBuilder
         GameObject banner = parts.Stretched(guis, "HurryUpGUI");
         menus.HurryUpGUI = banner;
         menus.HurryUpText = parts.Label(banner, "HurryUpText", StaticStrings.HurryUpText,
-            new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(400f, 40f), 3, PanelParts.Gold).GameObject;
+            new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(400f, 40f), 3, PanelParts.Warning).GameObject;
     }
 
     private static void BuildIntro(PanelParts parts, GameObject guis, GameMenusController menus)

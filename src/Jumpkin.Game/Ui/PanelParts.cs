@@ -20,6 +20,7 @@ public sealed class PanelParts
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.45f);
     public static readonly Color FocusColor = Color.White;
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
+    public static readonly Color Warning = new(1f, 0.45f, 0.2f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 

@@ -155,6 +155,31 @@ public sealed class GameMenusControllerTests
     }
 
     [Fact]
+    public void A_click_on_the_hud_s_pause_button_pauses_and_one_on_the_resume_button_resumes()
+    {
+        var s = new LevelScreen().ThroughIntro();
+        RenderContext.For(s.World).Screen.SetWindowSize(1216, 704);
+        void Click(string name)
+        {
+            GameObject button = s.World.Find(name)!;
+            RectF r = button.GetComponent<RectTransform>()!.ViewRect;
+            var at = RenderContext.For(s.World).Screen.ViewToWindow(r.Center);
+            s.Keys.Pointer(0, at, down: true);
+            s.Step();
+            s.Keys.Pointer(0, at, down: false);
+            s.Step();
+        }
+
+        Click("PauseButton");
+        Assert.True(LevelScreen.Shown(s.Menus.PauseGUI));
+        Assert.Equal(0f, s.World.Time.TimeScale);
+
+        Click("ResumeButton");
+        Assert.False(LevelScreen.Shown(s.Menus.PauseGUI));
+        Assert.Equal(1f, s.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void On_the_pause_panel_the_arrows_reach_the_other_buttons_and_the_menu_button_leaves_the_level()
     {
         var s = new LevelScreen(4).ThroughIntro();
