@@ -4,7 +4,7 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
 
-// Entry points that the bonus areas and the level finish fill in. Until then they
+// Entry points that the bonus areas fill in. Until then they
 // keep the player playable: a pipe move ends where it started instead of leaving the player stuck.
 public sealed partial class PlayerController
 {
@@ -37,11 +37,6 @@ public sealed partial class PlayerController
     {
         SwimAnimationFinished = true;
         yield break;
-    }
-
-    private void FinishFlagContact(GameObject flag)
-    {
-        _ = flag;
     }
 
     /// <summary>

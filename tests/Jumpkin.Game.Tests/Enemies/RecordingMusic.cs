@@ -1,3 +1,4 @@
+using Jumpkin.Engine.Audio;
 using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Tests.Enemies;
@@ -18,6 +19,7 @@ public sealed class RecordingMusic : IMusicManager
     public void PlayBossMusic() => Played.Add(nameof(PlayBossMusic));
     public void PlayStarMusic() => Played.Add(nameof(PlayStarMusic));
     public void MuteMusic(bool mute) => Played.Add(nameof(MuteMusic));
+    public void PlayAudioClip(AudioClip clip) => Played.Add(nameof(PlayAudioClip));
     public void PlayCoinSound() => Played.Add(nameof(PlayCoinSound));
     public void PlayEnemyStompSound() => Played.Add(nameof(PlayEnemyStompSound));
     public void PlayJumpNormalSound() => Played.Add(nameof(PlayJumpNormalSound));
