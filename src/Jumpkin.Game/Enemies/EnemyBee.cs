@@ -36,11 +36,15 @@ public sealed class EnemyBee : Component
         }
         if (BaseScript.IsDead())
         {
-            Tweens.StopAll(GameObject);
+            // Its flight, not the fade of its death.
+            Tweens.StopByName(MoveName, GameObject);
         }
     }
 
-    public void MoveUp() => KindMoves.MoveY(GameObject, _move, MoveTo, Delay, 0f, nameof(MoveDown));
+    /// <summary>The tween name of the bob.</summary>
+    public const string MoveName = "beeMove";
 
-    public void MoveDown() => KindMoves.MoveY(GameObject, _move, InitY, Delay, 0f, nameof(MoveUp));
+    public void MoveUp() => KindMoves.MoveY(GameObject, _move, MoveTo, Delay, 0f, nameof(MoveDown), MoveName);
+
+    public void MoveDown() => KindMoves.MoveY(GameObject, _move, InitY, Delay, 0f, nameof(MoveUp), MoveName);
 }

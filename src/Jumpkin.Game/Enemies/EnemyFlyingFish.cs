@@ -37,7 +37,8 @@ public sealed class EnemyFlyingFish : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || HasStarted || !CanAttack)
+        // A dead fish does not leap again.
+        if (Time.TimeScale == 0f || HasStarted || !CanAttack || (BaseScript != null && BaseScript.IsDead()))
         {
             return;
         }

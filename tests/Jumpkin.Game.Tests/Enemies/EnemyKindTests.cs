@@ -344,4 +344,19 @@ public class EnemyKindTests
         Assert.Equal(turn, e.Transform.Rotation);
         Assert.Equal(pictureTurn, e.Render.Transform.Rotation);
     }
+
+    [Fact]
+    public void A_stomped_bee_stops_bobbing_then_fades_out_and_is_removed()
+    {
+        var s = new EnemyStage().Load();
+        EnemyControllerBase bee = s.Spawn("bee", new Vector2(12f, 1f));
+        s.Step(Frames(1f));
+        bee.DecreaseLife();
+        float y = Y(bee);
+
+        s.Step(Frames(1.5f));
+        Assert.Equal(y, Y(bee));
+        Assert.InRange(bee.Render!.Color.A, 0.01f, 0.99f);
+        Assert.True(s.RunUntil(() => bee.GameObject.IsDestroyed, Frames(1f)), "the dead bee stayed");
+    }
 }
