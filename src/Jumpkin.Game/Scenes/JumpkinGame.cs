@@ -1,6 +1,7 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Scenes;
@@ -13,6 +14,7 @@ public static class JumpkinGame
         GameManager.Instance.Attach(world, preferences);
         ConfigurePhysics(world.Physics);
         var game = new GameScene(options);
+        game.Extensions.Add(w => GameAudio.Build(w));
         world.Scenes.Register(SceneNames.GameScene, game.Build);
         world.Scenes.Register(SceneNames.MenuScene, TitleScene.Build);
         return game;
