@@ -31,6 +31,9 @@ public sealed class Trampoline : Component, ITriggerReceiver
     public Vector2 InitOffset;
     public bool Collides;
 
+    /// <summary>How far the surface has sunk in this bounce.</summary>
+    private float _sunk;
+
     protected override void Awake()
     {
         Coll ??= GetComponent<BoxCollider2D>();
@@ -79,6 +82,9 @@ public sealed class Trampoline : Component, ITriggerReceiver
         Started = false;
         if (Collides && gm.Player?.GetComponent<Rigidbody2D>() is { } body)
         {
+            // Up to the surface at rest first: the surface comes back up below him, not inside him.
+            Vector3 p = gm.Player.Transform.Position;
+            gm.Player.Transform.Position = new Vector3(p.X, p.Y + _sunk, p.Z);
             body.Velocity = new Vector2(0f, LaunchSpeed);
             gm.MusicManager?.PlayTrampoline2Sound();
         }
@@ -86,6 +92,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
         {
             Coll.Offset = InitOffset;
         }
+        _sunk = 0f;
     }
 
     private void Show(int frame)
@@ -107,6 +114,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
         {
             Coll.Offset = new Vector2(Coll.Offset.X, Coll.Offset.Y - SinkPerFrame);
         }
+        _sunk += SinkPerFrame;
         if (Collides && GameManager.Instance.Player is { } player)
         {
             Vector3 p = player.Transform.Position;
