@@ -24,6 +24,9 @@ public sealed partial class PlayerController
 
     private WaitForSeconds? _swimFrameWait;
 
+    /// <summary>The player went into the bonus area and has not come back yet.</summary>
+    public bool InBonusArea { get; private set; }
+
     /// <summary>End of the pipe-entry sink or of the balloon ride: the player is in the bonus area.</summary>
     public void MoveToBonus()
     {
@@ -35,6 +38,7 @@ public sealed partial class PlayerController
             SetJumpFrame();
         }
         ExitedBonus = false;
+        InBonusArea = true;
         Background?.SetBonusBackground(gm.BonusLevelType);
         IsProtected = false;
         if (Renderer != null)
@@ -101,6 +105,7 @@ public sealed partial class PlayerController
     {
         IsSwimming = false;
         ExitedBonus = true;
+        InBonusArea = false;
         MoveVelocity = MoveVelocitySlow;
         if (Body != null)
         {
