@@ -79,7 +79,8 @@ public static class GalleryMaps
         b.Ground(0, 12).Pipe(12, FloorRow, BonusMarkers.Enter).Ground(14, 24);
         b.Stone(24, 0, 2, FloorRow);
         b.Ground(24, bonusStart).SpawnPipe(30, FloorRow - 2);
-        b.Finish(44);
+        // Far enough left that the castle behind the pole ends before the bonus area.
+        b.Finish(38);
         b.BonusArea(bonusStart, kind);
         room(b, bonusStart);
         return b;
