@@ -85,7 +85,7 @@ public sealed class ReplaySearch
             }
             // No headway over the last few seconds: a wall, or waiting for nothing.
             float furthest = Math.Max(best[depth], p.X);
-            int window = 40;
+            int window = 60;
             bool stuck = depth >= window && furthest <= best[depth - window] + 0.5f;
             if (p.Doomed || stuck)
             {
