@@ -2,6 +2,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Scenes;
@@ -22,6 +23,7 @@ public static class JumpkinGame
         ConfigurePhysics(world.Physics);
         ConfigureRendering(RenderContext.For(world));
         var game = new GameScene(options);
+        game.Extensions.Add(w => GameAudio.Build(w));
         world.Scenes.Register(SceneNames.GameScene, game.Build);
         world.Scenes.Register(SceneNames.MenuScene, TitleScene.Build);
         return game;

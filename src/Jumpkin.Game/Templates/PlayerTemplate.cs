@@ -89,6 +89,7 @@ public sealed class PlayerTemplate : ObjectTemplate
             SpriteObject = sprite,
             NormalSortingOrder = TemplateParts.OrderPlayer,
             CameraColliderPrefab = CameraColliderTemplate,
+            Bubble = SwimBubbleTemplate.Create(Content),
             SmallScale = SmallScale,
             BigScale = BigScale,
             // The pictures keep their drawn size whatever the body's scale.

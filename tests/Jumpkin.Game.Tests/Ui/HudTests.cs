@@ -228,6 +228,7 @@ public sealed class HudTests
         Assert.True(LevelScreen.Shown(s.Menus.LoadingGUI));
         s.Step();
         Assert.Equal(2, s.World.Scenes.LoadCount);
+        s.GM.MusicManager = s.Music; // the rebuilt scene registered its own music manager
         // The new scene's intro is not play yet, whatever the record says.
         Assert.False(s.GM.GameStarted);
         s.Step(30);
