@@ -23,9 +23,13 @@ public sealed class BlockScene
     }
 
     /// <summary>A scene with <paramref name="things"/> placed by their corners, the player at x = 3 on the floor.</summary>
-    public static BlockScene With(params (ObjectTemplate Template, Vector2 At)[] things)
+    public static BlockScene With(params (ObjectTemplate Template, Vector2 At)[] things) => With(null, things);
+
+    /// <summary>The same, with more of the scene set up by <paramref name="setup"/> (walls, say).</summary>
+    public static BlockScene With(Action<PlayerScene>? setup, params (ObjectTemplate Template, Vector2 At)[] things)
     {
         var s = new PlayerScene().Ground(0f, 0f, 100f);
+        setup?.Invoke(s);
         foreach (var (template, at) in things)
         {
             s.With(template, at);
