@@ -34,9 +34,16 @@ public sealed partial class LevelTemplates
     public static readonly Vector2 BlockTriggerSize = new(0.9f, 0.16f);
     public const float BlockTriggerClearance = 0.02f;
 
-    /// <summary>The volume under a block that the player's head enters.</summary>
-    public static readonly Vector2 HitVolumeSize = new(0.8f, 0.15f);
-    public static readonly Vector2 HitVolumeOffset = new(0.5f, -1.05f);
+    /// <summary>
+    /// The volume the player's head enters when he hits a block from below: from just under the block up
+    /// to its middle. It reaches well into the block because a fast jump carries the head into the block for
+    /// a physics step before the block stops it; a thin volume at the bottom would be passed through and
+    /// entered again on the way back, counting one hit twice. It reaches only a little below the block, so
+    /// a big player standing under a block two tiles over the floor (his head a tenth of a unit short of
+    /// it) is not in it, and each of his jumps enters it afresh.
+    /// </summary>
+    public static readonly Vector2 HitVolumeSize = new(0.8f, 0.52f);
+    public static readonly Vector2 HitVolumeOffset = new(0.5f, -1.02f + 0.52f / 2f);
 
     /// <summary>A hidden block's side sensors: thin boxes just outside its sides, clear of its own edges.</summary>
     public static readonly Vector2 NearDetectorSize = new(0.3f, 0.6f);

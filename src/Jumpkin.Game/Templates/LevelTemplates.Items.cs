@@ -9,7 +9,8 @@ using static Jumpkin.Game.Templates.TemplateParts;
 namespace Jumpkin.Game.Templates;
 
 // What blocks release: the block coin, the diamond, the mushroom, the flower, the star and the balloon.
-// Each starts inside its block (its origin at the block's corner) and is drawn behind it until it is out.
+// Each starts inside its block (its origin at the block's corner), is drawn behind it until it is out,
+// and can only be taken once it is out.
 public sealed partial class LevelTemplates
 {
     private void CreateItemTemplates()
@@ -56,7 +57,7 @@ public sealed partial class LevelTemplates
     {
         go.Tag = Tags.Diamond;
         go.Layer = GameLayers.Item;
-        Box(go, new Vector2(0.8f, 0.8f), TileCentre, trigger: true);
+        Box(go, new Vector2(0.8f, 0.8f), TileCentre, trigger: true).Enabled = false;
         AnimatedChild(go, Art.Frames("items/diamond"), TileCentre, OrderItems, 4f);
         go.AddComponent<DiamondBonusBlock>();
     }
@@ -65,7 +66,7 @@ public sealed partial class LevelTemplates
     {
         go.Tag = Tags.Mushroom;
         go.Layer = GameLayers.Item;
-        Box(go, new Vector2(0.8f, 0.9f), TileCentre, trigger: true);
+        Box(go, new Vector2(0.8f, 0.9f), TileCentre, trigger: true).Enabled = false;
         AnimatedChild(go, Art.Frames("items/flower"), TileCentre, OrderItems, 4f);
         go.AddComponent<FlowerBonusBlock>();
     }

@@ -13,7 +13,7 @@ public class BlockHitTests
 {
     private static LevelTemplates T => BlockScene.Templates;
 
-    /// <summary>A block three tiles over the floor (its corner at x = 10, y = 4), the player standing left of it.</summary>
+    /// <summary>A block with three free tiles under it (its corner at x = 10, y = 4), the player standing left of it.</summary>
     private static (BlockScene S, GameObject Block) Under(string kind, string bonus = "diamond")
     {
         ObjectTemplate template = kind switch
@@ -265,5 +265,29 @@ public class BlockHitTests
         // Hit from below, the block (solid by now) sends the player back down: he never gets on top of it.
         Assert.True(top < 3f, $"the player rose to {top}");
         Assert.Equal(0f, s.Scene.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(1, 4f)]
+    [InlineData(2, 4f)]
+    // Two free tiles under the block: the big player stands with his head just under it.
+    [InlineData(2, 3f)]
+    public void Every_real_jump_into_a_multi_coin_block_is_one_hit(int lives, float blockTop)
+    {
+        var (s, block) = Under("breakable", "coin");
+        block.Transform.Position = new Vector3(10f, blockTop, 0f);
+        s.Scene.Player.Lives = lives;
+        s.Scene.Player.Transform.Position = new Vector3(10.5f, 0f, 0f);
+
+        for (int jump = 0; jump < 2; jump++)
+        {
+            s.Scene.Hold(Key.Space);
+            s.Step(12);
+            s.Scene.Hold();
+            s.Step(50);
+        }
+
+        Assert.Equal(2, s.GM.Coins);
+        Assert.Equal(2, s.Sounds.Count(n => n == "PlayHitBlockSound"));
     }
 }

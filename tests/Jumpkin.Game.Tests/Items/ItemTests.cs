@@ -259,4 +259,25 @@ public class ItemTests
         Assert.Equal(points, s.GM.Score);
         Assert.Equal(lives, s.Scene.Player.Lives);
     }
+
+    [Theory]
+    [InlineData("Diamond", 350, 6.4f)]
+    [InlineData("Flower", 100, 5.2f)]
+    public void An_item_is_taken_once_it_is_out_of_its_block_and_not_while_it_rises(string name, int points, float playerY)
+    {
+        // The head of the player who hit the block is pushed into it for a moment, where the item is: here
+        // the player floats where the item ends, so it passes through him on its way up.
+        var (s, item) = Released(name == "Diamond" ? T.Diamond : T.Flower);
+        s.Scene.Body.GravityScale = 0f;
+        s.Scene.Body.Velocity = Vector2.Zero;
+        s.Scene.Player.Transform.Position = new Vector3(10.5f, playerY, 0f);
+
+        s.Run(0.9f);
+        Assert.False(item.IsDestroyed);
+        Assert.Equal(0, s.GM.Score);
+
+        s.Run(0.3f);
+        Assert.True(item.IsDestroyed);
+        Assert.Equal(points, s.GM.Score);
+    }
 }
