@@ -147,13 +147,13 @@ public sealed class PlayerTemplate : ObjectTemplate
         blast.AddComponent(new ParticleSystem
         {
             Sprite = sparks.Length > 0 ? sparks[0] : null,
-            BurstCount = 10,
+            BurstCount = 14,
             Lifetime = 0.35f,
-            MinSpeed = 2f,
-            MaxSpeed = 5f,
+            MinSpeed = 3f,
+            MaxSpeed = 6f,
             Gravity = new Vector2(0f, -6f),
-            StartSize = 1f,
-            EndSize = 0.4f,
+            StartSize = 1.8f,
+            EndSize = 0.6f,
             SortingOrder = TemplateParts.OrderFront,
         });
         root.AddComponent<BulletController>();
