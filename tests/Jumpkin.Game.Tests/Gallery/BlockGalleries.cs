@@ -91,8 +91,9 @@ public static class BlockGalleries
         plan.AddRange(HitFromBelow(23));
         plan.AddRange(HitFromBelow(23));
         // Over the crumbling bridge at a walk, then up on the crumbling step until it goes under him.
-        plan.Add(WalkRightTo(36.5f));
-        plan.AddRange(Jump(12, Key.Right));
+        plan.Add(WalkRightTo(36f));
+        plan.AddRange(Jump(6, Key.Right));
+        plan.Add(WaitUntil("on the step", p => p.Transform.Position.Y > -2f));
         plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.FeetContact > 0));
         plan.Add(WalkRightTo(49f));
         return plan;
