@@ -138,6 +138,28 @@ public sealed class BackendGame : Game
         base.Initialize();
     }
 
+    /// <summary>
+    /// The window lost the focus: the world hears an application pause (the game pauses its play). Not in
+    /// scripted, recorded or captured runs, which must play the same whatever the desktop does.
+    /// </summary>
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_world != null && !_fixedClock)
+        {
+            _world.NotifyApplicationPause(true);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_world != null && !_fixedClock)
+        {
+            _world.NotifyApplicationPause(false);
+        }
+    }
+
     protected override void LoadContent()
     {
         _renderer = new FrameRenderer(GraphicsDevice);

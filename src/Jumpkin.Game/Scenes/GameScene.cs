@@ -6,12 +6,13 @@ using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Scenes;
 
 /// <summary>
-/// Builds "GameScene": the main camera, the level from its map, and what plays on it. The parts that
-/// the player, the HUD and the music add come in through <see cref="Extensions"/>, in order.
+/// Builds "GameScene": the main camera, the level from its map, the HUD with its panels, and what plays
+/// on it. The parts that the player and the music add come in through <see cref="Extensions"/>, in order.
 /// </summary>
 public sealed class GameScene
 {
@@ -31,6 +32,9 @@ public sealed class GameScene
 
     /// <summary>Whether the on-screen D-pad and A/B buttons are built.</summary>
     public bool OnScreenControls { get; set; } = true;
+
+    /// <summary>Whether the HUD, the intro and the in-game panels are built (a level without them starts playing at once).</summary>
+    public bool Menus { get; set; } = true;
 
     public const float CameraSize = CameraRig.OrthographicSize;
 
@@ -59,7 +63,12 @@ public sealed class GameScene
         };
         loaderObject.AddComponent<MapErrorNotice>();
 
-        if (OnScreenControls)
+        // The HUD registers itself before the player starts, since the player's start-up writes to it.
+        if (Menus)
+        {
+            GameMenusBuilder.Build(world, OnScreenControls);
+        }
+        else if (OnScreenControls)
         {
             ControlsPanel.Build(world, content);
         }
