@@ -256,6 +256,7 @@ public sealed partial class PlayerController
         Music?.PlayGameOverSound();
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
+        StopTimer();
         Lives = 0;
         if (_cameraFollow != null)
         {

@@ -5,6 +5,7 @@ using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Player;
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Blocks;
 
@@ -19,7 +20,9 @@ public sealed class BlockScene
     public BlockScene(PlayerScene scene)
     {
         Scene = scene;
-        (GM.MusicManager, Sounds) = RecordingMusic.Create();
+        var music = new RecordingMusic();
+        GM.MusicManager = music;
+        Sounds = music.Log;
     }
 
     /// <summary>A scene with <paramref name="things"/> placed by their corners, the player at x = 3 on the floor.</summary>

@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Player;
 using Jumpkin.LevelGen;
 using static Jumpkin.Game.Core.MapSchema;
@@ -25,6 +26,17 @@ public static class BlockGalleries
         new("items-wander", "a mushroom and a star wandering off their blocks and back off walls, the star's flashing, a flower, a diamond and a block coin", WanderMap, WanderPlan),
         new("items-power", "mushroom, then flower, then bullets that hop along the floor and explode at a wall", PowerMap, PowerPlan),
     ];
+
+    /// <summary>
+    /// On to the flag pole; from there the finish plays by itself. The key is let go as the player fades
+    /// out at the castle's door, so the replay's last line comes shortly before the level-complete panel.
+    /// </summary>
+    private static IEnumerable<Step> ToTheFlag()
+    {
+        yield return new("walk to the flag pole and on into the castle", [Key.Right],
+            (p, _) => p.IsLevelFinished() && p.SpriteObject?.GetComponent<SpriteRenderer>() is { Color.A: < 0.99f });
+        yield return Wait(1, "let go at the castle's door");
+    }
 
     /// <summary>Under the middle of the block in column <paramref name="x"/>, a jump that hits it.</summary>
     private static IEnumerable<Step> HitFromBelow(int x, int frames = 4)
@@ -59,7 +71,7 @@ public static class BlockGalleries
         plan.AddRange(HitFromBelow(20));
         plan.AddRange(HitFromBelow(24));
         for (int look = 0; look < 9; look++) plan.AddRange(HitFromBelow(28 + look));
-        plan.Add(WalkRightTo(45f));
+        plan.AddRange(ToTheFlag());
         return plan;
     }
 
@@ -95,7 +107,7 @@ public static class BlockGalleries
         plan.AddRange(Jump(6, Key.Right));
         plan.Add(WaitUntil("on the step", p => p.Transform.Position.Y > -2f));
         plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.FeetContact > 0));
-        plan.Add(WalkRightTo(49f));
+        plan.AddRange(ToTheFlag());
         return plan;
     }
 
@@ -127,7 +139,7 @@ public static class BlockGalleries
         plan.AddRange(HitFromBelow(34));
         plan.AddRange(HitFromBelow(37));
         plan.AddRange(HitFromBelow(40));
-        plan.Add(WalkRightTo(49f));
+        plan.AddRange(ToTheFlag());
         return plan;
     }
 
@@ -166,7 +178,7 @@ public static class BlockGalleries
         }
         plan.Add(WalkRightTo(26.5f));
         plan.AddRange(Jump(12, Key.Right)); // over the wall
-        plan.Add(WalkRightTo(41f));
+        plan.AddRange(ToTheFlag());
         return plan;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Game.Replays;
+using Jumpkin.Game.Ui;
 using Jumpkin.Game.Tests.Replays;
 
 namespace Jumpkin.Game.Tests.Gallery;
@@ -49,7 +50,7 @@ public sealed class BlockGalleryTests
         using var text = new StringWriter();
         var recorder = new InputRecorder(pilot, text, 1, $"Jumpkin input recording: map content/maps/gallery/{gallery.Name}.tmx as level 1\n{gallery.About}");
         var host = new HeadlessHost(world, recorder);
-        var outcome = new PlayerLevelOutcome(world);
+        var outcome = new PanelLevelOutcome(world);
         RunOutcome result = RunOutcome.Playing;
         while (result == RunOutcome.Playing && host.Frame < ReplayRun.MaxSeconds * ReplayRun.FramesPerSecond)
         {

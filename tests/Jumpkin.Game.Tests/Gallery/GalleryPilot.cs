@@ -8,10 +8,14 @@ namespace Jumpkin.Game.Tests.Gallery;
 /// <summary>
 /// Plays a gallery map from a plan instead of from timed keys: each step holds its keys until the game
 /// shows it is done (the player got somewhere, landed, a thing happened). Recorded as it plays, it makes
-/// the map's replay; the plan says what the replay is for.
+/// the map's replay; the plan says what the replay is for. Play begins after the level's intro.
 /// </summary>
-public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> plan) : IInputSource
+public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> steps) : IInputSource
 {
+    private readonly IReadOnlyList<Step> _plan = [IntroOver, .. steps];
+
+    private static Step IntroOver => WaitUntil("the intro is over", _ => GameManager.Instance.GameStarted);
+
     /// <summary>One step: the keys held, and when it is over (asked each frame with the frames spent on it).</summary>
     public sealed record Step(string What, Key[] Keys, Func<PlayerController, int, bool> Done);
 
@@ -19,10 +23,10 @@ public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> plan) : IInput
     private int _frames;
 
     /// <summary>Every step has been played (the keys stay released from then on).</summary>
-    public bool Finished => _index >= plan.Count;
+    public bool Finished => _index >= _plan.Count;
 
     /// <summary>The step being played, for a report.</summary>
-    public string Progress => _index < plan.Count ? $"{_index} ({plan[_index].What})" : "all done";
+    public string Progress => _index < _plan.Count ? $"{_index} ({_plan[_index].What})" : "all done";
 
     public void Sample(long frame, InputState input)
     {
@@ -31,16 +35,16 @@ public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> plan) : IInput
         {
             return;
         }
-        while (_index < plan.Count && plan[_index].Done(player, _frames))
+        while (_index < _plan.Count && _plan[_index].Done(player, _frames))
         {
             _index++;
             _frames = 0;
         }
-        if (_index >= plan.Count)
+        if (_index >= _plan.Count)
         {
             return;
         }
-        foreach (Key k in plan[_index].Keys)
+        foreach (Key k in _plan[_index].Keys)
         {
             input.SetKey(k, true);
         }

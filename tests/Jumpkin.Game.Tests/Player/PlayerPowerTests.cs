@@ -5,6 +5,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -13,7 +14,8 @@ public class PlayerPowerTests
     private static (PlayerScene S, List<string> Sounds) Standing(int lives = 1)
     {
         var s = new PlayerScene().Ground(0f, 0f, 100f);
-        (IMusicManager music, List<string> sounds) = RecordingMusic.Create();
+        var music = new RecordingMusic();
+        List<string> sounds = music.Log;
         s.GM.MusicManager = music;
         s.Load();
         s.Land();
@@ -145,7 +147,7 @@ public class PlayerPowerTests
     public void Falling_into_a_pit_is_death_without_the_throw_and_the_game_over_panel_follows_a_second_and_a_half_later()
     {
         var (s, sounds) = Standing(2);
-        var panels = new RecordingPanels(s.World);
+        var panels = new RecordingPanels();
         s.GM.GameMenusController = panels;
         s.GM.Progress.SaveCarriedPower(1, 2);
         var hud = s.World.CreateObject("GameGUICanvas");
@@ -163,10 +165,10 @@ public class PlayerPowerTests
         Assert.Contains("PlayGameOverSound", sounds);
         Assert.Same(s.Player.DieFrames, s.Player.CurrentFrameArray);
         Assert.True(s.Position.Y <= s.Player.PitHeight);
-        s.Host.RunUntil(() => panels.Shown.Count > 0, 300);
+        s.Host.RunUntil(() => panels.Log.Count > 0, 300);
 
-        Assert.Equal([nameof(RecordingPanels.GameOverShow)], panels.Shown.Select(p => p.Panel));
-        Assert.Equal(1.5, panels.Shown[0].At - died, 1);
+        Assert.Equal([nameof(RecordingPanels.GameOverShow)], panels.Log);
+        Assert.Equal(1.5, Now(s) - died, 1);
         Assert.Equal(x, s.Position.X);
         Assert.Equal(Vector2.Zero, s.Body.Velocity);
         Assert.Equal(1, s.World.Scenes.LoadCount); // the panel offers the restart
@@ -179,7 +181,7 @@ public class PlayerPowerTests
     public void Death_by_damage_throws_the_player_up_and_back_and_its_panel_follows(bool facingLeft, int timeLeft, string panel)
     {
         var (s, _) = Standing();
-        var panels = new RecordingPanels(s.World);
+        var panels = new RecordingPanels();
         s.GM.GameMenusController = panels;
         s.Player.Flip(facingLeft);
         s.Player.TimeLeft = timeLeft;
@@ -195,10 +197,10 @@ public class PlayerPowerTests
         Assert.True(s.Player.Collider!.IsTrigger); // now it falls through everything
         Assert.True(s.Body.Velocity.Y > 0f);
         Assert.Equal(facingLeft ? 1 : -1, MathF.Sign(s.Body.Velocity.X));
-        s.Host.RunUntil(() => panels.Shown.Count > 0, 300);
+        s.Host.RunUntil(() => panels.Log.Count > 0, 300);
 
-        Assert.Equal([panel], panels.Shown.Select(p => p.Panel));
-        Assert.Equal(2.8, panels.Shown[0].At - died, 1);
+        Assert.Equal([panel], panels.Log);
+        Assert.Equal(2.8, Now(s) - died, 1);
     }
 
     [Fact]
