@@ -238,7 +238,7 @@ public class PlayerPowerTests
     [Fact]
     public void A_shot_shows_the_shot_picture_for_a_moment_and_no_shot_comes_while_growing()
     {
-        var (s, _) = Standing(3);
+        var (s, sounds) = Standing(3);
         var p = s.Player;
         p.Shot();
         Assert.Same(p.ShotFrames, p.CurrentFrameArray);
@@ -249,6 +249,16 @@ public class PlayerPowerTests
         p.IncreaseLife();
         p.Shot();
         Assert.Equal(1, s.World.Objects.Count(o => o.CompareTag(Tags.Bullet)));
+        s.Step(30);
+
+        // Swimming, the stroke picture stays.
+        p.IsSwimming = true;
+        p.SetJumpFrame();
+        ArraySprite2D[] shown = p.CurrentFrameArray;
+        p.CanShotNow = true;
+        p.Shot();
+        Assert.Equal(2, sounds.Count(n => n == "PlayShotSound"));
+        Assert.Same(shown, p.CurrentFrameArray);
     }
 
     [Fact]
