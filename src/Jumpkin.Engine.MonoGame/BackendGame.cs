@@ -39,6 +39,8 @@ public sealed class BackendGame : Game
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
+    private bool _wasActive = true;
+    private bool _pausedByFocus;
     private Action<DrawList>? _emitOverlay;
 
     public BackendGame(HostOptions options, GameDefinition definition, string dataFolder)
@@ -145,6 +147,7 @@ public sealed class BackendGame : Game
         input.BeginFrame();
         _input.Sample(_frame, input);
         HandleHostKeys(input);
+        HandleFocus();
 
         float dt = _fixedClock ? HeadlessHost.FrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _world.Step(dt);
@@ -181,6 +184,26 @@ public sealed class BackendGame : Game
             _fullscreen = _ctx.Screen.Fullscreen;
             _graphics.ToggleFullScreen();
             Log.Info($"full screen {(_fullscreen ? "on" : "off")}: window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
+        }
+    }
+
+    /// <summary>A window that loses the focus pauses the application when the game asks for it; getting it back resumes.</summary>
+    private void HandleFocus()
+    {
+        if (_options.IsCapture || IsActive == _wasActive)
+        {
+            return;
+        }
+        _wasActive = IsActive;
+        if (!_wasActive && _ctx.Screen.PauseOnFocusLoss)
+        {
+            _pausedByFocus = true;
+            _world.NotifyApplicationPause(true);
+        }
+        else if (_wasActive && _pausedByFocus)
+        {
+            _pausedByFocus = false;
+            _world.NotifyApplicationPause(false);
         }
     }
 

@@ -12,8 +12,12 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
     private object? _voice;
+    private int _channelVersion = AudioListener.ChannelVersion;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The volume setting this source follows (music or effects).</summary>
+    public AudioChannel Channel { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
@@ -76,7 +80,15 @@ public sealed class AudioSource : Component
         Audio.Safe(b => { b.PlayOneShot(clip, volume); return null; });
     }
 
-    protected internal override void Update() => Advance(World.Time.UnscaledDeltaTime);
+    protected internal override void Update()
+    {
+        if (_channelVersion != AudioListener.ChannelVersion)
+        {
+            _channelVersion = AudioListener.ChannelVersion;
+            PushVolume();
+        }
+        Advance(World.Time.UnscaledDeltaTime);
+    }
 
     internal void Advance(float dt)
     {
@@ -98,7 +110,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    /// <summary>What the device is told: the source's volume times its channel's, or 0 when muted.</summary>
+    public float EffectiveVolume => _mute ? 0f : _volume * AudioListener.ChannelVolume(Channel);
 
     private void PushVolume()
     {

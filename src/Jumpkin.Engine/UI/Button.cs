@@ -72,7 +72,10 @@ public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHand
         Refresh();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>Clicks it as a pointer would (the keyboard's and gamepad's submit): runs <see cref="OnClick"/> while interactable.</summary>
+    public void Click()
     {
         if (_interactable && IsActiveAndEnabled) OnClick.Invoke();
     }
