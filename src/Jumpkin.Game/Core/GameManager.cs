@@ -70,6 +70,8 @@ public sealed class GameManager
     /// <summary>The coin store's balance text object.</summary>
     public GameObject? StoreCoinsObject;
     public IMusicManager? MusicManager;
+    /// <summary>The advertising controller (it registers itself and survives scene loads).</summary>
+    public IAds? Ads { get; set; }
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 
