@@ -18,6 +18,9 @@ public sealed class FocusNavigator : Component
     private long _stamp;
     private FocusDirection? _held;
     private float _repeatIn;
+    private bool _suspended;
+    private FocusScope? _shownTop;
+    private long _resumedFrame = -1;
 
     /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>
     public float RepeatDelay { get; set; } = 0.4f;
@@ -25,6 +28,23 @@ public sealed class FocusNavigator : Component
 
     /// <summary>How far the stick must lean before it counts as a direction.</summary>
     public float StickThreshold { get; set; } = 0.5f;
+
+    /// <summary>
+    /// While true the keys go to no scope (a widget listening for a key to bind). Resuming takes effect from
+    /// the next frame, so the key that ended the listening is not also used to move or submit.
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended && !value)
+            {
+                _resumedFrame = World.Time.FrameCount;
+            }
+            _suspended = value;
+        }
+    }
 
     /// <summary>The world's navigator, made on first use.</summary>
     public static FocusNavigator For(World world)
@@ -68,10 +88,31 @@ public sealed class FocusNavigator : Component
 
     protected internal override void Update() => Process(Input, Time.UnscaledDeltaTime);
 
+    /// <summary>When another scope comes on top, the old one's highlight goes and the new one's focus shows.</summary>
+    private void FollowTop(FocusScope? top)
+    {
+        if (top == _shownTop)
+        {
+            return;
+        }
+        if (_shownTop is { IsDestroyed: false })
+        {
+            _shownTop.ShowHighlight(false);
+        }
+        _shownTop = top;
+        top?.EnsureFocus();
+    }
+
     internal void Process(InputState input, float dt)
     {
         FocusScope? scope = TopScope;
+        FollowTop(scope);
         FocusDirection? direction = HeldDirection(input);
+        if (_suspended || World.Time.FrameCount <= _resumedFrame)
+        {
+            _held = direction;
+            return;
+        }
         if (scope == null)
         {
             _held = direction;
@@ -94,6 +135,7 @@ public sealed class FocusNavigator : Component
         }
         // A move may have closed the scope (a page turn does not, a dialog might): ask again.
         scope = TopScope;
+        FollowTop(scope);
         if (scope == null) return;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButtons.A))
         {
@@ -103,6 +145,7 @@ public sealed class FocusNavigator : Component
         {
             scope.Cancel();
         }
+        FollowTop(TopScope);
     }
 
     private FocusDirection? HeldDirection(InputState input)

@@ -45,28 +45,29 @@ public sealed class FocusScope : Component
     protected internal override void OnDisable()
     {
         FocusNavigator.For(World).Unregister(this);
-        Focused?.SetFocused(false);
+        Focused?.SetFocused(true, false);
     }
 
-    /// <summary>Moves the focus to a widget (null clears it).</summary>
+    /// <summary>Moves the focus to a widget (null clears it); its highlight shows while this scope takes the keys.</summary>
     public void Focus(Focusable? target)
     {
-        if (Focused == target)
+        if (Focused != target)
         {
-            if (target != null && IsActiveAndEnabled) target.SetFocused(true);
-            return;
+            Focused?.SetFocused(false, false);
+            Focused = target;
         }
-        Focused?.SetFocused(false);
-        Focused = target;
-        if (IsActiveAndEnabled) target?.SetFocused(true);
+        target?.SetFocused(true, IsActiveAndEnabled && IsTop);
     }
+
+    /// <summary>Shows or hides the highlight of the focused widget (the navigator calls it as scopes come and go on top).</summary>
+    internal void ShowHighlight(bool shown) => Focused?.SetFocused(true, shown);
 
     /// <summary>The focus as the keys find it: the remembered widget when it can still take focus, else the first one.</summary>
     public Focusable? EnsureFocus()
     {
         if (Focused is { CanFocus: true })
         {
-            Focused.SetFocused(true);
+            Focus(Focused);
             return Focused;
         }
         Focusable? first = FirstFocus is { CanFocus: true } ? FirstFocus : null;
@@ -86,6 +87,10 @@ public sealed class FocusScope : Component
         if (from == null)
         {
             EnsureFocus();
+            return;
+        }
+        if (from.Moved?.Invoke(direction) == true)
+        {
             return;
         }
         Focusable? next = from.Neighbour(direction);

@@ -24,6 +24,12 @@ public sealed class Focusable : Component, IPointerDownHandler
     /// <summary>Run on submit instead of the button's click, when it has listeners.</summary>
     public UIEvent OnSubmit { get; } = new();
 
+    /// <summary>
+    /// Asked first when an arrow is pressed while the focus rests here; returning true keeps the focus and
+    /// uses the arrow on the widget itself (a slider's left and right).
+    /// </summary>
+    public Func<FocusDirection, bool>? Moved { get; set; }
+
     /// <summary>Run when the focus arrives here.</summary>
     public UIEvent OnFocused { get; } = new();
 
@@ -46,34 +52,22 @@ public sealed class Focusable : Component, IPointerDownHandler
         _ => Right,
     };
 
+    /// <summary>Whether the highlight shows: focused, in the scope that takes the keys.</summary>
+    public bool IsHighlighted { get; private set; }
+
     protected internal override void Awake()
     {
         _button = GetComponent<Button>();
-        Highlight?.SetActive(IsFocused);
+        Highlight?.SetActive(IsHighlighted);
     }
 
-    protected internal override void OnDisable()
+    internal void SetFocused(bool focused, bool highlighted)
     {
-        if (IsFocused)
-        {
-            Highlight?.SetActive(false);
-        }
-    }
-
-    protected internal override void OnEnable()
-    {
-        Highlight?.SetActive(IsFocused);
-    }
-
-    internal void SetFocused(bool focused)
-    {
-        if (IsFocused == focused)
-        {
-            return;
-        }
+        bool arrived = focused && !IsFocused;
         IsFocused = focused;
-        Highlight?.SetActive(focused);
-        if (focused)
+        IsHighlighted = focused && highlighted;
+        Highlight?.SetActive(IsHighlighted);
+        if (arrived)
         {
             OnFocused.Invoke();
         }

@@ -109,8 +109,7 @@ public sealed class LocalAdPlayer : Component
     private GameObject Overlay(string name, out FocusScope scope)
     {
         GameObject root = World.CreateObject(name, Transform);
-        root.AddComponent(new Canvas { SortingOrder = OverlayOrder });
-        root.GetComponent<RectTransform>()!.StretchToParent();
+        UiBuilder.CanvasOn(root, OverlayOrder);
         // Catches every pointer, so nothing under the advertisement is pressed.
         UiBuilder.Shade(root, 0f);
         scope = root.AddComponent(new FocusScope { Priority = OverlayOrder });

@@ -6,6 +6,8 @@ using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
+using Jumpkin.Game.Ui;
+using Jumpkin.Game.Ads;
 
 namespace Jumpkin.Game.Scenes;
 
@@ -67,6 +69,21 @@ public sealed class GameScene
         {
             extend(world);
         }
+        BuildPanels(world);
+    }
+
+    /// <summary>
+    /// The panels of the game scene that are not the HUD's: the coin store, the rate dialog and the options
+    /// (the HUD finds them with FindObjectOfType), the dialog holder and the advertising controller (each a
+    /// copy that stands down when the menu's already lives).
+    /// </summary>
+    public static void BuildPanels(World world)
+    {
+        CoinStore.Build(world);
+        RateGUIController.Build(world);
+        OptionsPanel.Build(world);
+        DialogGUIController.Build(world);
+        AdsController.Build(world);
     }
 
     /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>

@@ -2,6 +2,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Scenes;
 
@@ -14,7 +15,9 @@ public static class JumpkinGame
         ConfigurePhysics(world.Physics);
         var game = new GameScene(options);
         world.Scenes.Register(SceneNames.GameScene, game.Build);
-        world.Scenes.Register(SceneNames.MenuScene, TitleScene.Build);
+        world.Scenes.Register(SceneNames.MenuScene, MenuScene.Build);
+        // The player's options (volumes, window, keys) hold from the first frame on.
+        GameSettings.For(world).ApplyAll();
         return game;
     }
 

@@ -139,7 +139,7 @@ public static class UiBuilder
     }
 
     /// <summary>Four thin bars just outside the widget's edges, hidden until the widget has the focus.</summary>
-    public static GameObject FocusFrame(GameObject widget, float thickness = 2f)
+    public static GameObject FocusFrame(GameObject widget, float thickness = 3f)
     {
         RectTransform frame = Rect(widget, "FocusFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         frame.StretchToParent();
@@ -193,5 +193,30 @@ public static class UiBuilder
             }
         }
         return result.ToString();
+    }
+
+    /// <summary>The frame colour of dialog boxes.</summary>
+    public static readonly Color BoxBorderColour = new(0.86f, 0.6f, 0.22f);
+
+    /// <summary>A dialog box: a dark rectangle with a thin gold border (crisp at any size, unlike a stretched picture).</summary>
+    public static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Image box = Image(parent, name, anchor, position, size, null, new Color(0.12f, 0.11f, 0.2f));
+        GameObject border = FocusFrame(box.GameObject);
+        border.Name = "Border";
+        foreach (Image bar in border.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            bar.Color = BoxBorderColour;
+        }
+        border.SetActive(true);
+        return box;
+    }
+
+    /// <summary>Makes an existing object a canvas over the whole view (a template's root, an overlay).</summary>
+    public static Canvas CanvasOn(GameObject go, int sortingOrder)
+    {
+        var canvas = go.AddComponent(new Canvas { SortingOrder = sortingOrder });
+        (go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>()).StretchToParent();
+        return canvas;
     }
 }
