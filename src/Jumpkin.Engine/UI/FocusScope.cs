@@ -80,7 +80,11 @@ public sealed class FocusScope : Component
         return first;
     }
 
-    /// <summary>One arrow press: to the explicit neighbour, else the nearest visible widget that way, else the edge handler.</summary>
+    /// <summary>
+    /// One arrow press: to the explicit neighbour; else to the nearest widget straight that way (overlapping
+    /// the focused one across the move); else the edge handler decides (a page turn); else to the nearest
+    /// widget within 30 degrees of the move; else to the nearest one anywhere that way (a corner button).
+    /// </summary>
     public void Move(FocusDirection direction)
     {
         Focusable? from = Focused is { CanFocus: true } ? Focused : null;
@@ -94,19 +98,23 @@ public sealed class FocusScope : Component
             return;
         }
         Focusable? next = from.Neighbour(direction);
-        if (next is not { CanFocus: true })
+        if (next is not { CanFocus: true } || !Owns(next))
         {
-            next = Nearest(from, direction);
+            next = Nearest(from, direction, Reach.Beam);
         }
+        if (next == null && EdgeReached?.Invoke(from, direction) == true)
+        {
+            return;
+        }
+        next ??= Nearest(from, direction, Reach.Cone) ?? Nearest(from, direction, Reach.Anywhere);
         if (next != null)
         {
             Focus(next);
         }
-        else
-        {
-            EdgeReached?.Invoke(from, direction);
-        }
     }
+
+    /// <summary>Whether a widget belongs to this scope.</summary>
+    public bool Owns(Focusable f) => Shared.Contains(f) || (f.Scope ?? f.GetComponentInParent<FocusScope>()) == this;
 
     /// <summary>Enter, Space or A on the focused widget.</summary>
     public void Submit()
@@ -144,10 +152,16 @@ public sealed class FocusScope : Component
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
     }
 
-    private Focusable? Nearest(Focusable from, FocusDirection direction)
+    private static readonly float Tan30 = MathF.Tan(MathF.PI / 6f);
+
+    private enum Reach { Beam, Cone, Anywhere }
+
+    private Focusable? Nearest(Focusable from, FocusDirection direction, Reach reach)
     {
         CollectCandidates(_candidates);
         Vector2 origin = Centre(from);
+        RectF fromRect = from.GetComponent<RectTransform>()?.CanvasRect ?? default;
+        bool horizontal = direction is FocusDirection.Left or FocusDirection.Right;
         Focusable? best = null;
         float bestScore = float.MaxValue;
         foreach (Focusable c in _candidates)
@@ -162,8 +176,19 @@ public sealed class FocusScope : Component
                 _ => (-d.Y, d.X),
             };
             if (along <= 1f) continue;
-            // Straight ahead beats diagonal: a step sideways costs twice a step forward.
-            float score = along + 2f * MathF.Abs(across);
+            float score;
+            if (reach != Reach.Anywhere)
+            {
+                RectF r = c.GetComponent<RectTransform>()?.CanvasRect ?? default;
+                bool inBeam = horizontal ? r.Y < fromRect.YMax && fromRect.Y < r.YMax : r.X < fromRect.XMax && fromRect.X < r.XMax;
+                if (reach == Reach.Beam ? !inBeam : MathF.Abs(across) > along * Tan30) continue;
+                // Straight ahead beats diagonal: a step sideways costs twice a step forward.
+                score = along + 2f * MathF.Abs(across);
+            }
+            else
+            {
+                score = d.LengthSquared();
+            }
             if (score < bestScore)
             {
                 bestScore = score;
