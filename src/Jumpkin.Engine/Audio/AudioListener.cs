@@ -11,6 +11,8 @@ public static class AudioListener
     private static float _volume = 1f;
     private static float _music = 1f;
     private static float _effects = 1f;
+    private static int _musicVersion;
+    private static int _effectsVersion;
 
     public static float Volume
     {
@@ -21,27 +23,27 @@ public static class AudioListener
     public static float MusicVolume
     {
         get => _music;
-        set => SetChannel(ref _music, value);
+        set => SetChannel(ref _music, ref _musicVersion, value);
     }
 
     public static float EffectsVolume
     {
         get => _effects;
-        set => SetChannel(ref _effects, value);
+        set => SetChannel(ref _effects, ref _effectsVersion, value);
     }
 
-    /// <summary>Changes whenever a channel volume does, so sources know to push their volume again.</summary>
-    public static int ChannelVersion { get; private set; }
+    /// <summary>Changes whenever the channel's volume does, so its sources know to push their volume again.</summary>
+    public static int ChannelVersion(AudioChannel channel) => channel == AudioChannel.Music ? _musicVersion : _effectsVersion;
 
     public static float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? _music : _effects;
 
-    private static void SetChannel(ref float field, float value)
+    private static void SetChannel(ref float field, ref int version, float value)
     {
         float v = Clamp(value);
         if (v != field)
         {
             field = v;
-            ChannelVersion++;
+            version++;
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
     private object? _voice;
-    private int _channelVersion = AudioListener.ChannelVersion;
+    private int _channelVersion = -1;
 
     public AudioClip? Clip { get; set; }
 
@@ -82,9 +82,10 @@ public sealed class AudioSource : Component
 
     protected internal override void Update()
     {
-        if (_channelVersion != AudioListener.ChannelVersion)
+        int version = AudioListener.ChannelVersion(Channel);
+        if (_channelVersion != version)
         {
-            _channelVersion = AudioListener.ChannelVersion;
+            _channelVersion = version;
             PushVolume();
         }
         Advance(World.Time.UnscaledDeltaTime);

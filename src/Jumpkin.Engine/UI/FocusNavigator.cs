@@ -6,7 +6,7 @@ namespace Jumpkin.Engine.UI;
 
 /// <summary>
 /// Feeds the keyboard and the first gamepad to the top <see cref="FocusScope"/>: the arrows, the d-pad or
-/// the left stick move the focus (held, they repeat), Enter, Space or A submit, Escape, Backspace or B cancel.
+/// the left stick move the focus (held, they repeat), Enter, Space, A or Start submit, Escape, Backspace or B cancel.
 /// One per world, made when the first scope appears and kept across scene loads. The repeat runs on
 /// unscaled time, so menus over a frozen game still repeat.
 /// </summary>
@@ -110,7 +110,9 @@ public sealed class FocusNavigator : Component
         FocusDirection? direction = HeldDirection(input);
         if (_suspended || World.Time.FrameCount <= _resumedFrame)
         {
+            // A key held through the wait neither moves nor repeats once it ends.
             _held = direction;
+            _repeatIn = RepeatDelay;
             return;
         }
         if (scope == null)
@@ -137,7 +139,7 @@ public sealed class FocusNavigator : Component
         scope = TopScope;
         FollowTop(scope);
         if (scope == null) return;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButtons.A))
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButtons.A) || input.GetButtonDown(GamepadButtons.Start))
         {
             if (!input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt)) scope.Submit();
         }

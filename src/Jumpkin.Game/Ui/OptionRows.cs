@@ -65,15 +65,15 @@ internal sealed class OptionRows
     {
         Place(RowHeight + 4f);
         float y = _y + (RowHeight + 4f) / 2f;
-        UiBuilder.TextButton(_box, left.Replace(" ", ""), left, new Vector2(0.5f, 0.5f), new Vector2(-80f, y), new Vector2(130f, RowHeight + 4f), onLeft);
-        UiBuilder.TextButton(_box, right.Replace(" ", ""), right, new Vector2(0.5f, 0.5f), new Vector2(80f, y), new Vector2(130f, RowHeight + 4f), onRight);
+        UiBuilder.TextButton(_box, ObjectName(left), left, new Vector2(0.5f, 0.5f), new Vector2(-80f, y), new Vector2(130f, RowHeight + 4f), onLeft);
+        UiBuilder.TextButton(_box, ObjectName(right), right, new Vector2(0.5f, 0.5f), new Vector2(80f, y), new Vector2(130f, RowHeight + 4f), onRight);
     }
 
     private Button Row(string name, Action submit, out Text? value)
     {
         Place(RowHeight);
         var centre = new Vector2(0f, _y + RowHeight / 2f);
-        Image image = UiBuilder.Image(_box, name.Replace(" ", ""), new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, RowHeight), null, new Color(1f, 1f, 1f, 0.06f));
+        Image image = UiBuilder.Image(_box, ObjectName(name), new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, RowHeight), null, new Color(1f, 1f, 1f, 0.06f));
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(submit);
         UiBuilder.Focusable(image.GameObject);
@@ -83,6 +83,10 @@ internal sealed class OptionRows
         value.Alignment = TextAlignment.Right;
         return button;
     }
+
+    /// <summary>"Music volume" becomes the object name "MusicVolume".</summary>
+    private static string ObjectName(string caption) =>
+        string.Concat(caption.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     private void Place(float height) => _y -= height + Spacing;
 }
