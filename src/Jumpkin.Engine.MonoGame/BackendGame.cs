@@ -39,7 +39,6 @@ public sealed class BackendGame : Game
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
-    private bool _wasActive = true;
     private bool _pausedByFocus;
     private Action<DrawList>? _emitOverlay;
 
@@ -116,6 +115,31 @@ public sealed class BackendGame : Game
         base.Initialize();
     }
 
+    /// <summary>
+    /// The window lost the focus: when the game asks for it (<see cref="Screen.PauseOnFocusLoss"/>) the world
+    /// hears an application pause, and the resume when the focus comes back. Not in scripted, recorded or
+    /// captured runs, which must play the same whatever the desktop does.
+    /// </summary>
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_world != null && !_fixedClock && _ctx.Screen.PauseOnFocusLoss)
+        {
+            _pausedByFocus = true;
+            _world.NotifyApplicationPause(true);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_world != null && _pausedByFocus)
+        {
+            _pausedByFocus = false;
+            _world.NotifyApplicationPause(false);
+        }
+    }
+
     protected override void LoadContent()
     {
         _renderer = new FrameRenderer(GraphicsDevice);
@@ -147,7 +171,6 @@ public sealed class BackendGame : Game
         input.BeginFrame();
         _input.Sample(_frame, input);
         HandleHostKeys(input);
-        HandleFocus();
 
         float dt = _fixedClock ? HeadlessHost.FrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _world.Step(dt);
@@ -184,26 +207,6 @@ public sealed class BackendGame : Game
             _fullscreen = _ctx.Screen.Fullscreen;
             _graphics.ToggleFullScreen();
             Log.Info($"full screen {(_fullscreen ? "on" : "off")}: window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
-        }
-    }
-
-    /// <summary>A window that loses the focus pauses the application when the game asks for it; getting it back resumes.</summary>
-    private void HandleFocus()
-    {
-        if (_options.IsCapture || IsActive == _wasActive)
-        {
-            return;
-        }
-        _wasActive = IsActive;
-        if (!_wasActive && _ctx.Screen.PauseOnFocusLoss)
-        {
-            _pausedByFocus = true;
-            _world.NotifyApplicationPause(true);
-        }
-        else if (_wasActive && _pausedByFocus)
-        {
-            _pausedByFocus = false;
-            _world.NotifyApplicationPause(false);
         }
     }
 

@@ -76,7 +76,7 @@ public class CoinStoreTests
         store.Step(30);
         store.Store.BuyShield();
         Assert.Equal(0, store.GM.Coins);
-        Assert.Equal(2, store.Music.Count("PlayStarMusic"));
+        Assert.Equal(2, store.Music.Log.Count(c => c == "PlayStarMusic"));
         Assert.True(store.Scene.Player.IsProtectedByStar);
     }
 
@@ -104,7 +104,7 @@ public class CoinStoreTests
         Assert.Equal("Coins: 37", store.StoreCoinsText);
         store.Store.Close();
         Assert.Equal(1f, store.World.Time.TimeScale);
-        Assert.Equal(["MuteMusic:True", "MuteMusic:False"], store.Music.Calls);
+        Assert.Equal(["MuteMusic(true)", "MuteMusic(false)"], store.Music.Log);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class CoinStoreTests
         store.Store.Open();
         store.Store.Close();
         Assert.Equal(0f, store.World.Time.TimeScale);
-        Assert.Empty(store.Music.Calls);
+        Assert.Empty(store.Music.Log);
     }
 
     [Fact]
