@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Bench;
 
@@ -65,16 +66,23 @@ public sealed class PhysicsBench : IBench
     private static int Build(World world, List<Rigidbody2D> walkers, List<Rigidbody2D> movers)
     {
         int triggers = 0;
+        // No continuous-collision pass in the solver, as the game runs it.
+        world.Physics.ContinuousPhysics = false;
+        // Turn markers meet each other and the enemies (bodies and sensors alike) and nothing else.
+        for (int layer = 0; layer < PhysicsLayers.LayerCount; layer++)
+        {
+            world.Physics.Layers.IgnoreLayerCollision(GameLayers.ObstacleMarker, layer, layer != GameLayers.ObstacleMarker && layer != GameLayers.Enemy);
+        }
         // Ground: a 1,000-tile floor and 100 raised ledges of 10 tiles.
         for (int i = 0; i < 1000; i++)
         {
-            Box(world, "Ground", new Vector2(i + 0.5f, -0.5f), Vector2.One, PhysicsLayers.Ground, false);
+            Box(world, "Ground", new Vector2(i + 0.5f, -0.5f), Vector2.One, GameLayers.Ground, false);
         }
         for (int p = 0; p < 100; p++)
         {
             for (int k = 0; k < 10; k++)
             {
-                Box(world, "Ledge", new Vector2(p * 10 + k + 0.5f, 4.5f + p % 3 * 2), Vector2.One, PhysicsLayers.Ground, false);
+                Box(world, "Ledge", new Vector2(p * 10 + k + 0.5f, 4.5f + p % 3 * 2), Vector2.One, GameLayers.Ground, false);
             }
         }
         // Turn markers on static bodies at the ledge corners (they meet each other and enemies).
@@ -88,17 +96,17 @@ public sealed class PhysicsBench : IBench
         // Coins along the floor.
         for (int i = 0; i < 120; i++)
         {
-            Box(world, "Coin", new Vector2(4f + i * 8.1f, 1.5f), new Vector2(0.5f, 0.5f), PhysicsLayers.TriggerOnly, true);
+            Box(world, "Coin", new Vector2(4f + i * 8.1f, 1.5f), new Vector2(0.5f, 0.5f), GameLayers.TriggerOnly, true);
             triggers++;
         }
         // Walking enemies, each with a sensor child.
         for (int i = 0; i < 150; i++)
         {
-            GameObject enemy = Box(world, "Enemy", new Vector2(3f + i * 6.6f, 0.5f), new Vector2(0.9f, 0.9f), PhysicsLayers.Enemy, false).GameObject;
+            GameObject enemy = Box(world, "Enemy", new Vector2(3f + i * 6.6f, 0.5f), new Vector2(0.9f, 0.9f), GameLayers.Enemy, false).GameObject;
             Rigidbody2D rb = enemy.AddComponent<Rigidbody2D>();
             walkers.Add(rb);
             GameObject sensor = world.CreateObject("EnemySensor", enemy.Transform);
-            sensor.Layer = PhysicsLayers.Enemy;
+            sensor.Layer = GameLayers.Enemy;
             BoxCollider2D s = sensor.AddComponent<BoxCollider2D>();
             s.Size = new Vector2(1f, 1.1f);
             s.IsTrigger = true;
@@ -107,7 +115,7 @@ public sealed class PhysicsBench : IBench
         // Kinematic platforms with a trigger on top for the feet.
         for (int i = 0; i < 30; i++)
         {
-            GameObject platform = Box(world, "Platform", new Vector2(10f + i * 33f, 9f), new Vector2(3f, 0.5f), PhysicsLayers.Platform, false).GameObject;
+            GameObject platform = Box(world, "Platform", new Vector2(10f + i * 33f, 9f), new Vector2(3f, 0.5f), GameLayers.Platform, false).GameObject;
             Rigidbody2D rb = platform.AddComponent<Rigidbody2D>();
             rb.BodyType = RigidbodyType2D.Kinematic;
             movers.Add(rb);
@@ -123,7 +131,7 @@ public sealed class PhysicsBench : IBench
 
     private static void StaticMarker(World world, Vector2 at)
     {
-        GameObject marker = Box(world, "EnemyObstacle", at, new Vector2(1.1f, 1f), PhysicsLayers.EnemyObstacle, true).GameObject;
+        GameObject marker = Box(world, "EnemyObstacle", at, new Vector2(1.1f, 1f), GameLayers.ObstacleMarker, true).GameObject;
         marker.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
     }
 

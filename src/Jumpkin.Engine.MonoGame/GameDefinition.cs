@@ -1,9 +1,15 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.Engine.MonoGame;
 
 /// <summary>
 /// What the executable runs: a callback that registers the game's scenes (and anything else it sets up
-/// on the world) and the scene to start in. The game project hands one of these to <see cref="GameLauncher"/>.
+/// on the world), the scene to start in, and the game's view size in pixels before scaling (the window
+/// is sized from it before the callback runs). The game project hands one of these to <see cref="GameLauncher"/>.
 /// </summary>
-public sealed record GameDefinition(string FirstScene, Action<World, HostOptions> Setup);
+public sealed record GameDefinition(string FirstScene, Action<World, HostOptions> Setup)
+{
+    public int ViewWidth { get; init; } = RenderContext.DefaultViewWidth;
+    public int ViewHeight { get; init; } = RenderContext.DefaultViewHeight;
+}

@@ -76,7 +76,7 @@ internal sealed class MonoGameAudio : IAudioBackend
 
     private static SoundEffect Effect(AudioClip clip)
     {
-        if (clip.Handle is SoundEffect s) return s;
+        if (clip.BackendHandle is SoundEffect s) return s;
         byte[] pcm = new byte[clip.Samples.Length * 2];
         Buffer.BlockCopy(clip.Samples, 0, pcm, 0, pcm.Length);
         if (!BitConverter.IsLittleEndian)
@@ -84,7 +84,7 @@ internal sealed class MonoGameAudio : IAudioBackend
             for (int i = 0; i < pcm.Length; i += 2) (pcm[i], pcm[i + 1]) = (pcm[i + 1], pcm[i]);
         }
         s = new SoundEffect(pcm, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-        clip.Handle = s;
+        clip.BackendHandle = s;
         return s;
     }
 }

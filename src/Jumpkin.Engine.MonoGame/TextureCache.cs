@@ -23,14 +23,12 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(TextureRef texture)
     {
-        if (texture.Handle is Texture2D t && !t.IsDisposed && t.GraphicsDevice == _device)
+        if (texture.BackendHandle is Texture2D t && !t.IsDisposed && t.GraphicsDevice == _device)
         {
             return t;
         }
         Texture2D made = Load(texture);
-        texture.Handle = made;
-        texture.Width = made.Width;
-        texture.Height = made.Height;
+        texture.AttachBackendTexture(made, made.Width, made.Height);
         return made;
     }
 

@@ -37,6 +37,7 @@ public class OffscreenRenderTests(ITestOutputHelper output)
 
         var world = new World { RethrowCallbackExceptions = true };
         RenderContext ctx = RenderContext.For(world);
+        ctx.SetViewSize(608, 352);
         SpriteSheet sheet = HalfSheet();
         GameObject cam = world.CreateObject("cam");
         cam.Tag = Camera.MainCameraTag;

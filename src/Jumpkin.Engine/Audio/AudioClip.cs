@@ -25,8 +25,11 @@ public sealed class AudioClip
     /// <summary>Duration in seconds.</summary>
     public float Length => Frames / (float)SampleRate;
 
-    /// <summary>The backend's sound object, made on first play.</summary>
-    internal object? Handle { get; set; }
+    /// <summary>
+    /// For backends: the backend's own sound object made from this clip on its first play (null until
+    /// then), kept so later plays reuse it. The engine never looks inside it.
+    /// </summary>
+    public object? BackendHandle { get; set; }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -18,6 +18,12 @@ public sealed class AudioSystem
         set => _backend = value ?? new NullAudioBackend();
     }
 
+    /// <summary>
+    /// For hosts: passes the master volume (see <see cref="AudioListener.Volume"/>) to the backend. A
+    /// backend that fails here is dropped like on any other call, and the world goes on silent.
+    /// </summary>
+    public void SetMasterVolume(float volume) => Safe(b => { b.SetMasterVolume(volume); return null; });
+
     /// <summary>Calls the backend, turning its failures into one log line and silence.</summary>
     internal object? Safe(Func<IAudioBackend, object?> call)
     {

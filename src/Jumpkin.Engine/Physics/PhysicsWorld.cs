@@ -35,14 +35,6 @@ public sealed partial class PhysicsWorld
     private readonly Body _fixedBody;
     private int _nextRegId;
 
-    static PhysicsWorld()
-    {
-        // Aether's continuous collision pass costs more than the rest of a step in a level-sized
-        // world (it re-files every fixture of the level each step) and allocates. Nothing in this game
-        // moves fast enough to cross a one-unit box in a 0.02 s step, so it is off, for every world alike.
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-    }
-
     internal PhysicsWorld(World world)
     {
         _world = world;
@@ -73,6 +65,14 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Contact solver passes per step on positions (how firmly overlaps are pushed apart).</summary>
     public int PositionIterations { get; set; } = 3;
+
+    /// <summary>
+    /// Whether Aether's own continuous-collision pass runs after each step, keeping dynamic bodies from
+    /// passing through static ones however fast they go. On by default, as in Aether; it costs time and
+    /// allocates in a world of many colliders, so a game whose bodies move slowly (or look ahead by
+    /// themselves, <see cref="Rigidbody2D.ContinuousCollision"/>) turns it off. Each world has its own.
+    /// </summary>
+    public bool ContinuousPhysics { get; set; } = true;
 
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -117,7 +117,15 @@ public sealed partial class PhysicsWorld
             TOIPositionIterations = PositionIterations,
             AutoClearForces = true,
         };
-        _aether.Step(dt, ref iterations);
+        AetherSettingsGate.Enter(ContinuousPhysics);
+        try
+        {
+            _aether.Step(dt, ref iterations);
+        }
+        finally
+        {
+            AetherSettingsGate.Exit();
+        }
         WriteBack();
         _triggers.Update();
         _collisions.Deliver();

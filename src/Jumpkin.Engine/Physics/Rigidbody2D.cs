@@ -103,7 +103,7 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// Look ahead when falling fast, so the body lands on a thin ledge instead of sinking into it or
-    /// passing through in one step. Meant for the few bodies that fall far and fast (the player).
+    /// passing through in one step. Meant for the few bodies that fall far and fast (a game's hero, say).
     /// </summary>
     public bool ContinuousCollision { get; set; }
 

@@ -4,14 +4,14 @@ using Jumpkin.Engine.Core;
 namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
-/// The orthographic camera. It looks along -z at its object's x, y; the view always has the fixed
-/// 19:11 shape of the view size, and <see cref="OrthographicSize"/> is half its height in world units.
+/// The orthographic camera. It looks along -z at its object's x, y; the view always has the shape of the
+/// view size the game set, and <see cref="OrthographicSize"/> is half its height in world units.
 /// </summary>
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    /// <summary>Half the view height in world units; 5.5 shows the 352-pixel view at 32 pixels per unit.</summary>
+    /// <summary>Half the view height in world units (pixels per unit: the view height over twice this).</summary>
     public float OrthographicSize { get; set; } = 5.5f;
 
     public float NearClipPlane { get; set; } = 0.3f;

@@ -29,8 +29,11 @@ public sealed class DrawList
         return ref _items[Count++];
     }
 
-    /// <summary>A sprite stretched over a view-pixel rectangle (a widget's image, a plain backdrop).</summary>
-    internal void AddStretched(Sprite s, RectF rect, Color color, long sortKey = 0)
+    /// <summary>
+    /// Adds a sprite stretched over a view-pixel rectangle (a widget's image, a plain backdrop such as a
+    /// backend's overlay draws behind its text).
+    /// </summary>
+    public void AddStretched(Sprite s, RectF rect, Color color, long sortKey = 0)
     {
         ref DrawItem d = ref Add(sortKey);
         d.SetFrame(s);

@@ -24,7 +24,7 @@ public static class Letterbox
 
     /// <summary>
     /// The largest whole multiple of the view that fits in the space, at least 1 (the default window
-    /// size: 608x352 on a 1366x768 screen gives 2x).
+    /// size: a 640x360 view on a 1366x768 screen gives 2x).
     /// </summary>
     public static int IntegerScale(int viewWidth, int viewHeight, int spaceWidth, int spaceHeight) =>
         Math.Max(1, Math.Min(spaceWidth / viewWidth, spaceHeight / viewHeight));

@@ -7,7 +7,8 @@ namespace Jumpkin.Engine.Rendering;
 /// <summary>
 /// Everything drawing needs from one world: the view size, content, sorting layers, the window
 /// description, and the live cameras, renderers and canvases (they register themselves while enabled).
-/// One per world, made on first use; the host sets the view size and content before the first scene.
+/// One per world, made on first use; the game sets the view size and the host the content before the
+/// first scene.
 /// </summary>
 public sealed class RenderContext
 {
@@ -29,13 +30,23 @@ public sealed class RenderContext
 
     public World World { get; }
 
-    /// <summary>The render target's size in pixels: the 19:11 view at 32 pixels per world unit (times <see cref="ViewScale"/>).</summary>
-    public int ViewWidth { get; private set; } = BaseViewWidth;
-    public int ViewHeight { get; private set; } = BaseViewHeight;
-    public int ViewScale { get; private set; } = 1;
+    /// <summary>
+    /// The view's size in pixels before scaling. The game passes its own with <see cref="SetViewSize"/>;
+    /// until then it is a plain 16:9 <see cref="DefaultViewWidth"/> x <see cref="DefaultViewHeight"/>.
+    /// </summary>
+    public int BaseViewWidth { get; private set; } = DefaultViewWidth;
+    public int BaseViewHeight { get; private set; } = DefaultViewHeight;
 
-    public const int BaseViewWidth = 608;
-    public const int BaseViewHeight = 352;
+    public const int DefaultViewWidth = 640;
+    public const int DefaultViewHeight = 360;
+
+    /// <summary>The largest base view side accepted.</summary>
+    public const int MaxViewSide = 4096;
+
+    /// <summary>The render target's size in pixels: the base view times <see cref="ViewScale"/>.</summary>
+    public int ViewWidth => BaseViewWidth * ViewScale;
+    public int ViewHeight => BaseViewHeight * ViewScale;
+    public int ViewScale { get; private set; } = 1;
 
     public ContentLibrary Content { get; set; } = new();
     public SortingLayers SortingLayers { get; } = new();
@@ -71,12 +82,26 @@ public sealed class RenderContext
         }
     }
 
-    /// <summary>Draw at a whole multiple of the 608x352 view (capture at 2x, say). Call before drawing starts.</summary>
+    /// <summary>
+    /// Sets the view's size in pixels before scaling (the game's own; call before the first scene). The
+    /// window goes back to its headless default, twice the view with no bars, until the backend reports
+    /// the real one.
+    /// </summary>
+    public void SetViewSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(width, MaxViewSide);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(height, MaxViewSide);
+        BaseViewWidth = width;
+        BaseViewHeight = height;
+        Screen.SetWindowSize(ViewWidth * 2, ViewHeight * 2);
+    }
+
+    /// <summary>Draw at a whole multiple of the base view (capture at 2x, say). Call before drawing starts.</summary>
     public void SetViewScale(int scale)
     {
         ViewScale = Math.Clamp(scale, 1, 8);
-        ViewWidth = BaseViewWidth * ViewScale;
-        ViewHeight = BaseViewHeight * ViewScale;
         Screen.SetWindowSize(Screen.WindowWidth, Screen.WindowHeight);
     }
 

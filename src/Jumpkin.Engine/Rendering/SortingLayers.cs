@@ -2,7 +2,8 @@ namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
 /// The ordered sorting layers: renderers on a later layer draw over earlier ones whatever their order
-/// numbers. A name that is not listed sorts with "Default" (and is logged once).
+/// numbers. A new list holds "Default" alone; the game sets its own names with <see cref="Set"/>. A name
+/// that is not listed sorts with "Default" (and is logged once).
 /// </summary>
 public sealed class SortingLayers
 {
@@ -13,7 +14,7 @@ public sealed class SortingLayers
 
     public SortingLayers()
     {
-        Set(["Background", Default, "Foreground"]);
+        Set([Default]);
     }
 
     public IReadOnlyList<string> Names => _names;

@@ -25,14 +25,31 @@ public sealed class TextureRef
     public byte[]? Pixels { get; }
 
     /// <summary>Size in pixels; 0 for a file until the backend has loaded it.</summary>
-    public int Width { get; internal set; }
-    public int Height { get; internal set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Small number that groups quads of this texture when sorting (given by the first draw list that sees it).</summary>
     internal int SortGroup { get; set; } = -1;
 
-    /// <summary>The backend's texture object, created on first use.</summary>
-    internal object? Handle { get; set; }
+    /// <summary>
+    /// For backends: the backend's own texture object made from this picture (null until the first draw).
+    /// The engine never looks inside it.
+    /// </summary>
+    public object? BackendHandle { get; private set; }
+
+    /// <summary>
+    /// For backends: keeps the texture object made from this picture and the size it turned out to have
+    /// (a file's size is known only once it is loaded; one that cannot be read may stand in at another size).
+    /// </summary>
+    public void AttachBackendTexture(object handle, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        BackendHandle = handle;
+        Width = width;
+        Height = height;
+    }
 
     public static TextureRef FromFile(string key, string path) => new(key, path, 0, 0, null);
 

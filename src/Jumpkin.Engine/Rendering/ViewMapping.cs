@@ -17,7 +17,7 @@ public readonly struct ViewMapping
 
     public Vector2 Center { get; }
 
-    /// <summary>View pixels per world unit (32 at the 608x352 view with the default camera).</summary>
+    /// <summary>View pixels per world unit (the view height over the camera's height in units).</summary>
     public float PixelsPerUnit { get; }
     public int ViewWidth { get; }
     public int ViewHeight { get; }

@@ -11,7 +11,8 @@ namespace Jumpkin.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(RenderContext.BaseViewWidth, RenderContext.BaseViewHeight);
+    /// <summary>The size the widgets are laid out for, in canvas units; zero (the default) stands for the view's size before scaling.</summary>
+    public Vector2 ReferenceResolution { get; set; }
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public int SortingOrder { get; set; }
 
@@ -21,8 +22,8 @@ public sealed class Canvas : Component
         get
         {
             RenderContext ctx = RenderContext.For(World);
-            float rw = ReferenceResolution.X > 0 ? ReferenceResolution.X : ctx.ViewWidth;
-            float rh = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : ctx.ViewHeight;
+            float rw = ReferenceResolution.X > 0 ? ReferenceResolution.X : ctx.BaseViewWidth;
+            float rh = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : ctx.BaseViewHeight;
             float lw = MathF.Log2(ctx.ViewWidth / rw), lh = MathF.Log2(ctx.ViewHeight / rh);
             return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         }

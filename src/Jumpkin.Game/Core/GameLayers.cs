@@ -3,22 +3,24 @@ using Jumpkin.Engine.Physics;
 namespace Jumpkin.Game.Core;
 
 /// <summary>
-/// The physics layers the game puts its objects on, and which of them meet. Markers that turn enemies
-/// see only each other and the enemies' sensors, so the player and everything else pass through them;
-/// the player's and the enemies' solid bodies pass through each other, because their meetings are
-/// decided by sensors.
+/// The physics layers the game puts its objects on (the engine only numbers them, 0..31), and which of
+/// them meet. Markers that turn enemies see only each other and the enemies' sensors, so the player and
+/// everything else pass through them; the player's and the enemies' solid bodies pass through each other,
+/// because their meetings are decided by sensors.
 /// </summary>
 public static class GameLayers
 {
     public const int Default = PhysicsLayers.Default;
-    public const int Player = PhysicsLayers.Player;
-    public const int Enemy = PhysicsLayers.Enemy;
-    public const int ObstacleMarker = PhysicsLayers.EnemyObstacle;
-    public const int TriggerOnly = PhysicsLayers.TriggerOnly;
-    public const int Bullet = PhysicsLayers.Bullet;
-    public const int Ground = PhysicsLayers.Ground;
-    public const int Platform = PhysicsLayers.Platform;
-    public const int Item = PhysicsLayers.Item;
+    public const int Player = 8;
+    public const int Enemy = 9;
+    /// <summary>The invisible enemy-turning markers, on the ground's ends and in the maps.</summary>
+    public const int ObstacleMarker = 10;
+    /// <summary>Volumes that only ever report overlaps (pick-ups, checkpoints, bonus entries).</summary>
+    public const int TriggerOnly = 11;
+    public const int Bullet = 12;
+    public const int Ground = 13;
+    public const int Platform = 14;
+    public const int Item = 15;
     /// <summary>The player's feet, head and body triggers.</summary>
     public const int PlayerSensor = 16;
     /// <summary>The enemies' sensors, which decide what an enemy meets.</summary>
@@ -26,10 +28,20 @@ public static class GameLayers
     /// <summary>The wall at the left scroll limit, which stops the player and nothing else.</summary>
     public const int CameraWall = 18;
 
+    /// <summary>Sets the whole matrix to the game's: every pair meets except the <see cref="IgnoredPairs"/>.</summary>
+    public static void Apply(PhysicsLayers layers)
+    {
+        layers.MeetAll();
+        foreach (var (a, b) in IgnoredPairs())
+        {
+            layers.IgnoreLayerCollision(a, b, true);
+        }
+    }
+
     /// <summary>The pairs of layers that never meet.</summary>
     public static IEnumerable<(int A, int B)> IgnoredPairs()
     {
-        for (int layer = 0; layer < 32; layer++)
+        for (int layer = 0; layer < PhysicsLayers.LayerCount; layer++)
         {
             if (layer != ObstacleMarker && layer != EnemySensor)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Scenery;
 
@@ -96,7 +97,7 @@ public static class CameraRig
         GameObject tile = world.CreateObject(name, layer.Transform);
         tile.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         tile.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
-        var render = tile.AddComponent(new SpriteRenderer { SortingOrder = order, SortingLayer = "Background" });
+        var render = tile.AddComponent(new SpriteRenderer { SortingOrder = order, SortingLayer = GameSortingLayers.Background });
         render.Sprite = sizing;
         tile.AddComponent(new BackgroundSpriteMove
         {

@@ -109,7 +109,7 @@ public sealed class GameScene
             r.Spacing = tileset.Spacing;
             r.FirstGid = tileset.FirstGid;
             r.SortingOrder = order++;
-            r.SortingLayer = layer.Name == "background" ? "Background" : SortingLayers.Default;
+            r.SortingLayer = layer.Name == "background" ? GameSortingLayers.Background : GameSortingLayers.Default;
             r.SetTiles(layer.Width, layer.Height, layer.RawData);
         }
     }

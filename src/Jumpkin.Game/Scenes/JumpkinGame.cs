@@ -1,18 +1,27 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Scenes;
 
-/// <summary>Puts the game into a world: its scenes, its physics layers, and the game manager's wiring.</summary>
+/// <summary>
+/// Puts the game into a world: its scenes, its physics settings and layers, its view and sorting layers,
+/// and the game manager's wiring.
+/// </summary>
 public static class JumpkinGame
 {
+    /// <summary>The view in pixels before scaling: 19 x 11 tiles of 32 pixels.</summary>
+    public const int ViewWidth = 608;
+    public const int ViewHeight = 352;
+
     public static GameScene Install(World world, GameOptions options, IPreferences preferences)
     {
         GameManager.Instance.Attach(world, preferences);
         ConfigurePhysics(world.Physics);
+        ConfigureRendering(RenderContext.For(world));
         var game = new GameScene(options);
         world.Scenes.Register(SceneNames.GameScene, game.Build);
         world.Scenes.Register(SceneNames.MenuScene, MenuScene.Build);
@@ -22,22 +31,21 @@ public static class JumpkinGame
     }
 
     /// <summary>
-    /// Sets the whole layer matrix to the game's: every pair meets except the game's ignored pairs. The
-    /// engine's own defaults are cleared first, since they keep the obstacle layer away from every layer
-    /// but the enemies' bodies, and the game's enemies see markers through their sensors.
+    /// Sets the world's physics to the game's: its whole layer matrix (see <see cref="GameLayers"/>), and
+    /// no continuous-collision pass in the solver: it costs more than the rest of a step in a level-sized
+    /// world and allocates, and nothing in the game moves fast enough to cross a one-unit box in one 0.02 s
+    /// step (the player, who falls fastest, looks ahead by itself).
     /// </summary>
     public static void ConfigurePhysics(PhysicsWorld physics)
     {
-        for (int a = 0; a < PhysicsLayers.LayerCount; a++)
-        {
-            for (int b = a; b < PhysicsLayers.LayerCount; b++)
-            {
-                physics.Layers.IgnoreLayerCollision(a, b, false);
-            }
-        }
-        foreach (var (a, b) in GameLayers.IgnoredPairs())
-        {
-            physics.Layers.IgnoreLayerCollision(a, b, true);
-        }
+        GameLayers.Apply(physics.Layers);
+        physics.ContinuousPhysics = false;
+    }
+
+    /// <summary>Sets the world's view size and sorting layers to the game's.</summary>
+    public static void ConfigureRendering(RenderContext context)
+    {
+        context.SetViewSize(ViewWidth, ViewHeight);
+        GameSortingLayers.Apply(context.SortingLayers);
     }
 }

@@ -5,19 +5,24 @@ namespace Jumpkin.Engine.Tests.Physics;
 
 public class PhysicsQueryTests
 {
+    // Plain numbered layers: the engine gives them no names.
+    private const int Ground = 13;
+    private const int Triggers = 11;
+    private const int Movers = 9;
+
     private static PhysicsScene Level()
     {
         var s = new PhysicsScene();
-        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), layer: PhysicsLayers.Ground);
-        s.Box("Wall", new Vector2(5, 2), new Vector2(1, 4), layer: PhysicsLayers.Ground);
-        s.Box("Coin", new Vector2(2, 1), new Vector2(0.5f, 0.5f), trigger: true, layer: PhysicsLayers.TriggerOnly);
-        s.Box("Enemy", new Vector2(8, 1), Vector2.One, RigidbodyType2D.Kinematic, layer: PhysicsLayers.Enemy);
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), layer: Ground);
+        s.Box("Wall", new Vector2(5, 2), new Vector2(1, 4), layer: Ground);
+        s.Box("Coin", new Vector2(2, 1), new Vector2(0.5f, 0.5f), trigger: true, layer: Triggers);
+        s.Box("Enemy", new Vector2(8, 1), Vector2.One, RigidbodyType2D.Kinematic, layer: Movers);
         return s;
     }
 
     [Theory]
     [InlineData(0f, 1f, 1f, 0f, 20f, PhysicsLayers.AllLayers, "Coin", 1.75f)]
-    [InlineData(0f, 1f, 1f, 0f, 20f, 1 << PhysicsLayers.Ground, "Wall", 4.5f)]
+    [InlineData(0f, 1f, 1f, 0f, 20f, 1 << Ground, "Wall", 4.5f)]
     [InlineData(6f, 1f, 1f, 0f, 20f, PhysicsLayers.AllLayers, "Enemy", 7.5f)]
     [InlineData(0f, 3f, 0f, -1f, 10f, PhysicsLayers.AllLayers, "Ground", 0f)]
     [InlineData(0f, 1f, 1f, 0f, 1f, PhysicsLayers.AllLayers, null, 0f)]
@@ -49,7 +54,7 @@ public class PhysicsQueryTests
         int n = s.Physics.OverlapBoxAll(new Vector2(2f, 0.5f), new Vector2(2f, 1.5f), 0f, found);
         Assert.Equal(2, n);
         Assert.Equal(new[] { "Ground", "Coin" }, found.Select(c => c.Name));
-        Assert.Null(s.Physics.OverlapPoint(new Vector2(2.1f, 1.1f), ~(1 << PhysicsLayers.TriggerOnly)));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(2.1f, 1.1f), ~(1 << Triggers)));
     }
 
     [Fact]

@@ -43,15 +43,71 @@ public class SolidContactTests
     }
 
     [Fact]
+    public void EachWorldKeepsItsOwnContinuousCollisionSetting()
+    {
+        // Two worlds stepped turn about: a small box shot at a thin floor is stopped by it only in the world
+        // whose solver sweeps fast bodies.
+        var swept = new FastShot(continuous: true);
+        var plain = new FastShot(continuous: false);
+        for (int i = 0; i < 10; i++)
+        {
+            swept.Scene.Steps(1);
+            plain.Scene.Steps(1);
+        }
+        Assert.True(swept.Stopped, $"the swept box at {swept.Height} should rest on the floor");
+        Assert.False(plain.Stopped, $"the plain box at {plain.Height} should have passed through");
+    }
+
+    [Fact]
+    public void WorldsWithDifferentContinuousCollisionSettingsMayStepOnManyThreads()
+    {
+        // Aether's switch is one for the whole process; each world must still step with its own.
+        bool[] outcomes = new bool[8 * 20];
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, thread =>
+        {
+            for (int run = 0; run < 20; run++)
+            {
+                bool continuous = (thread + run) % 2 == 0;
+                var shot = new FastShot(continuous);
+                shot.Scene.Steps(10);
+                outcomes[thread * 20 + run] = shot.Stopped == continuous;
+            }
+        });
+        Assert.All(outcomes, Assert.True);
+    }
+
+    /// <summary>A small box shot at a thin floor at 1.2 units a step, with no gravity.</summary>
+    private sealed class FastShot
+    {
+        private readonly BoxCollider2D _box;
+
+        public FastShot(bool continuous)
+        {
+            Scene = new PhysicsScene();
+            Scene.Physics.ContinuousPhysics = continuous;
+            Scene.Box("Floor", Vector2.Zero, new Vector2(4, 0.2f));
+            _box = Scene.Box("Box", new Vector2(0, 3), new Vector2(0.2f, 0.2f), RigidbodyType2D.Dynamic);
+            Rigidbody2D rb = _box.GetComponent<Rigidbody2D>()!;
+            rb.GravityScale = 0f;
+            rb.Velocity = new Vector2(0f, -60f);
+        }
+
+        public PhysicsScene Scene { get; }
+        public float Height => _box.Transform.Position.Y;
+        public bool Stopped => Height > 0f;
+    }
+
+    [Fact]
     public void IgnoredLayersPassThroughEachOther()
     {
+        const int Ground = 13, Item = 15;
         var s = new PhysicsScene();
-        s.Physics.Layers.IgnoreLayerCollision(PhysicsLayers.Item, PhysicsLayers.Ground, true);
-        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), layer: PhysicsLayers.Ground);
-        BoxCollider2D box = s.Box("Box", new Vector2(0, 2), Vector2.One, RigidbodyType2D.Dynamic, layer: PhysicsLayers.Item);
+        s.Physics.Layers.IgnoreLayerCollision(Item, Ground, true);
+        s.Box("Ground", new Vector2(0, -0.5f), new Vector2(20, 1), layer: Ground);
+        BoxCollider2D box = s.Box("Box", new Vector2(0, 2), Vector2.One, RigidbodyType2D.Dynamic, layer: Item);
         s.Seconds(1.5f);
         Assert.True(box.Transform.Position.Y < -2f, $"box at {box.Transform.Position.Y} should have fallen through");
-        Assert.True(s.Physics.Layers.GetIgnoreLayerCollision(PhysicsLayers.Ground, PhysicsLayers.Item));
+        Assert.True(s.Physics.Layers.GetIgnoreLayerCollision(Ground, Item));
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Jumpkin.Engine.Tests.Physics;
 
 public class TriggerReportTests
 {
+    /// <summary>A layer that the pair tests keep away from the default layer.</summary>
+    private const int Apart = 10;
+
     [Fact]
     public void SensorChildReportsEnterOnceStayEveryStepAndExitOnce()
     {
@@ -46,7 +49,7 @@ public class TriggerReportTests
         { "dynamic trigger vs kinematic solid", RigidbodyType2D.Dynamic, true, RigidbodyType2D.Kinematic, false, 0, true },
         { "two triggers without bodies", null, true, null, true, 0, false },
         { "two solids", RigidbodyType2D.Kinematic, false, null, false, 0, false },
-        { "marker layer vs default layer", RigidbodyType2D.Kinematic, true, null, true, PhysicsLayers.EnemyObstacle, false },
+        { "layer that ignores the default layer", RigidbodyType2D.Kinematic, true, null, true, Apart, false },
     };
 
     [Theory]
@@ -54,6 +57,7 @@ public class TriggerReportTests
     public void TriggerPairsAreReportedByTheMatrix(string name, RigidbodyType2D? bodyA, bool triggerA, RigidbodyType2D? bodyB, bool triggerB, int layerB, bool reported)
     {
         var s = new PhysicsScene();
+        s.Physics.Layers.IgnoreLayerCollision(Apart, PhysicsLayers.Default);
         BoxCollider2D a = s.Box("A", Vector2.Zero, Vector2.One, bodyA, triggerA);
         BoxCollider2D b = s.Box("B", new Vector2(0.5f, 0.25f), Vector2.One, bodyB, triggerB, layerB);
         foreach (var rb in new[] { a.GetComponent<Rigidbody2D>(), b.GetComponent<Rigidbody2D>() })
@@ -134,17 +138,20 @@ public class TriggerReportTests
     [Fact]
     public void MarkersThatSwitchEachOtherOffBothStayOff()
     {
-        // Two enemy-turning markers placed over each other at a joint between two ground boxes.
+        // Two enemy-turning markers placed over each other at a joint between two ground boxes; a passer on
+        // a layer the markers ignore goes through them.
+        const int Markers = 10, Passers = 8;
         var s = new PhysicsScene();
-        BoxCollider2D left = s.Box("Left", Vector2.Zero, Vector2.One, RigidbodyType2D.Static, trigger: true, layer: PhysicsLayers.EnemyObstacle);
-        BoxCollider2D right = s.Box("Right", new Vector2(0.5f, 0), Vector2.One, RigidbodyType2D.Static, trigger: true, layer: PhysicsLayers.EnemyObstacle);
-        BoxCollider2D passer = s.Box("Player", new Vector2(0.2f, 0), Vector2.One, RigidbodyType2D.Kinematic, trigger: true, layer: PhysicsLayers.Player);
+        s.Physics.Layers.IgnoreLayerCollision(Markers, Passers);
+        BoxCollider2D left = s.Box("Left", Vector2.Zero, Vector2.One, RigidbodyType2D.Static, trigger: true, layer: Markers);
+        BoxCollider2D right = s.Box("Right", new Vector2(0.5f, 0), Vector2.One, RigidbodyType2D.Static, trigger: true, layer: Markers);
+        BoxCollider2D passer = s.Box("Player", new Vector2(0.2f, 0), Vector2.One, RigidbodyType2D.Kinematic, trigger: true, layer: Passers);
         foreach (BoxCollider2D marker in new[] { left, right })
         {
             ContactLog log = s.Log(marker);
             GameObject self = marker.GameObject;
-            log.OnEnter = other => { if (other.GameObject.Layer == PhysicsLayers.EnemyObstacle) self.SetActive(false); };
-            log.OnExit = other => { if (other.GameObject.Layer == PhysicsLayers.EnemyObstacle) self.SetActive(true); };
+            log.OnEnter = other => { if (other.GameObject.Layer == Markers) self.SetActive(false); };
+            log.OnExit = other => { if (other.GameObject.Layer == Markers) self.SetActive(true); };
         }
         ContactLog passerLog = s.Log(passer);
         s.Steps(5);

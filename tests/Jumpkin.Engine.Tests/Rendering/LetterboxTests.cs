@@ -37,7 +37,7 @@ public class LetterboxTests
     public void Screen_MapsTheViewportsCornersOntoTheViewsCorners(int w, int h)
     {
         var world = new Jumpkin.Engine.Core.World();
-        Screen screen = RenderContext.For(world).Screen;
+        Screen screen = ScreenOf608By352View(world);
         screen.SetWindowSize(w, h);
         RectF vp = screen.Viewport;
 
@@ -53,7 +53,7 @@ public class LetterboxTests
     public void Screen_MapsWindowPointsThroughTheBars()
     {
         var world = new Jumpkin.Engine.Core.World();
-        Screen screen = RenderContext.For(world).Screen;
+        Screen screen = ScreenOf608By352View(world);
         screen.SetWindowSize(1024, 768);
 
         // The view's top-left corner sits at (0, 87) and one view pixel is 1024/608 window pixels.
@@ -65,5 +65,12 @@ public class LetterboxTests
         var back = screen.ViewToWindow(screen.WindowToView(new(700, 400)));
         Assert.Equal(700f, back.X, 3);
         Assert.Equal(400f, back.Y, 3);
+    }
+
+    private static Screen ScreenOf608By352View(Jumpkin.Engine.Core.World world)
+    {
+        RenderContext context = RenderContext.For(world);
+        context.SetViewSize(608, 352);
+        return context.Screen;
     }
 }

@@ -4,13 +4,14 @@ using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.Engine.Tests.Rendering;
 
-/// <summary>A world with a main camera at the origin and a 4x2-frame sheet of 32-pixel frames.</summary>
+/// <summary>A world with a 608x352 view, a main camera at the origin (32 pixels per unit) and a 4x2-frame sheet of 32-pixel frames.</summary>
 internal sealed class RenderFixture
 {
     public RenderFixture()
     {
         World = new World { RethrowCallbackExceptions = true };
         Context = RenderContext.For(World);
+        Context.SetViewSize(608, 352);
         Sheet = new SpriteSheet("t", TextureRef.FromFile("t.png", "t.png"));
         Sheet.Add("center", 0, 0, 32, 32);
         Sheet.Add("feet", 32, 0, 32, 32, 0.25f, 0f);

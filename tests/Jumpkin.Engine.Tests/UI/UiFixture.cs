@@ -7,14 +7,18 @@ using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Engine.Tests.UI;
 
-/// <summary>A world with one canvas at the view's own resolution, in the default 2x window (1216x704, no bars).</summary>
+/// <summary>A world with a 608x352 view and one canvas at its resolution, in the default 2x window (1216x704, no bars).</summary>
 internal sealed class UiFixture : IInputSource
 {
+    public const int ViewWidth = 608;
+    public const int ViewHeight = 352;
+
     private readonly List<(int Id, Vector2 Window, bool Down)> _pointers = [];
 
     public UiFixture()
     {
         World = new World { RethrowCallbackExceptions = true };
+        RenderContext.For(World).SetViewSize(ViewWidth, ViewHeight);
         Host = new HeadlessHost(World, this);
         CanvasObject = World.CreateObject("Canvas");
         Canvas = CanvasObject.AddComponent<Canvas>();
@@ -39,7 +43,7 @@ internal sealed class UiFixture : IInputSource
     }
 
     /// <summary>Canvas units (y-up) to window pixels of the 2x window.</summary>
-    public static Vector2 Window(float x, float y) => new(x * 2f, (RenderContext.BaseViewHeight - y) * 2f);
+    public static Vector2 Window(float x, float y) => new(x * 2f, (ViewHeight - y) * 2f);
 
     /// <summary>Runs one frame with these pointers held or lifted (in canvas units).</summary>
     public void Frame(params (int Id, float X, float Y, bool Down)[] pointers)

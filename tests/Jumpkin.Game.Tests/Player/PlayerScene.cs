@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
@@ -30,6 +31,7 @@ public sealed class PlayerScene
         Start = start ?? new Vector2(3f, 0f);
         MapWidth = mapWidth;
         JumpkinGame.ConfigurePhysics(World.Physics);
+        JumpkinGame.ConfigureRendering(RenderContext.For(World));
         World.Scenes.Register(SceneNames.GameScene, Build);
     }
 

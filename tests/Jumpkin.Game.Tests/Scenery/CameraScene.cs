@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
+using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Tests.Player;
 
 namespace Jumpkin.Game.Tests.Scenery;
@@ -14,6 +16,7 @@ public sealed class CameraScene
     {
         World = new World { RethrowCallbackExceptions = true };
         GM = TestGame.FreshManager(World);
+        JumpkinGame.ConfigureRendering(RenderContext.For(World));
         GM.CurrentLevel = level;
         GM.MapBoundsMin = 42f; // the camera's creation resets it
         GM.MapBoundsMax = max;
