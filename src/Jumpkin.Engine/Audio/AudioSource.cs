@@ -13,11 +13,20 @@ public sealed class AudioSource : Component
     private bool _mute;
     private object? _voice;
     private int _channelVersion = -1;
+    private AudioChannel _channel;
 
     public AudioClip? Clip { get; set; }
 
     /// <summary>The volume setting this source follows (music or effects).</summary>
-    public AudioChannel Channel { get; set; }
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
+            _channelVersion = -1; // a playing voice takes the new channel's volume on the next frame
+        }
+    }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
@@ -60,6 +69,8 @@ public sealed class AudioSource : Component
         }
         Time = 0f;
         IsPlaying = true;
+        // The voice starts at the channel's volume of now.
+        _channelVersion = AudioListener.ChannelVersion(Channel);
         bool loop = Loop;
         float volume = EffectiveVolume;
         _voice = Audio.Safe(b => b.Play(clip, volume, loop));
@@ -86,7 +97,7 @@ public sealed class AudioSource : Component
         if (_channelVersion != version)
         {
             _channelVersion = version;
-            PushVolume();
+            if (_voice != null) PushVolume();
         }
         Advance(World.Time.UnscaledDeltaTime);
     }

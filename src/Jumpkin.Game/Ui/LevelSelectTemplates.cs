@@ -13,7 +13,7 @@ public sealed class LevelSelectTemplates
     public const float ButtonSize = 70f;
 
     /// <summary>A page is as tall as the view at the strip's scale, so its background fills the screen.</summary>
-    public static float PageHeight(float stripScale) => Engine.Rendering.RenderContext.BaseViewHeight / stripScale;
+    public static float PageHeight(float stripScale) => Scenes.JumpkinGame.ViewHeight / stripScale;
 
     public LevelSelectTemplates(World world, float stripScale)
     {
