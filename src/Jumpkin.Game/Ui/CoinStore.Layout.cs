@@ -33,7 +33,7 @@ public sealed partial class CoinStore
             Image backdrop = UiBuilder.Image(panel.GameObject, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null);
             backdrop.RectTransform.StretchToParent();
             UiBuilder.Shade(panel.GameObject, 0.35f);
-            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 300f));
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(400f, 300f));
             UiBuilder.Image(box.GameObject, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-70f, -26f), new Vector2(20f, 20f), UiBuilder.Sprite(world, "ui/coin"));
             Text coins = UiBuilder.Text(box.GameObject, "Coins", "", new Vector2(0.5f, 1f), new Vector2(10f, -26f), new Vector2(200f, 24f), 2, new Color(1f, 0.86f, 0.3f));
             var store = root.AddComponent(new CoinStore
@@ -64,9 +64,9 @@ public sealed partial class CoinStore
         // The caption child is not used: a row has a title and a price of its own.
         row.Transform.Find("Text")?.GameObject.SetActive(false);
         UiBuilder.Image(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f), UiBuilder.Sprite(box.World, icon));
-        Text title = UiBuilder.Text(row.GameObject, "Title", "", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(200f, height), 1, new Color(0.2f, 0.1f, 0.05f));
+        Text title = UiBuilder.Text(row.GameObject, "Title", "", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(200f, height), 1);
         title.Alignment = TextAlignment.Left;
-        Text price = UiBuilder.Text(row.GameObject, "Price", "", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, height), 1, new Color(0.2f, 0.1f, 0.05f));
+        Text price = UiBuilder.Text(row.GameObject, "Price", "", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, height), 1, new Color(1f, 0.95f, 0.7f));
         price.Alignment = TextAlignment.Right;
         return row.GameObject;
     }

@@ -16,9 +16,9 @@ public sealed class ToastTemplate : ObjectTemplate
     public override void Build(GameObject root)
     {
         UiBuilder.CanvasOn(root, SortingOrder);
-        Image box = UiBuilder.Image(root, "Box", new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(260f, 30f), null, new Color(0.08f, 0.07f, 0.14f, 0.92f));
+        Image box = UiBuilder.Image(root, "Box", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(260f, 26f), null, new Color(0.08f, 0.07f, 0.14f, 0.92f));
         box.RaycastTarget = false;
-        Text text = UiBuilder.Text(box.GameObject, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 30f), 1, new Color(1f, 0.95f, 0.7f));
+        Text text = UiBuilder.Text(box.GameObject, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 26f), 1, new Color(1f, 0.95f, 0.7f));
         root.AddComponent(new ToastController { TextObject = text.GameObject });
     }
 }
