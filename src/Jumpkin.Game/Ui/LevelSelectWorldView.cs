@@ -33,6 +33,15 @@ public sealed class LevelSelectWorldView : Component
     /// <summary>The page's heading ("World 3").</summary>
     public Text? TitleText;
 
+    // Copied by each tween as it starts, so one object serves every slide.
+    private static readonly TweenSettings SlideSettings = new()
+    {
+        Duration = SlideSeconds,
+        Ease = EaseType.EaseInOutExpo,
+        OnUpdate = nameof(ApplySlide),
+        OnComplete = nameof(EnableCanSlideWorlds),
+    };
+
     private readonly List<LevelButton> _buttons = [];
     private bool _sliding;
 
@@ -116,13 +125,7 @@ public sealed class LevelSelectWorldView : Component
         _sliding = true;
         float x0 = strip.OffsetMin.X;
         float to = x0 + sign * PageWidth * strip.Transform.LocalScale.X;
-        Tweens.ValueTo(GameObject, x0, to, null, new TweenSettings
-        {
-            Duration = SlideSeconds,
-            Ease = EaseType.EaseInOutExpo,
-            OnUpdate = nameof(ApplySlide),
-            OnComplete = nameof(EnableCanSlideWorlds),
-        });
+        Tweens.ValueTo(GameObject, x0, to, null, SlideSettings);
     }
 
     /// <summary>The container of all pages.</summary>

@@ -178,3 +178,34 @@ public class MainMenuTests
         Assert.Equal(RepoContent.Content.Sprite("ui/sound_on"), restarted.Menu.SoundButton!.GetComponent<Image>()!.Sprite);
     }
 }
+
+public class MenuFrameTests
+{
+    [Fact]
+    public void Steady_menu_frames_allocate_nothing_idle_or_while_a_held_arrow_walks_the_focus()
+    {
+        var menu = new MenuFixture(firstStartOfRun: false, cookiesSeen: true).Load();
+        menu.Menu.Options!.ToggleFps();
+        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Down);
+        menu.Step(60);
+        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Up);
+        menu.Step(60);
+        menu.Keys.Hold();
+        menu.Step(60);
+
+        long idle = Allocated(() => menu.Step(120));
+        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Down);
+        long down = Allocated(() => menu.Step(60));
+        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Up);
+        long up = Allocated(() => menu.Step(60));
+        Assert.Equal((0L, 0L, 0L), (idle, down, up));
+        Assert.Equal("BackButton", menu.Focused!.Name);
+    }
+
+    private static long Allocated(Action run)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
