@@ -67,7 +67,7 @@ public sealed class AdsController : Component, IAds
         World.DontDestroyOnLoad(GameObject);
         Instance = this;
         _inCharge = true;
-        GameManager.Instance.Ads = this;
+        GameManager.Instance.AdsController = this;
     }
 
     protected override void Start()
@@ -92,9 +92,9 @@ public sealed class AdsController : Component, IAds
         {
             Instance = null;
         }
-        if (GameManager.Instance.Ads == this)
+        if (GameManager.Instance.AdsController == this)
         {
-            GameManager.Instance.Ads = null;
+            GameManager.Instance.AdsController = null;
         }
     }
 

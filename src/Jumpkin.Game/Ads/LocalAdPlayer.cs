@@ -63,9 +63,8 @@ public sealed class LocalAdPlayer : Component
         UiBuilder.Text(root, "Headline", "Castles, clouds and eight bosses", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(560f, 30f), 2);
         UiBuilder.Text(root, "Line", "140 levels to jump through. Have you found every hidden block?", new Vector2(0.5f, 0.5f), new Vector2(0f, -72f), new Vector2(560f, 16f), 1, new Color(1f, 0.95f, 0.75f));
         Button close = UiBuilder.IconButton(root, "Close", "ui/button_close", new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(36f, 36f), () => Close(closed));
-        scope.FirstFocus = close.GetComponent<Focusable>();
+        scope.FirstSelected = close;
         scope.OnCancel.AddListener(() => Close(closed));
-        scope.EnsureFocus();
     }
 
     // ---- the rewarded video --------------------------------------------------------------------
@@ -100,9 +99,8 @@ public sealed class LocalAdPlayer : Component
             Finished = rewarded,
         });
         Button close = UiBuilder.IconButton(root, "Close", "ui/button_close", new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(36f, 36f), () => Close(closed));
-        scope.FirstFocus = close.GetComponent<Focusable>();
+        scope.FirstSelected = close;
         scope.OnCancel.AddListener(() => Close(closed));
-        scope.EnsureFocus();
         video.Tick(0f);
     }
 
@@ -112,7 +110,7 @@ public sealed class LocalAdPlayer : Component
         UiBuilder.CanvasOn(root, OverlayOrder);
         // Catches every pointer, so nothing under the advertisement is pressed.
         UiBuilder.Shade(root, 0f);
-        scope = root.AddComponent(new FocusScope { Priority = OverlayOrder });
+        scope = root.AddComponent<FocusScope>();
         Showing = root;
         return root;
     }
@@ -131,6 +129,6 @@ public sealed class LocalAdPlayer : Component
     /// <summary>Presses the close button of the advertisement on screen (tests, and a host that must clear the screen).</summary>
     public void CloseShowing()
     {
-        Showing?.GetComponentInChildren<FocusScope>()?.Cancel();
+        Showing?.GetComponent<FocusScope>()?.OnCancel.Invoke();
     }
 }

@@ -70,8 +70,8 @@ public sealed class GameManager
     /// <summary>The coin store's balance text object.</summary>
     public GameObject? StoreCoinsObject;
     public IMusicManager? MusicManager;
-    /// <summary>The advertising controller (it registers itself and survives scene loads).</summary>
-    public IAds? Ads { get; set; }
+    /// <summary>The advertising controller; without one the end panels show no advertisement.</summary>
+    public IAds? AdsController;
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 

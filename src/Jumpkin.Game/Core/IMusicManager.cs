@@ -1,9 +1,11 @@
+using Jumpkin.Engine.Audio;
+
 namespace Jumpkin.Game.Core;
 
 /// <summary>
 /// The music and sound player (<c>GameMusicManager</c>) as the registry exposes it. Every sound in the
-/// game goes through it. The clip-valued operations (play a given clip, report the current track) join
-/// this once the engine has an audio clip type.
+/// game goes through it. The operation that reports the track now playing (for the checkpoint) joins
+/// this with the music player itself.
 /// </summary>
 public interface IMusicManager
 {
@@ -16,6 +18,9 @@ public interface IMusicManager
     void PlayBossMusic();
     void PlayStarMusic();
     void MuteMusic(bool mute);
+
+    /// <summary>Plays this clip as the music (the track that played when the checkpoint was taken).</summary>
+    void PlayAudioClip(AudioClip clip);
 
     void PlayCoinSound();
     void PlayEnemyStompSound();

@@ -9,4 +9,12 @@ public interface IPlayer
 {
     /// <summary>The star's protection ends (called by the music manager when the star track finishes).</summary>
     void DisableProtectedByStar();
+
+    /// <summary>The countdown starts (the level intro has ended).</summary>
+    void StartTimer();
+
+    /// <summary>The player has reached the flag pole (or beaten the level's boss).</summary>
+    bool IsLevelFinished();
+
+    bool GetDead();
 }

@@ -4,7 +4,7 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
 
-// Entry points that the bonus areas, the enemy contacts and the level finish fill in. Until then they
+// Entry points that the bonus areas and the enemy contacts fill in. Until then they
 // keep the player playable: a pipe move ends where it started instead of leaving the player stuck.
 public sealed partial class PlayerController
 {
@@ -42,11 +42,6 @@ public sealed partial class PlayerController
     private void EnemyContact(GameObject enemy)
     {
         _ = enemy;
-    }
-
-    private void FinishFlagContact(GameObject flag)
-    {
-        _ = flag;
     }
 
     /// <summary>

@@ -12,8 +12,8 @@ using Jumpkin.Game.Ads;
 namespace Jumpkin.Game.Scenes;
 
 /// <summary>
-/// Builds "GameScene": the main camera, the level from its map, and what plays on it. The parts that
-/// the player, the HUD and the music add come in through <see cref="Extensions"/>, in order.
+/// Builds "GameScene": the main camera, the level from its map, the HUD with its panels, and what plays
+/// on it. The parts that the player and the music add come in through <see cref="Extensions"/>, in order.
 /// </summary>
 public sealed class GameScene
 {
@@ -33,6 +33,9 @@ public sealed class GameScene
 
     /// <summary>Whether the on-screen D-pad and A/B buttons are built.</summary>
     public bool OnScreenControls { get; set; } = true;
+
+    /// <summary>Whether the HUD, the intro and the in-game panels are built (a level without them starts playing at once).</summary>
+    public bool Menus { get; set; } = true;
 
     public const float CameraSize = CameraRig.OrthographicSize;
 
@@ -61,7 +64,12 @@ public sealed class GameScene
         };
         loaderObject.AddComponent<MapErrorNotice>();
 
-        if (OnScreenControls)
+        // The HUD registers itself before the player starts, since the player's start-up writes to it.
+        if (Menus)
+        {
+            GameMenusBuilder.Build(world, OnScreenControls);
+        }
+        else if (OnScreenControls)
         {
             ControlsPanel.Build(world, content);
         }
@@ -73,14 +81,19 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The panels of the game scene that are not the HUD's: the coin store, the rate dialog and the options
-    /// (the HUD finds them with FindObjectOfType), the dialog holder and the advertising controller (each a
-    /// copy that stands down when the menu's already lives).
+    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
+    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// controller (each a copy that stands down when the menu's already lives).
     /// </summary>
     public static void BuildPanels(World world)
     {
-        CoinStore.Build(world);
-        RateGUIController.Build(world);
+        CoinStore store = CoinStore.Build(world);
+        RateGUIController rate = RateGUIController.Build(world);
+        if (world.FindObjectOfType<GameMenusController>() is { } hud)
+        {
+            hud.StoreGUI = store.GameObject;
+            hud.RateGUI = rate.Gui;
+        }
         OptionsPanel.Build(world);
         DialogGUIController.Build(world);
         AdsController.Build(world);

@@ -38,11 +38,9 @@ public static class MenuScene
 
         GameObject menu = BuildTitleMenu(root, start);
         GameObject levelSelect = BuildLevelSelect(root, start, out GameObject strip);
-        Button sound = UiBuilder.IconButton(root, "SoundButton", "ui/sound_on", new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(36f, 36f), start.MuteSounds);
-        var soundFocus = sound.GetComponent<Focusable>()!;
-        soundFocus.Scope = menu.GetComponent<FocusScope>();
-        levelSelect.GetComponent<FocusScope>()!.Shared.Add(soundFocus);
-        menu.GetComponent<FocusScope>()!.Shared.Add(soundFocus);
+        // One sound switch in each panel, so each panel's keys reach it; both show the same state.
+        Button sound = SoundButton(menu, start);
+        start.LevelSelectSoundButton = SoundButton(levelSelect, start).GameObject;
 
         start.LoadingGUI = BuildLoading(root);
         start.CookiesGUI = CookiesGUIController.Build(root);
@@ -92,7 +90,7 @@ public static class MenuScene
             + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
             + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";
         UiBuilder.Text(menu.GameObject, "Keys", hint, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
-        menu.GameObject.AddComponent(new FocusScope { FirstFocus = play.GetComponent<Focusable>() });
+        menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
         return menu.GameObject;
     }
 
@@ -107,10 +105,18 @@ public static class MenuScene
         buttons.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
         strip = buttons.GameObject;
         UiBuilder.IconButton(select.GameObject, "BackButton", "ui/button_menu", new Vector2(0f, 1f), new Vector2(26f, -26f), new Vector2(36f, 36f), start.ShowMainMenuGUI);
-        var scope = select.GameObject.AddComponent(new FocusScope { EdgeReached = (f, d) => start.OnLevelGridEdge(f, d) });
+        var scope = select.GameObject.AddComponent(new FocusScope
+        {
+            EdgeReached = start.OnLevelGridEdge,
+            // While the strip slides the arrows wait: the focus would land on a page leaving the screen.
+            Moving = static (_, _) => !GameManager.Instance.CanSlideWorlds,
+        });
         scope.OnCancel.AddListener(start.ShowMainMenuGUI);
         return select.GameObject;
     }
+
+    private static Button SoundButton(GameObject panel, StartGame start) =>
+        UiBuilder.IconButton(panel, "SoundButton", "ui/sound_on", new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(36f, 36f), start.MuteSounds);
 
     private static GameObject BuildLoading(GameObject root)
     {

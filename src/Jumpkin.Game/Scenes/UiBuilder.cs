@@ -113,7 +113,7 @@ public static class UiBuilder
         button.OnClick.AddListener(onClick);
         Text label = Text(image.GameObject, "Text", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize);
         label.RectTransform.StretchToParent();
-        Focusable(image.GameObject);
+        FocusFrameFor(button);
         return button;
     }
 
@@ -125,18 +125,24 @@ public static class UiBuilder
         button.OnClick.AddListener(onClick);
         if (focusable)
         {
-            Focusable(image.GameObject);
+            FocusFrameFor(button);
+        }
+        else
+        {
+            button.Navigable = false;
         }
         return button;
     }
 
-    /// <summary>Makes a widget focusable, with a frame round it shown while it has the focus.</summary>
-    public static Focusable Focusable(GameObject widget)
+    /// <summary>Gives a button the frame shown round it while the keys' focus rests on it.</summary>
+    public static Button FocusFrameFor(Button button)
     {
-        var focusable = widget.GetComponent<Focusable>() ?? widget.AddComponent<Focusable>();
-        focusable.Highlight = FocusFrame(widget);
-        return focusable;
+        button.FocusIndicator = FocusFrame(button.GameObject);
+        return button;
     }
+
+    /// <summary>Moves the keys' focus to a button of the panel on top (the event system refuses others).</summary>
+    public static void Focus(Button button) => button.World.FindObjectOfType<EventSystem>()?.SetFocus(button);
 
     /// <summary>Four thin bars just outside the widget's edges, hidden until the widget has the focus.</summary>
     public static GameObject FocusFrame(GameObject widget, float thickness = 3f)

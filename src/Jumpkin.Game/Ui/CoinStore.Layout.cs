@@ -12,21 +12,22 @@ public sealed partial class CoinStore
     public const int SortingOrder = 30;
 
     /// <summary>
-    /// Adds the (closed) store to the scene being built: under <paramref name="canvas"/> when given (the HUD's),
-    /// else on a canvas of its own over the HUD.
+    /// Adds the (closed) store to the scene being built: the panel "StoreGUI", which carries the store, under
+    /// <paramref name="canvas"/> when given (the HUD's), else on a canvas of its own over the HUD.
     /// </summary>
     public static CoinStore Build(World world, Canvas? canvas = null)
     {
         using (world.BeginBuild())
         {
-            GameObject root = world.CreateObject(ObjectName, canvas?.Transform);
+            GameObject root;
             if (canvas == null)
             {
+                root = world.CreateObject(ObjectName);
                 UiBuilder.CanvasOn(root, SortingOrder);
             }
             else
             {
-                root.AddComponent<RectTransform>().StretchToParent();
+                root = canvas.GameObject;
             }
             RectTransform panel = UiBuilder.Rect(root, "StoreGUI", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             panel.StretchToParent();
@@ -36,7 +37,7 @@ public sealed partial class CoinStore
             Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(400f, 300f));
             UiBuilder.Image(box.GameObject, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-70f, -26f), new Vector2(20f, 20f), UiBuilder.Sprite(world, "ui/coin"));
             Text coins = UiBuilder.Text(box.GameObject, "Coins", "", new Vector2(0.5f, 1f), new Vector2(10f, -26f), new Vector2(200f, 24f), 2, new Color(1f, 0.86f, 0.3f));
-            var store = root.AddComponent(new CoinStore
+            var store = panel.GameObject.AddComponent(new CoinStore
             {
                 Background = backdrop.GameObject,
                 ToastPrefab = new ToastTemplate(),
@@ -49,7 +50,7 @@ public sealed partial class CoinStore
             store.ShowHiddenBlocks = Row(box.GameObject, "ShowHiddenBlocks", "blocks/hidden", 3, store.BuyHiddenBlocks);
             store.WatchVideoCoins = Row(box.GameObject, "WatchVideoCoins", "ui/coin", 4, store.ShowVideoAd);
             UiBuilder.IconButton(box.GameObject, "CloseButton", "ui/button_close", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(30f, 30f), store.Close);
-            var scope = panel.GameObject.AddComponent(new FocusScope { Priority = 60, FirstFocus = store.Strawberry.GetComponent<Focusable>() });
+            var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = store.Strawberry.GetComponent<Button>() });
             scope.OnCancel.AddListener(store.Close);
             panel.GameObject.SetActive(false);
             return store;

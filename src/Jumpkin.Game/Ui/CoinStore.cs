@@ -13,8 +13,8 @@ namespace Jumpkin.Game.Ui;
 /// <summary>
 /// The coin store of the game scene: four kinds of help paid with coins, each acting on the running level at
 /// once, and a free row that plays a rewarded video for 15 coins. Every purchase is saved at once and told
-/// with a toast. The component sits on an always-active holder (find it with FindObjectOfType); the panel
-/// under it opens with <see cref="Open"/>, which freezes the game, and closes with <see cref="Close"/>.
+/// with a toast. The component sits on the panel itself ("StoreGUI"), which the HUD shows over the frozen game
+/// and hides again when play resumes; <see cref="Open"/> and <see cref="Close"/> do the same where there is no HUD.
 /// </summary>
 public sealed partial class CoinStore : Component
 {
@@ -33,11 +33,12 @@ public sealed partial class CoinStore : Component
     public GameObject? ShowHiddenBlocks;
     public GameObject? WatchVideoCoins;
 
-    /// <summary>The panel (hidden while the store is closed).</summary>
+    /// <summary>The panel (this object; hidden while the store is closed).</summary>
     public GameObject? Panel;
 
     private float _timeScaleBefore = 1f;
     private bool _mutedMusic;
+    private bool _openedHere;
     private ToastController? _toast;
 
     /// <summary>Told when the store closes.</summary>
@@ -48,6 +49,10 @@ public sealed partial class CoinStore : Component
     /// <summary>The last toast shown (null once it has gone).</summary>
     public ToastController? LastToast => _toast is { IsDestroyed: false } ? _toast : null;
 
+    /// <summary>Every time the panel is shown the balance is written anew.</summary>
+    protected override void OnEnable() => SetText(Coins, StaticStrings.CoinsText + " " + GameManager.Instance.Coins.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>At the panel's first showing: the store's balance text is the one rewards write to; backdrop and rows are filled.</summary>
     protected override void Awake()
     {
         GameManager gm = GameManager.Instance;
@@ -82,6 +87,7 @@ public sealed partial class CoinStore : Component
         {
             return;
         }
+        _openedHere = true;
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         // Opened over a running level, the store mutes the music; over the pause menu it is muted already.
@@ -91,16 +97,25 @@ public sealed partial class CoinStore : Component
             GameManager.Instance.MusicManager?.MuteMusic(true);
         }
         Panel.SetActive(true);
-        SetText(Coins, StaticStrings.CoinsText + " " + GameManager.Instance.Coins.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Hides the store and gives the game back its speed (and music) from before it opened.</summary>
+    /// <summary>
+    /// The close button and Escape: the HUD's resume when the HUD opened the store, else the store hides itself
+    /// and gives the game back its speed (and music) from before it opened.
+    /// </summary>
     public void Close()
     {
         if (Panel is not { ActiveSelf: true })
         {
             return;
         }
+        if (World.FindObjectOfType<GameMenusController>() is { } hud && hud.StoreGUI == Panel && !_openedHere)
+        {
+            hud.ResumeGame();
+            Closed?.Invoke();
+            return;
+        }
+        _openedHere = false;
         Panel.SetActive(false);
         Time.TimeScale = _timeScaleBefore;
         if (_mutedMusic)

@@ -40,7 +40,7 @@ public sealed class CookiesGUIController : Component
             var size = new Vector2(110f, 28f);
             controller.ReadmoreButton = UiBuilder.TextButton(box.GameObject, "ReadmoreButton", "", new Vector2(0.5f, 0f), new Vector2(-70f, 28f), size, controller.OpenBrowserAndReadMore).GameObject;
             controller.OkButton = UiBuilder.TextButton(box.GameObject, "OkButton", "", new Vector2(0.5f, 0f), new Vector2(70f, 28f), size, controller.CloseDialog).GameObject;
-            var scope = gui.GameObject.AddComponent(new FocusScope { Priority = 100, FirstFocus = controller.OkButton.GetComponent<Focusable>() });
+            var scope = gui.GameObject.AddComponent(new FocusScope { FirstSelected = controller.OkButton.GetComponent<Button>() });
             scope.OnCancel.AddListener(controller.CloseDialog);
             gui.GameObject.SetActive(false);
             return gui.GameObject;

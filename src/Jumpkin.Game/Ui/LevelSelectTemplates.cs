@@ -68,7 +68,6 @@ public sealed class LevelSelectTemplates
             StarsSprites = stars,
         });
         button.OnClick.AddListener(level.LoadLevel);
-        // While the strip slides the arrows wait: the focus would land on a page leaving the screen.
-        UiBuilder.Focusable(go).Moved = _ => !Core.GameManager.Instance.CanSlideWorlds;
+        UiBuilder.FocusFrameFor(button);
     }
 }

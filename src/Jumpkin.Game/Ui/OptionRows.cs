@@ -14,6 +14,7 @@ internal sealed class OptionRows
     private const float Spacing = 2f;
 
     private readonly GameObject _box;
+    private readonly Dictionary<Button, Action<int>> _sliders = [];
     private float _y;
 
     public OptionRows(GameObject box, float top)
@@ -23,35 +24,36 @@ internal sealed class OptionRows
     }
 
     /// <summary>A value that arrows left and right (or the small buttons) step down and up; submitting steps it up, round to 0 after the top.</summary>
-    public Focusable Slider(string name, Action<int> step, out Text? value)
+    public Button Slider(string name, Action<int> step, out Text? value)
     {
         Button row = Row(name, () => step(+1), out value);
         Text? shown = value;
-        var focus = row.GetComponent<Focusable>()!;
-        focus.Moved = d =>
-        {
-            if (d is FocusDirection.Left or FocusDirection.Right)
-            {
-                step(d == FocusDirection.Right ? 1 : -1);
-                return true;
-            }
-            return false;
-        };
+        _sliders[row] = step;
         // Submitting past 100 wraps to 0, so a gamepad's A alone reaches every value.
         row.OnClick.RemoveAllListeners();
         row.OnClick.AddListener(() => step(shown?.Content == "100" ? -10 : +1));
         UiBuilder.TextButton(row.GameObject, "Less", "-", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(18f, 16f), () => step(-1))
-            .GetComponent<Focusable>()!.Enabled = false;
+            .Navigable = false;
         UiBuilder.TextButton(row.GameObject, "More", "+", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(18f, 16f), () => step(+1))
-            .GetComponent<Focusable>()!.Enabled = false;
+            .Navigable = false;
         value!.RectTransform.AnchoredPosition = new Vector2(-41f, 0f);
         value.RectTransform.SizeDelta = new Vector2(40f, RowHeight);
         value.Alignment = TextAlignment.Center;
-        return focus;
+        return row;
     }
 
-    public Focusable Toggle(string name, Action submit, out Text? value) =>
-        Row(name, submit, out value).GetComponent<Focusable>()!;
+    public Button Toggle(string name, Action submit, out Text? value) => Row(name, submit, out value);
+
+    /// <summary>Left and right on a slider row step its value (and keep the focus there); other rows let the arrow move the focus.</summary>
+    public bool StepSlider(Button focused, System.Numerics.Vector2 direction)
+    {
+        if (direction.X == 0f || !_sliders.TryGetValue(focused, out Action<int>? step))
+        {
+            return false;
+        }
+        step(direction.X > 0f ? 1 : -1);
+        return true;
+    }
 
     public void Heading(string text)
     {
@@ -76,7 +78,7 @@ internal sealed class OptionRows
         Image image = UiBuilder.Image(_box, ObjectName(name), new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, RowHeight), null, new Color(1f, 1f, 1f, 0.06f));
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(submit);
-        UiBuilder.Focusable(image.GameObject);
+        UiBuilder.FocusFrameFor(button);
         Text label = UiBuilder.Text(image.GameObject, "Name", name, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(250f, RowHeight), 1);
         label.Alignment = TextAlignment.Left;
         value = UiBuilder.Text(image.GameObject, "Value", "", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, RowHeight), 1, new Color(1f, 0.95f, 0.7f));

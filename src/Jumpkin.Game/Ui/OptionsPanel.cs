@@ -105,7 +105,7 @@ public sealed class OptionsPanel : Component
     {
         _listening = action;
         _listenFrame = Time.FrameCount;
-        FocusNavigator.For(World).Suspended = true;
+        SetKeysPaused(true);
         SetMessage(ListeningText);
         Refresh();
     }
@@ -178,7 +178,17 @@ public sealed class OptionsPanel : Component
             return;
         }
         _listening = ControlAction.None;
-        FocusNavigator.For(World).Suspended = false;
+        SetKeysPaused(false);
+    }
+
+    /// <summary>While a key is awaited the panel's keys do nothing else (Escape must not close the panel).</summary>
+    private void SetKeysPaused(bool paused)
+    {
+        FocusScope? scope = Panel?.GetComponent<FocusScope>();
+        if (scope != null)
+        {
+            scope.KeysPaused = paused;
+        }
     }
 
     private void SetMessage(string text)
@@ -231,7 +241,7 @@ public sealed class OptionsPanel : Component
             var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
             var rows = new OptionRows(box.GameObject, 140f);
             UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 152f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
-            Focusable music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
+            Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
             rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
             rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);
             rows.Toggle("Pause when the window loses focus", options.TogglePauseOnFocusLoss, out options.PauseValue);
@@ -245,7 +255,7 @@ public sealed class OptionsPanel : Component
             rows.Gap(4f);
             rows.Buttons("Reset keys", options.ResetKeys, "Back", options.Close);
             options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
-            var scope = panel.GameObject.AddComponent(new FocusScope { Priority = 50, FirstFocus = music });
+            var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(options.Close);
             panel.GameObject.SetActive(false);
             return options;

@@ -40,7 +40,7 @@ public sealed class RateGUIController : Component
             controller.OkButton = UiBuilder.TextButton(box.GameObject, "OkButton", "", new Vector2(0.5f, 0f), new Vector2(-110f, 30f), size, controller.OpenStore).GameObject;
             controller.LaterButton = UiBuilder.TextButton(box.GameObject, "LaterButton", "", new Vector2(0.5f, 0f), new Vector2(0f, 30f), size, controller.LaterShow).GameObject;
             controller.NeverButton = UiBuilder.TextButton(box.GameObject, "NeverButton", "", new Vector2(0.5f, 0f), new Vector2(110f, 30f), size, controller.NeverShow).GameObject;
-            var scope = gui.GameObject.AddComponent(new FocusScope { Priority = 100, FirstFocus = controller.OkButton.GetComponent<Focusable>() });
+            var scope = gui.GameObject.AddComponent(new FocusScope { FirstSelected = controller.OkButton.GetComponent<Button>() });
             scope.OnCancel.AddListener(controller.LaterShow);
             gui.GameObject.SetActive(false);
             return controller;

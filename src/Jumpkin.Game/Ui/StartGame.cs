@@ -4,6 +4,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -30,6 +31,9 @@ public sealed class StartGame : Component
 
     /// <summary>The mute button (its image shows the state).</summary>
     public GameObject? SoundButton;
+
+    /// <summary>The level select's own mute button, showing the same state.</summary>
+    public GameObject? LevelSelectSoundButton;
 
     /// <summary>Sound on, sound off.</summary>
     public Sprite?[] SoundSprites = new Sprite?[2];
@@ -140,10 +144,13 @@ public sealed class StartGame : Component
 
     private void SetSoundPicture(bool muted)
     {
-        Image? image = SoundButton?.GetComponent<Image>();
-        if (image != null && SoundSprites.Length >= 2)
+        foreach (GameObject? button in new[] { SoundButton, LevelSelectSoundButton })
         {
-            image.Sprite = SoundSprites[muted ? 1 : 0];
+            Image? image = button?.GetComponent<Image>();
+            if (image != null && SoundSprites.Length >= 2)
+            {
+                image.Sprite = SoundSprites[muted ? 1 : 0];
+            }
         }
     }
 
@@ -163,13 +170,10 @@ public sealed class StartGame : Component
         int max = GameManager.Instance.Progress.GetMaxUnlockedLevel();
         LevelButton? target = PageOfMaxUnlocked(max) == page && max >= 1 ? ButtonOf(max) : null;
         target ??= ButtonOf(page * StaticStrings.LevelsPerWorld + 1);
-        if (target?.GetComponent<Focusable>() is { } focusable)
+        if (target?.GetComponent<Button>() is { } button)
         {
-            scope.FirstFocus = focusable;
-            if (scope.Focused?.GetComponent<LevelButton>() == null || !LevelSelectGUI!.ActiveInHierarchy)
-            {
-                scope.Focus(focusable);
-            }
+            scope.FirstSelected = button;
+            UiBuilder.Focus(button);
         }
     }
 
@@ -177,22 +181,23 @@ public sealed class StartGame : Component
     /// An arrow past the grid's left or right edge turns the page and lands on the same row at the facing edge
     /// of the next page. While a slide runs the press waits for nothing: the lock refuses it.
     /// </summary>
-    internal bool OnLevelGridEdge(Focusable? from, FocusDirection direction)
+    internal bool OnLevelGridEdge(Button from, Vector2 direction)
     {
-        LevelButton? button = from?.GetComponent<LevelButton>();
-        if (button == null || direction is not (FocusDirection.Left or FocusDirection.Right))
+        LevelButton? button = from.GetComponent<LevelButton>();
+        if (button == null || direction.X == 0f)
         {
             return false;
         }
+        bool right = direction.X > 0f;
         int perPage = StaticStrings.LevelsPerWorld;
         int page = (button.Lvl - 1) / perPage;
         int row = (button.Lvl - 1) % perPage / Ui.LevelSelectWorldView.Columns;
-        int target = direction == FocusDirection.Right ? page + 1 : page - 1;
+        int target = right ? page + 1 : page - 1;
         if (target < 0 || target >= _pages.Count || !GameManager.Instance.CanSlideWorlds)
         {
             return true;
         }
-        if (direction == FocusDirection.Right)
+        if (right)
         {
             _pages[page].NextWorld();
         }
@@ -200,11 +205,11 @@ public sealed class StartGame : Component
         {
             _pages[page].PrevWorld();
         }
-        int column = direction == FocusDirection.Right ? 0 : Ui.LevelSelectWorldView.Columns - 1;
+        int column = right ? 0 : Ui.LevelSelectWorldView.Columns - 1;
         int slot = Math.Min(row * Ui.LevelSelectWorldView.Columns + column, _pages[target].Buttons.Count - 1);
-        if (slot >= 0 && _pages[target].Buttons[slot].GetComponent<Focusable>() is { } next)
+        if (slot >= 0 && _pages[target].Buttons[slot].GetComponent<Button>() is { } next)
         {
-            LevelScope?.Focus(next);
+            UiBuilder.Focus(next);
         }
         return true;
     }
@@ -212,17 +217,16 @@ public sealed class StartGame : Component
     /// <summary>After a slide by pointer, a focus left on the old page follows to the same place on the new one.</summary>
     private void OnPageShown(int page)
     {
-        FocusScope? scope = LevelScope;
-        LevelButton? focused = scope?.Focused?.GetComponent<LevelButton>();
-        if (scope == null || focused == null || (focused.Lvl - 1) / StaticStrings.LevelsPerWorld == page)
+        LevelButton? focused = World.FindObjectOfType<EventSystem>()?.Focused?.GetComponent<LevelButton>();
+        if (focused == null || (focused.Lvl - 1) / StaticStrings.LevelsPerWorld == page)
         {
             return;
         }
         int slot = (focused.Lvl - 1) % StaticStrings.LevelsPerWorld;
         LevelButton? same = ButtonOf(page * StaticStrings.LevelsPerWorld + 1 + slot) ?? ButtonOf(page * StaticStrings.LevelsPerWorld + 1);
-        if (same?.GetComponent<Focusable>() is { } f)
+        if (same?.GetComponent<Button>() is { } button)
         {
-            scope.Focus(f);
+            UiBuilder.Focus(button);
         }
     }
 }

@@ -1,231 +1,281 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
-using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Engine.Tests.UI;
 
-public class FocusNavigationTests : IInputSource
+public class FocusNavigationTests
 {
-    private readonly UiFixture _ui = new();
-    private readonly HashSet<Key> _keys = [];
-    private GamepadState _pad;
-
-    public FocusNavigationTests()
+    /// <summary>
+    /// A panel with a focus scope and buttons laid out as a plus:
+    ///            up
+    ///   left   middle   right
+    ///           down
+    /// Each press is logged by name.
+    /// </summary>
+    private sealed class Panel
     {
-        _ui.Host.Input = this;
-    }
-
-    void IInputSource.Sample(long frame, InputState input)
-    {
-        input.ReleaseAllKeys();
-        foreach (Key k in _keys) input.SetKey(k, true);
-        input.SetGamepad(_pad);
-        ((IInputSource)_ui).Sample(frame, input);
-    }
-
-    /// <summary>A focusable button with a highlight child, by its bottom-left corner in canvas units.</summary>
-    private Focusable Widget(string name, float x, float y, GameObject? parent = null, Action? click = null)
-    {
-        Button b = _ui.AddWidget<Button>(name, x, y, 40, 30, parent);
-        if (click != null) b.OnClick.AddListener(click);
-        var f = b.GameObject.AddComponent<Focusable>();
-        f.Highlight = _ui.World.CreateObject("Highlight", b.Transform);
-        return f;
-    }
-
-    private FocusScope Scope(string name, int priority = 0)
-    {
-        GameObject go = _ui.World.CreateObject(name, _ui.CanvasObject.Transform);
-        go.AddComponent<RectTransform>().StretchToParent();
-        return go.AddComponent(new FocusScope { Priority = priority });
-    }
-
-    private void Tap(Key key)
-    {
-        _keys.Add(key);
-        _ui.Host.Step();
-        _keys.Remove(key);
-        _ui.Host.Step();
-    }
-
-    /// <summary>A 3 x 3 grid, 100 units apart, and a corner button far up and right.</summary>
-    private (FocusScope Scope, Focusable[,] Grid, Focusable Corner) Grid()
-    {
-        FocusScope scope = Scope("Grid");
-        var grid = new Focusable[3, 3];
-        for (int r = 0; r < 3; r++)
+        public Panel(UiFixture f, string name = "Panel", bool firstIsMiddle = true)
         {
-            for (int c = 0; c < 3; c++)
+            F = f;
+            Root = f.World.CreateObject(name, f.CanvasObject.Transform);
+            Root.AddComponent<RectTransform>().StretchToParent();
+            Scope = Root.AddComponent<FocusScope>();
+            Left = Add("left", 100, 150);
+            Middle = Add("middle", 250, 150);
+            Right = Add("right", 400, 150);
+            Up = Add("up", 250, 260);
+            Down = Add("down", 250, 40);
+            if (firstIsMiddle)
             {
-                grid[r, c] = Widget($"R{r}C{c}", 100 + c * 100, 250 - r * 100, scope.GameObject);
+                Scope.FirstSelected = Middle;
             }
+            Scope.OnCancel.AddListener(() => Log.Add(name + ":cancel"));
         }
-        Focusable corner = Widget("Corner", 560, 320, scope.GameObject);
-        scope.FirstFocus = grid[0, 0];
-        _ui.Host.Step();
-        return (scope, grid, corner);
+
+        public UiFixture F { get; }
+        public GameObject Root { get; }
+        public FocusScope Scope { get; }
+        public List<string> Log { get; } = [];
+        public Button Left { get; }
+        public Button Middle { get; }
+        public Button Right { get; }
+        public Button Up { get; }
+        public Button Down { get; }
+
+        private Button Add(string name, float x, float y)
+        {
+            Button b = F.AddWidget<Button>(name, x, y, 60, 40, Root);
+            GameObject frame = F.World.CreateObject(name + "Focus", b.Transform);
+            frame.AddComponent<RectTransform>();
+            b.FocusIndicator = frame;
+            b.OnClick.AddListener(() => Log.Add(name));
+            return b;
+        }
+    }
+
+    private static Button? Focused(UiFixture f) => RenderContext.For(f.World).EventSystem!.Focused;
+
+    [Fact]
+    public void A_scope_on_top_focuses_its_first_button_shows_the_indicator_and_the_arrows_move_it()
+    {
+        var f = new UiFixture();
+        var p = new Panel(f);
+        f.Frame();
+
+        Assert.Same(p.Middle, Focused(f));
+        Assert.True(p.Middle.IsFocused);
+        Assert.True(p.Middle.FocusIndicator!.ActiveSelf);
+        Assert.False(p.Left.FocusIndicator!.ActiveSelf);
+
+        f.Tap(Key.Right);
+        Assert.Same(p.Right, Focused(f));
+        Assert.False(p.Middle.FocusIndicator!.ActiveSelf);
+        Assert.True(p.Right.FocusIndicator!.ActiveSelf);
+
+        // Nothing further right: the focus stays.
+        f.Tap(Key.Right);
+        Assert.Same(p.Right, Focused(f));
+
+        f.Tap(Key.Left);
+        f.Tap(Key.Up);
+        Assert.Same(p.Up, Focused(f));
+        f.Tap(Key.Down);
+        f.Tap(Key.Down);
+        Assert.Same(p.Down, Focused(f));
+        Assert.Empty(p.Log);
+    }
+
+    public static TheoryData<string, Key, GamepadButtons, float> Presses() => new()
+    {
+        { "Enter presses", Key.Enter, GamepadButtons.None, 0f },
+        { "Space presses", Key.Space, GamepadButtons.None, 0f },
+        { "A presses", Key.None, GamepadButtons.A, 0f },
+        { "Escape cancels", Key.Escape, GamepadButtons.None, 0f },
+        { "B cancels", Key.None, GamepadButtons.B, 0f },
+        { "Back cancels", Key.None, GamepadButtons.Back, 0f },
+        { "d-pad moves", Key.None, GamepadButtons.DPadLeft, 0f },
+        { "stick moves", Key.None, GamepadButtons.None, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void Keys_and_gamepad_press_cancel_and_move(string what, Key key, GamepadButtons pad, float stickX)
+    {
+        var f = new UiFixture();
+        var p = new Panel(f);
+        f.Frame();
+
+        if (key != Key.None)
+        {
+            f.Tap(key);
+        }
+        else
+        {
+            f.TapPad(pad, new Vector2(stickX, 0f));
+        }
+
+        string expected = what.Split(' ')[1] switch
+        {
+            "presses" => "middle",
+            "cancels" => "Panel:cancel",
+            _ => "",
+        };
+        Assert.Equal(expected == "" ? [] : [expected], p.Log);
+        Assert.Same(what.EndsWith("moves", StringComparison.Ordinal) ? p.Left : p.Middle, Focused(f));
     }
 
     [Fact]
-    public void Arrows_move_to_the_nearest_widget_straight_that_way()
+    public void A_held_stick_moves_once_until_it_comes_back()
     {
-        var (scope, grid, _) = Grid();
-        Assert.Same(grid[0, 0], scope.Focused);
-        Assert.True(grid[0, 0].Highlight!.ActiveSelf);
-        Tap(Key.Right);
-        Assert.Same(grid[0, 1], scope.Focused);
-        Assert.False(grid[0, 0].Highlight!.ActiveSelf);
-        Assert.True(grid[0, 1].Highlight!.ActiveSelf);
-        Tap(Key.Down);
-        Tap(Key.Down);
-        Assert.Same(grid[2, 1], scope.Focused);
-        Tap(Key.Left);
-        Assert.Same(grid[2, 0], scope.Focused);
+        var f = new UiFixture();
+        var p = new Panel(f);
+        f.Frame();
+        f.Pad = new GamepadState(true, GamepadButtons.None, new Vector2(0f, -0.9f));
+        f.Frame();
+        f.Frame();
+        f.Frame();
+        Assert.Same(p.Down, Focused(f));
+
+        f.Pad = new GamepadState(true, GamepadButtons.None, new Vector2(0f, 0.9f));
+        f.Frame();
+        Assert.Same(p.Middle, Focused(f));
     }
 
     [Fact]
-    public void Past_the_edge_the_edge_handler_decides_before_a_widget_off_the_line_is_taken()
+    public void The_key_that_brings_a_scope_on_top_does_not_act_on_it()
     {
-        var (scope, grid, corner) = Grid();
-        var edges = new List<(string, FocusDirection)>();
-        scope.EdgeReached = (f, d) => { edges.Add((f!.Name, d)); return d == FocusDirection.Right; };
-        Tap(Key.Right);
-        Tap(Key.Right);
-        Tap(Key.Right);
-        Assert.Same(grid[0, 2], scope.Focused);
-        Assert.Equal([("R0C2", FocusDirection.Right)], edges);
-        // Unhandled, an arrow with nothing straight ahead reaches the corner button.
-        Tap(Key.Up);
-        Assert.Same(corner, scope.Focused);
+        var f = new UiFixture();
+        var p = new Panel(f);
+        p.Root.SetActive(false);
+        f.Frame();
+        Assert.Null(Focused(f));
+
+        // The panel opens in the frame Enter goes down (as a key handler would open it).
+        f.Keys.Add(Key.Enter);
+        p.Root.SetActive(true);
+        f.Frame();
+        f.Keys.Clear();
+        f.Frame();
+
+        Assert.Same(p.Middle, Focused(f));
+        Assert.Empty(p.Log);
+        f.Tap(Key.Enter);
+        Assert.Equal(["middle"], p.Log);
     }
 
     [Fact]
-    public void An_explicit_neighbour_wins_and_a_widget_can_keep_an_arrow_for_itself()
+    public void Buttons_that_are_not_interactable_are_skipped_and_the_first_one_is_focused_once_it_is()
     {
-        var (scope, grid, _) = Grid();
-        grid[0, 0].Right = grid[2, 2];
-        Tap(Key.Right);
-        Assert.Same(grid[2, 2], scope.Focused);
-        int steps = 0;
-        grid[2, 2].Moved = d => d == FocusDirection.Left && ++steps > 0;
-        Tap(Key.Left);
-        Assert.Same(grid[2, 2], scope.Focused);
-        Assert.Equal(1, steps);
-        Tap(Key.Up);
-        Assert.Same(grid[1, 2], scope.Focused);
+        var f = new UiFixture();
+        var p = new Panel(f);
+        p.Middle.Interactable = false;
+        p.Right.Interactable = false;
+        f.Frame();
+        // The first selectable in tree order stands in for the chosen one.
+        Assert.Same(p.Left, Focused(f));
+
+        // To the right the disabled middle and right are passed over for the nearest one that way.
+        f.Tap(Key.Right);
+        Assert.Same(p.Up, Focused(f));
+        f.Tap(Key.Left);
+        Assert.Same(p.Left, Focused(f));
+        f.Tap(Key.Enter);
+        Assert.Equal(["left"], p.Log);
+
+        p.Left.Interactable = false;
+        p.Up.Interactable = false;
+        p.Down.Interactable = false;
+        f.Frame();
+        Assert.Null(Focused(f));
+        Assert.False(p.Left.FocusIndicator!.ActiveSelf);
+        f.Tap(Key.Enter);
+        Assert.Equal(["left"], p.Log);
+
+        p.Middle.Interactable = true;
+        f.Frame();
+        Assert.Same(p.Middle, Focused(f));
     }
 
     [Fact]
-    public void Enter_space_and_a_click_the_focused_button_escape_and_b_cancel()
+    public void Only_the_scope_on_top_takes_the_keys_and_the_one_below_gets_them_back_when_it_closes()
     {
-        FocusScope scope = Scope("Menu");
-        int clicks = 0, cancels = 0;
-        Focusable ok = Widget("Ok", 100, 100, scope.GameObject, () => clicks++);
-        scope.OnCancel.AddListener(() => cancels++);
-        _ui.Host.Step();
-        Tap(Key.Enter);
-        Tap(Key.Space);
-        _pad = new GamepadState(true, GamepadButtons.A, default);
-        _ui.Host.Step();
-        _pad = new GamepadState(true, GamepadButtons.None, default);
-        _ui.Host.Step();
-        Assert.Equal(3, clicks);
-        Tap(Key.Escape);
-        _pad = new GamepadState(true, GamepadButtons.B, default);
-        _ui.Host.Step();
-        Assert.Equal(2, cancels);
-        ok.GetComponent<Button>()!.Interactable = false;
-        Tap(Key.Enter);
-        Assert.Equal(3, clicks);
+        var f = new UiFixture();
+        var below = new Panel(f, "Below");
+        var above = new Panel(f, "Above", firstIsMiddle: false);
+        f.Frame();
+        Assert.Same(above.Left, Focused(f));
+
+        f.Tap(Key.Escape);
+        f.Tap(Key.Right);
+        Assert.Equal(["Above:cancel"], above.Log);
+        Assert.Empty(below.Log);
+        Assert.Same(above.Middle, Focused(f));
+        Assert.False(below.Middle.IsFocused);
+
+        above.Root.SetActive(false);
+        f.Frame();
+        Assert.Same(below.Middle, Focused(f));
+        f.Tap(Key.Enter);
+        Assert.Equal(["middle"], below.Log);
     }
 
     [Fact]
-    public void A_dialog_over_a_panel_takes_the_keys_and_gives_them_back_with_the_panel_focus_remembered()
+    public void Without_a_scope_the_keys_do_nothing_to_buttons()
     {
-        var (panel, grid, _) = Grid();
-        Tap(Key.Right);
-        FocusScope dialog = Scope("Dialog", priority: 10);
-        Focusable yes = Widget("Yes", 200, 60, dialog.GameObject);
-        Widget("No", 300, 60, dialog.GameObject);
-        _ui.Host.Step();
-        Assert.True(dialog.IsTop);
-        Assert.True(yes.IsHighlighted);
-        Assert.False(grid[0, 1].IsHighlighted);
-        Tap(Key.Right);
-        Assert.Equal("No", dialog.Focused!.Name);
-        Assert.Same(grid[0, 1], panel.Focused);
-        dialog.GameObject.SetActive(false);
-        _ui.Host.Step();
-        Assert.True(panel.IsTop);
-        Assert.True(grid[0, 1].IsHighlighted);
-        // A panel shown later at the same priority goes on top of the older one.
-        FocusScope later = Scope("Later");
-        Widget("Only", 10, 10, later.GameObject);
-        _ui.Host.Step();
-        Assert.True(later.IsTop);
+        var f = new UiFixture();
+        var clicks = 0;
+        f.AddWidget<Button>("lonely", 0, 0, 60, 40).OnClick.AddListener(() => clicks++);
+        f.Frame();
+        f.Tap(Key.Enter);
+        f.Tap(Key.Space);
+
+        Assert.Null(Focused(f));
+        Assert.Equal(0, clicks);
     }
 
     [Fact]
-    public void A_held_arrow_repeats_after_a_delay_even_while_the_game_is_frozen()
+    public void A_pointer_press_takes_the_focus_along()
     {
-        FocusScope scope = Scope("Row");
-        var row = Enumerable.Range(0, 12).Select(i => Widget("W" + i, 10 + i * 48, 100, scope.GameObject)).ToArray();
-        _ui.World.Time.TimeScale = 0f;
-        _ui.Host.Step();
-        _keys.Add(Key.Right);
-        _ui.Host.Run(24); // 0.4 s: the first press only
-        Assert.Same(row[1], scope.Focused);
-        _ui.Host.Run(15); // then one step every 0.12 s
-        Assert.Same(row[3], scope.Focused);
+        var f = new UiFixture();
+        var p = new Panel(f);
+        f.Frame();
+        f.Frame((0, 420, 160, true));
+        f.Frame((0, 420, 160, false));
+
+        Assert.Equal(["right"], p.Log);
+        Assert.Same(p.Right, Focused(f));
+        f.Tap(Key.Left);
+        Assert.Same(p.Middle, Focused(f));
     }
 
     [Fact]
-    public void The_stick_and_the_d_pad_move_like_the_arrows()
+    public void Navigating_and_pressing_allocate_nothing_in_steady_frames()
     {
-        var (scope, grid, _) = Grid();
-        _pad = new GamepadState(true, GamepadButtons.None, new Vector2(0.9f, 0f));
-        _ui.Host.Step();
-        _pad = new GamepadState(true, GamepadButtons.DPadDown, default);
-        _ui.Host.Step();
-        _pad = default;
-        _ui.Host.Step();
-        Assert.Same(grid[1, 1], scope.Focused);
-    }
+        var f = new UiFixture();
+        var p = new Panel(f);
+        p.Middle.OnClick.RemoveAllListeners();
+        f.Frame();
+        var focus = new FocusNavigation();
+        var input = new InputState();
+        RenderContext ctx = RenderContext.For(f.World);
+        Key[] keys = [Key.Right, Key.None, Key.Left, Key.None, Key.Up, Key.None, Key.Down, Key.None, Key.Enter, Key.None];
+        void Frame(int i)
+        {
+            input.BeginFrame();
+            input.ReleaseAllKeys();
+            if (keys[i % keys.Length] != Key.None) input.SetKey(keys[i % keys.Length], true);
+            input.SetGamepad(new GamepadState(true, GamepadButtons.None, new Vector2(0f, i % 20 < 10 ? 0.9f : 0f)));
+            focus.Update(ctx, input);
+        }
+        for (int i = 0; i < 40; i++) Frame(i);
 
-    [Fact]
-    public void While_suspended_no_key_reaches_a_scope_and_a_key_held_from_then_does_not_move_after()
-    {
-        var (scope, grid, _) = Grid();
-        FocusNavigator nav = FocusNavigator.For(_ui.World);
-        nav.Suspended = true;
-        Tap(Key.Right);
-        Tap(Key.Enter);
-        Assert.Same(grid[0, 0], scope.Focused);
-        _keys.Add(Key.Down); // the key that ends the wait (a key being bound) is still down
-        _ui.Host.Step();
-        nav.Suspended = false;
-        _ui.Host.Run(3);
-        Assert.Same(grid[0, 0], scope.Focused);
-        _keys.Clear();
-        _ui.Host.Step();
-        Tap(Key.Down);
-        Assert.Same(grid[1, 0], scope.Focused);
-    }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame(i);
 
-    [Fact]
-    public void Widgets_off_the_canvas_cannot_take_the_focus_and_a_pointer_press_moves_it()
-    {
-        FocusScope scope = Scope("Strip");
-        Focusable here = Widget("Here", 300, 100, scope.GameObject);
-        Widget("Away", 700, 100, scope.GameObject);
-        Focusable other = Widget("Other", 100, 200, scope.GameObject);
-        _ui.Host.Step();
-        Tap(Key.Right);
-        Assert.Same(here, scope.Focused);
-        _ui.Frame((0, 120, 215, true));
-        _ui.Frame((0, 120, 215, false));
-        Assert.Same(other, scope.Focused);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(focus.Focused);
     }
 }

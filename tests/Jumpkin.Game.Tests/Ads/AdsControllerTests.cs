@@ -47,7 +47,7 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Single(Sdk.Interstitials);
         Assert.Equal(("full", 1), (Sdk.Current.AdUnitId, Sdk.Current.Loads));
         Assert.Equal(["video"], Sdk.Rewarded.Loads);
-        Assert.Same(Ads, _gm.Ads);
+        Assert.Same(Ads, _gm.AdsController);
     }
 
     [Fact]
@@ -155,7 +155,8 @@ public sealed class AdsControllerTests : IDisposable
         ad.Show();
         LocalAdPlayer player = working.Player;
         Assert.NotNull(player.Showing);
-        Assert.Equal(LocalAdPlayer.OverlayOrder, FocusNavigator.For(_world).TopScope!.Priority);
+        _host.Step();
+        Assert.Same(player.Showing!.GetComponent<FocusScope>(), _world.FindObjectOfType<EventSystem>()!.FocusScope);
         player.CloseShowing();
         Assert.True(closed);
         Assert.Null(player.Showing);

@@ -18,7 +18,9 @@ public class ShippedLevelPlayTests
     {
         var (world, gm) = TestGame.StartLevel(level);
         var keys = new HeldKeys();
-        return (world, gm, new HeadlessHost(world, keys), keys);
+        var host = new HeadlessHost(world, keys);
+        TestGame.PlayThroughIntro(host, gm);
+        return (world, gm, host, keys);
     }
 
     [Fact]

@@ -85,6 +85,8 @@ public sealed class RecordReplayTests
     {
         World played = ReplayGame.Start(1, seed: 4);
         RenderContext.For(played).Screen.SetWindowSize(1366, 705);
+        // The on-screen controls come up with the HUD, when the intro is over; both runs start from there.
+        TestGame.PlayThroughIntro(new HeadlessHost(played), GameManager.Instance);
         var file = new StringWriter();
         var recorder = new InputRecorder(new Person(played), file, seed: 4) { Pointers = PointerSpace.For(played) };
         List<string> original = Run(played, recorder, 240);
@@ -95,6 +97,7 @@ public sealed class RecordReplayTests
 
         var script = InputScript.Parse(text);
         World replayed = ReplayGame.Start(1, seed: script.Seed!.Value);
+        TestGame.PlayThroughIntro(new HeadlessHost(replayed), GameManager.Instance);
         script.Pointers = PointerSpace.For(replayed);
         List<string> replay = Run(replayed, script, 240);
 
@@ -109,7 +112,7 @@ public sealed class RecordReplayTests
     {
         { "a level replay", 1, "replays/level001.txt" },
         { "a gallery replay", 1, "maps/gallery/walk.txt" },
-        { "into the first pit", 1, "0 Right\n150 Right+Space\n170 Right\n400 Right\n" },
+        { "into the first pit", 1, "0 Right\n242 Right+Space\n262 Right\n492 Right\n" },
         { "standing about, with lines that change nothing at the end", 3, "0 Right\n30 -\n200 -\n260 -\n" },
     };
 

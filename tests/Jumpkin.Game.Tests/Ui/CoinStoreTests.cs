@@ -89,6 +89,7 @@ public class CoinStoreTests
     public void Rows_carry_their_exact_titles_and_prices(string row, string title, string price)
     {
         var store = new StoreScene(0);
+        store.Store.Open();
         var rowObject = store.Store.Panel!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == row).GameObject;
         Assert.Equal(title, rowObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal(price, rowObject.Transform.Find("Price")!.GameObject.GetComponent<Text>()!.Content);
@@ -125,7 +126,7 @@ public class CoinStoreTests
         AdsController.Build(store.World);
         store.Step(2 * 60); // the local provider loads in 1.5 s
         store.Store.Open();
-        store.Store.WatchVideoCoins!.GetComponent<Button>()!.Click();
+        store.Store.WatchVideoCoins!.GetComponent<Button>()!.Submit();
         store.Step(6 * 60);
         var player = store.World.FindObjectOfType<LocalAdPlayer>()!;
         player.CloseShowing();

@@ -126,7 +126,7 @@ public class MainMenuTests
         menu.Menu.Pages[0].NextWorld();
         menu.Step(5);
         Assert.False(menu.GM.CanSlideWorlds);
-        menu.Button(1).GetComponent<Button>()!.Click();
+        menu.Button(1).GetComponent<Button>()!.Submit();
         menu.Step();
         Assert.Equal(SceneNames.GameScene, menu.World.Scenes.ActiveScene);
         Assert.True(menu.GM.CanSlideWorlds);
@@ -182,23 +182,27 @@ public class MainMenuTests
 public class MenuFrameTests
 {
     [Fact]
-    public void Steady_menu_frames_allocate_nothing_idle_or_while_a_held_arrow_walks_the_focus()
+    public void Steady_menu_frames_allocate_nothing_idle_or_while_the_arrows_walk_the_focus()
     {
         var menu = new MenuFixture(firstStartOfRun: false, cookiesSeen: true).Load();
         menu.Menu.Options!.ToggleFps();
-        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Down);
-        menu.Step(60);
-        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Up);
-        menu.Step(60);
-        menu.Keys.Hold();
-        menu.Step(60);
-
+        menu.Step(150); // the advertisements have loaded, the read-out shows
+        Jumpkin.Engine.Input.Key[] down = [Jumpkin.Engine.Input.Key.Down];
+        Jumpkin.Engine.Input.Key[] up = [Jumpkin.Engine.Input.Key.Up];
+        Jumpkin.Engine.Input.Key[] none = [];
+        Action step = () => menu.Step(1);
+        long walked = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            walked = 0;
+            foreach (var keys in new[] { down, none, down, none, down, none, up, none, up, none, up, none, up, none })
+            {
+                menu.Keys.Hold(keys);
+                walked += Allocated(step);
+            }
+        }
         long idle = Allocated(() => menu.Step(120));
-        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Down);
-        long down = Allocated(() => menu.Step(60));
-        menu.Keys.Hold(Jumpkin.Engine.Input.Key.Up);
-        long up = Allocated(() => menu.Step(60));
-        Assert.Equal((0L, 0L, 0L), (idle, down, up));
+        Assert.Equal((0L, 0L), (idle, walked));
         Assert.Equal("BackButton", menu.Focused!.Name);
     }
 

@@ -76,8 +76,8 @@ public sealed class MenuFixture
         Host.Step();
     }
 
-    /// <summary>The widget the keys would act on now.</summary>
-    public Focusable? Focused => FocusNavigator.For(World).TopScope?.Focused;
+    /// <summary>The button the keys act on now.</summary>
+    public Button? Focused => World.FindObjectOfType<EventSystem>()?.Focused;
 
     public LevelButton Button(int level) => Menu.ButtonOf(level)!;
 
