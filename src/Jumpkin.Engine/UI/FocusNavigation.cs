@@ -125,7 +125,7 @@ internal sealed class FocusNavigation
     }
 
     private static bool IsSubmit(InputState input) =>
-        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButtons.A) || input.GetButtonDown(GamepadButtons.Start);
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButtons.A);
 
     private static bool IsCancel(InputState input) =>
         input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace)
