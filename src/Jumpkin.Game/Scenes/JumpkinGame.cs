@@ -4,6 +4,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Scenes;
 
@@ -25,7 +26,9 @@ public static class JumpkinGame
         var game = new GameScene(options);
         game.Extensions.Add(w => GameAudio.Build(w));
         world.Scenes.Register(SceneNames.GameScene, game.Build);
-        world.Scenes.Register(SceneNames.MenuScene, TitleScene.Build);
+        world.Scenes.Register(SceneNames.MenuScene, MenuScene.Build);
+        // The player's options (volumes, window, keys) hold from the first frame on.
+        GameSettings.For(world).ApplyAll();
         return game;
     }
 
