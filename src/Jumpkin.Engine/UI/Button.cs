@@ -61,6 +61,12 @@ public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHand
     /// <summary>The button can take the focus: on an active object, enabled and interactable.</summary>
     public bool IsSelectable => _interactable && IsActiveAndEnabled;
 
+    /// <summary>
+    /// Whether the arrows can move the focus onto it. A button that only a pointer needs (a paging arrow
+    /// beside a grid the keys page at its edges, the small steps beside a slider) says no.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Presses the button as the submit key does: runs <see cref="OnClick"/> when it is selectable.</summary>
     public void Submit()
     {

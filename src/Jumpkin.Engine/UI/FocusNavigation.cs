@@ -8,8 +8,10 @@ namespace Jumpkin.Engine.UI;
 /// <summary>
 /// The keyboard and gamepad side of the event system: which <see cref="FocusScope"/> is on top, which of
 /// its buttons has the focus, and what the navigation, submit and cancel keys do to them. A scope that
-/// has just come on top takes no key in that frame, so the key that opened a panel does not also act on it.
-/// Nothing here allocates per frame.
+/// has just come on top takes no key in that frame, so the key that opened a panel does not also act on it;
+/// one that comes back on top returns to the button it had. An arrow goes to the nearest button straight
+/// that way, else to the scope's edge handler, else to the nearest button anywhere that way; buttons off
+/// the canvas or not <see cref="Button.Navigable"/> are never reached. Nothing here allocates per frame.
 /// </summary>
 internal sealed class FocusNavigation
 {
@@ -37,6 +39,10 @@ internal sealed class FocusNavigation
         FocusScope? top = FindTopScope(ctx);
         if (top != _scope)
         {
+            if (_scope != null && _focused != null)
+            {
+                _scope.LastFocused = _focused;
+            }
             _scope = top;
             SetFocused(top == null ? null : DefaultOf(top));
             return;
@@ -49,19 +55,19 @@ internal sealed class FocusNavigation
         {
             SetFocused(DefaultOf(top));
         }
+        if (top.KeysPaused || top.ResumedFrame >= top.World.Time.FrameCount)
+        {
+            return;
+        }
 
         Vector2 direction = KeyDirection(input);
         if (direction == Vector2.Zero && stickMoved)
         {
             direction = stick;
         }
-        if (direction != Vector2.Zero && _focused != null)
+        if (direction != Vector2.Zero && _focused != null && top.Moving?.Invoke(_focused, direction) != true)
         {
-            Button? next = Nearest(top.Transform, _focused, direction);
-            if (next != null)
-            {
-                SetFocused(next);
-            }
+            Move(top, _focused, direction);
         }
 
         if (IsSubmit(input))
@@ -74,10 +80,28 @@ internal sealed class FocusNavigation
         }
     }
 
+    /// <summary>
+    /// One arrow: to the nearest button straight that way (overlapping the focused one across the move);
+    /// else the scope's edge handler decides; else to the nearest one anywhere that way.
+    /// </summary>
+    private void Move(FocusScope top, Button from, Vector2 direction)
+    {
+        Button? next = Nearest(top.Transform, from, direction, straight: true);
+        if (next == null && top.EdgeReached?.Invoke(from, direction) == true)
+        {
+            return;
+        }
+        next ??= Nearest(top.Transform, from, direction, straight: false);
+        if (next != null)
+        {
+            SetFocused(next);
+        }
+    }
+
     /// <summary>Moves the focus to a button of the scope on top (a pointer pressed it, or the game chose it).</summary>
     public void Focus(Button? button)
     {
-        if (button == null || (_scope != null && button.IsSelectable && button.Transform.IsChildOf(_scope.Transform)))
+        if (button == null || (_scope != null && button.IsSelectable && button.Navigable && button.Transform.IsChildOf(_scope.Transform)))
         {
             SetFocused(button);
         }
@@ -166,7 +190,9 @@ internal sealed class FocusNavigation
     }
 
     private static Button? DefaultOf(FocusScope scope) =>
-        scope.FirstSelected is { IsSelectable: true } first && first.Transform.IsChildOf(scope.Transform)
+        scope.LastFocused is { IsSelectable: true, Navigable: true } last && last.Transform.IsChildOf(scope.Transform)
+            ? last
+            : scope.FirstSelected is { IsSelectable: true } first && first.Transform.IsChildOf(scope.Transform)
             ? first
             : FirstSelectable(scope.Transform);
 
@@ -177,7 +203,7 @@ internal sealed class FocusNavigation
         {
             return null;
         }
-        if (go.GetComponent<Button>() is { IsSelectable: true } b)
+        if (go.GetComponent<Button>() is { IsSelectable: true, Navigable: true } b)
         {
             return b;
         }
@@ -192,24 +218,34 @@ internal sealed class FocusNavigation
     }
 
     /// <summary>The selectable button nearest to <paramref name="from"/> in <paramref name="direction"/>, by the centres of their rectangles.</summary>
-    private static Button? Nearest(Transform scope, Button from, Vector2 direction)
+    /// <param name="straight">Only buttons that overlap <paramref name="from"/> across the move (in its beam).</param>
+    private static Button? Nearest(Transform scope, Button from, Vector2 direction, bool straight)
     {
-        Vector2 origin = (from.GetComponent<RectTransform>()?.CanvasRect ?? default).Center;
+        RectTransform? fromRect = from.GetComponent<RectTransform>();
+        RectF beam = fromRect?.CanvasRect ?? default;
+        Vector2 canvasSize = fromRect?.Canvas?.Size ?? new Vector2(float.MaxValue, float.MaxValue);
+        var query = new Query(beam.Center, direction, straight ? beam : null, canvasSize);
         Button? best = null;
         float bestScore = float.MaxValue;
-        Search(scope, from, origin, direction, ref best, ref bestScore);
+        Search(scope, from, query, ref best, ref bestScore);
         return best;
     }
 
-    private static void Search(Transform t, Button from, Vector2 origin, Vector2 direction, ref Button? best, ref float bestScore)
+    /// <summary>What a search looks for: from where, which way, within which beam (or none), on a canvas this size.</summary>
+    private readonly record struct Query(Vector2 Origin, Vector2 Direction, RectF? Beam, Vector2 CanvasSize);
+
+    private static void Search(Transform t, Button from, in Query q, ref Button? best, ref float bestScore)
     {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy)
         {
             return;
         }
-        if (go.GetComponent<Button>() is { IsSelectable: true } b && b != from && go.GetComponent<RectTransform>() is { } rt)
+        if (go.GetComponent<Button>() is { IsSelectable: true, Navigable: true } b && b != from && go.GetComponent<RectTransform>() is { } rt
+            && OnCanvas(rt.CanvasRect.Center, q.CanvasSize) && InBeam(rt.CanvasRect, q))
         {
+            Vector2 origin = q.Origin;
+            Vector2 direction = q.Direction;
             Vector2 offset = rt.CanvasRect.Center - origin;
             float along = Vector2.Dot(offset, direction);
             if (along > 0.5f)
@@ -225,7 +261,20 @@ internal sealed class FocusNavigation
         }
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Search(t.GetChild(i), from, origin, direction, ref best, ref bestScore);
+            Search(t.GetChild(i), from, q, ref best, ref bestScore);
         }
+    }
+
+    /// <summary>A button whose centre is off its canvas (a page slid out of view) is no place for the focus to go.</summary>
+    private static bool OnCanvas(Vector2 centre, Vector2 size) =>
+        centre.X >= 0f && centre.Y >= 0f && centre.X <= size.X && centre.Y <= size.Y;
+
+    private static bool InBeam(RectF r, in Query q)
+    {
+        if (q.Beam is not RectF beam)
+        {
+            return true;
+        }
+        return q.Direction.X != 0f ? r.Y < beam.YMax && beam.Y < r.YMax : r.X < beam.XMax && beam.X < r.XMax;
     }
 }

@@ -13,8 +13,12 @@ public interface IPlayer
     /// <summary>The countdown starts (the level intro has ended).</summary>
     void StartTimer();
 
+    /// <summary>The player has died in this level.</summary>
+    bool GetDead();
+
     /// <summary>The player has reached the flag pole (or beaten the level's boss).</summary>
     bool IsLevelFinished();
 
-    bool GetDead();
+    /// <summary>The player is walking by input (a walking player is not carried by platforms).</summary>
+    bool IsWalkActivated();
 }

@@ -193,6 +193,11 @@ public sealed partial class PlayerController
             gm.CheckpointBackgroundSprites = background.GetSprites()!;
         }
         gm.ScoreCheckpoint = gm.Score;
+        // The area's track, so a restart from here plays what played here (a bonus area's music).
+        if (Music?.GetAudioClip() is { } track)
+        {
+            gm.AudioClipCheckpoint = track;
+        }
         Destroy(checkpoint);
         gm.Progress.SaveCoins(gm.Coins);
     }

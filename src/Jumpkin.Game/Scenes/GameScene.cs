@@ -7,6 +7,7 @@ using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Ui;
+using Jumpkin.Game.Ads;
 
 namespace Jumpkin.Game.Scenes;
 
@@ -76,6 +77,26 @@ public sealed class GameScene
         {
             extend(world);
         }
+        BuildPanels(world);
+    }
+
+    /// <summary>
+    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
+    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// controller (each a copy that stands down when the menu's already lives).
+    /// </summary>
+    public static void BuildPanels(World world)
+    {
+        CoinStore store = CoinStore.Build(world);
+        RateGUIController rate = RateGUIController.Build(world);
+        if (world.FindObjectOfType<GameMenusController>() is { } hud)
+        {
+            hud.StoreGUI = store.GameObject;
+            hud.RateGUI = rate.Gui;
+        }
+        OptionsPanel.Build(world);
+        DialogGUIController.Build(world);
+        AdsController.Build(world);
     }
 
     /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>

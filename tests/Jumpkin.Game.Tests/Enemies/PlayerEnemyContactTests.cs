@@ -3,6 +3,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Player;
+using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
 
 namespace Jumpkin.Game.Tests.Enemies;
@@ -57,7 +58,7 @@ public class PlayerEnemyContactTests
         if (playerState == "blinking") p.IsProtected = true;
         Place(p, e, approach, situation.Contains("far right"));
         Assert.Equal(approach is Approach.AboveLeft or Approach.AboveRight, p.IsStomping(e.GameObject));
-        music.Played.Clear();
+        music.Log.Clear();
 
         p.TriggerEnter2D(e.GetComponent<BoxCollider2D>()!);
 
@@ -105,7 +106,7 @@ public class PlayerEnemyContactTests
             case "bounces":
                 Assert.Equal(2, p.Lives);
                 Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Log);
                 break;
             case "hurt":
                 Assert.Equal(1, p.Lives);
@@ -113,7 +114,7 @@ public class PlayerEnemyContactTests
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Log);
         }
     }
 

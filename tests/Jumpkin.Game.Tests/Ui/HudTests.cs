@@ -228,6 +228,7 @@ public sealed class HudTests
         Assert.True(LevelScreen.Shown(s.Menus.LoadingGUI));
         s.Step();
         Assert.Equal(2, s.World.Scenes.LoadCount);
+        s.GM.MusicManager = s.Music; // the rebuilt scene registered its own music manager
         // The new scene's intro is not play yet, whatever the record says.
         Assert.False(s.GM.GameStarted);
         s.Step(30);
@@ -257,24 +258,20 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Without_a_coin_store_its_button_leaves_the_game_running()
+    public void The_store_button_opens_the_coin_store_over_the_frozen_game_and_its_close_resumes_play()
     {
         var s = new LevelScreen().ThroughIntro();
-        var lines = new List<string>();
-        Log.LineWritten += lines.Add;
-        try
-        {
-            s.Menus.ShowStoreGUI();
-        }
-        finally
-        {
-            Log.LineWritten -= lines.Add;
-        }
+        s.Menus.ShowStoreGUI();
+        CoinStore store = s.Menus.StoreGUI!.GetComponent<CoinStore>()!;
+        Assert.True(store.IsOpen);
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.True(s.Menus.GUIActive);
 
+        store.Close();
+        Assert.False(store.IsOpen);
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.False(s.Menus.GUIActive);
-        Assert.True(LevelScreen.Shown(s.Menus.MainGUI));
-        Assert.Contains(lines, l => l.Contains("the coin store is not there yet", StringComparison.Ordinal));
+        Assert.True(LevelScreen.Shown(s.Menus.ControlsGUI));
     }
 
     [Fact]

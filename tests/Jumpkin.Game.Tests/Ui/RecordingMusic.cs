@@ -10,7 +10,12 @@ public sealed class RecordingMusic(List<string>? log = null) : IMusicManager
 
     public void MuteMusic(bool mute) => Log.Add(mute ? "MuteMusic(true)" : "MuteMusic(false)");
 
-    public void PlayAudioClip(AudioClip clip) => Log.Add($"PlayAudioClip({clip.Name})");
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    public void PlayAudioClip(AudioClip? clip) => Log.Add($"PlayAudioClip({clip?.Name})");
+    public AudioClip? GetAudioClip() => null;
+    public void PlayClip(AudioClip? clip) => Log.Add($"PlayClip({clip?.Name})");
 
     public void PlayMainMusic() => Log.Add(nameof(PlayMainMusic));
     public void PlayCastleMusic() => Log.Add(nameof(PlayCastleMusic));
