@@ -193,11 +193,6 @@ public sealed partial class PlayerController
         while (pictures > 0 && FeetContact == 0 && !IsDead && IsSwimming);
     }
 
-    private void EnemyContact(GameObject enemy)
-    {
-        _ = enemy;
-    }
-
     /// <summary>During a scripted move the tweens place the player: the body neither falls nor drifts.</summary>
     private void HoldStill()
     {
