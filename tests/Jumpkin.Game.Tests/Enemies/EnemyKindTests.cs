@@ -3,8 +3,9 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
-using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
+
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Enemies;
 
@@ -92,7 +93,8 @@ public class EnemyKindTests
         var spider = e.GetComponent<EnemySpider>()!;
         s.Step(2);
         Vector3 web = spider.SpiderWeb!.Transform.Position;
-        var bullet = s.Bullet(new Vector2(web.X, web.Y + 3f));
+        // A flying bullet (25 units a second) comes at the web from its left.
+        var bullet = s.Bullet(new Vector2(web.X - 0.5f, web.Y + 3f));
         s.Step(3);
 
         Assert.False(bullet.IsActive);
@@ -184,7 +186,7 @@ public class EnemyKindTests
         s.Player.Transform.Position = new Vector3(4f, 0f, 0f);
         Assert.True(s.RunUntil(() => e.CompareTag(Tags.Physics), Frames(1f)), "never landed");
 
-        Assert.Equal(1, music.Log.Count(p => p == nameof(IMusicManager.PlayFallingBlockSound)));
+        Assert.Equal(1, music.Count(nameof(IMusicManager.PlayFallingBlockSound)));
         Assert.Equal(1f, Y(e), 2);
         Assert.Equal(GameLayers.Default, e.GameObject.Layer);
         Assert.Equal(RigidbodyType2D.Static, e.Rigid!.BodyType);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
-using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
+
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Enemies;
 
@@ -143,7 +144,7 @@ public class EnemyShellTests
         turtle.Slide(true);
 
         Assert.True(s.RunUntil(() => Velocity(turtle).X > 0f, Frames(1f)), "never bounced off the wall");
-        Assert.Equal(1, music.Log.Count(p => p == nameof(IMusicManager.PlaySlidingEnemyBounceSound)));
+        Assert.Equal(1, music.Count(nameof(IMusicManager.PlaySlidingEnemyBounceSound)));
         // It slides over the marker at the right edge and drops off.
         Assert.True(s.RunUntil(() => Y(turtle) < 0f, Frames(2f)), "it turned at the ledge");
         Assert.True(turtle.GetSliding());

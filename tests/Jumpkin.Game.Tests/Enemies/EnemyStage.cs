@@ -103,8 +103,7 @@ public sealed class EnemyStage
         b.Transform.Position = new Vector3(at, 0f);
         b.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         b.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, 0.3f) });
-        // It stays where it is put: a case moves it (or hands it over) itself.
-        return b.AddComponent(new BulletController { IsActive = true, Speed = 0f });
+        return b.AddComponent(new BulletController { IsActive = true });
     }
 
     /// <summary>A thing with a tag and a trigger box, as something an enemy's sensor may meet.</summary>

@@ -3,8 +3,9 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Player;
-using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
+
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Enemies;
 
@@ -58,7 +59,7 @@ public class PlayerEnemyContactTests
         if (playerState == "blinking") p.IsProtected = true;
         Place(p, e, approach, situation.Contains("far right"));
         Assert.Equal(approach is Approach.AboveLeft or Approach.AboveRight, p.IsStomping(e.GameObject));
-        music.Log.Clear();
+        music.Played.Clear();
 
         p.TriggerEnter2D(e.GetComponent<BoxCollider2D>()!);
 
@@ -106,7 +107,7 @@ public class PlayerEnemyContactTests
             case "bounces":
                 Assert.Equal(2, p.Lives);
                 Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Log);
+                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
                 break;
             case "hurt":
                 Assert.Equal(1, p.Lives);
@@ -114,7 +115,7 @@ public class PlayerEnemyContactTests
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Log);
+            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
         }
     }
 

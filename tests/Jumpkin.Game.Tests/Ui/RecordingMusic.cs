@@ -8,6 +8,11 @@ public sealed class RecordingMusic(List<string>? log = null) : IMusicManager
 {
     public List<string> Log { get; } = log ?? [];
 
+    /// <summary>The same log, read as what was played.</summary>
+    public List<string> Played => Log;
+
+    public int Count(string sound) => Log.Count(p => p == sound);
+
     public void MuteMusic(bool mute) => Log.Add(mute ? "MuteMusic(true)" : "MuteMusic(false)");
 
     public float MusicVolume { get; set; } = 1f;
