@@ -68,7 +68,8 @@ public sealed class LevelMap
     /// <summary>The object layers in the order they were first written to.</summary>
     public IReadOnlyList<string> ObjectLayers => _objectLayerOrder;
 
-    public string ToTmx()
+    /// <param name="tilesets">Where the tilesets are, seen from the map's folder.</param>
+    public string ToTmx(string tilesets = "tilesets/")
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
@@ -81,7 +82,7 @@ public sealed class LevelMap
             sb.Append(inv, $"  <property name=\"{Esc(k)}\" value=\"{Esc(v)}\"/>\n");
         }
         sb.Append(" </properties>\n");
-        sb.Append(inv, $" <tileset firstgid=\"1\" source=\"tilesets/{Esc(Theme)}.tsx\"/>\n");
+        sb.Append(inv, $" <tileset firstgid=\"1\" source=\"{Esc(tilesets)}{Esc(Theme)}.tsx\"/>\n");
         foreach (string name in _tileLayerOrder)
         {
             int[] grid = _tiles[name];

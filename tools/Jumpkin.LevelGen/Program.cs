@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
@@ -20,6 +21,7 @@ namespace Jumpkin.LevelGen;
 ///   trace LEVEL|PIECE [CHOICES] [FROM TO]
 ///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run;...")
 ///   sheet DIR OUT [COLUMNS]       put captured frames (DIR/*/frame_NNNN.png) side by side in one picture
+///   replay LEVEL|MAP.tmx OUT.txt  search a way through a map of its own by short moves (the gallery maps)
 /// </summary>
 public static class Program
 {
@@ -28,7 +30,7 @@ public static class Program
         string verb = args.Length > 0 ? args[0] : "generate";
         try
         {
-            var options = new Options(verb is "trace" or "sheet" ? [] : args.Skip(1).ToArray());
+            var options = new Options(verb is "trace" or "sheet" or "replay" ? [] : args.Skip(1).ToArray());
             return verb switch
             {
                 "generate" => Generate(options),
@@ -37,6 +39,7 @@ public static class Program
                 "plan" => Diagnostics.PlanListing.Run(options.Levels),
                 "trace" when args.Length >= 2 => Diagnostics.RouteTrace.Run(args[1], args.Length > 2 ? args[2] : "", Number(args, 3, 0), Number(args, 4, 3600)),
                 "sheet" when args.Length >= 3 => Diagnostics.CaptureSheet.Run(args[1], args[2], Number(args, 3, 3)),
+                "replay" when args.Length >= 3 => FindReplay(args[1], args[2]),
                 _ => Usage(),
             };
         }
@@ -50,7 +53,7 @@ public static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
-        Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS]");
+        Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS] | replay LEVEL|MAP.tmx OUT.txt");
         return 2;
     }
 
@@ -63,6 +66,10 @@ public static class Program
     public static IReadOnlyList<(string File, string Tmx)> Levels() =>
         Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered()
             .Select(l => (FileName(l), LevelCatalog.Build(l).Map.Map.ToTmx())).ToList();
+
+    /// <summary>Every gallery map's text by file name (content/maps/gallery/NAME.tmx).</summary>
+    public static IReadOnlyList<(string File, string Tmx)> Gallery() =>
+        GalleryMaps.All().Select(g => (g.Name + ".tmx", g.Map.Map.ToTmx("../tilesets/"))).ToList();
 
     private static int Generate(Options options)
     {
@@ -77,7 +84,13 @@ public static class Program
             built[l] = b;
             File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
         });
-        Console.WriteLine($"wrote {levels.Count} maps under {maps} in {watch.ElapsedMilliseconds} ms");
+        string gallery = Path.Combine(maps, "gallery");
+        Directory.CreateDirectory(gallery);
+        foreach (var (file, tmx) in Gallery())
+        {
+            File.WriteAllText(Path.Combine(gallery, file), tmx, new UTF8Encoding(false));
+        }
+        Console.WriteLine($"wrote {levels.Count} maps and the gallery under {maps} in {watch.ElapsedMilliseconds} ms");
         if (options.MapsOnly)
         {
             return 0;
@@ -85,7 +98,7 @@ public static class Program
 
         string replays = Path.Combine(content, "replays");
         Directory.CreateDirectory(replays);
-        var search = new ReplaySearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
+        var search = new RouteSearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
         var results = new ConcurrentDictionary<int, SearchResult>();
         // The longest levels first, so the last ones to finish are short.
         var order = levels.OrderByDescending(l => built[l].Map.Width).ToList();
@@ -138,6 +151,28 @@ public static class Program
         });
         foreach (var p in pieces) Console.WriteLine(lines[p.Name]);
         return lines.Values.All(l => l.StartsWith("ok", StringComparison.Ordinal)) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Searches a way through a level (a number) or a map file by playing it headless, and records it:
+    /// replay 2 content/replays/level002.txt, or replay content/maps/gallery/NAME.tmx content/maps/gallery/NAME.txt.
+    /// </summary>
+    private static int FindReplay(string what, string output)
+    {
+        string content = Path.GetDirectoryName(FindMapsFolder())!;
+        bool isLevel = int.TryParse(what, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level);
+        string? map = isLevel ? null : Path.GetFullPath(what);
+        var search = new ReplaySearch(content, isLevel ? level : 1, map);
+        string? script = search.Find();
+        if (script == null)
+        {
+            Console.Error.WriteLine("no way through found");
+            return 1;
+        }
+        string name = isLevel ? string.Create(CultureInfo.InvariantCulture, $"level {level:000}") : "map " + Path.GetRelativePath(Path.GetDirectoryName(content)!, map!).Replace('\\', '/');
+        var outcome = search.Record(script, output, $"{name} played to its flag pole; found by a search that plays the game headless");
+        Console.WriteLine($"{output}: {outcome}");
+        return outcome == Jumpkin.Game.Replays.RunOutcome.Finished ? 0 : 1;
     }
 
     /// <summary>The repository's content folder.</summary>

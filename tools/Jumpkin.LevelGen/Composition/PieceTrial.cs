@@ -48,6 +48,6 @@ public static class PieceTrial
     {
         BuiltLevel built = LevelAssembler.Build(Plan(piece));
         string file = maps.Write(piece.Name + ".tmx", built.Map.Map.ToTmx());
-        return new ReplaySearch(setup) { MaxAttempts = 120 }.Find(built.Route with { MapFile = file });
+        return new RouteSearch(setup) { MaxAttempts = 120 }.Find(built.Route with { MapFile = file });
     }
 }

@@ -33,7 +33,14 @@ public static class RouteTrace
             if (i >= from)
             {
                 Pad keys = bot.Changes.Count > 0 ? bot.Changes[^1].Keys : Pad.None;
-                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}");
+                var boss = view.Boss();
+                string b = boss == null ? "" : $" boss at {boss.Transform.Position} lives {boss.GetComponent<Jumpkin.Game.Enemies.EnemyControllerBase>()?.Lives}";
+                var platform = world.Objects.FirstOrDefault(o => o.CompareTag(Jumpkin.Game.Core.Tags.Physics) && o.GetComponent<Jumpkin.Engine.Physics.Rigidbody2D>() is { BodyType: Jumpkin.Engine.Physics.RigidbodyType2D.Kinematic }
+                    && MathF.Abs(o.Transform.Position.X - view.Position.X) < 12f);
+                string pl = platform == null ? "" : $" platform at {platform.Transform.Position}";
+                var near = view.LiveEnemies().OrderBy(e => MathF.Abs(e.Enemy.Transform.Position.X - view.Position.X)).FirstOrDefault();
+                if (near.Enemy != null) pl += $" {near.Enemy.Name} at {near.Enemy.Transform.Position}";
+                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}{b}{pl} lives {view.Lives}");
             }
         }
         Console.WriteLine(bot.Failure ?? "no failure");

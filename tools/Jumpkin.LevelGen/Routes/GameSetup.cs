@@ -3,6 +3,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.LevelGen.Routes;
 
@@ -34,7 +35,7 @@ public sealed class GameSetup(string contentRoot)
     }
 
     /// <summary>How a run's outcome is told (the same judge as the replay tests and --headless).</summary>
-    public static ILevelOutcome Outcome(World world) => new PlayerLevelOutcome(world);
+    public static ILevelOutcome Outcome(World world) => new PanelLevelOutcome(world);
 
     private ContentLibrary Library()
     {

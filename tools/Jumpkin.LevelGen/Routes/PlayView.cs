@@ -46,6 +46,9 @@ public sealed class PlayView
 
     public bool Dead => Player is { IsDead: true };
 
+    /// <summary>The left edge the view (and the player) cannot go back past.</summary>
+    public float LeftLimit => GameManager.Instance.MapBoundsMin;
+
     public int Lives => Player?.Lives ?? 0;
 
     /// <summary>The level has a bonus area and the player is in it.</summary>

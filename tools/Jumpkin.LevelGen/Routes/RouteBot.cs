@@ -104,7 +104,7 @@ public sealed class RouteBot : IInputSource
             return Pad.Right;
         }
         Step s = _steps[_stepIndex];
-        if (s.Until.Kind == UntilKind.Arrive && _view.Grounded && !_view.Piped && _view.Position.X > s.Until.B)
+        if (s.Until.Kind == UntilKind.Arrive && _view.Grounded && !_view.Piped && !_view.InBonus && _view.Position.X > s.Until.B)
         {
             return Fail($"{_legs[LegIndex].Name}: landed past the exit, at x {_view.Position.X:0.0}");
         }

@@ -17,8 +17,6 @@ public sealed class StepPlayer
     private int _phase;
     private int _pressed;
     private Pad _last;
-    private int _backOff;
-    private bool _wasAirborne;
     private int _sinceStroke;
 
     public StepPlayer(PlayView view)
@@ -32,8 +30,6 @@ public sealed class StepPlayer
         _seenAir = false;
         _phase = 0;
         _pressed = 0;
-        _backOff = 0;
-        _wasAirborne = false;
         _sinceStroke = 100;
     }
 
@@ -52,7 +48,7 @@ public sealed class StepPlayer
         {
             UntilKind.Frames => _frames >= u.A,
             UntilKind.ReachX => p.X >= u.A,
-            UntilKind.Arrive => p.X >= u.A && !(p.X > u.B) && v.Grounded && !v.Piped,
+            UntilKind.Arrive => v.Grounded && !v.Piped && (v.InBonus || (p.X >= u.A && !(p.X > u.B))),
             UntilKind.BackX => p.X <= u.A,
             UntilKind.Landed => _seenAir && v.Grounded && _frames >= 2,
             UntilKind.Falling => !v.Grounded && v.Velocity.Y < 0f,
@@ -79,7 +75,9 @@ public sealed class StepPlayer
             StepDrive.Chase => Chase(),
             StepDrive.Swim => Swim(s),
             StepDrive.Hop => Hop(s),
-            _ => s.IsJump ? Press(s) : s.Keys,
+            _ when s.IsJump => Press(s),
+            _ when s.Keys == Pad.None => Guard(),
+            _ => s.Keys,
         };
         if (_view.Running)
         {
@@ -113,39 +111,55 @@ public sealed class StepPlayer
         return without;
     }
 
+    /// <summary>
+    /// The boss fight: keep to the left of the boss (the view does not scroll back, so the player stays
+    /// on the side he came from), jump at it from a few tiles with the jump held, and steer onto its
+    /// middle on the way down; cornered at the view's edge, jump anyway.
+    /// </summary>
     private Pad Chase()
     {
         if (_view.Boss() is not { } boss)
         {
             return Pad.None;
         }
-        float dx = boss.Transform.Position.X - _view.Position.X;
-        Pad toward = dx > 0f ? Pad.Right : Pad.Left;
+        float middle = boss.Transform.Position.X + 0.5f;
+        float x = _view.Position.X;
+        Pad toward = middle > x ? Pad.Right : Pad.Left;
+        if (_phase == 1)
+        {
+            // The jump is held, towards the boss, until the way down.
+            if (_view.Grounded || _view.Velocity.Y > 0f)
+            {
+                return toward | Pad.Jump;
+            }
+            _phase = 0;
+        }
         if (!_view.Grounded)
         {
-            _wasAirborne = true;
-            if (_view.Velocity.Y > 0f)
-            {
-                return toward | (_last & Pad.Jump); // a press from the ground is held while rising
-            }
-            return MathF.Abs(dx) < 0.3f ? Pad.None : toward;
+            float dx = middle - x;
+            return MathF.Abs(dx) < 0.25f ? Pad.None : dx > 0f ? Pad.Right : Pad.Left;
         }
-        if (_wasAirborne)
+        float ahead = middle - x;
+        bool cornered = x < _view.LeftLimit + 1.2f;
+        if (ahead > ChaseReach)
         {
-            _wasAirborne = false;
-            _backOff = 30;
+            return Pad.Right;
         }
-        if (_backOff > 0)
+        if (ahead < ChaseClose && !cornered)
         {
-            _backOff--;
-            return dx > 0f ? Pad.Left : Pad.Right;
+            return Pad.Left;
         }
-        if (MathF.Abs(dx) < 3.5f && (_last & Pad.Jump) == 0)
+        if ((_last & Pad.Jump) != 0)
         {
-            return toward | Pad.Jump;
+            return Pad.None;
         }
-        return toward;
+        _phase = 1;
+        return toward | Pad.Jump;
     }
+
+    /// <summary>The chase takes off when the boss's middle is this far ahead or nearer, and backs off when it is nearer than <see cref="ChaseClose"/> (unless the view's edge is behind).</summary>
+    private const float ChaseReach = 3.8f;
+    private const float ChaseClose = 1.4f;
 
     private Pad Hop(Step s)
     {
@@ -163,7 +177,8 @@ public sealed class StepPlayer
         {
             _phase = 0;
         }
-        if (_phase == 0 && _view.Grounded && (_last & Pad.Jump) == 0 && _view.EnemyAhead(_view.Position.X, s.HopMin, s.HopMax, 1.5f))
+        // An enemy in the hop range ahead, or one already at the feet (back from its blink after a stomp): jump.
+        if (_phase == 0 && _view.Grounded && (_last & Pad.Jump) == 0 && _view.EnemyAhead(_view.Position.X, MathF.Min(s.HopMin, -0.9f), s.HopMax, 1.5f))
         {
             _phase = 1;
             _pressed = 1;
@@ -171,6 +186,34 @@ public sealed class StepPlayer
         }
         return s.Keys;
     }
+
+    /// <summary>
+    /// Standing and waiting: a walker that comes along the ground (one that left its piece, or came back
+    /// from its blink) is met with a jump straight up, which comes down on it.
+    /// </summary>
+    private Pad Guard()
+    {
+        if (_phase == 1)
+        {
+            if (_view.Running) _pressed++;
+            if (_pressed >= Segment.ShortFrames) _phase = 2;
+            return _phase == 1 ? Pad.Jump : Pad.None;
+        }
+        if (_phase == 2 && _view.Grounded)
+        {
+            _phase = 0;
+        }
+        if (_phase == 0 && _view.Grounded && !_view.Piped && (_last & Pad.Jump) == 0 && _view.EnemyAhead(_view.Position.X, -GuardRange - 0.5f, GuardRange, 1.6f))
+        {
+            _phase = 1;
+            _pressed = 1;
+            return Pad.Jump;
+        }
+        return Pad.None;
+    }
+
+    /// <summary>How near a walker may come to a waiting player before he jumps.</summary>
+    private const float GuardRange = 2.2f;
 
     private Pad Swim(Step s)
     {

@@ -7,7 +7,7 @@ public enum UntilKind
     Frames,
     /// <summary>The player's x has reached A (walking right).</summary>
     ReachX,
-    /// <summary>The player's x has reached A and the player stands on something, out of any pipe move; standing past B (unless NaN) is a failure.</summary>
+    /// <summary>The player's x has reached A and the player stands on something, out of any pipe move (or stands in the bonus area: a way in has been taken); standing past B (unless NaN) is a failure.</summary>
     Arrive,
     /// <summary>The player's x is at or left of A (walking left).</summary>
     BackX,

@@ -68,21 +68,25 @@ public static class BonusPieces
         ],
     };
 
-    public static readonly SetPiece WaterRoom = new("room_water", 44, 3, Themes.All, "a water stretch: swim past the sea creatures")
+    /// <summary>
+    /// A water stretch: the sea creatures swim and bob overhead, the way along the bottom is clear, the
+    /// octopus waits past the exit pipe, and a few strokes lift the player onto the pipe.
+    /// </summary>
+    public static readonly SetPiece WaterRoom = new("room_water", 46, 3, Themes.All, "a water stretch: swim under the sea creatures")
     {
         Role = PieceRole.BonusRoom,
         Bonus = BonusAreas.Water,
         ExitWhen = Until.Settled,
-        Build = b => b.Floor(0, 44).Stone(0, 0, 1, F).Stone(43, 0, 1, F)
+        Build = b => b.Floor(0, 46).Stone(0, 0, 1, F).Stone(45, 0, 1, F)
             .Marker(BonusMarkers.Fall, 3, 1)
-            .Enemy(EnemyKinds.SeaBomb, 12, 4).Enemy(EnemyKinds.SeaFish, 22, 5).Enemy(EnemyKinds.Octopus, 28)
-            .Enemy(EnemyKinds.SeaFish, 36, 3)
-            .Coins(8, 6, 6).CoinArc(16, 6, 7, 3).Coins(26, 6, 4)
-            .Pipe(38, F - 2, BonusMarkers.Exit),
+            .Enemy(EnemyKinds.SeaBomb, 14, 3).Enemy(EnemyKinds.SeaFish, 24, 2).Enemy(EnemyKinds.SeaFish, 32, 3)
+            .Enemy(EnemyKinds.Octopus, 42)
+            .Coins(6, 10, OnFloor).Coins(18, 10, OnFloor).CoinArc(8, 8, 6, 2)
+            .Pipe(36, F - 2, BonusMarkers.Exit),
         Ways =
         [
-            new Segment { Name = "swim to the exit pipe" }.WaitFor(Until.Grounded, 300).Swim(38.4f, 6)
-                .Hold(Pad.None, Until.Grounded, 240).Squat(Until.OutOfBonus, 300, mayTimeOut: false),
+            new Segment { Name = "along the bottom to the exit pipe" }.WaitFor(Until.Grounded, 300).Hold(Pad.Right, Until.ReachX(30f), 900)
+                .Swim(36.6f, 6).Hold(Pad.None, Until.Grounded, 300).Squat(Until.OutOfBonus, 300, mayTimeOut: false),
         ],
     };
 

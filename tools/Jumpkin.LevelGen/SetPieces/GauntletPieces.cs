@@ -139,13 +139,13 @@ public static class GauntletPieces
         },
         new("trampoline_gap", 30, 6, Themes.All, "a trampoline launch over a wide pit")
         {
-            Build = b => b.Floor(0, 9).Trampoline(7).Floor(19, 30).CoinArc(9, 10, 3, 2),
+            Build = b => b.Floor(0, 9).Trampoline(7).Floor(17, 30).CoinArc(9, 8, 3, 2),
             Ways =
             [
                 new Segment { Name = "bounce" }.Walk(5.6f).JumpAndDrop(JumpKind.Tap, Until.ReachX(7.3f), rise: 1, what: "onto the trampoline")
-                    .WaitFor(Until.AboveRow(1), 90).Hold(Pad.Right | Pad.Run, Until.Landed, 300),
+                    .WaitFor(Until.AboveRow(6), 90).Hold(Pad.Right | Pad.Run, Until.Landed, 300),
                 new Segment { Name = "leap from the trampoline" }.Walk(5.6f).JumpAndDrop(JumpKind.Tap, Until.ReachX(7.3f), rise: 1, what: "onto the trampoline")
-                    .Run(7.6f).Jump(JumpKind.Held, gap: 10, rise: -1, what: "from the trampoline over the pit"),
+                    .Run(7.6f).Jump(JumpKind.Held, gap: 8, rise: -1, what: "from the trampoline over the pit"),
             ],
         },
         new("falling_gaps", 34, 7, Stone | Themes.Snow, "falling blocks over an island between gaps")

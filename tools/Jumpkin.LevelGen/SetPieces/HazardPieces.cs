@@ -84,6 +84,18 @@ public static class HazardPieces
                     .Walk(31.4f).Jump(JumpKind.Tap, rise: 1, what: "over the falling block"),
             ],
         },
+        new("ghost_swoop", 30, 5, Themes.Castle | Themes.Cave | Themes.Volcano | Themes.Forest, "a ghost sinks to your height and swoops: jump as it comes")
+        {
+            Timed = true,
+            Build = b => b.Floor(0, 30).Enemy(EnemyKinds.Ghost, 17, 1).Coins(14, 6, OnFloor),
+            Ways =
+            [
+                // A ghost gone already (it starts once the view is near, also from a bonus area further
+                // right) is not waited for long.
+                new Segment().Walk(8).Hold(Pad.None, Until.EnemyAhead(0.2f, 4.5f, 2.5f, float.NaN), 150, mayTimeOut: true)
+                    .JumpUp(JumpKind.Held).Walk(28),
+            ],
+        },
         new("thorn_steps", 30, 5, Themes.Outdoors | Themes.Castle, "steps over a floor of thorns")
         {
             Build = b => b.Floor(0, 6).Floor(6, 24, F + 1).Trap(6, F, 18, 1).Floor(9, 11, F - 1).Floor(14, 16, F - 2).Floor(19, 21, F - 1).Floor(24, 30),

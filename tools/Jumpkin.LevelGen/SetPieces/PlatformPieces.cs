@@ -21,9 +21,10 @@ public static class PlatformPieces
             Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 9).Floor(21, 28).Coins(11, 6, F - 3),
             Ways =
             [
+                // The platform turns at the near bank and moves off: a short jump as it turns lands on it.
                 new Segment { Name = "ride across" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600)
-                    .Jump(JumpKind.Tap, gap: 1, what: "onto the platform").WaitFor(Until.SurfaceAt(16, 19, 7.5f, 8.5f), 300)
-                    .Walk(18.5f).Jump(JumpKind.Short, gap: 2, rise: -1, what: "off to the far bank"),
+                    .Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the platform as it moves off").WaitFor(Until.ReachX(15.6f), 300)
+                    .Jump(JumpKind.Held, gap: 5, rise: -1, what: "off to the far bank as it turns"),
                 new Segment { Name = "leap from the platform" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the platform")
                     .Run(9.5f).Jump(JumpKind.Held, gap: 11, rise: -1, what: "from the platform to the far bank"),
             ],
@@ -38,16 +39,18 @@ public static class PlatformPieces
                     .Walk(11.6f).Jump(JumpKind.Short, gap: 4, rise: -1, what: "off the lift"),
             ],
         },
-        new("zigzag_hop", 24, 5, Anywhere, "a platform on a zig-zag path")
+        new("zigzag_hop", 28, 5, Anywhere, "a platform on a zig-zag path: ride it up to the high bank")
         {
             Timed = true,
-            Build = b => b.Floor(0, 6).Platform(Layers.PlatformZigZag, 10, F - 1).Floor(16, 24),
+            Build = b => b.Floor(0, 6).Platform(Layers.PlatformZigZag, 10, F - 1).Floor(14, 22, F - 5).Floor(22, 28).Coins(15, 4, F - 6),
             Ways =
             [
-                new Segment { Name = "when it comes by" }.Walk(5.4f).WaitFor(Until.SurfaceAt(8, 9.5f, 7.5f, 8.5f), 900)
-                    .Jump(JumpKind.Tap, gap: 2, rise: 1, what: "onto the zig-zag platform").Walk(9.6f).Jump(JumpKind.Held, gap: 6, rise: -1, what: "off to the far side"),
-                new Segment { Name = "where it stands" }.Walk(5.4f).Jump(JumpKind.Short, gap: 4, rise: 1, what: "onto the platform")
-                    .Walk(11.6f).Jump(JumpKind.Short, gap: 4, rise: -1, what: "off to the far side"),
+                // The platform comes down the pit in zig-zags and climbs again from its bottom corner: jump
+                // as it comes down the last leg, drop onto it at the bottom, and jump off at the top of its
+                // first leg up.
+                new Segment { Name = "ride it up" }.Walk(5.4f).WaitFor(Until.SurfaceAt(10, 11.5f, 4.5f, 7f), 900)
+                    .JumpAndDrop(JumpKind.Short, Until.ReachX(9f), gap: 2, rise: 1, what: "onto the zig-zag platform").WaitFor(Until.AboveRow(F - 4.7f), 300)
+                    .Jump(JumpKind.Short, gap: 1, what: "off to the high bank"),
             ],
         },
         new("gravity_hops", 22, 4, Anywhere, "platforms that drop once stood on: do not stop")
@@ -98,7 +101,7 @@ public static class PlatformPieces
             Ways =
             [
                 new Segment { Name = "bounce" }.Walk(5.6f).JumpAndDrop(JumpKind.Tap, Until.ReachX(7.3f), rise: 1, what: "onto the trampoline")
-                    .WaitFor(Until.AboveRow(1), 90).Hold(Pad.Right, Until.Landed, 300),
+                    .WaitFor(Until.AboveRow(6), 90).Hold(Pad.Right, Until.Landed, 300),
                 new Segment { Name = "jump from the trampoline" }.Walk(5.6f).JumpAndDrop(JumpKind.Tap, Until.ReachX(7.3f), rise: 1, what: "onto the trampoline")
                     .Jump(JumpKind.Held, rise: 4.2f, what: "over the wall from the trampoline"),
             ],
@@ -109,10 +112,10 @@ public static class PlatformPieces
             Build = b => b.Floor(0, 6).Horizontal(7, F - 1, 7).Floor(20, 24, F - 1).Horizontal(25, F - 2, 8).Floor(39, 46),
             Ways =
             [
-                new Segment { Name = "ride both" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
-                    .WaitFor(Until.SurfaceAt(14, 17, 7.5f, 8.5f), 300).Walk(16.5f).Jump(JumpKind.Short, gap: 3, what: "to the island")
-                    .Walk(23.2f).WaitFor(Until.SurfaceAt(25, 27.5f, 6.5f, 7.5f), 600).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
-                    .WaitFor(Until.SurfaceAt(33, 36, 6.5f, 7.5f), 300).Walk(35.5f).Jump(JumpKind.Short, gap: 3, rise: -2, what: "to the far bank"),
+                new Segment { Name = "ride both" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600).Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the first")
+                    .WaitFor(Until.ReachX(13.6f), 300).Jump(JumpKind.Held, gap: 6, what: "to the island as it turns")
+                    .Walk(23.2f).WaitFor(Until.SurfaceAt(25, 27.5f, 6.5f, 7.5f), 600).Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the second")
+                    .WaitFor(Until.ReachX(32.6f), 300).Jump(JumpKind.Held, gap: 6, rise: -2, what: "to the far bank as it turns"),
                 new Segment { Name = "leap from both" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
                     .Run(9.5f).Jump(JumpKind.Held, gap: 10, what: "to the island").Walk(23.2f).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
                     .Run(27.5f).Jump(JumpKind.Held, gap: 11, rise: -2, what: "to the far bank"),

@@ -14,7 +14,7 @@ namespace Jumpkin.LevelGen.Routes;
 /// one run. The run that reaches the finish is then written as an input script and played back through
 /// the recorder, exactly as the tests and <c>--headless</c> play it.
 /// </summary>
-public sealed class ReplaySearch(GameSetup setup)
+public sealed class RouteSearch(GameSetup setup)
 {
     /// <summary>Runs one search may use before it gives up.</summary>
     public int MaxAttempts { get; init; } = 500;
@@ -122,7 +122,7 @@ public sealed class ReplaySearch(GameSetup setup)
                 $"Jumpkin input recording: {what}\nmade by tools/Jumpkin.LevelGen from the route of its set pieces") { Pointers = script.Pointers };
             input = recorder;
         }
-        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), GameSetup.Outcome(world), script.LastChange).Run();
+        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), GameSetup.Outcome(world), script.LastChange) { Recorder = recorder }.Run();
         recorder?.Dispose();
         return result;
     }

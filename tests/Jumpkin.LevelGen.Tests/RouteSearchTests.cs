@@ -8,14 +8,14 @@ using static Jumpkin.LevelGen.SetPieces.PieceBuilder;
 namespace Jumpkin.LevelGen.Tests;
 
 /// <summary>The replay search: it finds a way the real game lets through, says so when there is none, and records what it found.</summary>
-public sealed class ReplaySearchTests
+public sealed class RouteSearchTests
 {
     private static SearchResult Search(SetPiece piece, int attempts = 60)
     {
         using var maps = new ScratchMaps(Repo.Content);
         BuiltLevel built = LevelAssembler.Build(PieceTrial.Plan(piece));
         string file = maps.Write(piece.Name + ".tmx", built.Map.Map.ToTmx());
-        return new ReplaySearch(Repo.Game) { MaxAttempts = attempts }.Find(built.Route with { MapFile = file });
+        return new RouteSearch(Repo.Game) { MaxAttempts = attempts }.Find(built.Route with { MapFile = file });
     }
 
     private static SetPiece Gap(string name, int gap, params Segment[] ways) => new(name, gap + 10, 1, Themes.All, "a gap")
@@ -79,7 +79,7 @@ public sealed class ReplaySearchTests
         BuiltLevel built = LevelAssembler.Build(PieceTrial.Plan(piece, seed: 77));
         string file = maps.Write("gap_pair.tmx", built.Map.Map.ToTmx());
 
-        SearchResult r = new ReplaySearch(Repo.Game).Find(built.Route with { MapFile = file });
+        SearchResult r = new RouteSearch(Repo.Game).Find(built.Route with { MapFile = file });
 
         Assert.True(r.Found, r.Error);
         Assert.StartsWith("# Jumpkin input recording: map", r.Script);
@@ -94,7 +94,7 @@ public sealed class ReplaySearchTests
     [Fact]
     public void The_rough_script_holds_each_change_of_keys_and_a_last_line_on_the_finishing_frame()
     {
-        string text = ReplaySearch.RoughScript(3, [(0, Pad.Right), (10, Pad.Right | Pad.Jump), (13, Pad.Right | Pad.Run), (20, Pad.None)], 40);
+        string text = RouteSearch.RoughScript(3, [(0, Pad.Right), (10, Pad.Right | Pad.Jump), (13, Pad.Right | Pad.Run), (20, Pad.None)], 40);
 
         Assert.Equal("seed 3\n0 Right\n10 Right+Space\n13 Right+Z\n20 -\n40 -\n", text);
         Assert.Equal(40, InputScript.Parse(text).LastChange);
