@@ -37,7 +37,7 @@ public sealed partial class LevelTemplates
         enemy.WalkSprites = Art.Frames(art + "walk");
         enemy.DieSprites = Art.Frames(art + "die");
         EnemySprite(go, Art.First(art + "walk"), offset, BossBody, feetPivot: true);
-        EnemySensor(go);
+        BossSensor(go, offset);
         switch (n)
         {
             case 1:
@@ -118,6 +118,14 @@ public sealed partial class LevelTemplates
         }
         // Last, so it finds the boss's own sound.
         go.AddComponent<EnemyBossBase>().IsFinalBoss = n == MapSchema.BossCount;
+    }
+
+    /// <summary>The boss's sensor covers its whole body: a bullet that reaches the boss anywhere is felt.</summary>
+    private static void BossSensor(GameObject go, Vector2 offset)
+    {
+        GameObject sensor = Child(go, EnemySensorName, "Untagged", GameLayers.EnemySensor);
+        Box(sensor, BossBody, offset, trigger: true);
+        sensor.AddComponent<EnemyTriggerController>().Enemy = go;
     }
 
     private void Shoots(EnemyControllerBase enemy, string art, int every)

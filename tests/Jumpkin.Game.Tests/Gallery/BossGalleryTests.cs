@@ -38,7 +38,7 @@ public sealed class BossGalleryTests
         string map = ReplayGame.RepoPath("maps", "gallery", name + ".tmx");
         var world = ReplayGame.Start(1, map);
         bool flower = GalleryMaps.ArenaHasFlower(boss);
-        var pilot = new BossPilot(new GalleryPilot(flower ? PowerUp() : []), shoot: flower);
+        var pilot = new BossPilot(new GalleryPilot(flower ? PowerUp() : []), shoot: flower, boss);
         using var text = new StringWriter();
         string about = flower ? "the shooting power from the arena's blocks, then the boss beaten with bullets" : "the boss beaten by stomps";
         var recorder = new InputRecorder(pilot, text, 1, $"Jumpkin input recording: map content/maps/gallery/{name}.tmx as level 1\n{about}; played by a pilot that watches the fight");
@@ -52,6 +52,7 @@ public sealed class BossGalleryTests
         }
         recorder.Dispose();
         var player = GameManager.Instance.PlayerController as PlayerController;
+        File.WriteAllText("/tmp/x/" + name + ".txt", text.ToString() + host.Frame + " -\n");
         Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Lives}");
         if (Writing)
         {

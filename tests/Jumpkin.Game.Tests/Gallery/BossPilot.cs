@@ -13,11 +13,14 @@ namespace Jumpkin.Game.Tests.Gallery;
 /// or keeping a distance and firing at it, and jumping over the projectiles it sends. Recorded as it
 /// plays, it makes the arena's replay.
 /// </summary>
-public sealed class BossPilot(GalleryPilot opening, bool shoot) : IInputSource
+public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : IInputSource
 {
     private int _jumpHeld;
     private int _fireCooldown;
     private int _frames;
+    private Key? _airMove;
+    private int _blocked;
+    private float _lastX;
 
     public string Progress => $"{opening.Progress}, fight frame {_frames}";
 
@@ -33,37 +36,69 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot) : IInputSource
         {
             return;
         }
-        EnemyControllerBase? boss = Boss(world);
-        if (boss == null || boss.IsDead())
+        EnemyControllerBase? enemy = Boss(world);
+        if (enemy == null || enemy.IsDead())
         {
             return;
         }
         _frames++;
         float px = p.Transform.Position.X + 0.5f;
-        float bx = boss.Transform.Position.X + 0.5f;
+        float bx = enemy.Transform.Position.X + 0.5f;
         float dx = bx - px;
         bool standing = p.FeetContact > 0 && MathF.Abs(p.GetYVelocity()) < 0.01f;
-        bool bossLow = boss.Transform.Position.Y < p.Transform.Position.Y + 3f;
+        bool bossLow = enemy.Transform.Position.Y < p.Transform.Position.Y + 3f;
 
+        if (Trace && _frames % 5 == 0)
+        {
+            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) lives {p.Lives} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected}");
+        }
         Key? move = null;
         bool jump = false;
         if (shoot && p.Lives == 3)
         {
-            // Face the boss from a distance, fire, and back off when it comes close.
+            // Face the boss and fire while it is low enough to be hit; jump over it when it comes close,
+            // and while it is out of reach keep back as far as the view lets.
             float away = MathF.Abs(dx);
-            if (away > 9f) move = dx > 0 ? Key.Right : Key.Left;
-            else if (away < 5f && bossLow) move = dx > 0 ? Key.Left : Key.Right;
-            bool atWall = px < 2.5f || px > GalleryWidth - 2.5f;
-            if (atWall && away < 4f && bossLow) { jump = true; move = dx > 0 ? Key.Right : Key.Left; }
-            if (_fireCooldown <= 0 && away < 12f && (dx > 0) == p.WalkRight)
+            bool facing = (dx > 0) == p.WalkRight;
+            if (!enemy.Started())
+            {
+                move = dx > 0 ? Key.Right : Key.Left;
+            }
+            else if (!bossLow)
+            {
+                move = Key.Left;
+            }
+            else if (!facing && away < 7f)
+            {
+                // It is behind: get away from it, or over it when the way is blocked.
+                move = dx > 0 ? Key.Left : Key.Right;
+                if (_blocked > 2)
+                {
+                    jump = true;
+                    move = dx > 0 ? Key.Right : Key.Left;
+                }
+            }
+            else if (!facing)
+            {
+                move = dx > 0 ? Key.Right : Key.Left;
+            }
+            else if (away < 6f)
+            {
+                jump = true;
+                move = dx > 0 ? Key.Right : Key.Left;
+            }
+            else if (_fireCooldown <= 0 && away < 14f && !enemy.IsProtected)
             {
                 input.SetKey(Key.Z, true);
                 _fireCooldown = 10;
             }
-            else if (_fireCooldown <= 0 && move == null)
+            else if (away > 12f)
             {
-                // Turn to face it.
                 move = dx > 0 ? Key.Right : Key.Left;
+            }
+            if (!standing)
+            {
+                move = _airMove;
             }
         }
         else
@@ -75,15 +110,22 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot) : IInputSource
         if (standing && ProjectileAhead(world, px, p.Transform.Position.Y)) jump = true;
         _fireCooldown--;
 
-        if (jump && standing && _jumpHeld == 0) _jumpHeld = 14;
+        if (jump && standing && _jumpHeld == 0)
+        {
+            _jumpHeld = 18;
+            _airMove = move;
+        }
         if (_jumpHeld > 0)
         {
             input.SetKey(Key.Space, true);
             _jumpHeld--;
-            if (_jumpHeld == 0 && !standing) _jumpHeld = 0;
         }
         if (move is Key k) input.SetKey(k, true);
+        _blocked = move != null && standing && MathF.Abs(px - _lastX) < 0.01f ? _blocked + 1 : 0;
+        _lastX = px;
     }
+
+    private bool Trace => Environment.GetEnvironmentVariable("JUMPKIN_PILOT_TRACE") == boss.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>How wide the arenas are.</summary>
     public static float GalleryWidth => Jumpkin.LevelGen.GalleryMaps.ArenaWidth;
