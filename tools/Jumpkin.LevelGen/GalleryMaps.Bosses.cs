@@ -12,6 +12,9 @@ public static partial class GalleryMaps
     /// <summary>How wide every arena is, walls included.</summary>
     public const int ArenaWidth = 48;
 
+    /// <summary>The left end of the fight: the column of the marker that turns a walking boss back.</summary>
+    public const int FightStart = 28;
+
     /// <summary>Bosses that stomps cannot beat: their arena hands out the shooting power first.</summary>
     public static bool ArenaHasFlower(int boss) => boss is 5 or 6 or 7 or 8;
 
@@ -23,6 +26,9 @@ public static partial class GalleryMaps
         b.Ground(0, ArenaWidth);
         // The walls reach above the view: nothing gets out of the hall.
         b.Stone(0, 0, 1, FloorRow).Stone(ArenaWidth - 1, 0, 1, FloorRow);
+        // The boss turns back at this marker, so the fight stays in the last screen of the hall, which
+        // the view shows whole once the player has come to it (the view never goes back left).
+        b.EnemyObstacle(FightStart, FloorRow - 1);
         if (ArenaHasFlower(boss))
         {
             b.BonusBlock(7, 6, BlockContents.Mushroom).BonusBlock(16, 6, BlockContents.Mushroom);

@@ -52,7 +52,6 @@ public sealed class BossGalleryTests
         }
         recorder.Dispose();
         var player = GameManager.Instance.PlayerController as PlayerController;
-        File.WriteAllText("/tmp/x/" + name + ".txt", text.ToString() + host.Frame + " -\n");
         Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Lives}");
         if (Writing)
         {

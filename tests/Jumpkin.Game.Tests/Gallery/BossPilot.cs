@@ -50,7 +50,7 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
 
         if (Trace && _frames % 5 == 0)
         {
-            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) lives {p.Lives} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected}");
+            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) lives {p.Lives} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected} vy {enemy.Rigid?.Velocity.Y}");
         }
         Key? move = null;
         bool jump = false;
@@ -68,7 +68,7 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
             {
                 move = Key.Left;
             }
-            else if (!facing && away < 7f)
+            else if (!facing && away < 7f && Approaching(enemy, dx))
             {
                 // It is behind: get away from it, or over it when the way is blocked.
                 move = dx > 0 ? Key.Left : Key.Right;
@@ -82,10 +82,15 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
             {
                 move = dx > 0 ? Key.Right : Key.Left;
             }
-            else if (away < 6f)
+            else if (away < 6f && Approaching(enemy, dx))
             {
                 jump = true;
                 move = dx > 0 ? Key.Right : Key.Left;
+            }
+            else if (away < 6f)
+            {
+                // Going away: let it.
+                move = null;
             }
             else if (_fireCooldown <= 0 && away < 14f && !enemy.IsProtected)
             {
@@ -129,6 +134,13 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
 
     /// <summary>How wide the arenas are.</summary>
     public static float GalleryWidth => Jumpkin.LevelGen.GalleryMaps.ArenaWidth;
+
+    /// <summary>The boss moves towards the player (who is <paramref name="dx"/> to its left).</summary>
+    private static bool Approaching(EnemyControllerBase boss, float dx)
+    {
+        float vx = boss.Rigid?.Velocity.X ?? 0f;
+        return vx == 0f || (vx > 0f) != (dx > 0f);
+    }
 
     private static EnemyControllerBase? Boss(World world)
     {
