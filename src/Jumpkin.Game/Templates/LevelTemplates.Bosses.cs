@@ -93,9 +93,11 @@ public sealed partial class LevelTemplates
                 go.AddComponent<EnemyBoss6>().Clip = Clip("flying_fish");
                 break;
             case 7:
-                // The stone-dropper: flies a beat above the player's reach, patrolling 10 units, dropping
-                // stones; out of reach of stomps, four bullets beat it. It hums as it flies.
+                // The stone-dropper: skims the floor, patrolling the 10 units left of where it was placed
+                // and dropping stones; its spiked back hurts a stomping player, so four bullets beat it
+                // (they hop just high enough to reach it). It hums as it flies.
                 enemy.Lives = 4;
+                enemy.AdjustYPos = -0.7f;
                 enemy.MovementVelocity = 2.5f;
                 enemy.IsKillableByStomp = false;
                 enemy.CanShot = true;
