@@ -71,6 +71,12 @@ public sealed class EnemyBossBase : Component
         }
         GameManager gm = GameManager.Instance;
         var player = gm.PlayerController as PlayerController;
+        if (player is { IsDead: true })
+        {
+            // The player died after beating the boss (a last cannon ball, a pit): the death's own panel stands.
+            LevelClearShowed = true;
+            return;
+        }
         if (IsFinalBoss)
         {
             Log.Info("Final boss killed");

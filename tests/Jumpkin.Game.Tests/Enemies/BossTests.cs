@@ -125,6 +125,22 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void A_player_who_dies_after_beating_the_boss_gets_no_level_complete_panel_over_the_death()
+    {
+        var f = new Fight();
+        EnemyControllerBase boss = f.Boss(1);
+        f.UntilStarted(boss);
+        boss.DecreaseLifeToZero();
+        f.Stage.Step();
+        f.Stage.Player.IsDead = true;
+
+        f.Stage.Step(Frames(3.2f));
+
+        Assert.Equal(0, f.Count("LevelFinishShow(False)"));
+        Assert.Equal(0, f.Prefs.GetInt("UNLOCKED_LEVELS21"));
+    }
+
+    [Fact]
     public void The_jumping_boss_crouches_after_one_and_a_half_seconds_then_every_four_and_a_half_and_takes_off_half_a_second_after_each_crouch()
     {
         var f = new Fight();
