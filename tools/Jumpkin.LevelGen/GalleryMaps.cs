@@ -124,6 +124,7 @@ public static partial class GalleryMaps
         ("bonus-underground", BonusUnderground()),
         ("bonus-water", BonusWater()),
         ("bonus-clouds", BonusClouds()),
+        .. EnemyGalleryMaps.All(),
         .. Bosses(),
     ];
 }

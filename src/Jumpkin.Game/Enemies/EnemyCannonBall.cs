@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
@@ -13,6 +14,8 @@ public sealed class EnemyCannonBall : Component
     /// <summary>Degrees the ball turns per frame.</summary>
     public const float SpinPerFrame = 5f;
 
+    /// <summary>The bang of the launch.</summary>
+    public AudioClip? AudioClip;
     public bool HasStarted;
     private SpriteRenderer? _render;
 
@@ -21,8 +24,7 @@ public sealed class EnemyCannonBall : Component
         _render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
         {
-            // The launch bang.
-            GameManager.Instance.MusicManager?.PlayExplosionSound();
+            GameManager.Instance.MusicManager?.PlayClip(AudioClip);
         }
         Rigidbody2D? body = GetComponent<Rigidbody2D>();
         if (body != null)

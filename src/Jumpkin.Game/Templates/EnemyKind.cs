@@ -221,7 +221,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
     {
         b.Enemy.CollidesWithOtherEnemies = false;
         b.Enemy.FallDownAfterDie = true;
-        b.Add<EnemyCannonBall>();
+        b.Add<EnemyCannonBall>().AudioClip = b.Templates.Art.Content?.Clip("explosion");
     }) { RestFrames = "fly", BodyOffset = Vector2.Zero };
 
     /// <summary>The bird's stone: falls at 15 through everything, behind the ground; it cannot be hurt.</summary>

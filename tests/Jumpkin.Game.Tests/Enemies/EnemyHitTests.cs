@@ -191,4 +191,31 @@ public class EnemyHitTests
         Assert.True(worm.Render!.FlipY);
         Assert.True(s.RunUntil(() => worm.GameObject.IsDestroyed, Frames(5f)), "never fell out of the level");
     }
+
+    [Fact]
+    public void A_block_bumped_from_below_knocks_over_the_walker_on_it_but_not_a_flyer_hovering_there()
+    {
+        ObjectTemplate template = Blocks.BlockScene.Templates.BonusBlock;
+        Blocks.BlockScene s = Blocks.BlockScene.With((template, new Vector2(10f, 4f)), (template, new Vector2(12f, 4f)));
+        List<GameObject> blocks = s.All(template);
+        GameObject worm = s.World.Instantiate(Library.Enemies["worm"], new Vector3(10f, 5f, 0f));
+        GameObject bee = s.World.Instantiate(Library.Enemies["bee"], new Vector3(12f, 5f, 0f));
+        EnemyControllerBase walker = worm.GetComponent<EnemyControllerBase>()!;
+        EnemyControllerBase flyer = bee.GetComponent<EnemyControllerBase>()!;
+        // Slow enough to stay on the block; a walking enemy, not a paused one, reacts to what it meets.
+        walker.MovementVelocity = 0.3f;
+        s.Run(0.5f);
+        flyer.SetPaused(false);
+        Assert.True(walker.Started());
+        Assert.False(walker.IsPaused());
+        Assert.False(walker.IsDead());
+
+        s.HeadHit(blocks[0], 1f);
+        s.HeadHit(blocks[1], 1f);
+        s.Run(0.3f);
+
+        Assert.True(walker.IsDead());
+        Assert.True(walker.Render!.FlipY);
+        Assert.False(flyer.IsDead());
+    }
 }

@@ -50,12 +50,14 @@ public sealed class BossGalleryTests
             host.Step();
             result = outcome.Check();
         }
+        // The level ends seconds after the last key (the beaten boss's delay): the replay lasts as long.
+        recorder.MarkEnd();
         recorder.Dispose();
         var player = GameManager.Instance.PlayerController as PlayerController;
         Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Lives}");
         if (Writing)
         {
-            File.WriteAllText(Path.ChangeExtension(map, ".txt"), text.ToString() + host.Frame + " -\n", new UTF8Encoding(false));
+            File.WriteAllText(Path.ChangeExtension(map, ".txt"), text.ToString(), new UTF8Encoding(false));
         }
     }
 
