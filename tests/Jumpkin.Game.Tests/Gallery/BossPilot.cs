@@ -130,6 +130,7 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
         _lastX = px;
     }
 
+    /// <summary>With JUMPKIN_PILOT_TRACE=N the fight in arena N is written to the error output, every fifth frame.</summary>
     private bool Trace => Environment.GetEnvironmentVariable("JUMPKIN_PILOT_TRACE") == boss.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>How wide the arenas are.</summary>
