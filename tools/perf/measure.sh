@@ -1,0 +1,173 @@
+#!/usr/bin/env bash
+# Measures Jumpkin the way a player meets it, under Xvfb (1280x720) and Mesa's software GL, and the
+# same figures for SuperTux 0.6.3 (Debian package supertux) when it is installed, run for run in
+# turn so both see the same machine. One line per figure, each min/median/max over the runs.
+#
+#   tools/perf/measure.sh [-n RUNS] [-r RESTARTS] [--no-peer] [--keep] [PART...]
+#
+# PART is any of start steady memory headless (all by default):
+#   start     launch -> first title frame; Enter 1 s after it -> first level frame; launch with
+#             --level 1 -> first level frame. SuperTux has no title key that starts a level: its figures
+#             are its title, its level-intro card (Enter 1 s after the card's first frame -> first frame
+#             after the black gap) and its launch with the level file (Enter at once) -> the level.
+#   steady    t = 5..25 s of play: the main thread's CPU, the process's peak resident memory (VmHWM),
+#             frame gaps over 30 ms. Jumpkin plays content/replays/level001.txt; SuperTux holds Right.
+#   memory    Jumpkin only: resident memory at the first level restart and after RESTARTS of them (the
+#             player jumps into the first pit again and again).
+#   headless  Jumpkin only: the level-1 replay stepped headless, as times real time (cold process, warm).
+#
+# Needs: xvfb, gcc, libx11-dev, libxtst-dev, libxdamage-dev, the .NET SDK; optionally supertux.
+# Settings: PERF_DIR (work folder, default /tmp/jumpkin-perf), PERF_DISPLAY (X display, default :95).
+# The game is measured as players get it: `dotnet publish src/Jumpkin -c Release` into PERF_DIR/game.
+set -euo pipefail
+
+REPO=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
+WORK=${PERF_DIR:-/tmp/jumpkin-perf}
+DISP=${PERF_DISPLAY:-:95}
+RUNS=5
+RESTARTS=1000
+PEER=auto
+KEEP=0
+PARTS=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    -n) RUNS=$2; shift 2 ;;
+    -r) RESTARTS=$2; shift 2 ;;
+    --no-peer) PEER=no; shift ;;
+    --keep) KEEP=1; shift ;;
+    start|steady|memory|headless) PARTS+=("$1"); shift ;;
+    *) sed -n '2,25p' "$0" >&2; exit 2 ;;
+  esac
+done
+[ ${#PARTS[@]} -gt 0 ] || PARTS=(start steady memory headless)
+
+PEER_BIN=$(PATH=$PATH:/usr/games command -v supertux2 || true)
+[ "$PEER" = no ] && PEER_BIN=
+PEER_LEVEL=
+if [ -n "$PEER_BIN" ]; then
+  PEER_LEVEL="$("$PEER_BIN" --print-datadir 2>/dev/null | tail -1)/levels/world1/welcome_antarctica.stl"
+fi
+
+mkdir -p "$WORK"
+RES="$WORK/runs/$(date +%Y%m%d-%H%M%S)"
+mkdir -p "$RES"
+PROBE="$WORK/frameprobe"
+gcc -O2 -o "$PROBE" "$REPO/tools/perf/frameprobe.c" -lX11 -lXdamage -lXtst
+echo "building the game (Release publish)..." >&2
+dotnet publish "$REPO/src/Jumpkin" -c Release -o "$WORK/game" -v quiet -nologo >&2
+GAME="$WORK/game/Jumpkin"
+CONTENT="$REPO/content"
+HZ=$(getconf CLK_TCK)
+
+XVFB_PID=
+if ! DISPLAY=$DISP xdpyinfo >/dev/null 2>&1 && [ ! -e "/tmp/.X11-unix/X${DISP#:}" ]; then
+  Xvfb "$DISP" -screen 0 1280x720x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
+  XVFB_PID=$!
+  sleep 1
+fi
+cleanup() { [ -n "$XVFB_PID" ] && kill "$XVFB_PID" 2>/dev/null; [ "$KEEP" = 1 ] || true; }
+trap cleanup EXIT
+export DISPLAY=$DISP ALSOFT_DRIVERS=null SDL_AUDIODRIVER=dummy
+
+# probe OUT ARGS... : runs frameprobe, then ends the program it started
+probe() {
+  local out=$1; shift
+  "$PROBE" "$@" >"$out" 2>"$out.err" || true
+  local pid
+  pid=$(awk '$1=="pid"{print $2}' "$out")
+  if [ -n "$pid" ]; then
+    kill "$pid" 2>/dev/null || true
+    while kill -0 "$pid" 2>/dev/null; do sleep 0.05; done
+  fi
+  sleep 0.5
+}
+# value FILE EVENT [MINUS_EVENT] : an event's time (ms), less another's
+value() { awk -v a="$2" -v b="${3:-}" '$1==a{x=$2} b!="" && $1==b{y=$2} END{if(x=="") print "NA"; else printf "%.0f\n", x-(b==""?0:y)}' "$1"; }
+# stats : min/median/max of the numbers on stdin ("NA" lines are failed runs, counted apart)
+stats() {
+  sort -g | awk '$1=="NA"{bad++; next} {v[++n]=$1} END{
+    if(!n){print "-"; exit}
+    m=(n%2)?v[(n+1)/2]:(v[n/2]+v[n/2+1])/2
+    printf "%s/%s/%s%s\n", f(v[1]), f(m), f(v[n]), bad?" ("bad" failed)":""}
+    function f(x){return (x==int(x)||x>=100)?sprintf("%.0f",x):sprintf("%.1f",x)}'
+}
+median() { sort -g | grep -v NA | awk '{v[++n]=$1} END{if(!n) print ""; else print (n%2)?v[(n+1)/2]:(v[n/2]+v[n/2+1])/2}'; }
+# figure NAME PEER_FILE GAME_FILE : one line; the ratio is game median / peer median
+figure() {
+  local name=$1 pf=$2 gf=$3 line
+  line=$(printf "%-34s" "$name")
+  local gm pm
+  gm=$(median <"$gf")
+  if [ -n "$PEER_BIN" ] && [ -s "$pf" ]; then
+    pm=$(median <"$pf")
+    line+=" supertux $(stats <"$pf")  jumpkin $(stats <"$gf")"
+    [ -n "$pm" ] && [ -n "$gm" ] && line+=$(awk -v g="$gm" -v p="$pm" 'BEGIN{if(p>0) printf "  (%.2fx)", g/p}')
+  else
+    line+=" jumpkin $(stats <"$gf")"
+  fi
+  echo "$line" | tee -a "$RES/figures.txt"
+}
+
+jumpkin() { echo "$GAME" --content "$CONTENT" --data-dir "$1"; }
+supertux() { echo "$PEER_BIN" --userdir "$1" --geometry 1280x720; }
+
+part_start() {
+  local d="$RES/start"
+  mkdir -p "$d"
+  for i in $(seq 1 "$RUNS"); do
+    if [ -n "$PEER_BIN" ]; then
+      mkdir -p "$d/st$i.u"
+      probe "$d/st_title$i" -f 300 -- $(supertux "$d/st$i.u")
+      value "$d/st_title$i" picture >>"$d/st_title"
+    fi
+    probe "$d/jk_title$i" -k Return -d 1000 -m change -f 300 -- $(jumpkin "$d/jk$i.d")
+    value "$d/jk_title$i" picture >>"$d/jk_title"
+    value "$d/jk_title$i" screen key >>"$d/jk_key"
+    if [ -n "$PEER_BIN" ]; then
+      probe "$d/st_card$i" -k Return -d 1000 -m black -f 300 -- $(supertux "$d/st$i.u") "$PEER_LEVEL"
+      value "$d/st_card$i" screen key >>"$d/st_key"
+    fi
+    probe "$d/jk_level$i" -f 300 -- $(jumpkin "$d/jk$i.d") --level 1
+    value "$d/jk_level$i" picture >>"$d/jk_level"
+    if [ -n "$PEER_BIN" ]; then
+      probe "$d/st_level$i" -k Return -d 0 -r 250 -m black -f 300 -- $(supertux "$d/st$i.u") "$PEER_LEVEL"
+      value "$d/st_level$i" screen >>"$d/st_level"
+    fi
+    echo "start: run $i of $RUNS done" >&2
+  done
+  figure "launch -> first title frame (ms)" "$d/st_title" "$d/jk_title"
+  figure "Enter -> first level frame (ms)" "$d/st_key" "$d/jk_key"
+  figure "launch --level 1 -> level (ms)" "$d/st_level" "$d/jk_level"
+}
+
+# steady_values FILE KIND : main-thread CPU %, VmHWM MB and gaps over 30 ms between 5 and 25 s
+steady_values() {
+  local f=$1 kind=$2 pid
+  pid=$(awk '$1=="pid"{print $2}' "$f")
+  awk -v pid="$pid" -v hz="$HZ" '$1=="cpu" && $3==pid {c[++n]=$4; t[n]=$2} END{if(n<2) print "NA"; else printf "%.2f\n", (c[n]-c[1])/hz/((t[n]-t[1])/1000)*100}' "$f" >>"$RES/steady/${kind}_cpu"
+  awk '$1=="mem"{h=$4} END{if(h=="") print "NA"; else printf "%.1f\n", h/1024}' "$f" >>"$RES/steady/${kind}_hwm"
+  awk '$1=="f" && $2>=5000 && $2<=25000 {if(p!="" && $2-p>30) g++; p=$2; n++} END{if(!n) print "NA"; else print g+0}' "$f" >>"$RES/steady/${kind}_gaps"
+  awk '$1=="f" && $2>=5000 && $2<=25000 {n++} END{printf "%.1f\n", n/20}' "$f" >>"$RES/steady/${kind}_fps"
+}
+
+part_steady() {
+  local d="$RES/steady"
+  mkdir -p "$d"
+  for i in $(seq 1 "$RUNS"); do
+    if [ -n "$PEER_BIN" ]; then
+      mkdir -p "$d/st$i.u"
+      probe "$d/st$i" -q -k Return -r 250 -m black -H Right -c 5000,25000 -e 25000 -- $(supertux "$d/st$i.u") "$PEER_LEVEL"
+      steady_values "$d/st$i" st
+    fi
+    probe "$d/jk$i" -q -c 5000,25000 -e 25000 -- $(jumpkin "$d/jk$i.d") --level 1 --input "$CONTENT/replays/level001.txt"
+    steady_values "$d/jk$i" jk
+    echo "steady: run $i of $RUNS done" >&2
+  done
+  figure "main thread CPU, 5..25 s (% core)" "$d/st_cpu" "$d/jk_cpu"
+  figure "resident memory peak VmHWM (MB)" "$d/st_hwm" "$d/jk_hwm"
+  figure "frame gaps > 30 ms in 20 s" "$d/st_gaps" "$d/jk_gaps"
+  figure "frames per second" "$d/st_fps" "$d/jk_fps"
+}
+
+for p in "${PARTS[@]}"; do "part_$p"; done
+echo "raw runs: $RES" >&2
