@@ -25,6 +25,7 @@ public sealed class BackendGame : Game
     private readonly GameDefinition _definition;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DiagnosticsOverlay _overlay = new();
+    private readonly FramePacer _pacer = new();
     private readonly Stopwatch _watch = new();
     private readonly HashSet<long> _captureFrames;
     private readonly long _lastCapture;
@@ -36,6 +37,7 @@ public sealed class BackendGame : Game
     private IAudioBackend _audio = new NullAudioBackend();
     private float _masterVolume = -1f;
     private long _frame;
+    private int _preparedLoad = -1;
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
@@ -55,7 +57,9 @@ public sealed class BackendGame : Game
             // Borderless full screen at the desktop size: no mode switch, the letterbox does the fitting.
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = !options.IsCapture;
+        // The window's frames are paced by FramePacer after each present, which sleeps where MonoGame's
+        // fixed step would spin; capture runs as fast as it draws.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -188,6 +192,14 @@ public sealed class BackendGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _watch.Restart();
+        if (_world.Scenes.LoadCount != _preparedLoad)
+        {
+            // A new scene: load all it shows at once, before its first frame.
+            _preparedLoad = _world.Scenes.LoadCount;
+            int loaded = _renderer.PrepareTextures(_ctx);
+            if (loaded > 0) Log.Info($"{loaded} textures loaded in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            _watch.Restart();
+        }
         _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);
         if (_options.IsCapture)
         {
@@ -199,6 +211,15 @@ public sealed class BackendGame : Game
         }
         _ctx.Stats.DrawMilliseconds = (float)_watch.Elapsed.TotalMilliseconds;
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.IsCapture)
+        {
+            _pacer.Wait(TargetElapsedTime);
+        }
     }
 
     private void Capture()

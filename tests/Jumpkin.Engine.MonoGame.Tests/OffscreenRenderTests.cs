@@ -10,6 +10,7 @@ using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Jumpkin.Engine.MonoGame.Tests;
 
+[Collection(OffscreenDeviceCollection.Name)]
 public class OffscreenRenderTests(ITestOutputHelper output)
 {
     private sealed class PressAt(Vector2? window) : IInputSource
