@@ -12,8 +12,10 @@ namespace Jumpkin.Engine.MonoGame;
 
 /// <summary>
 /// The MonoGame loop around one <see cref="World"/>: each frame it samples the devices (or the input
-/// script) into the input state, steps the world, draws it into the game's view target and letterboxes
-/// that into the window. F11 or Alt+Enter toggles full screen, F3 the diagnostics overlay. In capture
+/// script) into the input state, writes that to the recording when one is asked for, steps the world,
+/// draws it into the game's view target and letterboxes that into the window. Scripted and recorded runs
+/// step 1/60 s per frame, as the headless host does. F11 or Alt+Enter toggles full screen, F3 the
+/// diagnostics overlay. In capture
 /// mode it runs offscreen on a 1/60 s virtual clock and writes the asked-for frames as PNG.
 /// </summary>
 public sealed class BackendGame : Game
@@ -32,6 +34,7 @@ public sealed class BackendGame : Game
     private World _world = null!;
     private RenderContext _ctx = null!;
     private IInputSource _input = null!;
+    private InputRecorder? _recorder;
     private FrameRenderer _renderer = null!;
     private ScreenSaver? _screenSaver;
     private IAudioBackend _audio = new NullAudioBackend();
@@ -66,8 +69,11 @@ public sealed class BackendGame : Game
         Window.Title = "Jumpkin";
     }
 
-    /// <summary>0 normally; 1 when capture could not write its frames.</summary>
+    /// <summary>0 normally; 1 when capture could not write its frames or there was no display to show the window on.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>Set when the window was opened on a driver that shows nothing: why the game did not run.</summary>
+    public string? NoDisplay { get; private set; }
 
     public World World => _world;
 
@@ -82,6 +88,12 @@ public sealed class BackendGame : Game
         _ctx.ShowDiagnostics = _options.Diagnostics;
         Log.Info($"content from {content ?? "(none: built-in only)"}; {_ctx.Content.Sheets.Count} sprite sheets");
 
+        if (!_options.IsCapture && DisplayCheck.ForDriver(DisplayCheck.CurrentDriver(), Environment.GetEnvironmentVariable) is { } none)
+        {
+            NoDisplay = none;
+            ExitCode = 1;
+            Exit();
+        }
         if (!_options.IsCapture)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -105,12 +117,23 @@ public sealed class BackendGame : Game
 
         if (_options.InputScriptPath != null)
         {
-            _input = InputScript.Load(_options.InputScriptPath);
+            InputScript script = _options.InputScript ?? InputScript.Load(_options.InputScriptPath);
+            script.Pointers = PointerSpace.For(_world);
+            _input = script;
             _fixedClock = true;
         }
         else
         {
             _input = new DeviceInput(this);
+        }
+        if (_options.RecordPath != null)
+        {
+            // Recorded where a script plays: what the devices (or the script) wrote, on the same 1/60 s clock.
+            _recorder = InputRecorder.ToFile(_options.RecordPath, _input, _options.Seed, $"Jumpkin input recording: {_options.Describe()}");
+            _recorder.Pointers = PointerSpace.For(_world);
+            _input = _recorder;
+            _fixedClock = true;
+            Log.Info($"recording the input to {_options.RecordPath}");
         }
         _fixedClock |= _options.IsCapture;
         // Played by a person at the display's rate: draw bodies between physics steps. Scripted and captured
@@ -161,7 +184,8 @@ public sealed class BackendGame : Game
             AudioSystem.For(_world).SetMasterVolume(_masterVolume);
         }
         _screenSaver?.Apply(_ctx.Screen.KeepAwake);
-        if (!_options.IsCapture && _world.Time.TargetFrameRate > 0)
+        // A fixed clock keeps 60 steps a second, so scripted and recorded runs play at their real speed.
+        if (!_fixedClock && _world.Time.TargetFrameRate > 0)
         {
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _world.Time.TargetFrameRate);
         }
@@ -247,6 +271,16 @@ public sealed class BackendGame : Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _recorder?.Dispose();
         base.UnloadContent();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _recorder?.Dispose();
+        }
+        base.Dispose(disposing);
     }
 }

@@ -10,7 +10,8 @@ public static class ContentFolder
             for (DirectoryInfo? d = new(start); d != null; d = d.Parent)
             {
                 string candidate = Path.Combine(d.FullName, "content");
-                if (Directory.Exists(candidate)) return candidate;
+                // A folder named content that holds no sprites is not ours (a checkout of something else above).
+                if (Directory.Exists(Path.Combine(candidate, "sprites"))) return candidate;
             }
         }
         return null;

@@ -10,6 +10,11 @@ public static class GameLauncher
 
     public static int Run(HostOptions options, GameDefinition game)
     {
+        if (!options.IsCapture && DisplayCheck.BeforeStart() is { } problem)
+        {
+            Console.Error.WriteLine($"Jumpkin: {problem}");
+            return 1;
+        }
         string dataFolder = FilePreferences.DataFolder(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
         if (options.IsCapture)
@@ -21,6 +26,10 @@ public static class GameLauncher
         {
             using var backend = new BackendGame(options, game, dataFolder);
             backend.Run();
+            if (backend.NoDisplay is { } none)
+            {
+                Console.Error.WriteLine($"Jumpkin: {none}");
+            }
             return backend.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

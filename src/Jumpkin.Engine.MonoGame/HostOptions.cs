@@ -1,3 +1,5 @@
+using Jumpkin.Engine.Hosting;
+
 namespace Jumpkin.Engine.MonoGame;
 
 /// <summary>How the executable was asked to run (filled from the command line).</summary>
@@ -15,6 +17,18 @@ public sealed class HostOptions
     /// <summary>An input script that replaces the devices (and fixes the clock at 1/60 s per frame).</summary>
     public string? InputScriptPath { get; set; }
 
+    /// <summary>The script read from <see cref="InputScriptPath"/> (the launcher reads it before the run; null = read it at start).</summary>
+    public InputScript? InputScript { get; set; }
+
+    /// <summary>Write what is played, frame by frame, to this input script (and fix the clock at 1/60 s per frame).</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Run the level to its outcome with no window, no sound and no graphics device, as fast as it goes.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>A map file to play instead of the level's own (the level number still names the run).</summary>
+    public string? MapPath { get; set; }
+
     /// <summary>The scene to start in (null = the game's first scene).</summary>
     public string? Scene { get; set; }
 
@@ -24,7 +38,7 @@ public sealed class HostOptions
     /// <summary>The content folder (null = the nearest "content" folder above the program or the working folder).</summary>
     public string? ContentDirectory { get; set; }
 
-    /// <summary>The view is drawn at this whole multiple of 608x352.</summary>
+    /// <summary>The view is drawn at this whole multiple of the game's view size.</summary>
     public int ViewScale { get; set; } = 1;
 
     public bool Fullscreen { get; set; }
@@ -35,5 +49,15 @@ public sealed class HostOptions
     /// <summary>Random seed for the world.</summary>
     public int Seed { get; set; } = 1;
 
+    /// <summary>The seed came from the command line, so it wins over the seed an input script names.</summary>
+    public bool SeedGiven { get; set; }
+
     public bool IsCapture => CaptureDirectory != null;
+
+    /// <summary>Scripted, recorded and headless runs start from a fresh game, so they play the same anywhere: no saved progress is read or written.</summary>
+    public bool FreshGame => InputScriptPath != null || RecordPath != null || Headless;
+
+    /// <summary>What is played, in words, for the first line of a recording: "level 3" or "map FILE as level 1".</summary>
+    public string Describe() =>
+        MapPath != null ? $"map {MapPath} as level {Level ?? 1}" : Level is int level ? $"level {level}" : $"scene {Scene ?? "(first)"}";
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.MonoGame;
 
 namespace Jumpkin;
@@ -8,17 +9,22 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: Jumpkin [options]
+          --level N            start this level
+          --map FILE           play this Tiled map instead of the level's own (as level N with --level)
+          --input FILE         play an input script instead of the devices (its seed line sets the seed)
+          --record FILE        write what is played, frame by frame, to FILE as an input script
+          --headless           with --input and --level or --map: run the level with no window and print
+                               one JSON line with its outcome; exit 0 when the level was finished
           --capture DIR        run without a window and write frames as DIR/frame_NNNN.png, then exit
           --frames 1,30,90     the frames to capture (default 1)
           --data-dir DIR       the folder for saved preferences and the log
-          --input FILE         play an input script instead of the devices
           --scene NAME         start in this scene
-          --level N            start this level
           --content DIR        load content from this folder
-          --scale N            draw the view at N times 608x352
-          --seed N             random seed
+          --scale N            draw the view at N times its size (1 to 8)
+          --seed N             random seed (wins over an input script's)
           --fullscreen         start full screen
           --diagnostics        start with the F3 overlay (frame times, counts, physics outlines) shown
+          --help               show this and exit
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -33,16 +39,22 @@ public static class CommandLine
                 case "--frames":
                     foreach (string part in Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                     {
-                        o.CaptureFrames.Add(Number(a, part, min: 1, max: long.MaxValue));
+                        o.CaptureFrames.Add(Frame(part));
                     }
                     break;
                 case "--data-dir": o.DataDirectory = Value(args, ref i); break;
                 case "--input": o.InputScriptPath = Value(args, ref i); break;
+                case "--record": o.RecordPath = Value(args, ref i); break;
+                case "--headless": o.Headless = true; break;
+                case "--map": o.MapPath = Value(args, ref i); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
                 case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1); break;
                 case "--content": o.ContentDirectory = Value(args, ref i); break;
                 case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
-                case "--seed": o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue); break;
+                case "--seed":
+                    o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue);
+                    o.SeedGiven = true;
+                    break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--diagnostics": o.Diagnostics = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");
@@ -50,17 +62,97 @@ public static class CommandLine
         }
         if (o.IsCapture && o.CaptureFrames.Count == 0) o.CaptureFrames.Add(1);
         if (!o.IsCapture && o.CaptureFrames.Count > 0) throw new ArgumentException("--frames needs --capture");
+        bool playsLevel = o.Level != null || o.MapPath != null;
+        if (o.Headless)
+        {
+            if (o.IsCapture) throw new ArgumentException("--headless draws nothing; it does not go with --capture");
+            if (o.InputScriptPath == null) throw new ArgumentException("--headless needs --input FILE");
+            if (!playsLevel) throw new ArgumentException("--headless needs --level N or --map FILE");
+        }
+        if (o.RecordPath != null && !playsLevel)
+        {
+            throw new ArgumentException("--record needs --level N or --map FILE: a recording plays a level from its start");
+        }
         return o;
     }
 
-    /// <summary>The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder).</summary>
+    /// <summary>
+    /// Checks the files the options name and reads the input script (its seed applies unless --seed was
+    /// given). A missing or malformed file is an <see cref="ArgumentException"/>, like a bad option.
+    /// </summary>
+    public static void ReadFiles(HostOptions o)
+    {
+        if (o.InputScriptPath is { } input)
+        {
+            try
+            {
+                o.InputScript = InputScript.Load(input);
+            }
+            catch (FormatException e)
+            {
+                throw new ArgumentException($"--input {e.Message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ArgumentException($"--input: cannot read '{input}': {e.Message}");
+            }
+            if (!o.SeedGiven && o.InputScript.Seed is int seed)
+            {
+                o.Seed = seed;
+            }
+        }
+        o.ContentDirectory = FindContent(o.ContentDirectory);
+        if (o.MapPath is { } map && !File.Exists(map))
+        {
+            throw new ArgumentException($"--map: there is no file '{map}'");
+        }
+        if (o.RecordPath is { } record)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(record));
+            if (Directory.Exists(record) || folder == null || !Directory.Exists(folder))
+            {
+                throw new ArgumentException($"--record: cannot write '{record}' (no such folder, or it is a folder)");
+            }
+        }
+    }
+
+    /// <summary>The content folder named by --content, or the one found beside or above the program; without one the game would show a blank screen.</summary>
+    private static string FindContent(string? named)
+    {
+        if (named != null)
+        {
+            return Directory.Exists(Path.Combine(named, "sprites"))
+                ? named
+                : throw new ArgumentException($"--content: '{named}' is not a content folder (it has no sprites/ folder)");
+        }
+        return ContentFolder.Find() ?? throw new ArgumentException(
+            $"no content folder: looked for 'content' in {AppContext.BaseDirectory} and the folders above it, and in {Directory.GetCurrentDirectory()} and above; name one with --content DIR");
+    }
+
+    /// <summary>
+    /// The option's value; the next option is never taken for it ("--capture --frames 5" lacks a folder),
+    /// and an empty one is no value ("--capture ''" names no folder).
+    /// </summary>
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
             throw new ArgumentException($"{args[i]} needs a value");
         }
         return args[++i];
+    }
+
+    /// <summary>The last frame a capture may ask for: about 46 hours of play, far past any run.</summary>
+    public const long MaxCaptureFrame = 10_000_000;
+
+    private static long Frame(string text)
+    {
+        long frame = Number("--frames", text, min: 1, max: long.MaxValue);
+        if (frame > MaxCaptureFrame)
+        {
+            throw new ArgumentException($"--frames: frame {frame} is beyond the last a capture can reach ({MaxCaptureFrame})");
+        }
+        return frame;
     }
 
     /// <summary>A whole number in min..max; the default bound keeps it inside an int, so nothing wraps when narrowed.</summary>

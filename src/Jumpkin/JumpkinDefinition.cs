@@ -7,7 +7,7 @@ using Jumpkin.Game.Scenes;
 
 namespace Jumpkin;
 
-/// <summary>The game as the executable runs it: the menu first, or straight into a level with --level N.</summary>
+/// <summary>The game as the executable runs it: the menu first, or straight into a level with --level N or a map with --map FILE.</summary>
 public static class JumpkinDefinition
 {
     public static GameDefinition Create() => new(SceneNames.MenuScene, Setup)
@@ -18,11 +18,15 @@ public static class JumpkinDefinition
 
     private static void Setup(World world, HostOptions options)
     {
-        IPreferences preferences = FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
+        // Scripted and recorded runs play from a fresh game, so they replay the same anywhere.
+        IPreferences preferences = options.FreshGame
+            ? new MemoryPreferences()
+            : FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
-        JumpkinGame.Install(world, new GameOptions(content), preferences);
-        if (options.Level is int level)
+        JumpkinGame.Install(world, new GameOptions(content) { MapOverride = options.MapPath }, preferences);
+        if (options.Level != null || options.MapPath != null)
         {
+            int level = options.Level ?? 1;
             if (level > StaticStrings.LevelsCount)
             {
                 Log.Error($"there are {StaticStrings.LevelsCount} levels; starting level 1");

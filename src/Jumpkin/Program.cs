@@ -7,19 +7,25 @@ public static class Program
     /// <summary>The game the executable runs; --scene starts it in any of its scenes.</summary>
     private static GameDefinition Game => JumpkinDefinition.Create();
 
+    /// <summary>Exit codes: 0 done (a headless run: the level was finished), 1 otherwise, 2 bad arguments.</summary>
     public static int Main(string[] args)
     {
+        if (args is ["--help"] or ["-h"])
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         HostOptions options;
         try
         {
             options = CommandLine.Parse(args);
+            CommandLine.ReadFiles(options);
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Jumpkin: {e.Message} (--help lists the options)");
             return 2;
         }
-        return GameLauncher.Run(options, Game);
+        return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error) : GameLauncher.Run(options, Game);
     }
 }

@@ -1,3 +1,4 @@
+using Jumpkin.Engine.Hosting;
 namespace Jumpkin.Engine.MonoGame.Tests;
 
 public class CommandLineTests
@@ -34,6 +35,76 @@ public class CommandLineTests
     [InlineData("--level", "")]
     [InlineData("--capture", "--frames", "5")]         // the next option is not a folder
     [InlineData("--scene", "--fullscreen")]
+    [InlineData("--headless", "--level", "1")]                                  // nothing to play
+    [InlineData("--headless", "--input", "a.txt")]                              // no level or map
+    [InlineData("--headless", "--input", "a.txt", "--level", "1", "--capture", "x")]
+    [InlineData("--record", "out.txt")]                                         // a recording starts a level
+    [InlineData("--record", "out.txt", "--scene", "GameScene")]
+    [InlineData("--map")]
+    [InlineData("--capture", "")]                                               // an empty name is no folder
+    [InlineData("--capture", "  ")]
+    [InlineData("--capture", "x", "--frames", "10000001")]                     // beyond any run: would never end
     public void Parse_RejectsBadCommandLines(params string[] args) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+
+    [Fact]
+    public void Parse_ReadsTheRecordingHeadlessAndMapOptions()
+    {
+        HostOptions o = CommandLine.Parse(["--headless", "--input", "in.txt", "--map", "m.tmx", "--record", "out.txt"]);
+
+        Assert.Equal((true, "in.txt", "m.tmx", "out.txt"), (o.Headless, o.InputScriptPath, o.MapPath, o.RecordPath));
+        Assert.True(o.FreshGame);
+        Assert.False(CommandLine.Parse(["--level", "2"]).FreshGame);
+    }
+
+    [Theory]
+    [InlineData("seed 5\n0 Right\n", new string[0], 5)]
+    [InlineData("seed 5\n0 Right\n", new[] { "--seed", "8" }, 8)]   // the command line wins
+    [InlineData("0 Right\n", new string[0], 1)]
+    public void ReadFiles_TakesTheScriptsSeedUnlessOneWasGiven(string script, string[] more, int seed)
+    {
+        using var dir = new TempFolder();
+        string path = dir.Write("run.txt", script);
+        HostOptions o = CommandLine.Parse(["--input", path, "--level", "1", .. more]);
+
+        CommandLine.ReadFiles(o);
+
+        Assert.Equal(seed, o.Seed);
+        Assert.Single(o.InputScript!.Changes);
+    }
+
+    [Theory]
+    [InlineData("--input", "missing.txt", "missing.txt: there is no such file")]
+    [InlineData("--input", "", "is a folder, not an input script")]
+    [InlineData("--input", "bad.txt", "bad.txt:2: unknown key 'Jump'")]
+    [InlineData("--input", "long.txt", "long.txt:1: expected 'FRAME KEYS', got '0000000000")]
+    [InlineData("--input", "huge.txt", "more than an input script may hold")]
+    [InlineData("--content", "", "is not a content folder")]
+    [InlineData("--map", "missing.tmx", "no file")]
+    [InlineData("--record", "no-folder/out.txt", "cannot write")]
+    [InlineData("--record", ".", "cannot write")]
+    public void ReadFiles_RefusesFilesItCannotUse(string option, string file, string message)
+    {
+        using var dir = new TempFolder();
+        dir.Write("bad.txt", "0 Right\n9 Jump\n");
+        dir.Write("long.txt", new string('0', 5000) + "\n");
+        using (var huge = File.Create(Path.Combine(dir.Path, "huge.txt")))
+        {
+            huge.SetLength(InputScript.MaxBytes + 1); // sparse: costs no disk
+        }
+        HostOptions o = CommandLine.Parse([option, Path.Combine(dir.Path, file), "--level", "1"]);
+
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.ReadFiles(o));
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain("\n", e.Message);
+        Assert.True(e.Message.Length < 400, e.Message); // a bad line is quoted short, never whole
+    }
+
+    [Fact]
+    public void ReadFiles_FindsTheContentFolderAboveTheProgram()
+    {
+        HostOptions o = CommandLine.Parse(["--level", "1"]);
+        CommandLine.ReadFiles(o);
+        Assert.True(Directory.Exists(Path.Combine(o.ContentDirectory!, "sprites")));
+    }
 }

@@ -4,36 +4,76 @@ using Jumpkin.Engine.Input;
 namespace Jumpkin.Engine.Hosting;
 
 /// <summary>
-/// A plain-text input script: one line per change, <c>FRAME KEYS</c>, meaning that from that frame on
-/// exactly those keys are held. Keys are joined with '+', '-' means none, '#' starts a comment:
+/// A plain-text input script: one line per change, <c>FRAME KEYS [pad:...] [stick:...] [ptr:...]</c>,
+/// meaning that from that frame on exactly those keys are held and exactly that gamepad state and those
+/// pointers are reported (see <see cref="InputLineSyntax"/>). Keys are joined with '+', '-' means none,
+/// '#' starts a comment, and a <c>seed N</c> line gives the random seed the run was played with:
 /// <code>
+/// seed 1
 /// 0 Right
 /// 40 Right+Space
 /// 52 Right
-/// 90 -
+/// 90 - pad:A stick:0.8,0
+/// 120 - ptr:1:60.5,290:down
 /// </code>
 /// </summary>
 public sealed class InputScript : IInputSource
 {
-    private readonly List<(long Frame, Key[] Keys)> _changes;
+    public const string SeedWord = "seed";
 
-    private InputScript(List<(long Frame, Key[] Keys)> changes)
+    private readonly List<InputLine> _changes;
+
+    private InputScript(List<InputLine> changes, int? seed)
     {
         _changes = changes;
+        Seed = seed;
     }
 
-    public IReadOnlyList<(long Frame, Key[] Keys)> Changes => _changes;
+    public IReadOnlyList<InputLine> Changes => _changes;
+
+    /// <summary>The seed the script was recorded with, when it names one.</summary>
+    public int? Seed { get; }
 
     /// <summary>The last frame at which the script changes anything.</summary>
     public long LastChange => _changes.Count == 0 ? 0 : _changes[^1].Frame;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Turns the script's pointer positions into window points; null takes them as window points already.</summary>
+    public PointerSpace? Pointers { get; set; }
+
+    /// <summary>Far above any real replay (a ten-minute run changes its input a few thousand times).</summary>
+    public const long MaxBytes = 16L << 20;
+    public const int MaxLines = 1_000_000;
+
+    /// <summary>Reads a script file; a missing file, a folder, one too large or a bad line is a <see cref="FormatException"/> naming it.</summary>
+    public static InputScript Load(string path)
+    {
+        string name = Path.GetFileName(path);
+        if (Directory.Exists(path))
+        {
+            throw new FormatException($"{path}: is a folder, not an input script");
+        }
+        var file = new FileInfo(path);
+        if (!file.Exists)
+        {
+            throw new FormatException($"{path}: there is no such file");
+        }
+        if (file.Length > MaxBytes)
+        {
+            throw new FormatException($"{path}: {file.Length} bytes is more than an input script may hold ({MaxBytes} bytes)");
+        }
+        return Parse(File.ReadAllText(path), name);
+    }
 
     public static InputScript Parse(string text, string source = "input script")
     {
-        var changes = new List<(long, Key[])>();
+        var changes = new List<InputLine>();
+        int? seed = null;
         long last = -1;
         string[] lines = text.Split('\n');
+        if (lines.Length > MaxLines)
+        {
+            throw new FormatException($"{source}: {lines.Length} lines is more than an input script may hold ({MaxLines} lines)");
+        }
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n];
@@ -41,54 +81,78 @@ public sealed class InputScript : IInputSource
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
-            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 2 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+            string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words[0] == SeedWord)
             {
-                throw new FormatException($"{source}:{n + 1}: expected 'FRAME KEYS', got '{line}'");
+                if (words.Length != 2 || !int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                {
+                    throw InputLineSyntax.Error(source, n + 1, $"expected 'seed N', got {InputLineSyntax.Quote(line)}");
+                }
+                if (seed != null)
+                {
+                    throw InputLineSyntax.Error(source, n + 1, "the seed is given twice");
+                }
+                seed = s;
+                continue;
+            }
+            if (words.Length < 2 || !long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+            {
+                throw InputLineSyntax.Error(source, n + 1, $"expected 'FRAME KEYS', got {InputLineSyntax.Quote(line)}");
             }
             if (frame < last)
             {
-                throw new FormatException($"{source}:{n + 1}: frame {frame} comes before frame {last}");
+                throw InputLineSyntax.Error(source, n + 1, $"frame {frame} comes before frame {last}");
             }
-            Key[] keys = parts[1] == "-" ? [] : parts[1].Split('+').Select(k => ParseKey(k, source, n + 1)).ToArray();
+            InputLine change = InputLineSyntax.Parse(frame, words, source, n + 1);
             if (frame == last)
             {
-                changes[^1] = (frame, keys);
+                changes[^1] = change;
             }
             else
             {
-                changes.Add((frame, keys));
+                changes.Add(change);
             }
             last = frame;
         }
-        return new InputScript(changes);
+        return new InputScript(changes, seed);
     }
 
-    private static Key ParseKey(string name, string source, int line)
+    /// <summary>Whether the script has a line of its own at this frame (one that may change nothing).</summary>
+    public bool HasLineAt(long frame)
     {
-        // Enum.TryParse also takes numbers and comma lists ("Left,Right" would OR into another key).
-        if (!name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out Key k) && k is not (Key.None or Key.Count) && !int.TryParse(name, out _))
-        {
-            return k;
-        }
-        throw new FormatException($"{source}:{line}: unknown key '{name}'");
+        int i = IndexAt(frame);
+        return i >= 0 && _changes[i].Frame == frame;
     }
 
     public void Sample(long frame, InputState input)
     {
         input.ReleaseAllKeys();
-        Key[]? current = null;
-        // Changes are few; a binary search keeps long replays cheap.
+        int i = IndexAt(frame);
+        if (i < 0)
+        {
+            input.SetGamepad(default);
+            return;
+        }
+        InputLine current = _changes[i];
+        foreach (Key k in current.Keys) input.SetKey(k, true);
+        input.SetGamepad(current.Gamepad);
+        foreach (PointerSample p in current.Pointers)
+        {
+            input.SetPointer(p.Id, Pointers?.ToWindow(p.Position) ?? p.Position, p.Down);
+        }
+    }
+
+    /// <summary>The index of the line in force at the frame, or -1 before the first (changes are few; a binary search keeps long replays cheap).</summary>
+    private int IndexAt(long frame)
+    {
+        int found = -1;
         int lo = 0, hi = _changes.Count - 1;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            if (_changes[mid].Frame <= frame) { current = _changes[mid].Keys; lo = mid + 1; }
+            if (_changes[mid].Frame <= frame) { found = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
-        if (current != null)
-        {
-            foreach (Key k in current) input.SetKey(k, true);
-        }
+        return found;
     }
 }

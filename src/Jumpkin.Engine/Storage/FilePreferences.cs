@@ -5,15 +5,19 @@ using Jumpkin.Engine.Core;
 namespace Jumpkin.Engine.Storage;
 
 /// <summary>
-/// Preferences kept in one JSON file. Every change is written at once and atomically — a temporary
-/// file beside it is written and flushed to disk, then renamed over the real one — so a crash at any
-/// moment leaves either the old or the new contents. A file that cannot be read is moved aside (kept for
-/// a person to look at), logged, and play goes on from the defaults. Keys are only ever JSON strings inside
-/// the file; nothing in a key or value touches a path.
+/// Preferences kept in one JSON file. Every change (or batch of changes, see <see cref="IPreferences.SaveTogether"/>)
+/// is written at once and atomically — a temporary file beside it is written and flushed to disk, then
+/// renamed over the real one — so a crash at any moment leaves either the old or the new contents. A file
+/// that cannot be read, or is too large to be preferences, is moved aside (kept for a person to look at),
+/// logged, and play goes on from the defaults; a single value of the wrong kind only reads as missing. Keys
+/// are only ever JSON strings inside the file; nothing in a key or value touches a path.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>Largest file read as preferences; a real one holds a few hundred keys in a few kilobytes.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     private FilePreferences(string path)
     {
@@ -77,52 +81,118 @@ public sealed class FilePreferences : MemoryPreferences
             // A write was cut short before its rename: the real file still has the last complete state.
             TryDelete(temp);
         }
+        if (Directory.Exists(FilePath))
+        {
+            Log.Error($"saved preferences {FilePath} is a folder, not a file; play goes on from memory and nothing will be saved this session");
+            _saving = false;
+            return;
+        }
         if (!File.Exists(FilePath))
         {
             return;
         }
+        long length = new FileInfo(FilePath).Length;
+        if (length > MaxFileBytes)
+        {
+            KeepAside("too-large", $"is {length} bytes, more than the {MaxFileBytes} preferences may take");
+            return;
+        }
+        if (length == 0)
+        {
+            // Also what a pipe or a device shows, which reading would wait on.
+            KeepAside("damaged", "is empty or not a regular file");
+            return;
+        }
+        List<string> wrongKind;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    // A key holds one kind of value, as SetInt / SetString keep it; a file that names a key
-                    // twice keeps its last value.
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out int i):
-                        Strings.Remove(p.Name);
-                        Ints[p.Name] = i;
-                        break;
-                    case JsonValueKind.String:
-                        Ints.Remove(p.Name);
-                        Strings[p.Name] = p.Value.GetString() ?? "";
-                        break;
-                    default:
-                        throw new JsonException($"key '{p.Name}' holds neither an integer nor a string");
-                }
-            }
+            wrongKind = Read(File.ReadAllBytes(FilePath));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Ints.Clear();
             Strings.Clear();
-            string aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-                Log.Error($"saved preferences {FilePath} could not be read ({e.Message}); kept as {aside}, starting from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"saved preferences {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults");
-            }
+            KeepAside("damaged", $"could not be read ({e.Message})");
+            return;
+        }
+        if (wrongKind.Count > 0)
+        {
+            KeepCopyAndRewrite(wrongKind);
         }
     }
+
+    /// <summary>Takes every key of the file that holds an integer or a string; returns the keys holding anything else.</summary>
+    private List<string> Read(byte[] bytes)
+    {
+        var wrongKind = new List<string>();
+        using JsonDocument doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the top level is not an object");
+        }
+        foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+        {
+            // A key holds one kind of value, as SetInt / SetString keep it; a file that names a key twice
+            // keeps its last value.
+            Ints.Remove(p.Name);
+            Strings.Remove(p.Name);
+            switch (p.Value.ValueKind)
+            {
+                case JsonValueKind.Number when p.Value.TryGetInt32(out int i):
+                    Ints[p.Name] = i;
+                    break;
+                case JsonValueKind.String:
+                    Strings[p.Name] = p.Value.GetString() ?? "";
+                    break;
+                default:
+                    string raw = p.Value.GetRawText();
+                    Log.Error($"saved preference '{p.Name}' in {FilePath} holds {(raw.Length > 40 ? raw[..40] + "..." : raw)}, " +
+                        "neither a whole number nor a string; it reads as missing");
+                    wrongKind.Add(p.Name);
+                    break;
+            }
+        }
+        return wrongKind;
+    }
+
+    /// <summary>Moves the file aside for a person to look at; play goes on from the defaults.</summary>
+    private void KeepAside(string kind, string problem)
+    {
+        string aside = AsideName(kind);
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            Log.Error($"saved preferences {FilePath} {problem}; kept as {aside}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"saved preferences {FilePath} {problem} and could not be moved aside ({e.Message}); starting from defaults");
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of the file as it was, then writes it again without the values of the wrong kind, so the
+    /// next start finds a sound file and keeps nothing aside again. Without the copy the file stays as it is.
+    /// </summary>
+    private void KeepCopyAndRewrite(List<string> wrongKind)
+    {
+        string aside = AsideName("damaged");
+        try
+        {
+            File.Copy(FilePath, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"saved preferences {FilePath} could not be copied aside ({e.Message}); left as it is");
+            return;
+        }
+        Log.Error($"saved preferences {FilePath}: {string.Join(", ", wrongKind.Select(k => $"'{k}'"))} read as missing, " +
+            $"the other values are kept; the file as it was is kept as {aside}");
+        Save();
+    }
+
+    private string AsideName(string kind) =>
+        FilePath + "." + kind + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Changed()
     {
@@ -149,6 +219,7 @@ public sealed class FilePreferences : MemoryPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not save preferences to {FilePath}: {e.Message}");
+            TryDelete(temp);
         }
     }
 

@@ -45,8 +45,9 @@ public sealed class TmxMap
         {
             throw new TmxException(path, null, "not a valid path", ex);
         }
-        var file = new TmxSourceFile(path, Path.GetDirectoryName(full)!, rootFolder);
-        return new TmxMapReader(file).Read(TmxFileText.Read(full, file, "map"));
+        var file = new TmxSourceFile(path, Path.GetDirectoryName(full)!, rootFolder, new TmxBudget());
+        using TextReader text = TmxFileText.Open(full, file, "map");
+        return new TmxMapReader(file).Read(text);
     }
 
     /// <summary>
@@ -65,7 +66,10 @@ public sealed class TmxMap
         {
             throw new TmxException(fileName, null, $"cannot place the map in the maps folder \"{rootFolder}\"", ex);
         }
-        return new TmxMapReader(new TmxSourceFile(fileName, directory, rootFolder)).Read(xml);
+        var file = new TmxSourceFile(fileName, directory, rootFolder, new TmxBudget());
+        file.Budget.AddText(xml.Length, file);
+        using var text = new StringReader(xml);
+        return new TmxMapReader(file).Read(text);
     }
 
     /// <summary>The file name given to <see cref="Load"/> or <see cref="Parse"/>.</summary>

@@ -7,12 +7,6 @@ namespace Jumpkin.Engine.Tiled;
 /// <summary>Turns a map document into a <see cref="TmxMap"/>; one reader per file read.</summary>
 internal sealed class TmxMapReader
 {
-    /// <summary>Largest layer the reader will allocate, so a corrupt size cannot exhaust memory.</summary>
-    public const long MaxTilesPerLayer = 1L << 26;
-
-    /// <summary>Deepest nesting of group layers accepted; real maps use two or three levels.</summary>
-    public const int MaxGroupDepth = 64;
-
     private readonly TmxSourceFile _file;
     private TmxTilesetIndex _index = new([]);
     private int _tileWidth;
@@ -20,14 +14,15 @@ internal sealed class TmxMapReader
     private int _mapWidth;
     private int _mapHeight;
     private bool _infinite;
+    private TmxObjectArea _objectArea;
 
     public TmxMapReader(TmxSourceFile file) => this._file = file;
 
-    public TmxMap Read(string xml)
+    public TmxMap Read(TextReader text)
     {
         try
         {
-            return ReadDocument(TmxXml.ParseDocument(xml, _file));
+            return ReadDocument(TmxXml.ParseDocument(text, _file));
         }
         catch (Exception ex) when (ex is not (TmxException or OutOfMemoryException))
         {
@@ -57,7 +52,15 @@ internal sealed class TmxMapReader
         {
             throw TmxXml.Fail(map, _file, $"bad map size {_mapWidth}x{_mapHeight} tiles of {_tileWidth}x{_tileHeight} px");
         }
+        if ((long)_mapWidth * _mapHeight > TmxLimits.MaxTiles)
+        {
+            throw TmxXml.Fail(map, _file, string.Create(CultureInfo.InvariantCulture,
+                $"the map is {_mapWidth}x{_mapHeight} tiles, more than the {TmxLimits.MaxTiles} this reader accepts"));
+        }
         _infinite = TmxXml.Bool(map, "infinite", false, _file);
+        // Counted before anything is built: a map of too many objects or tiles is refused here.
+        TmxMapSurvey survey = TmxMapSurvey.Take(map, _mapWidth, _mapHeight, _infinite, _file);
+        _objectArea = TmxObjectArea.Around(survey.X0, survey.Y0, survey.X1, survey.Y1, _tileWidth, _tileHeight);
 
         var tilesets = new List<TmxTileset>();
         foreach (XElement t in map.Elements("tileset"))
@@ -116,9 +119,9 @@ internal sealed class TmxMapReader
                     layers.Add(ReadImageLayer(el, info));
                     break;
                 default:
-                    if (parent.Depth >= MaxGroupDepth)
+                    if (parent.Depth >= TmxLimits.MaxGroupDepth)
                     {
-                        throw TmxXml.Fail(el, _file, $"group layers are nested deeper than {MaxGroupDepth} levels");
+                        throw TmxXml.Fail(el, _file, $"group layers are nested deeper than {TmxLimits.MaxGroupDepth} levels");
                     }
                     int at = layers.Count;
                     layers.Add(null!);
@@ -167,10 +170,6 @@ internal sealed class TmxMapReader
             {
                 throw TmxXml.Fail(el, _file, $"{what} is {width}x{height} tiles but the map is {_mapWidth}x{_mapHeight}");
             }
-            if (width < 0 || height < 0 || (long)width * height > MaxTilesPerLayer)
-            {
-                throw TmxXml.Fail(el, _file, $"{what}: size {width}x{height} is out of range");
-            }
             uint[] raw = new uint[width * height];
             TmxTileData.Decode(data, encoding, compression, raw, 0, width, width, height, what, _file);
             CheckGids(raw, width, 0, 0, data, what);
@@ -197,10 +196,10 @@ internal sealed class TmxMapReader
         {
             return new TmxTileLayer(info, 0, 0, 0, 0, [], _index);
         }
-        long minX = chunks.Min(c => (long)c.X), minY = chunks.Min(c => (long)c.Y);
-        long maxX = chunks.Max(c => (long)c.X + c.W), maxY = chunks.Max(c => (long)c.Y + c.H);
+        TmxMapSurvey.ChunkSpan(chunks.Select(c => ((long)c.X, (long)c.Y, (long)c.W, (long)c.H)),
+            out long minX, out long minY, out long maxX, out long maxY);
         long width = maxX - minX, height = maxY - minY;
-        if (width * height > MaxTilesPerLayer)
+        if (width * height > TmxLimits.MaxTiles)
         {
             throw TmxXml.Fail(data, _file, $"{what}: chunks span {width}x{height} tiles, more than this reader accepts");
         }
@@ -236,7 +235,7 @@ internal sealed class TmxMapReader
         var objects = new List<TmxObject>();
         foreach (XElement o in el.Elements("object"))
         {
-            objects.Add(TmxObjectReader.Read(o, _file, _index, _tileWidth, _tileHeight));
+            objects.Add(TmxObjectReader.Read(o, _file, _index, _tileWidth, _tileHeight, _objectArea));
         }
         return new TmxObjectGroup(info, TmxXml.Optional(el, "color"), TmxXml.Optional(el, "draworder") ?? "topdown", [.. objects]);
     }

@@ -6,7 +6,7 @@ namespace Jumpkin.Engine.Tiled;
 /// <summary>Reads one &lt;object&gt; of an object group.</summary>
 internal static class TmxObjectReader
 {
-    public static TmxObject Read(XElement el, TmxSourceFile file, TmxTilesetIndex index, int tileWidth, int tileHeight)
+    public static TmxObject Read(XElement el, TmxSourceFile file, TmxTilesetIndex index, int tileWidth, int tileHeight, TmxObjectArea area)
     {
         if (TmxXml.Optional(el, "template") is string template)
         {
@@ -63,7 +63,7 @@ internal static class TmxObjectReader
             text = t.Value;
         }
 
-        return new TmxObject(id,
+        var result = new TmxObject(id,
             TmxXml.Optional(el, "name") ?? "",
             TmxXml.Optional(el, "type") ?? TmxXml.Optional(el, "class") ?? "",
             TmxXml.Float(el, "x", 0f, file),
@@ -75,25 +75,45 @@ internal static class TmxObjectReader
             gid, flags, tileset, shape, points, text,
             TmxProperties.Read(el, file),
             tileWidth, tileHeight);
+        // Checked here, so the level built from the map never meets an object of absurd size or place.
+        if (!area.Holds(result.PixelBounds))
+        {
+            TmxRect b = result.PixelBounds;
+            throw TmxXml.Fail(el, file, string.Create(CultureInfo.InvariantCulture,
+                $"object {id} lies outside the map: it spans ({b.X}, {b.Y}) to ({(double)b.X + b.Width}, {(double)b.Y + b.Height}) px, the map and its margin {area}"));
+        }
+        file.Budget.AddObjectArea((double)result.Bounds.Width * result.Bounds.Height, el, file);
+        return result;
     }
 
-    /// <summary>Parses "x1,y1 x2,y2 ...".</summary>
+    /// <summary>Parses "x1,y1 x2,y2 ..."; the points are counted against the map's budget before they are kept.</summary>
     private static TmxPoint[] ReadPoints(XElement el, TmxSourceFile file)
     {
-        string text = TmxXml.Required(el, "points", file);
-        string[] pairs = text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var points = new TmxPoint[pairs.Length];
-        for (int i = 0; i < pairs.Length; i++)
+        ReadOnlySpan<char> text = TmxXml.Required(el, "points", file);
+        int count = 0;
+        foreach (Range range in text.SplitAny(" \t\r\n"))
         {
-            int comma = pairs[i].IndexOf(',');
+            count += text[range].IsEmpty ? 0 : 1;
+        }
+        file.Budget.AddPoints(count, el, file);
+        var points = new TmxPoint[count];
+        int at = 0;
+        foreach (Range range in text.SplitAny(" \t\r\n"))
+        {
+            ReadOnlySpan<char> pair = text[range];
+            if (pair.IsEmpty)
+            {
+                continue;
+            }
+            int comma = pair.IndexOf(',');
             if (comma < 0
-                || !float.TryParse(pairs[i].AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-                || !float.TryParse(pairs[i].AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+                || !float.TryParse(pair[..comma], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                || !float.TryParse(pair[(comma + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
                 || !float.IsFinite(x) || !float.IsFinite(y))
             {
-                throw TmxXml.Fail(el, file, $"point \"{pairs[i]}\" is not \"x,y\"");
+                throw TmxXml.Fail(el, file, $"point \"{pair}\" is not \"x,y\"");
             }
-            points[i] = new TmxPoint(x, y);
+            points[at++] = new TmxPoint(x, y);
         }
         return points;
     }

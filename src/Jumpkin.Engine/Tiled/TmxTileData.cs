@@ -127,8 +127,14 @@ internal static class TmxTileData
         {
             throw TmxXml.Fail(source, file, $"{what}: tile data is not valid base64 ({ex.Message})");
         }
+        // The layer's own size says how many bytes the data must give; counted in 64 bits, checked while inflating.
+        long expected = (long)target.Length * sizeof(uint);
+        if (expected > int.MaxValue)
+        {
+            throw TmxXml.Fail(source, file, $"{what}: {target.Length} tiles are more than this reader accepts");
+        }
         Span<byte> output = MemoryMarshal.AsBytes(target);
-        int length;
+        long length;
         if (compression is null)
         {
             length = bytes.Length;
@@ -156,6 +162,11 @@ internal static class TmxTileData
             {
                 throw TmxXml.Fail(source, file, $"{what}: {compression} tile data is corrupt ({ex.Message})");
             }
+            if (length > output.Length)
+            {
+                throw TmxXml.Fail(source, file,
+                    $"{what}: {compression} tile data inflates to more tiles than the layer holds, expected {target.Length}");
+            }
         }
         if (length != output.Length)
         {
@@ -168,8 +179,12 @@ internal static class TmxTileData
         }
     }
 
-    /// <summary>Fills <paramref name="output"/> and returns how many bytes the stream really held (more means too many).</summary>
-    private static int ReadAll(Stream stream, Span<byte> output)
+    /// <summary>
+    /// Fills <paramref name="output"/> and returns how many bytes the stream held, or one more than fit when
+    /// it holds more: inflating stops at the first byte too many, so compressed data that would swell to
+    /// gigabytes costs no more than the layer itself.
+    /// </summary>
+    private static long ReadAll(Stream stream, Span<byte> output)
     {
         int total = 0;
         while (total < output.Length)
@@ -181,13 +196,8 @@ internal static class TmxTileData
             }
             total += read;
         }
-        Span<byte> probe = stackalloc byte[256];
-        int extra;
-        while ((extra = stream.Read(probe)) > 0)
-        {
-            total += extra;
-        }
-        return total;
+        Span<byte> probe = stackalloc byte[1];
+        return stream.Read(probe) == 0 ? total : (long)total + 1;
     }
 
     /// <summary>The old, pre-CSV format: one &lt;tile gid="..."/&gt; per cell.</summary>

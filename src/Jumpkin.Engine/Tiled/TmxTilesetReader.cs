@@ -19,11 +19,15 @@ internal static class TmxTilesetReader
         }
 
         string full = TmxPaths.Resolve(source, map, TmxXml.Line(element));
-        var tsx = new TmxSourceFile(full, Path.GetDirectoryName(full)!, map.Root);
-        string text = TmxFileText.Read(full, tsx, $"external tileset of {map.Name}");
+        var tsx = new TmxSourceFile(full, Path.GetDirectoryName(full)!, map.Root, map.Budget);
+        TextReader text = TmxFileText.Open(full, tsx, $"external tileset of {map.Name}");
         try
         {
-            XElement root = TmxXml.ParseDocument(text, tsx).Root!;
+            XElement root;
+            using (text)
+            {
+                root = TmxXml.ParseDocument(text, tsx).Root!;
+            }
             if (root.Name.LocalName != "tileset")
             {
                 throw TmxXml.Fail(root, tsx, "the root element must be <tileset>");
@@ -109,6 +113,7 @@ internal static class TmxTilesetReader
         }
         string source = TmxXml.Required(el, "source", file);
         string full = TmxPaths.Resolve(source, file, TmxXml.Line(el));
+        TmxFileText.CheckImage(full, source, file, TmxXml.Line(el));
         return new TmxImage(source, full, NonNegative(el, "width", file), NonNegative(el, "height", file),
             TmxXml.Optional(el, "trans"));
     }

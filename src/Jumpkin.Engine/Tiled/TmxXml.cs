@@ -101,15 +101,22 @@ internal static class TmxXml
             ? v
             : throw Fail(el, file, $"attribute '{name}' is \"{text}\", expected an integer");
 
-    /// <summary>Parses a document keeping line numbers; XML errors become <see cref="TmxException"/>s.</summary>
-    public static XDocument ParseDocument(string xml, TmxSourceFile file)
+    /// <summary>
+    /// Parses a document keeping line numbers; XML errors become <see cref="TmxException"/>s. Depth and node
+    /// count are checked while the text streams in, so a hostile document is refused before its tree exists.
+    /// </summary>
+    public static XDocument ParseDocument(TextReader text, TmxSourceFile file)
     {
         try
         {
             // No DTDs and no external entities: a map is plain data.
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var text = new StringReader(xml);
-            using var reader = XmlReader.Create(text, settings);
+            var settings = new XmlReaderSettings
+            {
+                DtdProcessing = DtdProcessing.Prohibit,
+                XmlResolver = null,
+                MaxCharactersInDocument = TmxLimits.MaxTextLength,
+            };
+            using var reader = new TmxLimitedXmlReader(XmlReader.Create(new TmxTagLimitReader(text, file), settings), file);
             return XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
         catch (XmlException ex)

@@ -7,6 +7,8 @@ namespace Jumpkin.Game.Core;
 /// The player's progress in the saved preferences: coins, best scores and stars, unlocks, the power
 /// carried to the next level, the sound switch and the dialog counters. Values read back are made sound
 /// before use, because the file can be edited or damaged by hand: a broken value never crashes a screen.
+/// Values that belong together (a best score and its stars, an unlock and the new highest level, a
+/// level's whole result) are saved in one batch, so a crash never keeps one without the other.
 /// The settings are copied into fields so a test can run the rules with other numbers.
 /// </summary>
 public sealed class SavedProgress
@@ -49,13 +51,36 @@ public sealed class SavedProgress
     /// <summary>Stores score and stars together, only when the score beats the stored best. Returns whether it did.</summary>
     public bool SaveBestIfHigher(int level, int score, int stars)
     {
-        if (score <= GetBestScore(level))
+        bool beaten = false;
+        _prefs.SaveTogether(() =>
         {
-            return false;
-        }
-        _prefs.SetInt(StaticStrings.PointsKey(level), score);
-        _prefs.SetInt(StaticStrings.StarsKey(level), Math.Clamp(stars, 1, MaxStars));
-        return true;
+            if (score <= GetBestScore(level))
+            {
+                return;
+            }
+            _prefs.SetInt(StaticStrings.PointsKey(level), score);
+            _prefs.SetInt(StaticStrings.StarsKey(level), Math.Clamp(stars, 1, MaxStars));
+            beaten = true;
+        });
+        return beaten;
+    }
+
+    /// <summary>
+    /// Everything a completed level leaves, in one write: the best score and stars (when beaten), the unlock
+    /// of the next level with the highest level reached, the coin balance and the power carried on.
+    /// Returns whether the best score was beaten.
+    /// </summary>
+    public bool SaveLevelResult(int level, int score, int stars, int coins, int carriedPower)
+    {
+        bool beaten = false;
+        _prefs.SaveTogether(() =>
+        {
+            beaten = SaveBestIfHigher(level, score, stars);
+            UnlockAfterCompletion(level);
+            SaveCoins(coins);
+            SaveCarriedPower(carriedPower, level);
+        });
+        return beaten;
     }
 
     /// <summary>Level 1 is always playable; others once unlocked, or all when the switch is on.</summary>
@@ -66,7 +91,7 @@ public sealed class SavedProgress
     /// Completing level L unlocks L + 1 and raises "MAX_UNLOCKED_LVL" to L + 1, but never past the last level
     /// (the unlock flag of the level after the last is still written; nothing shows it).
     /// </summary>
-    public void UnlockAfterCompletion(int completedLevel)
+    public void UnlockAfterCompletion(int completedLevel) => _prefs.SaveTogether(() =>
     {
         int next = completedLevel + 1;
         _prefs.SetInt(StaticStrings.UnlockedLevelsKey(next), 1);
@@ -74,7 +99,7 @@ public sealed class SavedProgress
         {
             _prefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
         }
-    }
+    });
 
     /// <summary>The first level of the world after the one holding <paramref name="level"/> (a beaten boss opens it).</summary>
     public int FirstLevelOfNextWorld(int level) => LevelsPerWorld * ((Math.Max(level, 1) - 1) / LevelsPerWorld) + LevelsPerWorld + 1;

@@ -59,7 +59,7 @@ public class TmxErrorTests
         File.CreateSymbolicLink(Path.Combine(maps.Root, "file.tsx"), target);
         Directory.CreateSymbolicLink(Path.Combine(maps.Root, "dir"), outside.Root);
         File.CreateSymbolicLink(Path.Combine(maps.Root, "inside.tsx"), maps.Write("real/x.tsx", Tsx));
-        File.WriteAllBytes(Path.Combine(maps.Root, "x.png"), []);
+        File.WriteAllBytes(Path.Combine(maps.Root, "x.png"), [0x89]); // not empty: an empty entry may be a pipe
 
         foreach (string source in new[] { "file.tsx", "dir/x.tsx" })
         {

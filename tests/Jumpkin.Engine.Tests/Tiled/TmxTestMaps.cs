@@ -56,6 +56,23 @@ internal static class TmxTestMaps
     public static TmxException ParseFails(string xml, string fileName = "test.tmx") =>
         Assert.Throws<TmxException>(() => Parse(xml, fileName));
 
+    /// <summary>Base64 text of <paramref name="count"/> zero bytes, zlib- or gzip-compressed: a layer of empty tiles, or a bomb.</summary>
+    public static string CompressedZeros(string kind, long count)
+    {
+        using var output = new MemoryStream();
+        using (Stream packer = kind == "zlib"
+            ? new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)
+            : new GZipStream(output, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            byte[] block = new byte[1 << 16];
+            for (long left = count; left > 0; left -= block.Length)
+            {
+                packer.Write(block, 0, (int)Math.Min(block.Length, left));
+            }
+        }
+        return Convert.ToBase64String(output.ToArray());
+    }
+
     private static byte[] Bytes(uint[] ids)
     {
         byte[] bytes = MemoryMarshal.AsBytes(ids.AsSpan()).ToArray();

@@ -296,4 +296,67 @@ public class SavedProgressTests
         Assert.Equal(0, _prefs.GetInt("SOUND_ENABLED"));
         Assert.False(_progress.IsSoundMuted());
     }
+
+    // ---- values that belong together -----------------------------------------------------------
+
+    [Theory]
+    [InlineData("best score", 6000, "POINTS3=6000 STARS3=3 MAX_UNLOCKED_LVL=3")]
+    [InlineData("unlock", 6000, "POINTS3=5000 STARS3=2 UNLOCKED_LEVELS4=1 MAX_UNLOCKED_LVL=4")]
+    [InlineData("level result", 6000, "POINTS3=6000 STARS3=3 UNLOCKED_LEVELS4=1 MAX_UNLOCKED_LVL=4 COINS=42 PLAYER_STATE=2;3")]
+    [InlineData("level result", 4000, "POINTS3=5000 STARS3=2 UNLOCKED_LEVELS4=1 MAX_UNLOCKED_LVL=4 COINS=42 PLAYER_STATE=2;3")]
+    public void Values_that_belong_together_are_saved_in_one_write(string operation, int score, string expected)
+    {
+        var prefs = new CountingPreferences();
+        var progress = new SavedProgress(prefs);
+        progress.SaveBestIfHigher(3, 5000, 2);
+        prefs.SetInt("MAX_UNLOCKED_LVL", 3);
+        prefs.Writes = 0;
+
+        bool beaten = false;
+        switch (operation)
+        {
+            case "best score":
+                beaten = progress.SaveBestIfHigher(3, score, 3);
+                break;
+            case "unlock":
+                progress.UnlockAfterCompletion(3);
+                break;
+            default:
+                beaten = progress.SaveLevelResult(3, score, 3, coins: 42, carriedPower: 2);
+                break;
+        }
+
+        Assert.Equal(1, prefs.Writes);
+        Assert.Equal(operation != "unlock" && score > 5000, beaten);
+        foreach (string[] kv in expected.Split(' ').Select(pair => pair.Split('=')))
+        {
+            string saved = int.TryParse(kv[1], out _)
+                ? prefs.GetInt(kv[0]).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : prefs.GetString(kv[0]);
+            Assert.Equal((kv[0], kv[1]), (kv[0], saved));
+        }
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_in_the_saved_file_loses_that_value_alone()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "jumpkin-progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Jumpkin.Engine.Core.Log.ToStandardError = false;
+            File.WriteAllText(Path.Combine(dir, FilePreferences.FileName),
+                """{ "COINS": 1.5, "POINTS1": 500, "STARS1": 3, "STARS2": [3], "UNLOCKED_LEVELS2": 1, "MAX_UNLOCKED_LVL": 2, "PLAYER_STATE": "3;1" }""");
+
+            var progress = new SavedProgress(FilePreferences.Open(dir));
+
+            Assert.Equal((0, 500, 3, 0), (progress.LoadCoins(), progress.GetBestScore(1), progress.GetStars(1), progress.GetStars(2)));
+            Assert.True(progress.IsLevelUnlocked(2));
+            Assert.Equal((2, 3), (progress.GetMaxUnlockedLevel(), progress.RestoreCarriedPower(2)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

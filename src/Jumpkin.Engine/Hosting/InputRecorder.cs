@@ -1,0 +1,115 @@
+using Jumpkin.Engine.Input;
+
+namespace Jumpkin.Engine.Hosting;
+
+/// <summary>
+/// Records a run as an input script: it lets another source (the devices, a script, a test) write the
+/// frame's input, then reads back what the game will see — keys, gamepad, pointers — and writes a line
+/// whenever that changed, after a <c>seed N</c> line. Playing the file back with <see cref="InputScript"/>
+/// feeds the game the same input on the same frames. Lines the source script has of its own are kept even
+/// when they change nothing, so the script's end (which ends a replay) is where it was. A frame that
+/// changes nothing writes nothing and allocates nothing.
+/// </summary>
+public sealed class InputRecorder : IInputSource, IDisposable
+{
+    private readonly IInputSource _source;
+    private readonly TextWriter _output;
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly List<PointerSample> _pointers = [];
+    private GamepadState _pad;
+    private bool _started;
+    private bool _disposed;
+
+    /// <param name="comment">A first line for people (what was played); it may hold several lines.</param>
+    public InputRecorder(IInputSource source, TextWriter output, int seed, string? comment = null)
+    {
+        _source = source;
+        _output = output;
+        if (comment != null)
+        {
+            foreach (string line in comment.Split('\n'))
+            {
+                _output.WriteLine("# " + line.TrimEnd());
+            }
+        }
+        _output.WriteLine($"{InputScript.SeedWord} {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>A recorder that writes the file at <paramref name="path"/> as it goes (flushed after each line).</summary>
+    public static InputRecorder ToFile(string path, IInputSource source, int seed, string? comment = null) =>
+        new(source, new StreamWriter(path, append: false) { AutoFlush = true }, seed, comment);
+
+    /// <summary>Writes pointer positions in this space (as <see cref="InputScript.Pointers"/> reads them back); null writes window points.</summary>
+    public PointerSpace? Pointers { get; set; }
+
+    /// <summary>Lines written so far (the seed and comments apart).</summary>
+    public int LinesWritten { get; private set; }
+
+    public void Sample(long frame, InputState input)
+    {
+        _source.Sample(frame, input);
+        if (_disposed)
+        {
+            return;
+        }
+        bool sourceLine = _source is InputScript script && script.HasLineAt(frame);
+        if (_started && !sourceLine && Unchanged(input))
+        {
+            return;
+        }
+        _started = true;
+        Remember(input);
+        _output.WriteLine(InputLineSyntax.Format(Line(frame)));
+        LinesWritten++;
+    }
+
+    private bool Unchanged(InputState input)
+    {
+        for (int k = 0; k < _keys.Length; k++)
+        {
+            if (_keys[k] != input.GetKey((Key)k)) return false;
+        }
+        if (input.Gamepad != _pad) return false;
+        IReadOnlyList<PointerState> now = input.Pointers;
+        if (now.Count != _pointers.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+        {
+            if (ToSample(now[i]) != _pointers[i]) return false;
+        }
+        return true;
+    }
+
+    private void Remember(InputState input)
+    {
+        for (int k = 0; k < _keys.Length; k++)
+        {
+            _keys[k] = input.GetKey((Key)k);
+        }
+        _pad = input.Gamepad;
+        _pointers.Clear();
+        IReadOnlyList<PointerState> now = input.Pointers;
+        for (int i = 0; i < now.Count; i++)
+        {
+            _pointers.Add(ToSample(now[i]));
+        }
+    }
+
+    private PointerSample ToSample(PointerState p) => new(p.Id, Pointers?.FromWindow(p.Position) ?? p.Position, p.Down);
+
+    private InputLine Line(long frame)
+    {
+        var keys = new List<Key>();
+        for (int k = 0; k < _keys.Length; k++)
+        {
+            if (_keys[k]) keys.Add((Key)k);
+        }
+        return new InputLine(frame, [.. keys], _pad, [.. _pointers]);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _output.Dispose();
+    }
+}

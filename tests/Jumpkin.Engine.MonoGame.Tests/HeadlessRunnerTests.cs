@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+
+namespace Jumpkin.Engine.MonoGame.Tests;
+
+/// <summary>--headless as the executable runs it: the real game, one JSON line, the exit code.</summary>
+public sealed class HeadlessRunnerTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private (int Code, JsonObject Result, string Errors) Run(params string[] args)
+    {
+        HostOptions o = CommandLine.Parse([.. args, "--content", RepoFolder.Content, "--data-dir", _dir.Path]);
+        CommandLine.ReadFiles(o);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(o, output, errors);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        return (code, JsonNode.Parse(lines[0])!.AsObject(), errors.ToString());
+    }
+
+    private static string WithoutTime(JsonObject result)
+    {
+        var copy = result.DeepClone().AsObject();
+        Assert.True(copy.Remove("ms"));
+        return copy.ToJsonString();
+    }
+
+    [Fact]
+    public void The_first_level_s_replay_finishes_it_and_exits_0()
+    {
+        var (code, result, errors) = Run("--level", "1", "--input", Path.Combine(RepoFolder.Content, "replays", "level001.txt"));
+
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.Equal(["level", "outcome", "frames", "score", "coins", "deaths", "position", "ms"], result.Select(p => p.Key));
+        Assert.Equal((1, "finished", 0), ((int)result["level"]!, (string)result["outcome"]!, (int)result["deaths"]!));
+        Assert.True((double)result["position"]![0]! > 150);
+        Assert.True((double)result["ms"]! >= 0);
+    }
+
+    [Fact]
+    public void A_run_starts_from_the_level_s_start_even_after_another_passed_its_checkpoint()
+    {
+        string replay = Path.Combine(RepoFolder.Content, "replays", "level001.txt");
+        string stand = _dir.Write("stand.txt", "0 -\n");
+        var alone = Run("--level", "1", "--input", stand);
+
+        Run("--level", "1", "--input", replay); // by the checkpoint to the flag pole
+        var after = Run("--level", "1", "--input", stand);
+
+        Assert.Equal(WithoutTime(alone.Result), WithoutTime(after.Result));
+    }
+
+    [Theory]
+    [InlineData("0 Right\n150 Right+Space\n170 Right\n400 Right\n", "--level", "1", 1, "died")]
+    [InlineData("0 Right\n30 -\n200 -\n", "--level", "3", 1, "ended")]
+    [InlineData(null, "--map", "maps/gallery/walk.tmx", 0, "finished")]
+    public void A_run_recorded_headless_replays_to_the_same_line(string? script, string option, string value, int exit, string outcome)
+    {
+        string input = script != null ? _dir.Write("in.txt", script) : Path.Combine(RepoFolder.Content, "maps", "gallery", "walk.txt");
+        if (option == "--map") value = Path.Combine(RepoFolder.Content, value);
+        string recorded = Path.Combine(_dir.Path, "recorded.txt");
+
+        var first = Run(option, value, "--input", input, "--record", recorded);
+        var again = Run(option, value, "--input", recorded);
+
+        Assert.Equal((exit, outcome), (first.Code, (string)first.Result["outcome"]!));
+        Assert.Equal(exit, again.Code);
+        Assert.Equal(WithoutTime(first.Result), WithoutTime(again.Result));
+        Assert.StartsWith("# Jumpkin input recording: ", File.ReadAllText(recorded));
+    }
+}
