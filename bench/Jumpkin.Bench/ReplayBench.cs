@@ -19,6 +19,9 @@ public sealed class ReplayBench : IBench
 {
     public const int Frames = 1080;
 
+    /// <summary>Warm runs after the cold one (the median is reported): enough for the JIT's last tier to settle.</summary>
+    public int Warm { get; set; } = 60;
+
     public string Name => "replay";
 
     public string Run()
@@ -33,7 +36,7 @@ public sealed class ReplayBench : IBench
         var warm = new List<double>();
         var builds = new List<double>();
         long allocated = 0;
-        for (int i = 0; i < 15; i++)
+        for (int i = 0; i < Warm; i++)
         {
             (double build, double run, long bytes) = Play(library, options, script);
             builds.Add(build);

@@ -169,5 +169,54 @@ part_steady() {
   figure "frames per second" "$d/st_fps" "$d/jk_fps"
 }
 
+# memory: the windowless capture mode runs the real game and drawing on the 1/60 s clock as fast as it
+# goes, so a thousand restarts take minutes instead of the 50 of play; resident memory is read when the
+# log shows the first restart and after the last one.
+part_memory() {
+  local d="$RES/memory" script frames
+  mkdir -p "$d"
+  script="$d/restart.txt"
+  frames=$(( (RESTARTS + 3) * 200 ))
+  awk -v n="$frames" 'BEGIN{print "# Right held, Space for 30 frames of every 60: the player falls into the first pit, again and again"
+    print "0 Right"; for(f=60; f<n; f+=60){print f" Right+Space"; print f+30" Right"}}' >"$script"
+  for i in $(seq 1 "$RUNS"); do
+    local dd="$d/jk$i.d" log first="" last="" loads=0 pid
+    rm -rf "$dd" "$d/cap$i"
+    $(jumpkin "$dd") --level 1 --input "$script" --capture "$d/cap$i" --frames "$frames" >/dev/null 2>&1 &
+    pid=$!
+    log="$dd/jumpkin.log"
+    while kill -0 "$pid" 2>/dev/null; do
+      loads=$(grep -c "info: map " "$log" 2>/dev/null || true)
+      if [ -z "$first" ] && [ "${loads:-0}" -ge 2 ]; then first=$(awk '/VmRSS/{print $2}' "/proc/$pid/status"); fi
+      if [ "${loads:-0}" -ge $((RESTARTS + 1)) ]; then last=$(awk '/VmRSS/{print $2}' "/proc/$pid/status"); break; fi
+      sleep 0.2
+    done
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    echo "run $i: loads=$loads first_restart_kb=$first after_kb=$last" >>"$d/runs.txt"
+    if [ -n "$first" ] && [ -n "$last" ]; then
+      awk -v a="$first" -v b="$last" 'BEGIN{printf "%.1f\n", (b-a)/1024}' >>"$d/growth"
+      awk -v a="$first" 'BEGIN{printf "%.1f\n", a/1024}' >>"$d/first"
+    else
+      echo NA >>"$d/growth"
+    fi
+    echo "memory: run $i of $RUNS done ($loads level loads)" >&2
+  done
+  figure "RSS growth over $RESTARTS restarts (MB)" /dev/null "$d/growth"
+  figure "RSS at the first restart (MB)" /dev/null "$d/first"
+}
+
+# headless: --headless prints one JSON line whose "ms" is the time the run took; 18 s of game time.
+part_headless() {
+  local d="$RES/headless"
+  mkdir -p "$d"
+  for i in $(seq 1 "$RUNS"); do
+    $(jumpkin "$d/jk$i.d") --headless --level 1 --input "$CONTENT/replays/level001.txt" >"$d/run$i.json" 2>/dev/null || true
+    awk 'match($0, /"frames":[0-9]+/){f=substr($0, RSTART+9, RLENGTH-9)} match($0, /"ms":[0-9.]+/){m=substr($0, RSTART+5, RLENGTH-5)}
+      END{if(m>0) printf "%.0f\n", f/60*1000/m; else print "NA"}' "$d/run$i.json" >>"$d/times"
+  done
+  figure "headless level 1, x real time" /dev/null "$d/times"
+}
+
 for p in "${PARTS[@]}"; do "part_$p"; done
 echo "raw runs: $RES" >&2

@@ -39,6 +39,7 @@ public sealed class Rigidbody2D : Component
             if (Body != null)
             {
                 Body.BodyType = ToAether(value);
+                Body.SleepingAllowed = MaySleep(value);
                 if (value == RigidbodyType2D.Static)
                 {
                     Body.LinearVelocity = AVector2.Zero;
@@ -161,7 +162,7 @@ public sealed class Rigidbody2D : Component
     {
         Body = aether.CreateBody(new AVector2(position.X, position.Y), angle, ToAether(_bodyType));
         Body.Tag = this;
-        Body.SleepingAllowed = false;
+        Body.SleepingAllowed = MaySleep(_bodyType);
         Body.FixedRotation = _freezeRotation;
         // Drag is applied by the physics world with our formula, not Aether's.
         Body.LinearDamping = 0f;
@@ -204,6 +205,14 @@ public sealed class Rigidbody2D : Component
             Body.Inertia = inertia * (_mass / shapeMass);
         }
     }
+
+    /// <summary>
+    /// Dynamic bodies never sleep, so nothing the game does depends on waking them. A kinematic body
+    /// that stands still may: Aether then leaves it out of its islands until a velocity wakes it (or a
+    /// dynamic body touches it), which spares a level's many still markers a solver pass each step and
+    /// changes nothing, since a still kinematic body does not move either way.
+    /// </summary>
+    private static bool MaySleep(RigidbodyType2D t) => t == RigidbodyType2D.Kinematic;
 
     private static BodyType ToAether(RigidbodyType2D t) => t switch
     {
