@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
@@ -221,7 +222,13 @@ public sealed class BackendGame : Game
             // A new scene: load all it shows at once, before its first frame.
             _preparedLoad = _world.Scenes.LoadCount;
             int loaded = _renderer.PrepareTextures(_ctx);
-            if (loaded > 0) Log.Info($"{loaded} textures loaded in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            double texturesMs = _watch.Elapsed.TotalMilliseconds;
+            // What the old scene and the build left behind goes now, in one short pause the scene change
+            // hides, instead of piling up in the oldest generation level after level: memory stays flat
+            // over restarts and no collection falls in the middle of play.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Log.Info($"scene {_world.Scenes.LoadCount}: {loaded} textures loaded in {texturesMs:0.0} ms, memory collected in {_watch.Elapsed.TotalMilliseconds - texturesMs:0.0} ms");
             _watch.Restart();
         }
         _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -15,13 +14,14 @@ public static class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>Pixels of a decoded picture: premultiplied RGBA rows from the top, in a pooled array of at least Width*Height*4 bytes.</summary>
+    /// <summary>
+    /// Pixels of a decoded picture: premultiplied RGBA rows from the top, Width*Height*4 bytes. The arrays
+    /// are not pooled: a pool would keep a screen's worth of large buffers alive for good, where the
+    /// collection after a scene load gives them back.
+    /// </summary>
     public readonly record struct Image(int Width, int Height, byte[] Pixels)
     {
         public int Length => Width * Height * 4;
-
-        /// <summary>Gives the pixel array back to the pool; the image must not be used after.</summary>
-        public void Return() => ArrayPool<byte>.Shared.Return(Pixels);
     }
 
     public static Image Decode(string path) => Decode(File.ReadAllBytes(path));
@@ -67,7 +67,7 @@ public static class PngDecoder
 
         int stride = width * channels;
         int rawLength = (stride + 1) * height;
-        byte[] raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        byte[] raw = GC.AllocateUninitializedArray<byte>(rawLength);
         try
         {
             idat.Position = 0;
@@ -75,18 +75,14 @@ public static class PngDecoder
             {
                 z.ReadExactly(raw, 0, rawLength);
             }
-            byte[] pixels = ArrayPool<byte>.Shared.Rent(width * height * 4);
-            Unfilter(raw, stride, height, channels, width, pixels);
-            return new Image(width, height, pixels);
         }
         catch (EndOfStreamException)
         {
             throw new InvalidDataException("PNG pixel data ends early");
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(raw);
-        }
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        Unfilter(raw, stride, height, channels, width, pixels);
+        return new Image(width, height, pixels);
     }
 
     /// <summary>Undoes the row filters in place and writes premultiplied RGBA.</summary>

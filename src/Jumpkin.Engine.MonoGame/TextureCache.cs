@@ -84,7 +84,6 @@ internal sealed class TextureCache : IDisposable
         {
             var tex = new Texture2D(_device, image.Width, image.Height);
             tex.SetData(image.Pixels, 0, image.Length);
-            image.Return();
             _owned.Add(tex);
             return tex;
         }

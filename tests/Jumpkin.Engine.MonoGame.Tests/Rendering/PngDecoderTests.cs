@@ -32,7 +32,6 @@ public class PngDecoderTests(ITestOutputHelper output)
             theirs.GetData(expected);
             Assert.Equal((theirs.Width, theirs.Height), (ours.Width, ours.Height));
             Assert.True(expected.AsSpan().SequenceEqual(ours.Pixels.AsSpan(0, ours.Length)), $"{file} decodes to other pixels");
-            ours.Return();
         }
     }
 
@@ -60,7 +59,6 @@ public class PngDecoderTests(ITestOutputHelper output)
             }
             Assert.Equal(a, image.Pixels[p * 4 + 3]);
         }
-        image.Return();
     }
 
     public static TheoryData<string, byte[], Type> BadFiles() => new()
