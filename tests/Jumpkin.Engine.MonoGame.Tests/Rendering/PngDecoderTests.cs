@@ -12,14 +12,8 @@ public class PngDecoderTests(ITestOutputHelper output)
     /// (premultiplied the same way), so switching decoders changes nothing on screen.
     /// </summary>
     [Fact]
-    public void Shipped_pictures_decode_as_MonoGame_decodes_them()
+    public void Shipped_pictures_decode_as_MonoGame_decodes_them() => OffscreenGl.Run(output, device =>
     {
-        using OffscreenDevice? device = OffscreenDevice.TryCreate(out string? failure);
-        if (device == null)
-        {
-            output.WriteLine($"skipped: no offscreen GL device ({failure})");
-            return;
-        }
         string content = ContentFolder.Find()!;
         string[] files = Directory.GetFiles(content, "*.png", SearchOption.AllDirectories);
         Assert.NotEmpty(files);
@@ -33,7 +27,7 @@ public class PngDecoderTests(ITestOutputHelper output)
             Assert.Equal((theirs.Width, theirs.Height), (ours.Width, ours.Height));
             Assert.True(expected.AsSpan().SequenceEqual(ours.Pixels.AsSpan(0, ours.Length)), $"{file} decodes to other pixels");
         }
-    }
+    });
 
     /// <summary>Rows written with each of the five PNG filters (and RGB without alpha) come back as written, premultiplied.</summary>
     [Theory]
