@@ -45,6 +45,7 @@ public sealed class BackendGame : Game
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
+    private bool _pausedByFocus;
     private Action<DrawList>? _emitOverlay;
 
     public BackendGame(HostOptions options, GameDefinition definition, string dataFolder)
@@ -141,6 +142,31 @@ public sealed class BackendGame : Game
         // runs keep the plain positions, so they match the headless game frame for frame.
         _world.Physics.InterpolateTransforms = !_fixedClock;
         base.Initialize();
+    }
+
+    /// <summary>
+    /// The window lost the focus: when the game asks for it (<see cref="Screen.PauseOnFocusLoss"/>) the world
+    /// hears an application pause, and the resume when the focus comes back. Not in scripted, recorded or
+    /// captured runs, which must play the same whatever the desktop does.
+    /// </summary>
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_world != null && !_fixedClock && _ctx.Screen.PauseOnFocusLoss)
+        {
+            _pausedByFocus = true;
+            _world.NotifyApplicationPause(true);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_world != null && _pausedByFocus)
+        {
+            _pausedByFocus = false;
+            _world.NotifyApplicationPause(false);
+        }
     }
 
     protected override void LoadContent()

@@ -6,6 +6,7 @@ using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin;
 
@@ -65,7 +66,7 @@ public static class HeadlessRunner
                 recorder.Pointers = script.Pointers;
                 input = recorder;
             }
-            var run = new ReplayRun(new HeadlessHost(world, input), new PlayerLevelOutcome(world), script.LastChange);
+            var run = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange);
             ReplayResult result = run.Run() with { Map = options.MapPath };
             recorder?.Dispose();
             output.WriteLine(result.ToJson());

@@ -15,7 +15,7 @@ public class AudioTests
         "flying_fish", "ghost", "game_over", "flag_down", "level_clear", "highscore", "button_click",
     ];
 
-    private static readonly string[] TrackNames = ["main", "clouds", "underground", "water", "castle", "boss", "star"];
+    private static readonly string[] TrackNames = ["main", "clouds", "underground", "water", "castle", "boss", "star", "menu"];
 
     public static TheoryData<string> AllFiles() =>
         [.. EffectNames.Select(n => $"sounds/{n}.wav").Concat(TrackNames.Select(n => $"music/{n}.wav"))];
@@ -81,6 +81,7 @@ public class AudioTests
     [InlineData("water", 20, 60)]
     [InlineData("castle", 20, 60)]
     [InlineData("boss", 20, 60)]
+    [InlineData("menu", 20, 60)]
     [InlineData("star", 9.5, 10.5)] // the star's protection lasts as long as this track
     public void Track_lengths(string name, double min, double max) =>
         Assert.InRange(Load($"music/{name}.wav").Seconds, min, max);

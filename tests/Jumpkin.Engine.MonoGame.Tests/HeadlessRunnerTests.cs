@@ -55,8 +55,8 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0 Right\n150 Right+Space\n170 Right\n400 Right\n", "--level", "1", 1, "died")]
-    [InlineData("0 Right\n30 -\n200 -\n", "--level", "3", 1, "ended")]
+    [InlineData("0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right\n", "--level", "1", 1, "died")]
+    [InlineData("0 Right\n30 -\n200 -\n", "--map", "maps/gallery/walk.tmx", 1, "ended")] // no enemy comes by
     [InlineData(null, "--map", "maps/gallery/walk.tmx", 0, "finished")]
     public void A_run_recorded_headless_replays_to_the_same_line(string? script, string option, string value, int exit, string outcome)
     {

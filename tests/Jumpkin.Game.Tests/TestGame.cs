@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
@@ -32,5 +33,14 @@ public static class TestGame
         gm.CurrentLevel = level;
         world.Scenes.LoadSceneNow(SceneNames.GameScene);
         return (world, gm);
+    }
+
+    /// <summary>Steps the level's intro ("Get Ready!", the world frozen) until play has started.</summary>
+    public static void PlayThroughIntro(HeadlessHost host, GameManager gm)
+    {
+        if (!host.RunUntil(() => gm.GameStarted, 10 * 60))
+        {
+            throw new InvalidOperationException("the level's intro never ended");
+        }
     }
 }

@@ -65,7 +65,8 @@ public sealed class LevelMap
 
     public IReadOnlyList<MapObject> Objects(string layer) => _objects.TryGetValue(layer, out var l) ? l : [];
 
-    public string ToTmx()
+    /// <param name="tilesets">Where the tilesets are, seen from the map's folder.</param>
+    public string ToTmx(string tilesets = "tilesets/")
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
@@ -78,7 +79,7 @@ public sealed class LevelMap
             sb.Append(inv, $"  <property name=\"{Esc(k)}\" value=\"{Esc(v)}\"/>\n");
         }
         sb.Append(" </properties>\n");
-        sb.Append(inv, $" <tileset firstgid=\"1\" source=\"tilesets/{Esc(Theme)}.tsx\"/>\n");
+        sb.Append(inv, $" <tileset firstgid=\"1\" source=\"{Esc(tilesets)}{Esc(Theme)}.tsx\"/>\n");
         foreach (string name in _tileLayerOrder)
         {
             int[] grid = _tiles[name];

@@ -12,8 +12,21 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
     private object? _voice;
+    private int _channelVersion = -1;
+    private AudioChannel _channel;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The volume setting this source follows (music or effects).</summary>
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
+            _channelVersion = -1; // a playing voice takes the new channel's volume on the next frame
+        }
+    }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
@@ -56,6 +69,8 @@ public sealed class AudioSource : Component
         }
         Time = 0f;
         IsPlaying = true;
+        // The voice starts at the channel's volume of now.
+        _channelVersion = AudioListener.ChannelVersion(Channel);
         bool loop = Loop;
         float volume = EffectiveVolume;
         _voice = Audio.Safe(b => b.Play(clip, volume, loop));
@@ -76,7 +91,16 @@ public sealed class AudioSource : Component
         Audio.Safe(b => { b.PlayOneShot(clip, volume); return null; });
     }
 
-    protected internal override void Update() => Advance(World.Time.UnscaledDeltaTime);
+    protected internal override void Update()
+    {
+        int version = AudioListener.ChannelVersion(Channel);
+        if (_channelVersion != version)
+        {
+            _channelVersion = version;
+            if (_voice != null) PushVolume();
+        }
+        Advance(World.Time.UnscaledDeltaTime);
+    }
 
     internal void Advance(float dt)
     {
@@ -98,7 +122,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    /// <summary>What the device is told: the source's volume times its channel's, or 0 when muted.</summary>
+    public float EffectiveVolume => _mute ? 0f : _volume * AudioListener.ChannelVolume(Channel);
 
     private void PushVolume()
     {

@@ -43,7 +43,11 @@ public sealed partial class PhysicsWorld
                 RaycastHit2D hit = _queries.Raycast(new Vector2(x, min.Y + 0.01f), -Vector2.UnitY, fall + 0.01f, mask, hitTriggers: false, ignore: rb);
                 if (hit.Collider != null)
                 {
-                    nearest = Math.Min(nearest, hit.Distance - 0.01f);
+                    // A solid that sinks itself (a moving platform) makes room by its own fall in this step.
+                    float away = hit.Collider.AttachedRigidbody is { BodyType: not RigidbodyType2D.Static } below
+                        ? Math.Max(0f, -below.Velocity.Y * dt)
+                        : 0f;
+                    nearest = Math.Min(nearest, hit.Distance - 0.01f + away);
                 }
             }
             if (nearest < fall)

@@ -29,6 +29,12 @@ public sealed class Screen
     /// <summary>While true the display must not sleep (set while a level runs).</summary>
     public bool KeepAwake { get; set; }
 
+    /// <summary>
+    /// While true the backend tells the world that the application paused when the window loses the
+    /// focus, and that it resumed when the focus comes back; while false a window in the background plays on.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
     public void SetWindowSize(int width, int height)
     {
         WindowWidth = Math.Max(1, width);

@@ -9,7 +9,8 @@ namespace Jumpkin.Engine.UI;
 /// Turns the input state's pointers into widget events, each pointer on its own (two fingers press
 /// two buttons at once). The first canvas of a scene creates one. A hit is the topmost raycast-target
 /// graphic under the pointer (later canvases and later siblings are on top); the event goes to the
-/// nearest object at or above it with a handler for it.
+/// nearest object at or above it with a handler for it. The keyboard and the gamepad reach the buttons
+/// of the <see cref="FocusScope"/> on top (see there).
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -19,6 +20,7 @@ public sealed class EventSystem : Component
     private readonly List<int> _gone = [];
     // Every touch brings a new id; a lifted one's record goes back here instead of piling up in the map.
     private readonly Stack<PointerEventData> _spare = [];
+    private readonly FocusNavigation _focus = new();
     private long _frame;
 
     /// <summary>The pointer's state, or null while it is unknown (a touch that has ended).</summary>
@@ -33,7 +35,20 @@ public sealed class EventSystem : Component
         if (ctx.EventSystem == this) ctx.EventSystem = null;
     }
 
-    protected internal override void Update() => Process(Input);
+    /// <summary>The button the keys and the gamepad act on, or null when no focus scope is on top.</summary>
+    public Button? Focused => _focus.Focused;
+
+    /// <summary>The focus scope on top, as last seen.</summary>
+    public FocusScope? FocusScope => _focus.Scope;
+
+    /// <summary>Gives the focus to a selectable button of the scope on top (others are refused).</summary>
+    public void SetFocus(Button? button) => _focus.Focus(button);
+
+    protected internal override void Update()
+    {
+        Process(Input);
+        _focus.Update(RenderContext.For(World), Input);
+    }
 
     internal void Process(InputState input)
     {
@@ -131,7 +146,7 @@ public sealed class EventSystem : Component
         }
     }
 
-    private static void Press(PointerEventData data, GameObject? hit)
+    private void Press(PointerEventData data, GameObject? hit)
     {
         data.IsDown = true;
         data.PressPosition = data.Position;
@@ -140,6 +155,8 @@ public sealed class EventSystem : Component
         data.ClickTarget = FindHandler<IPointerClickHandler>(hit);
         data.PointerDrag = FindHandler<IDragHandler>(hit);
         if (data.PointerPress != null) Send<IPointerDownHandler>(data.PointerPress, data, static (h, e) => h.OnPointerDown(e));
+        // The focus follows a pressed button, so the keys go on from where the pointer left off.
+        if (data.ClickTarget?.GetComponent<Button>() is { } button) _focus.Focus(button);
     }
 
     private static void Drag(PointerEventData data)

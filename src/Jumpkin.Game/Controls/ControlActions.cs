@@ -4,13 +4,16 @@ namespace Jumpkin.Game.Controls;
 
 /// <summary>
 /// Keyboard and gamepad read as the player's actions, with press and release edges of their own (the
-/// gamepad stick has no edges of its own). Arrows, Space and Z on the keyboard; on the gamepad the d-pad
-/// or the left stick steer, A jumps and X (or B) fires and runs.
+/// gamepad stick has no edges of its own). The keyboard keys are the bound ones (arrows, Space and Z unless
+/// the player rebinds them); on the gamepad the d-pad or the left stick steer, A jumps and X (or B) fires and runs.
 /// </summary>
 public sealed class ControlActions
 {
     /// <summary>How far the stick must lean before it counts as a direction.</summary>
     public float StickThreshold = 0.5f;
+
+    /// <summary>The keys read; null reads the game's active bindings.</summary>
+    public KeyBindings? Bindings;
 
     private ControlAction _held;
     private ControlAction _previous;
@@ -31,11 +34,12 @@ public sealed class ControlActions
     private ControlAction Read(InputState input)
     {
         ControlAction held = ControlAction.None;
-        if (input.GetKey(Key.Left)) held |= ControlAction.Left;
-        if (input.GetKey(Key.Right)) held |= ControlAction.Right;
-        if (input.GetKey(Key.Down)) held |= ControlAction.Down;
-        if (input.GetKey(Key.Space)) held |= ControlAction.Jump;
-        if (input.GetKey(Key.Z)) held |= ControlAction.Fire;
+        KeyBindings keys = Bindings ?? KeyBindings.Active;
+        if (input.GetKey(keys.KeyFor(ControlAction.Left))) held |= ControlAction.Left;
+        if (input.GetKey(keys.KeyFor(ControlAction.Right))) held |= ControlAction.Right;
+        if (input.GetKey(keys.KeyFor(ControlAction.Down))) held |= ControlAction.Down;
+        if (input.GetKey(keys.KeyFor(ControlAction.Jump))) held |= ControlAction.Jump;
+        if (input.GetKey(keys.KeyFor(ControlAction.Fire))) held |= ControlAction.Fire;
 
         GamepadState pad = input.Gamepad;
         if (pad.Connected)

@@ -27,6 +27,8 @@ public static class GameLayers
     public const int EnemySensor = 17;
     /// <summary>The wall at the left scroll limit, which stops the player and nothing else.</summary>
     public const int CameraWall = 18;
+    /// <summary>A found hidden block's side sensors, which look for the solid ground and blocks beside it.</summary>
+    public const int BlockSideSensor = 19;
 
     /// <summary>Sets the whole matrix to the game's: every pair meets except the <see cref="IgnoredPairs"/>.</summary>
     public static void Apply(PhysicsLayers layers)
@@ -57,5 +59,19 @@ public static class GameLayers
         yield return (Bullet, Player);
         yield return (Bullet, PlayerSensor);
         yield return (Item, Enemy);
+        // Items and bullets pass through the player's body: he takes items by his body's trigger, and his
+        // bullets leave him. Bullets fly through enemies' bodies into their sensors, which explode them,
+        // and through items and each other.
+        yield return (Item, Player);
+        yield return (Bullet, Enemy);
+        yield return (Bullet, Item);
+        yield return (Bullet, Bullet);
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layer != Ground)
+            {
+                yield return (BlockSideSensor, layer);
+            }
+        }
     }
 }

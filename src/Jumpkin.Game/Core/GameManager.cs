@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 
@@ -70,6 +71,8 @@ public sealed class GameManager
     /// <summary>The coin store's balance text object.</summary>
     public GameObject? StoreCoinsObject;
     public IMusicManager? MusicManager;
+    /// <summary>The advertising controller; without one the end panels show no advertisement.</summary>
+    public IAds? AdsController;
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 
@@ -84,8 +87,8 @@ public sealed class GameManager
     /// <summary>Background pictures in use at the checkpoint (typed once the engine has pictures).</summary>
     public object[]? CheckpointBackgroundSprites;
     public int ScoreCheckpoint;
-    /// <summary>Music playing at the checkpoint (typed once the engine has audio clips).</summary>
-    public object? AudioClipCheckpoint;
+    /// <summary>The area track playing at the checkpoint; a restart from it resumes that track.</summary>
+    public AudioClip? AudioClipCheckpoint;
 
     // ---- scores --------------------------------------------------------------------------------
 

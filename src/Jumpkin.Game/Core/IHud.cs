@@ -1,8 +1,9 @@
 namespace Jumpkin.Game.Core;
 
 /// <summary>
-/// The HUD and in-game menus controller (<c>GameMenusController</c>) as the registry exposes it: the two
-/// operations through which play changes the score and the coin count.
+/// The HUD and in-game menus controller (<c>GameMenusController</c>) as the registry exposes it: the
+/// operations through which play changes the score and the coin count, runs the clock display and puts
+/// the HUD away.
 /// </summary>
 public interface IHud
 {
@@ -11,4 +12,13 @@ public interface IHud
 
     /// <summary>The same rule for the coin count; nothing is saved here.</summary>
     void UpdateCoinsText(int coins, bool reset);
+
+    /// <summary>The HUD's clock shows <paramref name="time"/> countdown units.</summary>
+    void UpdateTimeText(int time);
+
+    /// <summary>Shows the "Hurry Up!!!" banner for a few seconds of play.</summary>
+    void ShowHurryUpText();
+
+    /// <summary>Hides the HUD and the on-screen controls (the finish, a beaten boss).</summary>
+    void HideMainGUI();
 }

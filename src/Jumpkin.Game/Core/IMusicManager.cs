@@ -1,12 +1,20 @@
+using Jumpkin.Engine.Audio;
+
 namespace Jumpkin.Game.Core;
 
 /// <summary>
 /// The music and sound player (<c>GameMusicManager</c>) as the registry exposes it. Every sound in the
-/// game goes through it. The clip-valued operations (play a given clip, report the current track) join
-/// this once the engine has an audio clip type.
+/// game goes through it: the area tracks and the star track on one music source, and each effect once
+/// on its own short-lived source.
 /// </summary>
 public interface IMusicManager
 {
+    /// <summary>Volume of the music while it is audible, 0..1 (a pause mute keeps it for afterwards).</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>Volume every effect is played at, 0..1.</summary>
+    float EffectsVolume { get; set; }
+
     void PlayMainMusic();
     void PlayCastleMusic();
     void PlayCloudsMusic();
@@ -16,6 +24,15 @@ public interface IMusicManager
     void PlayBossMusic();
     void PlayStarMusic();
     void MuteMusic(bool mute);
+
+    /// <summary>Makes <paramref name="clip"/> the area track and plays it at once (a restart from a checkpoint).</summary>
+    void PlayAudioClip(AudioClip? clip);
+
+    /// <summary>The area track: what plays, or what returns once the star track ends.</summary>
+    AudioClip? GetAudioClip();
+
+    /// <summary>Plays <paramref name="clip"/> once as an effect, over everything else.</summary>
+    void PlayClip(AudioClip? clip);
 
     void PlayCoinSound();
     void PlayEnemyStompSound();

@@ -86,6 +86,7 @@ public static class MapSchema
         public const string SeaFish = "sea_fish";
         public const string Octopus = "octopus";
         public const string Crab = "crab";
+        public const string Ghost = "ghost";
 
         /// <summary>A boss; its number (1 to <see cref="BossCount"/>) is the second property.</summary>
         public const string Boss = "skeleton";

@@ -109,6 +109,18 @@ public sealed class SavedProgress
     /// <summary>Highest level reached through completion, kept within 0..LevelsCount so the level select always has a page for it.</summary>
     public int GetMaxUnlockedLevel() => Math.Clamp(_prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl), 0, LevelsCount);
 
+    // ---- the end of a level -------------------------------------------------------------------
+
+    /// <summary>Stars for a score against the level's most: 1 under 60 %, 2 under 75 %, else 3.</summary>
+    public static int StarsFor(int score, int maxScore)
+    {
+        if (score < maxScore * 6.0 / 10.0)
+        {
+            return 1;
+        }
+        return score < maxScore * 7.5 / 10.0 ? 2 : 3;
+    }
+
     // ---- carried power -------------------------------------------------------------------------
 
     /// <summary>Saved at level completion as "power;level" (power 2 after level 5 is "2;5").</summary>

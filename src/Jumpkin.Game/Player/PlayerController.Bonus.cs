@@ -1,84 +1,209 @@
+using System.Collections;
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+using Jumpkin.Engine.Timing;
+using Jumpkin.Engine.Tweening;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenery;
 
 namespace Jumpkin.Game.Player;
 
-// Entry points that the bonus areas, the enemy contacts and the level finish fill in. Until then they
-// keep the player playable: a pipe move ends where it started instead of leaving the player stuck.
+// The bonus areas: in by a pipe or a balloon, out by the exit pipe or the clouds' way back, and swimming
+// in water. Going in and out swaps the view limits, the background pictures and the music.
 public sealed partial class PlayerController
 {
-    /// <summary>End of the pipe-entry sink: the move into the bonus area.</summary>
-    public void MoveToBonus() => UndoPipeSink();
+    /// <summary>Where the player hangs under a caught balloon: small, and big.</summary>
+    public Vector2 BaloonHangSmall = new(-0.9f, -2.48f);
+    public Vector2 BaloonHangBig = new(-1.16f, -2.8f);
+    /// <summary>The balloon carries the player up to this height, out of sight, in this many seconds.</summary>
+    public float BaloonRideHeight = 14f;
+    public float BaloonRideDuration = 2f;
+    /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
+    public float BonusLeftMargin = 2f;
 
-    /// <summary>End of the balloon ride.</summary>
-    public void MoveToClouds() => EndPipeMove();
+    private WaitForSeconds? _swimFrameWait;
 
-    /// <summary>End of the exit-pipe sink: back into the main level.</summary>
-    public void ExitBonus() => UndoPipeSink();
+    /// <summary>The player went into the bonus area and has not come back yet.</summary>
+    public bool InBonusArea { get; private set; }
 
-    /// <summary>Back into the main level at (x, y).</summary>
-    public void ExitBonusBase(float x, float y)
+    /// <summary>End of the pipe-entry sink or of the balloon ride: the player is in the bonus area.</summary>
+    public void MoveToBonus()
     {
-        _ = x;
-        _ = y;
-    }
-
-    public void ExitBonusFinish() => EndPipeMove();
-
-    /// <summary>A balloon was caught.</summary>
-    public void StartBaloonRide(GameObject baloon)
-    {
-        _ = baloon;
-    }
-
-    /// <summary>The swim-stroke pictures while swimming.</summary>
-    public System.Collections.IEnumerator SwimAnimation()
-    {
-        SwimAnimationFinished = true;
-        yield break;
-    }
-
-    private void EnemyContact(GameObject enemy)
-    {
-        _ = enemy;
-    }
-
-    private void FinishFlagContact(GameObject flag)
-    {
-        _ = flag;
-    }
-
-    /// <summary>
-    /// Back up to where the sink started, at rest: the body kept falling (with no collider) during the
-    /// sink, and re-enabled inside the ground with that speed it would drop out of the level.
-    /// </summary>
-    private void UndoPipeSink()
-    {
-        Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X, p.Y + PipeSinkDistance, p.Z);
-        // The feet's exits were not counted during the sink; the contacts of the pipe top count afresh.
-        FeetContact = 0;
-        if (Body != null)
+        GameManager gm = GM;
+        if (gm.BonusLevelType == Enums.BonusLevelType.Water)
         {
-            Body.Velocity = Vector2.Zero;
+            IsSwimming = true;
+            MoveVelocity = MoveVelocitySwimFast;
+            SetJumpFrame();
         }
-        EndPipeMove();
-    }
-
-    private void EndPipeMove()
-    {
-        IsEnteringBonus = false;
+        ExitedBonus = false;
+        InBonusArea = true;
+        Background?.SetBonusBackground(gm.BonusLevelType);
         IsProtected = false;
-        if (Collider != null)
-        {
-            Collider.Enabled = true;
-        }
         if (Renderer != null)
         {
             Renderer.SortingOrder = NormalSortingOrder;
         }
+        gm.MapBoundsMin = gm.BonusMapPosition + BonusLeftMargin;
+        gm.MapBoundsMax = gm.MapWidth;
+        MoveCameraCollider(gm.MapBoundsMin);
+
+        Vector2 fall = gm.BonusFallPosition;
+        Transform.Position = new Vector3(fall.X, fall.Y, Transform.Position.Z);
+        FeetContact = 0;
+        if (Body != null)
+        {
+            Body.BodyType = RigidbodyType2D.Dynamic;
+            Body.Velocity = Vector2.Zero;
+        }
+        IsEnteringBonus = false;
+        if (Collider != null)
+        {
+            Collider.Enabled = true;
+        }
+        switch (gm.BonusLevelType)
+        {
+            case Enums.BonusLevelType.Clouds: Music?.PlayCloudsMusic(); break;
+            case Enums.BonusLevelType.Underground: Music?.PlayUndergroundMusic(); break;
+            case Enums.BonusLevelType.Water: Music?.PlayWaterMusic(); break;
+        }
     }
+
+    /// <summary>End of the balloon ride.</summary>
+    public void MoveToClouds()
+    {
+        IsEnteringBonus = false;
+        if (Body != null)
+        {
+            Body.BodyType = RigidbodyType2D.Dynamic;
+        }
+        MoveToBonus();
+    }
+
+    /// <summary>End of the exit-pipe sink: the player rises out of the pipe the bonus area leads back to.</summary>
+    public void ExitBonus()
+    {
+        Vector2 spawn = GM.BonusSpawnPosition;
+        ExitBonusBase(spawn.X, spawn.Y - PipeSinkDistance);
+        // Still behind the pipe, without collider and protected, until the rise ends.
+        HoldStill();
+        Tweens.MoveYTo(GameObject, spawn.Y + 0.04f, new TweenSettings
+        {
+            Duration = PipeSinkDuration,
+            Ease = EaseType.Linear,
+            OnComplete = nameof(ExitBonusFinish),
+        });
+        if (!IsDead)
+        {
+            SetIdleFrame();
+        }
+    }
+
+    /// <summary>Back into the main level at (x, y): the level's view limits, background and track again.</summary>
+    public void ExitBonusBase(float x, float y)
+    {
+        IsSwimming = false;
+        ExitedBonus = true;
+        InBonusArea = false;
+        MoveVelocity = MoveVelocitySlow;
+        if (Body != null)
+        {
+            Body.Velocity = Vector2.Zero;
+        }
+        WalkActivated = false;
+        Transform.Position = new Vector3(x, y, Transform.Position.Z);
+        GameManager gm = GM;
+        gm.MapBoundsMin = 0f;
+        gm.MapBoundsMax = gm.BonusMapPosition;
+        MoveCameraCollider(gm.MapBoundsMin);
+        Background?.ResetBackground();
+        Music?.PlayMainClip();
+    }
+
+    /// <summary>End of the rise out of the exit pipe: the player stands on it.</summary>
+    public void ExitBonusFinish()
+    {
+        IsProtected = false;
+        if (Renderer != null)
+        {
+            Renderer.SortingOrder = NormalSortingOrder;
+        }
+        FeetContact = 1;
+        if (Body != null)
+        {
+            Body.BodyType = RigidbodyType2D.Dynamic;
+            Body.Velocity = Vector2.Zero;
+        }
+        IsEnteringBonus = false;
+        if (Collider != null)
+        {
+            Collider.Enabled = true;
+        }
+    }
+
+    /// <summary>A balloon was caught: the player hangs under it and both rise out of sight, into the clouds.</summary>
+    public void StartBaloonRide(GameObject baloon)
+    {
+        if (IsEnteringBonus || LevelFinished)
+        {
+            return;
+        }
+        Flip(false);
+        SetRendererSprite(JumpFrames, 0);
+        WalkActivated = false;
+        CancelWalkAnimation();
+        IsEnteringBonus = true;
+        HoldStill();
+        Vector3 b = baloon.Transform.Position;
+        Vector2 hang = Lives == 1 ? BaloonHangSmall : BaloonHangBig;
+        float y = b.Y + hang.Y;
+        Transform.Position = new Vector3(b.X + hang.X, y, Transform.Position.Z);
+        Music?.PlayBaloonSound();
+        var ride = new TweenSettings { Duration = BaloonRideDuration, Ease = EaseType.Linear };
+        Tweens.MoveYTo(GameObject, BaloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
+        Tweens.MoveYTo(baloon, b.Y - y + BaloonRideHeight, ride);
+    }
+
+    /// <summary>
+    /// The swim-stroke pictures, one every slow animation step, shown while the feet touch nothing; in
+    /// open water the strokes go round again.
+    /// </summary>
+    public IEnumerator SwimAnimation()
+    {
+        if (IsDead)
+        {
+            yield break;
+        }
+        int pictures = SwimFrames.Length > 0 ? SwimFrames[0].Sprites.Length : 0;
+        _swimFrameWait ??= new WaitForSeconds(AnimationSpeedSlow);
+        do
+        {
+            SwimAnimationFinished = false;
+            for (int i = 0; i < pictures; i++)
+            {
+                if (FeetContact == 0 && !IsDead)
+                {
+                    SetRendererSprite(SwimFrames, i);
+                }
+                yield return _swimFrameWait;
+            }
+            SwimAnimationFinished = true;
+        }
+        while (pictures > 0 && FeetContact == 0 && !IsDead && IsSwimming);
+    }
+
+    /// <summary>During a scripted move the tweens place the player: the body neither falls nor drifts.</summary>
+    private void HoldStill()
+    {
+        if (Body != null)
+        {
+            Body.Velocity = Vector2.Zero;
+            Body.BodyType = RigidbodyType2D.Kinematic;
+        }
+    }
+
+    private GameBackground? Background => BackgroundObject?.GetComponent<GameBackground>();
 
     private IMusicManager? Music => GM.MusicManager;
 }

@@ -156,7 +156,9 @@ public sealed partial class PlayerController
 
     /// <summary>
     /// Whether the player stands over <paramref name="other"/>: the objects are closer than half of the
-    /// two collider widths together (the sizes as set, without object scale).
+    /// two collider widths together (the sizes as set, without object scale). Across, each object is taken
+    /// at the middle of its box: a template whose origin is its tile's corner would otherwise count the
+    /// player as over it well past its left side and not over the right part of its top.
     /// </summary>
     public bool IsOverOtherObject(GameObject other)
     {
@@ -166,9 +168,14 @@ public sealed partial class PlayerController
         {
             return false;
         }
-        float distance = Vector3.Distance(Transform.Position, other.Transform.Position);
+        float dx = BoxMiddleX(mine) - BoxMiddleX(theirs);
+        float dy = Transform.Position.Y - other.Transform.Position.Y;
+        float dz = Transform.Position.Z - other.Transform.Position.Z;
+        float distance = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         return distance < mine.Size.X / 2f + theirs.Size.X / 2f;
     }
+
+    private static float BoxMiddleX(BoxCollider2D box) => box.Transform.TransformPoint(new Vector3(box.Offset.X, 0f, 0f)).X;
 
     private void StoreCheckpoint(GameObject checkpoint, GameManager gm)
     {
@@ -186,6 +193,11 @@ public sealed partial class PlayerController
             gm.CheckpointBackgroundSprites = background.GetSprites()!;
         }
         gm.ScoreCheckpoint = gm.Score;
+        // The area's track, so a restart from here plays what played here (a bonus area's music).
+        if (Music?.GetAudioClip() is { } track)
+        {
+            gm.AudioClipCheckpoint = track;
+        }
         Destroy(checkpoint);
         gm.Progress.SaveCoins(gm.Coins);
     }

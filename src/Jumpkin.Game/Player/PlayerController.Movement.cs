@@ -185,6 +185,7 @@ public sealed partial class PlayerController
             Renderer.SortingOrder = -1000;
         }
         IsProtected = true;
+        HoldStill();
         Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), new TweenSettings
         {
             Duration = PipeSinkDuration,

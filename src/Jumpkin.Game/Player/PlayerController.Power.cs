@@ -114,7 +114,8 @@ public sealed partial class PlayerController
             }
             yield return new WaitForSeconds(GrowAnimationDelay);
         }
-        if (Body != null)
+        // A death meanwhile (the countdown) has frozen the body for its own sequence.
+        if (Body != null && !IsDead)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
             Body.Velocity = velocity;
@@ -148,10 +149,16 @@ public sealed partial class PlayerController
         });
     }
 
+    /// <summary>Name of the star's colour tweens, so ending the star stops them and nothing else (a pipe move, say).</summary>
+    public const string StarFlashTween = "StarFlash";
+
+    /// <summary>One step of the star's flashing, white and magenta every 0.15 s until the star ends; call with 0 to start.</summary>
     public void StartProtectedByStar(int i)
     {
         if (i == 0)
         {
+            // A second star starts the flashing afresh instead of running a second chain beside the first.
+            Tweens.StopByName(StarFlashTween, GameObject);
             IsProtected = true;
             IsProtectedByStar = true;
             if (GM.MusicManager != null)
@@ -160,6 +167,7 @@ public sealed partial class PlayerController
             }
             else
             {
+                CancelInvoke(nameof(DisableProtectedByStar));
                 Invoke(nameof(DisableProtectedByStar), StarFallbackDuration);
             }
         }
@@ -170,18 +178,20 @@ public sealed partial class PlayerController
         }
         Tweens.ColorTo(GameObject, i % 2 == 1 ? Color.White : Magenta, new TweenSettings
         {
+            Name = StarFlashTween,
             Duration = 0.15f,
             OnComplete = nameof(StartProtectedByStar),
             OnCompleteArgument = i + 1,
         });
     }
 
+    /// <summary>The star ends: the flashing stops and the player is white and unprotected again.</summary>
     public void DisableProtectedByStar()
     {
-        Tweens.StopAll(GameObject);
+        Tweens.StopByName(StarFlashTween, GameObject);
         IsProtected = false;
         IsProtectedByStar = false;
-        Tweens.ColorTo(GameObject, Color.White, new TweenSettings { Duration = 0f });
+        Tweens.ColorTo(GameObject, Color.White, new TweenSettings { Name = StarFlashTween, Duration = 0f });
         if (Renderer != null)
         {
             Renderer.Color = Color.White;
@@ -246,6 +256,7 @@ public sealed partial class PlayerController
         Music?.PlayGameOverSound();
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
+        StopTimer();
         Lives = 0;
         if (_cameraFollow != null)
         {

@@ -59,6 +59,7 @@ public sealed class PlayerLevelOutcome : ILevelOutcome
             _flagSought = true;
             _flag = _world.FindWithTag(Tags.FinishFlag);
         }
-        return _flag is { IsDestroyed: false } && player.Transform.Position.X >= _flag.Transform.Position.X;
+        // The bonus area lies right of the main part, pole and all: being there is not being at the pole.
+        return _flag is { IsDestroyed: false } && !player.InBonusArea && player.Transform.Position.X >= _flag.Transform.Position.X;
     }
 }

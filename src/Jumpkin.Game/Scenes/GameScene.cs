@@ -6,12 +6,14 @@ using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
+using Jumpkin.Game.Ui;
+using Jumpkin.Game.Ads;
 
 namespace Jumpkin.Game.Scenes;
 
 /// <summary>
-/// Builds "GameScene": the main camera, the level from its map, and what plays on it. The parts that
-/// the player, the HUD and the music add come in through <see cref="Extensions"/>, in order.
+/// Builds "GameScene": the main camera, the level from its map, the HUD with its panels, and what plays
+/// on it. The parts that the player and the music add come in through <see cref="Extensions"/>, in order.
 /// </summary>
 public sealed class GameScene
 {
@@ -31,6 +33,9 @@ public sealed class GameScene
 
     /// <summary>Whether the on-screen D-pad and A/B buttons are built.</summary>
     public bool OnScreenControls { get; set; } = true;
+
+    /// <summary>Whether the HUD, the intro and the in-game panels are built (a level without them starts playing at once).</summary>
+    public bool Menus { get; set; } = true;
 
     public const float CameraSize = CameraRig.OrthographicSize;
 
@@ -59,7 +64,12 @@ public sealed class GameScene
         };
         loaderObject.AddComponent<MapErrorNotice>();
 
-        if (OnScreenControls)
+        // The HUD registers itself before the player starts, since the player's start-up writes to it.
+        if (Menus)
+        {
+            GameMenusBuilder.Build(world, OnScreenControls);
+        }
+        else if (OnScreenControls)
         {
             ControlsPanel.Build(world, content);
         }
@@ -67,6 +77,26 @@ public sealed class GameScene
         {
             extend(world);
         }
+        BuildPanels(world);
+    }
+
+    /// <summary>
+    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
+    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// controller (each a copy that stands down when the menu's already lives).
+    /// </summary>
+    public static void BuildPanels(World world)
+    {
+        CoinStore store = CoinStore.Build(world);
+        RateGUIController rate = RateGUIController.Build(world);
+        if (world.FindObjectOfType<GameMenusController>() is { } hud)
+        {
+            hud.StoreGUI = store.GameObject;
+            hud.RateGUI = rate.Gui;
+        }
+        OptionsPanel.Build(world);
+        DialogGUIController.Build(world);
+        AdsController.Build(world);
     }
 
     /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>

@@ -2,7 +2,9 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Scenes;
 
@@ -22,8 +24,11 @@ public static class JumpkinGame
         ConfigurePhysics(world.Physics);
         ConfigureRendering(RenderContext.For(world));
         var game = new GameScene(options);
+        game.Extensions.Add(w => GameAudio.Build(w));
         world.Scenes.Register(SceneNames.GameScene, game.Build);
-        world.Scenes.Register(SceneNames.MenuScene, TitleScene.Build);
+        world.Scenes.Register(SceneNames.MenuScene, MenuScene.Build);
+        // The player's options (volumes, window, keys) hold from the first frame on.
+        GameSettings.For(world).ApplyAll();
         return game;
     }
 

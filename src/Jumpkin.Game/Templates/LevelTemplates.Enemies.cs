@@ -2,23 +2,29 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
-using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
-using Jumpkin.Game.Scenery;
 using static Jumpkin.Game.Templates.TemplateParts;
 
 namespace Jumpkin.Game.Templates;
 
-// The enemies of the map's enemy table and the bosses.
+// The enemies of the map's enemy table, the shooters' projectiles, and the bosses.
 public sealed partial class LevelTemplates
 {
+    /// <summary>Name of the child that reports what an enemy touches.</summary>
+    public const string EnemySensorName = "EnemySensor";
+
+    /// <summary>How deep the cactus hides below the place the map gives it, and so how far it rises.</summary>
+    public const float CactusHideDepth = 1.5f;
+
     private void CreateEnemyTemplates()
     {
         foreach (EnemyKind kind in EnemyKind.All)
         {
-            Enemies[kind.MapName] = new DelegateTemplate("Enemy_" + kind.MapName, go => BuildEnemy(go, kind));
+            Enemies[kind.MapName] = EnemyTemplate(kind);
         }
+        CannonBall = EnemyTemplate(EnemyKind.CannonBall);
+        Stone = EnemyTemplate(EnemyKind.Stone);
         for (int n = 1; n <= MapSchema.BossCount; n++)
         {
             int boss = n;
@@ -29,19 +35,38 @@ public sealed partial class LevelTemplates
     public Dictionary<string, ObjectTemplate> Enemies { get; } = new(StringComparer.Ordinal);
     public ObjectTemplate[] Bosses { get; } = new ObjectTemplate[MapSchema.BossCount];
 
+    /// <summary>What the snowman fires.</summary>
+    public ObjectTemplate CannonBall { get; private set; } = null!;
+
+    /// <summary>What the bird drops.</summary>
+    public ObjectTemplate Stone { get; private set; } = null!;
+
+    private ObjectTemplate EnemyTemplate(EnemyKind kind) => new DelegateTemplate("Enemy_" + kind.MapName, go => BuildEnemy(go, kind));
+
     private void BuildEnemy(GameObject go, EnemyKind kind)
     {
         go.Tag = Tags.Enemy;
         go.Layer = GameLayers.Enemy;
         Vector2 body = kind.BodySize;
-        // Stand on the bottom of the map tile, centred across it.
-        Vector2 offset = new(0.5f, -1f + body.Y / 2f);
-        Body(go, kind.Kinematic ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic, kind.Kinematic ? 0f : 3f);
-        Box(go, body, offset);
+        Vector2 offset = kind.BodyOffset ?? new Vector2(0.5f, -1f + body.Y / 2f);
+        Body(go, kind.Kinematic ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic, kind.Kinematic ? 0f : kind.GravityScale);
+        if (kind.Kinematic)
+        {
+            // Kept for the moment its behaviour (or its death) lets it fall.
+            go.GetComponent<Rigidbody2D>()!.GravityScale = kind.GravityScale;
+        }
+        // No friction: an enemy keeps the speed it is given; floors must not eat it.
+        Box(go, body, offset).Friction = 0f;
         var enemy = go.AddComponent<EnemyControllerBase>();
-        kind.Configure(enemy);
-        EnemySprite(go, Art.First($"enemies/{kind.SpriteName}/{kind.RestFrames}"), offset, body, kind.FeetPivot);
+        enemy.IsKinematic = kind.Kinematic;
+        Vector2 at = kind.PictureAt ?? (kind.FeetPivot ? new Vector2(offset.X, offset.Y - body.Y / 2f) : offset);
+        SpriteRenderer picture = SpriteChild(go, Art.First($"enemies/{kind.SpriteName}/{kind.RestFrames}"), at, kind.SortingOrder);
         EnemySensor(go);
+        var build = new EnemyBuild(this, kind, go, enemy, picture, offset);
+        enemy.WalkSprites = build.Frames("walk");
+        Sprite[] die = build.Frames("die");
+        enemy.DieSprites = die.Length > 0 ? die : build.FirstFrame("hit");
+        kind.Build?.Invoke(build);
     }
 
     private void BuildBoss(GameObject go, int n)
@@ -51,13 +76,15 @@ public sealed partial class LevelTemplates
         Vector2 body = new(1.9f, 1.9f);
         Vector2 offset = new(0.5f, -1f + body.Y / 2f);
         Body(go, RigidbodyType2D.Dynamic, 3f);
-        Box(go, body, offset);
+        Box(go, body, offset).Friction = 0f;
         var enemy = go.AddComponent<EnemyControllerBase>();
         enemy.IsBoss = true;
         enemy.Lives = 5;
         enemy.FirstBulletKill = false;
         enemy.AnimateWhenDecreaseLife = true;
         enemy.MovementVelocity = 2.5f;
+        // Until the bosses have their own behaviour they walk like any enemy.
+        enemy.WalkSprites = Art.Frames($"bosses/boss{n}/walk");
         EnemySprite(go, Art.First($"bosses/boss{n}/walk"), offset, body, feetPivot: true);
         EnemySensor(go);
     }
@@ -70,8 +97,31 @@ public sealed partial class LevelTemplates
 
     private static void EnemySensor(GameObject go)
     {
-        GameObject sensor = Child(go, "EnemySensor", "Untagged", GameLayers.EnemySensor);
+        GameObject sensor = Child(go, EnemySensorName, "Untagged", GameLayers.EnemySensor);
         Box(sensor, Vector2.One, Vector2.Zero, trigger: true);
         sensor.AddComponent<EnemyTriggerController>().Enemy = go;
+    }
+
+    /// <summary>The frog's own sensor: a thin strip along the bottom of its body, narrower than it so walls beside it are not ground.</summary>
+    internal static void FrogFeet(EnemyBuild b)
+    {
+        GameObject feet = Child(b.Root, "FrogFeet", "Untagged", GameLayers.EnemySensor);
+        Box(feet, new Vector2(b.BodySize.X * 0.7f, 0.1f), new Vector2(b.BodyOffset.X, b.BodyOffset.Y - b.BodySize.Y / 2f), trigger: true);
+        feet.AddComponent<EnemyFrogTrigger>().MainEnemy = b.Root;
+    }
+
+    /// <summary>The thread the spider hangs from, reaching up out of the view; a bullet cuts it.</summary>
+    internal static void SpiderWeb(EnemyBuild b)
+    {
+        const float length = 12f;
+        Vector2 top = new(b.BodyOffset.X, b.BodyOffset.Y + b.BodySize.Y / 2f);
+        GameObject web = Child(b.Root, "SpiderWeb", "Untagged", GameLayers.TriggerOnly, new Vector3(top.X, top.Y + length / 2f, 0f));
+        web.Transform.LocalScale = new Vector3(1f, length, 1f);
+        var thread = web.AddComponent<SpriteRenderer>();
+        thread.Sprite = b.Templates.Art.First("enemies/spider_web/idle");
+        thread.SortingOrder = b.Kind.SortingOrder - 1;
+        Box(web, new Vector2(0.3f, 1f), Vector2.Zero, trigger: true);
+        web.AddComponent<EnemySpiderWeb>().MainSpider = b.Root;
+        b.Add<EnemySpider>().SpiderWeb = web;
     }
 }

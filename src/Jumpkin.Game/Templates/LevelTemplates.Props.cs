@@ -38,13 +38,22 @@ public sealed partial class LevelTemplates
         SpriteChild(go, Art.First("items/coin"), TileCentre, OrderItems);
     }
 
+    /// <summary>
+    /// A trampoline: its solid top, the picture whose frames play the bounce, and a trigger volume deep
+    /// enough to keep feeling the player's feet while the surface sinks under them.
+    /// </summary>
     private void BuildTrampoline(GameObject go)
     {
         go.Tag = Tags.Physics;
         go.Layer = GameLayers.Ground;
         Box(go, new Vector2(1f, 0.9f), new Vector2(0.5f, -0.55f));
-        SpriteChild(go, Art.First("platforms/trampoline") ?? Art.Sprite("platforms/trampoline"), new Vector2(0.5f, -1f), OrderProps);
-        TriggerChild(go, "Top", "Untagged", GameLayers.TriggerOnly, new Vector2(0.9f, 0.2f), new Vector2(0.5f, -0.05f));
+        Sprite[] frames = Art.Frames("platforms/trampoline");
+        SpriteRenderer picture = SpriteChild(go, frames.Length > 0 ? frames[0] : Art.Sprite("platforms/trampoline"), new Vector2(0.5f, -1f), OrderProps);
+        var trampoline = new Trampoline { Sprites = frames, Render = picture };
+        float sink = Scenery.Trampoline.SinkPerFrame * Math.Max(0, frames.Length - 1);
+        GameObject top = TriggerChild(go, "Top", "Untagged", GameLayers.TriggerOnly, new Vector2(0.9f, 0.3f + sink), new Vector2(0.5f, 0.05f - sink / 2f));
+        go.AddComponent(trampoline);
+        top.AddComponent<TriggerForwarder>();
     }
 
     private void BuildCheckpoint(GameObject go)

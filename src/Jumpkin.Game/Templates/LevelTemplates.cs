@@ -24,6 +24,7 @@ public sealed partial class LevelTemplates
         Theme = theme;
         CreateGroundTemplates();
         CreateEnemyTemplates();
+        CreateItemTemplates();
         CreateBlockTemplates();
         CreatePropTemplates();
         CreatePlatformTemplates();

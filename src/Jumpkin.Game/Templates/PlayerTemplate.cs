@@ -33,10 +33,24 @@ public sealed class PlayerTemplate : ObjectTemplate
     /// <summary>Where the pictures come from ("player/small/walk_0" ...); without it the player is invisible.</summary>
     public ContentLibrary? Content;
 
+    /// <summary>Gravity multiplier of a bullet's body: a hop (8 up) rises about half a tile.</summary>
+    public float BulletGravityScale = 6f;
+
+    /// <summary>The solid box of a bullet, about its picture's size.</summary>
+    public Vector2 BulletSize = new(0.35f, 0.35f);
+
     public PlayerTemplate(ContentLibrary? content = null)
     {
         Content = content;
+        Bullet = new DelegateTemplate("Bullet", BuildBullet);
     }
+
+    /// <summary>
+    /// The player's bullet: a small bouncing body with a spinning picture and the sparks of its explosion.
+    /// It is a solid box, so it hops off the ground and walls; the layers let it pass the player, enemies'
+    /// bodies (their sensors catch it) and items.
+    /// </summary>
+    public ObjectTemplate Bullet { get; }
 
     public override string Name => "Player";
 
@@ -89,6 +103,8 @@ public sealed class PlayerTemplate : ObjectTemplate
             SpriteObject = sprite,
             NormalSortingOrder = TemplateParts.OrderPlayer,
             CameraColliderPrefab = CameraColliderTemplate,
+            Bubble = SwimBubbleTemplate.Create(Content),
+            BulletPrefab = Bullet,
             SmallScale = SmallScale,
             BigScale = BigScale,
             // The pictures keep their drawn size whatever the body's scale.
@@ -105,6 +121,43 @@ public sealed class PlayerTemplate : ObjectTemplate
             SwimFrames = small.Swim,
         };
         root.AddComponent(player);
+    }
+
+    private void BuildBullet(GameObject root)
+    {
+        root.Tag = Tags.Bullet;
+        root.Layer = GameLayers.Bullet;
+        root.AddComponent(new Rigidbody2D
+        {
+            BodyType = RigidbodyType2D.Dynamic,
+            GravityScale = BulletGravityScale,
+            FreezeRotation = true,
+        });
+        root.AddComponent(new BoxCollider2D { Size = BulletSize, Friction = 0f });
+
+        Sprite[] spin = Pictures("items/bullet_", 4);
+        GameObject picture = TemplateParts.Child(root, "BulletSprite");
+        picture.AddComponent(new SpriteRenderer { Sprite = spin.Length > 0 ? spin[0] : null, SortingOrder = TemplateParts.OrderPlayer });
+        if (spin.Length > 1)
+        {
+            picture.AddComponent<Animator>().AddState(new AnimationClip("Spin", spin, 16f));
+        }
+
+        Sprite[] sparks = Pictures("items/bullet_spark_", 1);
+        GameObject blast = TemplateParts.Child(root, "Explosion");
+        blast.AddComponent(new ParticleSystem
+        {
+            Sprite = sparks.Length > 0 ? sparks[0] : null,
+            BurstCount = 14,
+            Lifetime = 0.35f,
+            MinSpeed = 3f,
+            MaxSpeed = 6f,
+            Gravity = new Vector2(0f, -6f),
+            StartSize = 1.8f,
+            EndSize = 0.6f,
+            SortingOrder = TemplateParts.OrderFront,
+        });
+        root.AddComponent<BulletController>();
     }
 
     private PlayerFrameSets FrameSets(string form) => new()

@@ -164,4 +164,26 @@ public class BodyMotionTests
         }
         return hash;
     }
+
+    [Fact]
+    public void AFastFallerOnASinkingPlatformRidesItDownInsteadOfHoveringAStepAbove()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D platform = s.Box("Platform", Vector2.Zero, new Vector2(4f, 0.5f), RigidbodyType2D.Kinematic);
+        BoxCollider2D faller = s.Box("Faller", new Vector2(0f, 0.75f), Vector2.One, RigidbodyType2D.Dynamic);
+        Rigidbody2D rb = faller.GetComponent<Rigidbody2D>()!;
+        rb.ContinuousCollision = true;
+        rb.GravityScale = 12f;
+        s.Steps(20); // settled on the platform
+        platform.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -7f);
+        s.Steps(15); // caught up with it, falling faster than the look-ahead's threshold
+
+        for (int i = 0; i < 30; i++)
+        {
+            s.Steps(1);
+            // The faller stays on the platform (the solver leaves it a few hundredths in), not a step of sinking above.
+            float gap = faller.BoundsMin.Y - platform.BoundsMax.Y;
+            Assert.InRange(gap, -0.06f, 0.03f);
+        }
+    }
 }

@@ -29,6 +29,12 @@ internal sealed class UiFixture : IInputSource
     public GameObject CanvasObject { get; }
     public Canvas Canvas { get; }
 
+    /// <summary>Keys held in the coming frames.</summary>
+    public HashSet<Key> Keys { get; } = [];
+
+    /// <summary>The gamepad in the coming frames.</summary>
+    public GamepadState Pad { get; set; }
+
     /// <summary>A widget with an image, placed by its bottom-left corner in canvas units.</summary>
     public T AddWidget<T>(string name, float x, float y, float w, float h, GameObject? parent = null) where T : Component, new()
     {
@@ -53,8 +59,29 @@ internal sealed class UiFixture : IInputSource
         Host.Step();
     }
 
+    /// <summary>One frame with a key pressed, then one with it released.</summary>
+    public void Tap(Key key)
+    {
+        Keys.Add(key);
+        Frame();
+        Keys.Remove(key);
+        Frame();
+    }
+
+    /// <summary>One frame with gamepad buttons (or the stick) held, then one with nothing.</summary>
+    public void TapPad(GamepadButtons buttons, Vector2 stick = default)
+    {
+        Pad = new GamepadState(true, buttons, stick);
+        Frame();
+        Pad = new GamepadState(true, GamepadButtons.None, Vector2.Zero);
+        Frame();
+    }
+
     public void Sample(long frame, InputState input)
     {
         foreach (var (id, pos, down) in _pointers) input.SetPointer(id, pos, down);
+        input.ReleaseAllKeys();
+        foreach (Key k in Keys) input.SetKey(k, true);
+        input.SetGamepad(Pad);
     }
 }

@@ -3,7 +3,9 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Items;
 using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Templates;
@@ -63,6 +65,14 @@ public sealed class ContactMatrixTests
         ["clouds exit"] = (() => Templates.BonusCloudsExit, ""),
         ["flag pole"] = (() => Templates.Finish, ""),
         ["bullet"] = (() => Bullet, ""),
+        ["player bullet"] = (() => new PlayerTemplate().Bullet, ""),
+        ["mushroom"] = (() => Templates.Mushroom, ""),
+        ["mushroom sensor"] = (() => Templates.Mushroom, "Sensor"),
+        ["star"] = (() => Templates.Star, ""),
+        ["flower"] = (() => Templates.Flower, ""),
+        ["diamond"] = (() => Templates.Diamond, ""),
+        ["balloon"] = (() => Templates.Balloon, ""),
+        ["hidden block side sensor"] = (() => Templates.HiddenBlock, "NearDetectors/RightDetector"),
         ["player body"] = (() => new PlayerTemplate(), "PlayerBody"),
         ["player feet"] = (() => new PlayerTemplate(), "PlayerFeet"),
         ["player head"] = (() => new PlayerTemplate(), "PlayerHead"),
@@ -109,6 +119,23 @@ public sealed class ContactMatrixTests
         { "player feet", "platform top", true },
         // The head: the volume under a block.
         { "player head", "block hit volume", true },
+        // What blocks release, once it is out: the player's body takes it, and it passes his solid body.
+        { "player body", "mushroom", true },
+        { "player body", "star", true },
+        { "player body", "flower", true },
+        { "player body", "diamond", true },
+        { "player body", "balloon", true },
+        // A wandering item's sensor feels walls and bumped blocks.
+        { "mushroom sensor", "ground", true },
+        { "mushroom sensor", "block trigger", true },
+        // The player's real bullet reaches an enemy's sensor.
+        { "enemy sensor", "player bullet", true },
+        // A found hidden block's side sensors look for solid ground and blocks, nothing else.
+        { "hidden block side sensor", "ground", true },
+        { "hidden block side sensor", "bonus block edges", true },
+        { "hidden block side sensor", "player body", false },
+        { "hidden block side sensor", "enemy body", false },
+        { "hidden block side sensor", "mushroom", false },
     };
 
     [Theory]
@@ -201,9 +228,23 @@ public sealed class ContactMatrixTests
         // Keep every behaviour out of it: what is tested is who hears of whom.
         foreach (Component c in root.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            if (c is EnemyObstacle or EnemyTriggerController or PlayerController or PlayerTriggerController or PlayerFeetController)
+            if (c is EnemyObstacle or EnemyTriggerController or PlayerController or PlayerTriggerController or PlayerFeetController
+                or MushroomBonus or MushroomTrigger or DiamondBonusBlock or FlowerBonusBlock or BalloonBonusBlock or BulletController
+                or BlockNearDetector)
             {
                 c.Enabled = false;
+            }
+            // Items' colliders wait until the item is out of its block, sensors until a hidden block is found.
+            if (c is BoxCollider2D { Enabled: false } box)
+            {
+                box.Enabled = true;
+            }
+        }
+        foreach (Transform part in root.Transform.Children)
+        {
+            if (part.GameObject.Name == "NearDetectors")
+            {
+                part.GameObject.SetActive(true);
             }
         }
         if (root.GetComponent<Rigidbody2D>() is { } rb)

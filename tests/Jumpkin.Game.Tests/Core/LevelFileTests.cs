@@ -62,7 +62,8 @@ public sealed class LevelGeneratorTests
     public void Checked_in_maps_match_a_fresh_run_of_the_level_generator()
     {
         string maps = Path.Combine(RepoContent.Root, "maps");
-        foreach (var (file, tmx) in Jumpkin.LevelGen.Program.Levels())
+        foreach (var (file, tmx) in Jumpkin.LevelGen.Program.Levels()
+            .Concat(Jumpkin.LevelGen.Program.Gallery().Select(g => (Path.Combine("gallery", g.File), g.Tmx))))
         {
             string path = Path.Combine(maps, file);
             Assert.True(File.Exists(path), $"{file} is generated but not checked in: run tools/Jumpkin.LevelGen");

@@ -4,6 +4,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Templates;
 
@@ -96,6 +97,13 @@ public sealed class ShippedLevelLayoutTests
         foreach (GameObject enemy in l.Tagged(Tags.Enemy))
         {
             Box body = BoxOf(enemy.GetComponent<BoxCollider2D>()!);
+            if (enemy.GetComponent<EnemyCactus>() != null)
+            {
+                // A cactus hides in the ground (or pipe) it rises out of: just under a solid top.
+                Assert.True(l.Solids.Any(g => g.Min.X < body.CentreX && body.CentreX < g.Max.X && g.Max.Y >= body.Max.Y - Eps && g.Max.Y - body.Max.Y <= LevelTemplates.CactusHideDepth),
+                    $"level {level}: the cactus at {enemy.Transform.Position} hides under no ground");
+                continue;
+            }
             Assert.DoesNotContain(ground, g => g.Overlaps(body));
             if (enemy.GetComponent<Rigidbody2D>()?.BodyType == RigidbodyType2D.Dynamic)
             {

@@ -62,4 +62,65 @@ public class EnemySensorTests
         Assert.All(fromBullet.Skip(2), c => Assert.Equal("stay", c.Call));
         Assert.Single(fromBullet, c => c.Call == "enter");
     }
+
+    /// <summary>A boss component with a sensor of its own, writing down what its sensor tells it.</summary>
+    private sealed class RecordingBoss : Component, IEnemyTriggerTarget
+    {
+        public readonly List<string> Entered = [];
+
+        public void TriggerEnter2D(Collider2D other) => Entered.Add(other.Tag);
+    }
+
+    [Fact]
+    public void A_bosss_own_sensor_tells_the_boss_only_when_a_contact_begins()
+    {
+        var world = new World { RethrowCallbackExceptions = true };
+        TestGame.FreshManager(world);
+        JumpkinGame.ConfigurePhysics(world.Physics);
+        RecordingBoss boss;
+        using (world.BeginBuild())
+        {
+            GameObject enemy = world.CreateObject("boss");
+            enemy.Layer = GameLayers.Enemy;
+            enemy.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            boss = enemy.AddComponent<RecordingBoss>();
+            GameObject sensor = TemplateParts.Child(enemy, "BossSensor", "Untagged", GameLayers.EnemySensor);
+            sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
+            sensor.AddComponent<EnemyBossTrigger>().MainEnemy = enemy;
+            GameObject ground = world.CreateObject("ground");
+            ground.Tag = Tags.Physics;
+            ground.Layer = GameLayers.Ground;
+            ground.AddComponent(new BoxCollider2D { Size = new Vector2(4f, 1f) });
+        }
+        new HeadlessHost(world).Run(10);
+
+        Assert.Equal([Tags.Physics], boss.Entered);
+    }
+
+    [Theory]
+    [InlineData(4f, 2f, 2f, -1f, 9.5f, 14.5f, 6.5f)]    // the level's boxes: offset half the size down and right
+    [InlineData(4f, 2f, 0f, 0f, 7.5f, 12.5f, 7.5f)]     // a box centred on its object
+    [InlineData(1f, 1f, 3f, 2f, 12f, 14f, 9f)]    // a box far off its object
+    public void A_solid_boxs_markers_go_half_a_unit_beyond_its_upper_corners(float w, float h, float ox, float oy, float leftX, float rightX, float markerY)
+    {
+        var world = new World { RethrowCallbackExceptions = true };
+        TestGame.FreshManager(world);
+        PhysicsColliderObject box;
+        GameObject left, right;
+        using (world.BeginBuild())
+        {
+            GameObject g = world.CreateObject("ground");
+            g.Transform.Position = new Vector3(10f, 6f, 0f);
+            g.AddComponent(new BoxCollider2D { Size = new Vector2(w, h), Offset = new Vector2(ox, oy) });
+            left = world.CreateObject("left", g.Transform);
+            right = world.CreateObject("right", g.Transform);
+            box = g.AddComponent(new PhysicsColliderObject { LeftEnemyObstacle = left, RightEnemyObstacle = right });
+        }
+        Assert.Equal(Vector3.Zero, left.Transform.LocalPosition); // nothing moves at creation
+
+        box.SetEnemyObstaclesPositions();
+
+        Assert.Equal(new Vector3(leftX, markerY, 0f), left.Transform.Position);
+        Assert.Equal(new Vector3(rightX, markerY, 0f), right.Transform.Position);
+    }
 }

@@ -200,34 +200,6 @@ public class PlayerMovementTests
         }
     }
 
-    [Fact]
-    public void Until_the_bonus_areas_exist_a_pipe_move_ends_standing_on_the_pipe_again()
-    {
-        // A pipe two wide and four high standing in the ground, the player on top of it.
-        var s = new PlayerScene(start: new Vector2(3f, 4f)).Ground(0f, 0f, 100f).Ground(2f, 2f, 2f, 4f).Load();
-        s.Land();
-        s.Step(30);
-        Vector3 top = s.Position;
-        GameObject mouth = s.Thing(Tags.BonusEnter, new Vector2(3f, top.Y + 0.5f), new Vector2(2f, 1f));
-        s.Player.TriggerEnter2D(mouth.GetComponent<Collider2D>()!);
-        s.Hold(Key.Down);
-        s.Step();
-        Assert.True(s.Player.IsEnteringBonus);
-        s.Hold();
-
-        s.Step(150); // the sink, its end, and time to settle
-
-        Assert.False(s.Player.IsDead);
-        Assert.False(s.Player.IsEnteringBonus);
-        Assert.True(s.Player.Collider!.Enabled);
-        Assert.Equal(3f, s.Position.X, 3);
-        Assert.Equal(top.Y, s.Position.Y, 1);
-        Assert.Equal(1, s.Player.FeetContact); // only the pipe top counts
-        s.Hold(Key.Space);
-        s.Step(10);
-        Assert.Equal(0, s.Player.FeetContact); // in the air: no second jump
-    }
-
     [Theory]
     [InlineData(true, 0f, 3.8f)]    // running off an edge: the small lift
     [InlineData(true, -2f, 3.8f)]

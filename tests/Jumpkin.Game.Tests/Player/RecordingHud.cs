@@ -11,4 +11,14 @@ public sealed class RecordingHud : IHud
     public void UpdateScoreText(int score, bool reset) => Scores.Add((score, reset));
 
     public void UpdateCoinsText(int coins, bool reset) => Coins.Add((coins, reset));
+
+    public List<int> Times { get; } = [];
+    public int HurryUps { get; private set; }
+    public int HudHidden { get; private set; }
+
+    public void UpdateTimeText(int time) => Times.Add(time);
+
+    public void ShowHurryUpText() => HurryUps++;
+
+    public void HideMainGUI() => HudHidden++;
 }

@@ -18,7 +18,9 @@ public class ShippedLevelPlayTests
     {
         var (world, gm) = TestGame.StartLevel(level);
         var keys = new HeldKeys();
-        return (world, gm, new HeadlessHost(world, keys), keys);
+        var host = new HeadlessHost(world, keys);
+        TestGame.PlayThroughIntro(host, gm);
+        return (world, gm, host, keys);
     }
 
     [Fact]
@@ -58,7 +60,7 @@ public class ShippedLevelPlayTests
     }
 
     [Fact]
-    public void On_level_1_squatting_on_the_pipe_leaves_the_player_alive_on_the_pipe_with_one_jump()
+    public void On_level_1_the_pipe_leads_into_the_underground_room_and_its_exit_pipe_back_onto_the_spawn_pipe()
     {
         var (world, gm, host, keys) = Level(1);
         host.Run(1);
@@ -72,15 +74,33 @@ public class ShippedLevelPlayTests
         host.Run(2);
         Assert.True(player.IsEnteringBonus, "squatting on the pipe did nothing");
         keys.Hold();
-        host.Run(150);
+        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 150), "the sink never ended");
+        Assert.True(host.RunUntil(() => player.FeetContact > 0, 120), "never landed in the bonus room");
+
+        Assert.Equal(gm.BonusMapPosition + 2f, gm.MapBoundsMin);
+        Assert.Equal(gm.MapWidth, gm.MapBoundsMax);
+        Assert.True(player.Transform.Position.X > gm.BonusMapPosition);
+        Assert.Same(world.FindObjectOfType<GameBackground>()!.Bonus1[0], world.FindObjectOfType<GameBackground>()!.Back1);
+
+        // Onto the exit pipe and out.
+        var exit = world.FindWithTag(Tags.BonusExit)!.Transform.Position;
+        player.Transform.Position = new System.Numerics.Vector3(exit.X, exit.Y, 0f);
+        Assert.True(host.RunUntil(() => player.CollidesWithBonusExit && player.FeetContact > 0, 120), "never stood on the exit pipe");
+        keys.Hold();
+        host.Run(30);
+        keys.Hold(Key.Down);
+        host.Run(2);
+        keys.Hold();
+        Assert.True(player.IsEnteringBonus, "squatting on the exit pipe did nothing");
+        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 300), "the way out never ended");
 
         Assert.False(player.IsDead);
-        Assert.False(player.IsEnteringBonus);
-        Assert.Equal(-1.5f, player.Transform.Position.Y, 1);
+        Assert.Equal(gm.BonusSpawnPosition.X, player.Transform.Position.X, 1);
+        Assert.Equal(gm.BonusMapPosition, gm.MapBoundsMax);
         keys.Hold(Key.Space);
         host.Run(10);
         Assert.Equal(0, player.FeetContact);
-        Assert.True(player.Transform.Position.Y > 0f, "the jump from the pipe did not rise");
+        Assert.True(player.Transform.Position.Y > gm.BonusSpawnPosition.Y, "the jump from the pipe did not rise");
         Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.FollowedObject);
     }
 }

@@ -19,7 +19,7 @@ public sealed class RecordReplayTests
 {
     /// <summary>
     /// Someone at a window of 1366x705 (bars left and right): the on-screen D-pad walks, the gamepad
-    /// jumps, the keys walk on, the on-screen B button jumps, and the mouse wanders all the while.
+    /// jumps, the keys walk on, the on-screen B button jumps the first enemy, and the mouse wanders all the while.
     /// </summary>
     private sealed class Person(World world) : IInputSource
     {
@@ -34,7 +34,7 @@ public sealed class RecordReplayTests
             if (frame is >= 5 and < 70) input.SetPointer(1, WindowPoint(_pad, new Vector2(60f, 10f)), down: frame < 69);
             if (frame is >= 40 and < 52) input.SetGamepad(new GamepadState(true, GamepadButtons.A, new Vector2(0.9f, 0.1f)));
             if (frame is >= 70 and < 200) input.SetKey(Key.Right, true);
-            if (frame is >= 130 and < 145) input.SetPointer(2, WindowPoint(_b, Vector2.Zero), down: frame < 144);
+            if (frame is >= 110 and < 125) input.SetPointer(2, WindowPoint(_b, Vector2.Zero), down: frame < 124);
         }
 
         /// <summary>The window point of a widget's pivot moved by a local offset (in the widget's own units).</summary>
@@ -85,6 +85,8 @@ public sealed class RecordReplayTests
     {
         World played = ReplayGame.Start(1, seed: 4);
         RenderContext.For(played).Screen.SetWindowSize(1366, 705);
+        // The on-screen controls come up with the HUD, when the intro is over; both runs start from there.
+        TestGame.PlayThroughIntro(new HeadlessHost(played), GameManager.Instance);
         var file = new StringWriter();
         var recorder = new InputRecorder(new Person(played), file, seed: 4) { Pointers = PointerSpace.For(played) };
         List<string> original = Run(played, recorder, 240);
@@ -95,6 +97,7 @@ public sealed class RecordReplayTests
 
         var script = InputScript.Parse(text);
         World replayed = ReplayGame.Start(1, seed: script.Seed!.Value);
+        TestGame.PlayThroughIntro(new HeadlessHost(replayed), GameManager.Instance);
         script.Pointers = PointerSpace.For(replayed);
         List<string> replay = Run(replayed, script, 240);
 
@@ -109,7 +112,7 @@ public sealed class RecordReplayTests
     {
         { "a level replay", 1, "replays/level001.txt" },
         { "a gallery replay", 1, "maps/gallery/walk.txt" },
-        { "into the first pit", 1, "0 Right\n150 Right+Space\n170 Right\n400 Right\n" },
+        { "into the first pit", 1, "0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right\n" },
         { "standing about, with lines that change nothing at the end", 3, "0 Right\n30 -\n200 -\n260 -\n" },
     };
 

@@ -2,6 +2,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Tests.Replays;
 
@@ -28,7 +29,7 @@ public static class ReplayGame
             recorder = new InputRecorder(script, record, script.Seed ?? 1) { Pointers = script.Pointers };
             input = recorder;
         }
-        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), new PlayerLevelOutcome(world), script.LastChange).Run();
+        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange).Run();
         recorder?.Dispose();
         return result;
     }

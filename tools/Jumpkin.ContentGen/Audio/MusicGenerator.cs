@@ -6,7 +6,8 @@ namespace Jumpkin.ContentGen.Audio;
 /// <summary>
 /// Writes the music to music/NAME.wav, each track a seamless loop levelled under the effects:
 /// main (ordinary levels), clouds, underground and water (bonus areas), castle (every tenth level),
-/// boss (boss fights) and star (invincibility; its length is how long the star protects the player).
+/// boss (boss fights), star (invincibility; its length is how long the star protects the player) and
+/// menu (the title menu and the level select).
 /// </summary>
 public sealed class MusicGenerator : IContentGenerator
 {
@@ -21,6 +22,7 @@ public sealed class MusicGenerator : IContentGenerator
         ("castle", CastleTheme.Build),
         ("boss", BossTheme.Build),
         ("star", StarTheme.Build),
+        ("menu", MenuTheme.Build),
     ];
 
     public void Generate(ContentWriter output)

@@ -1,0 +1,291 @@
+using Jumpkin.Engine.Audio;
+using Jumpkin.Engine.Core;
+using Jumpkin.Game.Core;
+
+namespace Jumpkin.Game.Audio;
+
+/// <summary>
+/// The game scene's music and sounds. One music source plays the track of the current area
+/// (<see cref="SavedClip"/>), which the star track may interrupt and which returns when the star track
+/// ends; the star track's length is also how long the star protects the player. Every effect plays once
+/// on its own temporary object, so effects overlap freely and nothing cuts them. A pause only silences
+/// the music source; the menu's sound switch silences everything through the global listener volume.
+/// </summary>
+public sealed class GameMusicManager : Component, IMusicManager
+{
+    /// <summary>Name of the short-lived object each effect plays on.</summary>
+    public const string TemporaryObjectName = "Temporary AudioSource";
+
+    /// <summary>How long the star protects when there is no star track to time it.</summary>
+    public const float StarFallbackLength = 10f;
+
+    // ---- tracks --------------------------------------------------------------------------------
+    public AudioClip? MainMusic;
+    public AudioClip? CloudsMusic;
+    public AudioClip? UndergroundMusic;
+    public AudioClip? WaterMusic;
+    public AudioClip? CastleMusic;
+    public AudioClip? BossMusic;
+    public AudioClip? StarMusic;
+
+    // ---- effects -------------------------------------------------------------------------------
+    public AudioClip? CoinClip;
+    public AudioClip? EnemyStompClip;
+    public AudioClip? JumpNormalClip;
+    public AudioClip? JumpWaterClip;
+    public AudioClip? HitBlockClip;
+    public AudioClip? DestroyBlockClip;
+    public AudioClip? MushroomAppearClip;
+    public AudioClip? PlayerGrowupClip;
+    public AudioClip? PlayerDecreaseLifeClip;
+    public AudioClip? ShotClip;
+    public AudioClip? EnemyDeadClip;
+    public AudioClip? EnterPipeClip;
+    public AudioClip? IceBlockClip;
+    public AudioClip? RunningTimeClip;
+    public AudioClip? Trampoline1Clip;
+    public AudioClip? Trampoline2Clip;
+    public AudioClip? SlidingEnemyBounceClip;
+    public AudioClip? BaloonClip;
+    public AudioClip? EnemyStoneClip;
+    public AudioClip? ExplosionClip;
+    public AudioClip? FallingBlockClip;
+    public AudioClip? FlyingFishClip;
+    public AudioClip? GhostClip;
+    public AudioClip? GameOverClip;
+    public AudioClip? FlagDownClip;
+    public AudioClip? LevelClearClip;
+    public AudioClip? HighscoreClip;
+
+    // ---- state ---------------------------------------------------------------------------------
+    public AudioSource? AudioSource;
+    /// <summary>The current area's track: what plays, or what the star track gives way to.</summary>
+    public AudioClip? SavedClip;
+    /// <summary>The music volume a pause mute gives back.</summary>
+    public float SavedVolume = 1f;
+    /// <summary>The level's own track: castle music on every tenth level, else the main music.</summary>
+    public AudioClip? MainClip;
+
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+    private bool _muted;
+
+    protected override void Awake()
+    {
+        AudioSource = GetComponent<AudioSource>();
+        GameManager gm = GameManager.Instance;
+        gm.MusicManager = this;
+        SavedVolume = AudioSource?.Volume ?? 1f;
+        _musicVolume = SavedVolume;
+        MainClip = gm.CurrentLevel % 10 == 0 ? CastleMusic : MainMusic;
+        // The saved sound switch silences music and effects alike, also when a level is started directly.
+        AudioListener.Volume = gm.Progress.IsSoundMuted() ? 0f : 1f;
+    }
+
+    protected override void Start()
+    {
+        // The level intro starts the music when it ends; a scene without one starts it here.
+        if (GameManager.Instance.GameMenusController == null)
+        {
+            StartLevelMusic();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GameManager gm = GameManager.Instance;
+        if (ReferenceEquals(gm.MusicManager, this))
+        {
+            gm.MusicManager = null;
+        }
+    }
+
+    /// <summary>The music a level starts with: the checkpoint's track after a restart from one, else the level's own.</summary>
+    public void StartLevelMusic()
+    {
+        GameManager gm = GameManager.Instance;
+        if (gm.CheckpointReached && gm.AudioClipCheckpoint != null)
+        {
+            PlayAudioClip(gm.AudioClipCheckpoint);
+        }
+        else if (gm.CurrentLevel % 10 == 0)
+        {
+            PlayCastleMusic();
+        }
+        else
+        {
+            PlayMainMusic();
+        }
+    }
+
+    // ---- volumes -------------------------------------------------------------------------------
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Volume01(value);
+            SavedVolume = _musicVolume;
+            if (!_muted && AudioSource != null)
+            {
+                AudioSource.Volume = _musicVolume;
+            }
+        }
+    }
+
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Volume01(value);
+    }
+
+    private static float Volume01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    // ---- music ---------------------------------------------------------------------------------
+
+    public void PlayMainMusic() => SwitchArea(MainMusic);
+    public void PlayCastleMusic() => SwitchArea(CastleMusic);
+    public void PlayCloudsMusic() => SwitchArea(CloudsMusic);
+    public void PlayUndergroundMusic() => SwitchArea(UndergroundMusic);
+    public void PlayWaterMusic() => SwitchArea(WaterMusic);
+    public void PlayMainClip() => SwitchArea(MainClip);
+
+    /// <summary>The area's track changes; while the star track plays it only waits for its turn.</summary>
+    private void SwitchArea(AudioClip? track)
+    {
+        SavedClip = track;
+        if (StarMusic != null && ReferenceEquals(AudioSource?.Clip, StarMusic))
+        {
+            return;
+        }
+        PlayNow(track);
+    }
+
+    /// <summary>The boss fight's track, at once, even over the star track.</summary>
+    public void PlayBossMusic()
+    {
+        SavedClip = BossMusic;
+        PlayNow(BossMusic);
+    }
+
+    /// <summary>The star track; when it has played once the area's track returns and the star's protection ends.</summary>
+    public void PlayStarMusic()
+    {
+        PlayNow(StarMusic);
+        float length = StarMusic is { Length: > 0f } star ? star.Length : StarFallbackLength;
+        // Each star schedules its own pair; a second star does not put off the first one's end.
+        Invoke(nameof(PlaySavedClip), length);
+        Invoke(nameof(DisablePlayerProtected), length);
+    }
+
+    public void PlayAudioClip(AudioClip? clip)
+    {
+        SavedClip = clip;
+        PlayNow(clip);
+    }
+
+    public AudioClip? GetAudioClip() => SavedClip;
+
+    /// <summary>Timed: the area's track again, unless the level is lost or won by now.</summary>
+    public void PlaySavedClip()
+    {
+        IPlayer? player = GameManager.Instance.PlayerController;
+        if (player != null && (player.GetDead() || player.IsLevelFinished()))
+        {
+            return;
+        }
+        PlayNow(SavedClip);
+    }
+
+    /// <summary>Timed: the star's protection ends with its track.</summary>
+    public void DisablePlayerProtected() => GameManager.Instance.PlayerController?.DisableProtectedByStar();
+
+    /// <summary>Silences the music (it keeps running) or gives back the volume it had before the first mute.</summary>
+    public void MuteMusic(bool mute)
+    {
+        if (AudioSource == null)
+        {
+            return;
+        }
+        if (mute)
+        {
+            if (AudioSource.Volume > 0f)
+            {
+                SavedVolume = AudioSource.Volume;
+            }
+            AudioSource.Volume = 0f;
+            _muted = true;
+        }
+        else
+        {
+            AudioSource.Volume = SavedVolume;
+            _muted = false;
+        }
+    }
+
+    private void PlayNow(AudioClip? clip)
+    {
+        if (AudioSource == null)
+        {
+            return;
+        }
+        AudioSource.Clip = clip;
+        if (clip == null)
+        {
+            AudioSource.Stop();
+            return;
+        }
+        AudioSource.Play();
+    }
+
+    // ---- effects -------------------------------------------------------------------------------
+
+    /// <summary>Plays the clip once on a new flat (unpositioned) source that goes away when the clip has played.</summary>
+    public void PlayClip(AudioClip? clip)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+        GameObject temporary = World.CreateObject(TemporaryObjectName);
+        AudioSource source = temporary.AddComponent(new AudioSource { Clip = clip, SpatialBlend = 0f });
+        source.Volume = _effectsVolume;
+        source.Play();
+        Destroy(temporary, clip.Length);
+    }
+
+    public void PlayCoinSound() => PlayClip(CoinClip);
+    public void PlayEnemyStompSound() => PlayClip(EnemyStompClip);
+    public void PlayJumpNormalSound() => PlayClip(JumpNormalClip);
+    public void PlayJumpWaterSound() => PlayClip(JumpWaterClip);
+    public void PlayHitBlockSound() => PlayClip(HitBlockClip);
+    public void PlayBlockDestroySound() => PlayClip(DestroyBlockClip);
+    public void PlayMushroomAppearSound() => PlayClip(MushroomAppearClip);
+    public void PlayPlayerGrowupSound() => PlayClip(PlayerGrowupClip);
+    public void PlayPlayerDecreaseSound() => PlayClip(PlayerDecreaseLifeClip);
+    public void PlayShotSound() => PlayClip(ShotClip);
+    public void PlayEnemyDeadSound() => PlayClip(EnemyDeadClip);
+    public void PlayEnterPipeSound() => PlayClip(EnterPipeClip);
+    public void PlayIceBlockSound() => PlayClip(IceBlockClip);
+    public void PlayRunningTimeSound() => PlayClip(RunningTimeClip);
+    public void PlayTrampoline1Sound() => PlayClip(Trampoline1Clip);
+    public void PlayTrampoline2Sound() => PlayClip(Trampoline2Clip);
+    public void PlaySlidingEnemyBounceSound() => PlayClip(SlidingEnemyBounceClip);
+    public void PlayBaloonSound() => PlayClip(BaloonClip);
+    public void PlayEnemyStoneSound() => PlayClip(EnemyStoneClip);
+    public void PlayExplosionSound() => PlayClip(ExplosionClip);
+    public void PlayFallingBlockSound() => PlayClip(FallingBlockClip);
+    public void PlayFlyingFishSound() => PlayClip(FlyingFishClip);
+    public void PlayGhostSound() => PlayClip(GhostClip);
+    public void PlayGameOverSound() => PlayClip(GameOverClip);
+    public void PlayLevelClearSound() => PlayClip(LevelClearClip);
+    public void PlayHighscoreSound() => PlayClip(HighscoreClip);
+
+    /// <summary>The flag sound; the level-clear sound follows the moment it ends.</summary>
+    public void PlayFlagDownSound()
+    {
+        PlayClip(FlagDownClip);
+        Invoke(nameof(PlayLevelClearSound), FlagDownClip?.Length ?? 0f);
+    }
+}

@@ -1,0 +1,20 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Game.Enemies;
+
+/// <summary>The jumping boss's own sensor: tells the boss's component (an <see cref="IEnemyTriggerTarget"/>) when a contact begins.</summary>
+public sealed class EnemyBossTrigger : Component
+{
+    public GameObject? MainEnemy;
+    private IEnemyTriggerTarget? _boss;
+
+    protected override void Awake() => _boss = MainEnemy?.GetComponent<IEnemyTriggerTarget>();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // The boss's component may be added after its sensor; look again until it is found.
+        _boss ??= MainEnemy?.GetComponent<IEnemyTriggerTarget>();
+        _boss?.TriggerEnter2D(other);
+    }
+}

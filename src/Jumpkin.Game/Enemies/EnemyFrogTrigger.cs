@@ -1,0 +1,15 @@
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Physics;
+
+namespace Jumpkin.Game.Enemies;
+
+/// <summary>The frog's own sensor (under its feet): tells the frog when a contact begins.</summary>
+public sealed class EnemyFrogTrigger : Component
+{
+    public GameObject? MainEnemy;
+    private EnemyFrog? _frog;
+
+    protected override void Awake() => _frog = MainEnemy?.GetComponent<EnemyFrog>();
+
+    protected override void OnTriggerEnter2D(Collider2D other) => _frog?.TriggerEnter2D(other);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.UI;
+using Jumpkin.Game.Scenes;
+
+namespace Jumpkin.Game.Ui;
+
+/// <summary>Lays the options panel's rows out from the top down: a name on the left, its value on the right.</summary>
+internal sealed class OptionRows
+{
+    public const float RowHeight = 20f;
+    public const float RowWidth = 400f;
+    private const float Spacing = 2f;
+
+    private readonly GameObject _box;
+    private readonly Dictionary<Button, Action<int>> _sliders = [];
+    private float _y;
+
+    public OptionRows(GameObject box, float top)
+    {
+        _box = box;
+        _y = top;
+    }
+
+    /// <summary>A value that arrows left and right (or the small buttons) step down and up; submitting steps it up, round to 0 after the top.</summary>
+    public Button Slider(string name, Action<int> step, out Text? value)
+    {
+        Button row = Row(name, () => step(+1), out value);
+        Text? shown = value;
+        _sliders[row] = step;
+        // Submitting past 100 wraps to 0, so a gamepad's A alone reaches every value.
+        row.OnClick.RemoveAllListeners();
+        row.OnClick.AddListener(() => step(shown?.Content == "100" ? -10 : +1));
+        UiBuilder.TextButton(row.GameObject, "Less", "-", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(18f, 16f), () => step(-1))
+            .Navigable = false;
+        UiBuilder.TextButton(row.GameObject, "More", "+", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(18f, 16f), () => step(+1))
+            .Navigable = false;
+        value!.RectTransform.AnchoredPosition = new Vector2(-41f, 0f);
+        value.RectTransform.SizeDelta = new Vector2(40f, RowHeight);
+        value.Alignment = TextAlignment.Center;
+        return row;
+    }
+
+    public Button Toggle(string name, Action submit, out Text? value) => Row(name, submit, out value);
+
+    /// <summary>Left and right on a slider row step its value (and keep the focus there); other rows let the arrow move the focus.</summary>
+    public bool StepSlider(Button focused, System.Numerics.Vector2 direction)
+    {
+        if (direction.X == 0f || !_sliders.TryGetValue(focused, out Action<int>? step))
+        {
+            return false;
+        }
+        step(direction.X > 0f ? 1 : -1);
+        return true;
+    }
+
+    public void Heading(string text)
+    {
+        Place(RowHeight);
+        UiBuilder.Text(_box, "Heading" + text, text, new Vector2(0.5f, 0.5f), new Vector2(0f, _y + RowHeight / 2f), new Vector2(RowWidth, RowHeight), 1, new Color(1f, 0.86f, 0.3f));
+    }
+
+    public void Gap(float height) => _y -= height;
+
+    public void Buttons(string left, Action onLeft, string right, Action onRight)
+    {
+        Place(RowHeight + 4f);
+        float y = _y + (RowHeight + 4f) / 2f;
+        UiBuilder.TextButton(_box, ObjectName(left), left, new Vector2(0.5f, 0.5f), new Vector2(-80f, y), new Vector2(130f, RowHeight + 4f), onLeft);
+        UiBuilder.TextButton(_box, ObjectName(right), right, new Vector2(0.5f, 0.5f), new Vector2(80f, y), new Vector2(130f, RowHeight + 4f), onRight);
+    }
+
+    private Button Row(string name, Action submit, out Text? value)
+    {
+        Place(RowHeight);
+        var centre = new Vector2(0f, _y + RowHeight / 2f);
+        Image image = UiBuilder.Image(_box, ObjectName(name), new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, RowHeight), null, new Color(1f, 1f, 1f, 0.06f));
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(submit);
+        UiBuilder.FocusFrameFor(button);
+        Text label = UiBuilder.Text(image.GameObject, "Name", name, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(250f, RowHeight), 1);
+        label.Alignment = TextAlignment.Left;
+        value = UiBuilder.Text(image.GameObject, "Value", "", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, RowHeight), 1, new Color(1f, 0.95f, 0.7f));
+        value.Alignment = TextAlignment.Right;
+        return button;
+    }
+
+    /// <summary>"Music volume" becomes the object name "MusicVolume".</summary>
+    private static string ObjectName(string caption) =>
+        string.Concat(caption.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+
+    private void Place(float height) => _y -= height + Spacing;
+}

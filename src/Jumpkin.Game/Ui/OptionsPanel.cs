@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Numerics;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.UI;
+using Jumpkin.Game.Controls;
+using Jumpkin.Game.Scenes;
+
+namespace Jumpkin.Game.Ui;
+
+/// <summary>
+/// The options: music and effects volume (0 to 100 in tens, heard at once), full screen, pausing when the
+/// window loses the focus, the frames-per-second read-out, and the keys of the five actions, each of which
+/// can be bound to another key (a key another action has is refused) or all reset to the defaults. Every
+/// change is saved at once. Reached from the title menu and, through <see cref="Open"/>, from the pause menu.
+/// </summary>
+public sealed class OptionsPanel : Component
+{
+    public const int VolumeStep = 10;
+    public const string ListeningText = "Press a key... (Escape keeps the old one)";
+
+    public GameObject? Panel;
+    public Text? MusicValue;
+    public Text? EffectsValue;
+    public Text? FullscreenValue;
+    public Text? PauseValue;
+    public Text? FpsValue;
+    public Text? Message;
+    public Text?[] KeyValues = new Text?[KeyBindings.Actions.Length];
+
+    private readonly KeyBindings _bindings = new();
+    private GameSettings? _settings;
+    private ControlAction _listening;
+    private long _listenFrame;
+
+    /// <summary>Told when the panel closes (the pause menu shows itself again).</summary>
+    public event Action? Closed;
+
+    public bool IsOpen => Panel is { ActiveSelf: true };
+
+    /// <summary>The action waiting for its new key, or None.</summary>
+    public ControlAction Listening => _listening;
+
+    private GameSettings Settings => _settings ??= GameSettings.For(World);
+
+    public void Open()
+    {
+        if (Panel == null)
+        {
+            return;
+        }
+        _bindings.CopyFrom(KeyBindings.Active);
+        SetMessage("");
+        Panel.SetActive(true);
+        Refresh();
+    }
+
+    public void Close()
+    {
+        StopListening();
+        if (Panel is not { ActiveSelf: true })
+        {
+            return;
+        }
+        Panel.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    // ---- the options --------------------------------------------------------------------------
+
+    public void ChangeMusicVolume(int delta)
+    {
+        Settings.MusicVolume = Math.Clamp(Settings.MusicVolume + delta, 0, GameSettings.MaxVolume);
+        Refresh();
+    }
+
+    public void ChangeEffectsVolume(int delta)
+    {
+        Settings.EffectsVolume = Math.Clamp(Settings.EffectsVolume + delta, 0, GameSettings.MaxVolume);
+        Refresh();
+    }
+
+    public void ToggleFullscreen()
+    {
+        Settings.Fullscreen = !Settings.Fullscreen;
+        Refresh();
+    }
+
+    public void TogglePauseOnFocusLoss()
+    {
+        Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss;
+        Refresh();
+    }
+
+    public void ToggleFps()
+    {
+        Settings.ShowFps = !Settings.ShowFps;
+        DialogGUIController.Instance?.SetFpsVisible(Settings.ShowFps);
+        Refresh();
+    }
+
+    /// <summary>Waits for the next key, which becomes the action's key.</summary>
+    public void StartRebind(ControlAction action)
+    {
+        _listening = action;
+        _listenFrame = Time.FrameCount;
+        SetKeysPaused(true);
+        SetMessage(ListeningText);
+        Refresh();
+    }
+
+    /// <summary>Binds a key to the action being rebound (what the next key press does). Returns what became of it.</summary>
+    public RebindResult Rebind(Key key)
+    {
+        ControlAction action = _listening;
+        StopListening();
+        RebindResult result = _bindings.TryRebind(action, key);
+        switch (result)
+        {
+            case RebindResult.Bound:
+                Settings.SaveKeyBindings(_bindings);
+                SetMessage(KeyBindings.ActionName(action) + ": " + KeyBindings.KeyName(key));
+                break;
+            case RebindResult.Taken:
+                SetMessage(KeyBindings.KeyName(key) + " is already used for " + KeyBindings.ActionName(_bindings.ActionOf(key)));
+                break;
+            case RebindResult.Reserved:
+                SetMessage(KeyBindings.KeyName(key) + " cannot be used for an action");
+                break;
+            default:
+                SetMessage("");
+                break;
+        }
+        Refresh();
+        return result;
+    }
+
+    public void ResetKeys()
+    {
+        StopListening();
+        _bindings.ResetToDefaults();
+        Settings.SaveKeyBindings(_bindings);
+        SetMessage("Keys reset to the defaults");
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (_listening == ControlAction.None || Time.FrameCount <= _listenFrame)
+        {
+            return;
+        }
+        for (Key k = Key.None + 1; k < Key.Count; k++)
+        {
+            if (!Input.GetKeyDown(k))
+            {
+                continue;
+            }
+            if (k == Key.Escape)
+            {
+                StopListening();
+                SetMessage("");
+                Refresh();
+            }
+            else
+            {
+                Rebind(k);
+            }
+            return;
+        }
+    }
+
+    private void StopListening()
+    {
+        if (_listening == ControlAction.None)
+        {
+            return;
+        }
+        _listening = ControlAction.None;
+        SetKeysPaused(false);
+    }
+
+    /// <summary>While a key is awaited the panel's keys do nothing else (Escape must not close the panel).</summary>
+    private void SetKeysPaused(bool paused)
+    {
+        FocusScope? scope = Panel?.GetComponent<FocusScope>();
+        if (scope != null)
+        {
+            scope.KeysPaused = paused;
+        }
+    }
+
+    private void SetMessage(string text)
+    {
+        if (Message != null)
+        {
+            Message.Content = text;
+        }
+    }
+
+    /// <summary>Writes every value as it is now.</summary>
+    public void Refresh()
+    {
+        GameSettings s = Settings;
+        SetValue(MusicValue, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
+        SetValue(EffectsValue, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+        SetValue(FullscreenValue, OnOff(s.Fullscreen));
+        SetValue(PauseValue, OnOff(s.PauseOnFocusLoss));
+        SetValue(FpsValue, OnOff(s.ShowFps));
+        for (int i = 0; i < KeyBindings.Actions.Length && i < KeyValues.Length; i++)
+        {
+            ControlAction action = KeyBindings.Actions[i];
+            SetValue(KeyValues[i], action == _listening ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+
+    private static void SetValue(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Content = value;
+        }
+    }
+
+    // ---- building -----------------------------------------------------------------------------
+
+    /// <summary>Adds the (closed) options panel to the scene being built, on a canvas of its own.</summary>
+    public static OptionsPanel Build(World world)
+    {
+        using (world.BeginBuild())
+        {
+            GameObject root = world.CreateObject(nameof(OptionsPanel));
+            UiBuilder.CanvasOn(root, 40);
+            RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            panel.StretchToParent();
+            UiBuilder.Shade(panel.GameObject, 0.7f);
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 336f));
+            var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
+            var rows = new OptionRows(box.GameObject, 140f);
+            UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 152f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
+            rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
+            rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);
+            rows.Toggle("Pause when the window loses focus", options.TogglePauseOnFocusLoss, out options.PauseValue);
+            rows.Toggle("Show frames per second", options.ToggleFps, out options.FpsValue);
+            rows.Heading("Keys");
+            for (int i = 0; i < KeyBindings.Actions.Length; i++)
+            {
+                ControlAction action = KeyBindings.Actions[i];
+                rows.Toggle(KeyBindings.ActionName(action), () => options.StartRebind(action), out options.KeyValues[i]);
+            }
+            rows.Gap(4f);
+            rows.Buttons("Reset keys", options.ResetKeys, "Back", options.Close);
+            options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
+            var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
+            scope.OnCancel.AddListener(options.Close);
+            panel.GameObject.SetActive(false);
+            return options;
+        }
+    }
+}
