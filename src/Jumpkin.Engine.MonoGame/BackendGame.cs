@@ -42,6 +42,7 @@ public sealed class BackendGame : Game
     private float _masterVolume = -1f;
     private long _frame;
     private int _preparedLoad = -1;
+    private bool _collectAfterFrame;
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
@@ -243,19 +244,33 @@ public sealed class BackendGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _watch.Restart();
+        if (_collectAfterFrame)
+        {
+            // The new scene's first frame is on screen: what the old scene and the build left behind goes
+            // now, in one short pause under a still picture, instead of piling up in the oldest generation
+            // level after level: memory stays flat over restarts and no collection falls into play.
+            _collectAfterFrame = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Log.Info($"scene {_world.Scenes.LoadCount}: memory collected in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            if (_definition.WarmTextures.Count > 0)
+            {
+                _renderer.Warm([.. _definition.WarmTextures.Where(p => File.Exists(Path.Combine(_ctx.Content.Root ?? "", p))).Select(_ctx.Content.Texture)]);
+            }
+            _watch.Restart();
+        }
         if (_world.Scenes.LoadCount != _preparedLoad)
         {
             // A new scene: load all it shows at once, before its first frame.
             _preparedLoad = _world.Scenes.LoadCount;
             int loaded = _renderer.PrepareTextures(_ctx);
-            double texturesMs = _watch.Elapsed.TotalMilliseconds;
-            // What the old scene and the build left behind goes now, in one short pause the scene change
-            // hides, instead of piling up in the oldest generation level after level: memory stays flat
-            // over restarts and no collection falls in the middle of play.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            Log.Info($"scene {_world.Scenes.LoadCount}: {loaded} textures loaded in {texturesMs:0.0} ms, memory collected in {_watch.Elapsed.TotalMilliseconds - texturesMs:0.0} ms");
+            Log.Info($"scene {_world.Scenes.LoadCount}: {loaded} textures loaded in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            _collectAfterFrame = true;
             _watch.Restart();
+        }
+        else
+        {
+            _renderer.UploadWarmed();
         }
         _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);
         if (_options.IsCapture)

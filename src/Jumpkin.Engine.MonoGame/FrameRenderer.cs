@@ -45,6 +45,12 @@ public sealed class FrameRenderer : IDisposable
         return _textures.Prepare(_prepared);
     }
 
+    /// <summary>Starts getting these textures ready in the background (see <see cref="UploadWarmed"/>).</summary>
+    public void Warm(IReadOnlyList<TextureRef> textures) => _textures.Warm(textures);
+
+    /// <summary>Uploads a few textures the background warm-up has decoded; call it once a frame.</summary>
+    public void UploadWarmed(int max = 2) => _textures.UploadWarmed(max);
+
     /// <summary>Builds and draws the world's frame into the view target; the overlay (if any) adds its quads first.</summary>
     public RenderTarget2D Render(RenderContext ctx, Action<DrawList>? overlay = null)
     {

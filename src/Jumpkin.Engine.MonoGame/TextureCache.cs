@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
@@ -17,6 +18,8 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _owned = [];
+    private readonly ConcurrentQueue<(TextureRef Texture, PngDecoder.Image? Image)> _warmed = new();
+    private Task? _warming;
     private Texture2D? _missing;
 
     public TextureCache(GraphicsDevice device)
@@ -36,6 +39,33 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Starts decoding the files of these textures on a worker thread; <see cref="UploadWarmed"/> then
+    /// uploads them a few per frame. For what the next scene will want, decoded while this one shows.
+    /// </summary>
+    public void Warm(IReadOnlyList<TextureRef> textures)
+    {
+        if (_warming != null) return;
+        _warming = Task.Run(() =>
+        {
+            foreach (TextureRef t in textures)
+            {
+                if (t.BackendHandle == null) _warmed.Enqueue((t, Decode(t)));
+            }
+        });
+    }
+
+    /// <summary>Uploads up to <paramref name="max"/> textures decoded by <see cref="Warm"/> (on the device's thread).</summary>
+    public void UploadWarmed(int max)
+    {
+        for (int i = 0; i < max && _warmed.TryDequeue(out var w); i++)
+        {
+            if (IsLoaded(w.Texture, out _)) continue;
+            Texture2D made = Load(w.Texture, w.Image);
+            w.Texture.AttachBackendTexture(made, made.Width, made.Height);
+        }
+    }
+
+    /// <summary>
     /// Loads every texture of the list that is not loaded yet: the files are decoded in parallel, then
     /// uploaded here, on the device's thread. Returns how many were loaded.
     /// </summary>
@@ -46,6 +76,10 @@ internal sealed class TextureCache : IDisposable
         {
             if (!IsLoaded(t, out _) && !due.Contains(t)) due.Add(t);
         }
+        if (due.Count == 0) return 0;
+        // What the warm-up has decoded already goes up first, instead of being decoded again.
+        UploadWarmed(int.MaxValue);
+        due.RemoveAll(t => IsLoaded(t, out _));
         if (due.Count == 0) return 0;
         var decoded = new PngDecoder.Image?[due.Count];
         Parallel.For(0, due.Count, i => decoded[i] = Decode(due[i]));

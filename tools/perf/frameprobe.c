@@ -1,7 +1,7 @@
 /*
  * frameprobe: starts a program under X and reports when its pictures reach the screen.
  *
- *   frameprobe [-k KEY] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...
+ *   frameprobe [-k KEY] [-n N] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...
  *
  * Every top-level window the program maps is watched with the DAMAGE extension, so each presented
  * frame is one event with its own time (no polling interval). On each frame a strip across the middle
@@ -11,13 +11,17 @@
  *   screen T       the first frame after the key that shows another screen: with -m change a strip that
  *                  differs from the one at the key in over 5 % of its pixels; with -m black the first
  *                  picture after a flat (black) frame
+ * -n N presses KEY N times in a row, each MS after the screen the previous press brought (menus on
+ *   the way to a level); every press prints its own "key" and "screen" lines.
  * -r MS presses KEY again every MS until the screen shows (or, with -m black, until a flat frame).
  * -H KEY holds that key down from the screen (or the first picture, without -k) until the end.
  * -c MS,MS,... reads the program's CPU time per thread and its memory at those times after launch:
- *   "cpu T TID TICKS NAME" per thread (user + system clock ticks) and "mem T VmRSS VmHWM" (kB).
+ *   "cpu T TID TICKS NAME" per thread (user + system clock ticks), "mem T VmRSS VmHWM" (kB) and
+ *   "driver T KB": the resident part of the GL driver's own files (Mesa's *_dri.so and libLLVM).
  * -f MS keeps watching that long after the last awaited event; -e MS instead stops MS after launch,
  * which with -q prints every frame time ("f T") for frame-gap counts. The program is left running;
- * its pid is the line "pid P". Times are CLOCK_MONOTONIC; the launch time is "launch NS".
+ * its pid is the line "pid P". Times are CLOCK_MONOTONIC; the launch time is "launch NS", and
+ * "launch_clock S" is the local time of day in seconds, to line up with a program's own log.
  */
 #define _GNU_SOURCE
 #include <X11/Xlib.h>
@@ -107,6 +111,21 @@ static void sample_process(pid_t pid, double t)
     }
     fclose(f);
     printf("mem %.1f %ld %ld\n", t, rss, hwm);
+    snprintf(path, sizeof path, "/proc/%d/smaps", (int)pid);
+    f = fopen(path, "r");
+    if (!f) return;
+    long driver = 0;
+    int in_driver = 0;
+    while (fgets(line, sizeof line, f))
+    {
+        unsigned long start, end;
+        if (sscanf(line, "%lx-%lx", &start, &end) == 2 && strchr(line, ' '))
+            in_driver = strstr(line, "_dri.so") || strstr(line, "libLLVM");
+        long kb;
+        if (in_driver && sscanf(line, "Rss: %ld", &kb) == 1) driver += kb;
+    }
+    fclose(f);
+    printf("driver %.1f %ld\n", t, driver);
 }
 
 static double changed_share(const Strip *a, const Strip *b)
@@ -120,14 +139,16 @@ int main(int argc, char **argv)
 {
     const char *key = NULL, *mode = "change", *hold = NULL;
     double samples[32];
+    int presses = 1, pressed = 0;
     int n_samples = 0, next_sample = 0;
     double key_delay = 0, resend = 0, follow = 500, stop_at = -1;
     int quiet = 0, opt;
-    while ((opt = getopt(argc, argv, "k:d:r:m:H:c:f:e:q")) != -1)
+    while ((opt = getopt(argc, argv, "k:n:d:r:m:H:c:f:e:q")) != -1)
     {
         switch (opt)
         {
         case 'k': key = optarg; break;
+        case 'n': presses = atoi(optarg); break;
         case 'd': key_delay = atof(optarg); break;
         case 'r': resend = atof(optarg); break;
         case 'm': mode = optarg; break;
@@ -138,7 +159,7 @@ int main(int argc, char **argv)
         case 'f': follow = atof(optarg); break;
         case 'e': stop_at = atof(optarg); break;
         case 'q': quiet = 1; break;
-        default: fprintf(stderr, "usage: frameprobe [-k KEY] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...\n"); return 2;
+        default: fprintf(stderr, "usage: frameprobe [-k KEY] [-n N] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...\n"); return 2;
         }
     }
     if (optind >= argc) { fprintf(stderr, "frameprobe: no program\n"); return 2; }
@@ -159,8 +180,9 @@ int main(int argc, char **argv)
     Strip now = {screen_w, malloc(sizeof(unsigned int) * screen_w * STRIP_ROWS)};
     Strip at_key = {screen_w, malloc(sizeof(unsigned int) * screen_w * STRIP_ROWS)};
 
-    struct timespec launch;
+    struct timespec launch, wall;
     clock_gettime(CLOCK_MONOTONIC, &launch);
+    clock_gettime(CLOCK_REALTIME, &wall);
     double t0 = launch.tv_sec * 1e3 + launch.tv_nsec / 1e6;
     pid_t child = fork();
     if (child == 0)
@@ -168,11 +190,14 @@ int main(int argc, char **argv)
         execvp(argv[optind], argv + optind);
         _exit(127);
     }
+    struct tm local;
+    localtime_r(&wall.tv_sec, &local);
     printf("launch %lld\npid %d\n", (long long)launch.tv_sec * 1000000000LL + launch.tv_nsec, (int)child);
+    printf("launch_clock %.3f\n", local.tm_hour * 3600.0 + local.tm_min * 60.0 + local.tm_sec + wall.tv_nsec / 1e9);
     fflush(stdout);
 
     int n_watched = 0;
-    double picture = -1, key_time = -1, release_time = -1, screen = -1, done_at = -1;
+    double picture = -1, key_time = -1, release_time = -1, screen = -1, done_at = -1, base = -1;
     double last_press = -1;
     int seen_flat = 0, frames = 0, holding = 0;
     int fd = ConnectionNumber(dpy);
@@ -187,8 +212,9 @@ int main(int argc, char **argv)
         }
         if (stop_at >= 0 ? t >= stop_at : (done_at >= 0 && t >= done_at)) break;
         if (t > 600000) break;
-        if (keycode && picture >= 0 && key_time < 0 && t >= picture + key_delay)
+        if (keycode && base >= 0 && key_time < 0 && t >= base + key_delay)
         {
+            pressed++;
             read_strip(dpy, root, screen_h, &at_key);
             XTestFakeKeyEvent(dpy, keycode, True, CurrentTime);
             XFlush(dpy);
@@ -242,7 +268,7 @@ int main(int argc, char **argv)
         int flat = read_strip(dpy, root, screen_h, &now);
         if (picture < 0 && !flat)
         {
-            picture = t;
+            picture = base = t;
             printf("picture %.1f\n", t);
             if (!keycode) done_at = t + follow;
         }
@@ -252,9 +278,18 @@ int main(int argc, char **argv)
             int other = black_mode ? (seen_flat && !flat) : (!flat && changed_share(&now, &at_key) > 0.05);
             if (other)
             {
-                screen = t;
                 printf("screen %.1f\n", t);
-                done_at = t + follow;
+                if (pressed < presses)
+                {
+                    base = t;
+                    key_time = -1;
+                    seen_flat = 0;
+                }
+                else
+                {
+                    screen = t;
+                    done_at = t + follow;
+                }
             }
         }
         if (!quiet) fflush(stdout);

@@ -6,10 +6,12 @@
 #   tools/perf/measure.sh [-n RUNS] [-r RESTARTS] [--no-peer] [--keep] [PART...]
 #
 # PART is any of start steady memory headless (all by default):
-#   start     launch -> first title frame; Enter 1 s after it -> first level frame; launch with
-#             --level 1 -> first level frame. SuperTux has no title key that starts a level: its figures
-#             are its title, its level-intro card (Enter 1 s after the card's first frame -> first frame
-#             after the black gap) and its launch with the level file (Enter at once) -> the level.
+#   start     launch -> first title frame; Enter through the menus, each press 1 s after the screen
+#             before it (first start: the cookie notice's OK, Play, level 1; MENU_KEYS presses, default 3)
+#             -> the level screen's first frame, and the press before it -> the level select; launch
+#             with --level 1 -> first level frame. SuperTux has no title key that starts a level: its
+#             figures are its title, its level-intro card (Enter 1 s after the card's first frame ->
+#             first frame after the black gap) and its launch with the level file (Enter at once).
 #   steady    t = 5..25 s of play: the main thread's CPU, the process's peak resident memory (VmHWM),
 #             frame gaps over 30 ms. Jumpkin plays content/replays/level001.txt; SuperTux holds Right.
 #   memory    Jumpkin only: resident memory at the first level restart and after RESTARTS of them (the
@@ -26,6 +28,7 @@ WORK=${PERF_DIR:-/tmp/jumpkin-perf}
 DISP=${PERF_DISPLAY:-:95}
 RUNS=5
 RESTARTS=1000
+MENU_KEYS=${MENU_KEYS:-3}
 PEER=auto
 KEEP=0
 PARTS=()
@@ -111,6 +114,15 @@ figure() {
 jumpkin() { echo "$GAME" --content "$CONTENT" --data-dir "$1"; }
 supertux() { echo "$PEER_BIN" --userdir "$1" --geometry 1280x720; }
 
+# device_ready PROBE_FILE LOG : ms from launch to the game's first log line, written once the window,
+# the GL context and MonoGame's device exist (the GL driver's own start-up is most of it)
+device_ready() {
+  local t0 first
+  t0=$(awk '$1=="launch_clock"{print $2}' "$1")
+  first=$(head -1 "$2" 2>/dev/null | awk '{split($1, h, ":"); print h[1]*3600 + h[2]*60 + h[3]}')
+  if [ -z "$t0" ] || [ -z "$first" ]; then echo NA; else awk -v a="$t0" -v b="$first" 'BEGIN{printf "%.0f\n", (b-a)*1000}'; fi
+}
+
 part_start() {
   local d="$RES/start"
   mkdir -p "$d"
@@ -120,9 +132,11 @@ part_start() {
       probe "$d/st_title$i" -f 300 -- $(supertux "$d/st$i.u")
       value "$d/st_title$i" picture >>"$d/st_title"
     fi
-    probe "$d/jk_title$i" -k Return -d 1000 -m change -f 300 -- $(jumpkin "$d/jk$i.d")
+    probe "$d/jk_title$i" -k Return -n "$MENU_KEYS" -d 1000 -m change -f 300 -- $(jumpkin "$d/jk$i.d")
     value "$d/jk_title$i" picture >>"$d/jk_title"
+    device_ready "$d/jk_title$i" "$d/jk$i.d/jumpkin.log" >>"$d/jk_device"
     value "$d/jk_title$i" screen key >>"$d/jk_key"
+    awk '$1=="key"{k[++n]=$2} $1=="screen"{s[++m]=$2} END{if(n<2||m<n-1) print "NA"; else printf "%.0f\n", s[n-1]-k[n-1]}' "$d/jk_title$i" >>"$d/jk_menu"
     if [ -n "$PEER_BIN" ]; then
       probe "$d/st_card$i" -k Return -d 1000 -m black -f 300 -- $(supertux "$d/st$i.u") "$PEER_LEVEL"
       value "$d/st_card$i" screen key >>"$d/st_key"
@@ -136,7 +150,9 @@ part_start() {
     echo "start: run $i of $RUNS done" >&2
   done
   figure "launch -> first title frame (ms)" "$d/st_title" "$d/jk_title"
+  figure "  of which launch -> GL device ready (ms)" /dev/null "$d/jk_device"
   figure "Enter -> first level frame (ms)" "$d/st_key" "$d/jk_key"
+  figure "  Enter -> level select (ms)" /dev/null "$d/jk_menu"
   figure "launch --level 1 -> level (ms)" "$d/st_level" "$d/jk_level"
 }
 
@@ -146,6 +162,8 @@ steady_values() {
   pid=$(awk '$1=="pid"{print $2}' "$f")
   awk -v pid="$pid" -v hz="$HZ" '$1=="cpu" && $3==pid {c[++n]=$4; t[n]=$2} END{if(n<2) print "NA"; else printf "%.2f\n", (c[n]-c[1])/hz/((t[n]-t[1])/1000)*100}' "$f" >>"$RES/steady/${kind}_cpu"
   awk '$1=="mem"{h=$4} END{if(h=="") print "NA"; else printf "%.1f\n", h/1024}' "$f" >>"$RES/steady/${kind}_hwm"
+  awk '$1=="mem"{r=$3} $1=="driver"{d=$3} END{if(r=="") print "NA"; else printf "%.1f\n", (r-d)/1024}' "$f" >>"$RES/steady/${kind}_own"
+  awk '$1=="driver"{d=$3} END{if(d=="") print "NA"; else printf "%.1f\n", d/1024}' "$f" >>"$RES/steady/${kind}_driver"
   awk '$1=="f" && $2>=5000 && $2<=25000 {if(p!="" && $2-p>30) g++; p=$2; n++} END{if(!n) print "NA"; else print g+0}' "$f" >>"$RES/steady/${kind}_gaps"
   awk '$1=="f" && $2>=5000 && $2<=25000 {n++} END{printf "%.1f\n", n/20}' "$f" >>"$RES/steady/${kind}_fps"
 }
@@ -165,6 +183,8 @@ part_steady() {
   done
   figure "main thread CPU, 5..25 s (% core)" "$d/st_cpu" "$d/jk_cpu"
   figure "resident memory peak VmHWM (MB)" "$d/st_hwm" "$d/jk_hwm"
+  figure "  of which the GL driver's files (MB)" "$d/st_driver" "$d/jk_driver"
+  figure "  resident at 25 s less the driver (MB)" "$d/st_own" "$d/jk_own"
   figure "frame gaps > 30 ms in 20 s" "$d/st_gaps" "$d/jk_gaps"
   figure "frames per second" "$d/st_fps" "$d/jk_fps"
 }
@@ -216,6 +236,8 @@ part_headless() {
       END{if(m>0) printf "%.0f\n", f/60*1000/m; else print "NA"}' "$d/run$i.json" >>"$d/times"
   done
   figure "headless level 1, x real time" /dev/null "$d/times"
+  # the same replay in one process on the JIT (the tests' way), first run and warm
+  (cd "$REPO" && dotnet run -c Release --project bench/Jumpkin.Bench -- replay 2>/dev/null | tail -1) | tee -a "$RES/figures.txt"
 }
 
 for p in "${PARTS[@]}"; do "part_$p"; done
