@@ -319,6 +319,8 @@ public sealed class BackendGame : Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        // A live recording lasts as long as the window was played in.
+        _recorder?.MarkEnd();
         _recorder?.Dispose();
         base.UnloadContent();
     }

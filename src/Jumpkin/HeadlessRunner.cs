@@ -66,7 +66,7 @@ public static class HeadlessRunner
                 recorder.Pointers = script.Pointers;
                 input = recorder;
             }
-            var run = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange);
+            var run = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange) { Recorder = recorder };
             ReplayResult result = run.Run() with { Map = options.MapPath };
             recorder?.Dispose();
             output.WriteLine(result.ToJson());

@@ -44,6 +44,9 @@ public sealed class ReplaySearch
 
     private static readonly Move Walk = new("walk", ("Right", MoveFrames));
     private static readonly Move Jump = new("jump", ("Right+Space", MoveFrames));
+    // A running start and a running jump: the only way over the widest gaps.
+    private static readonly Move Run = new("run", ("Right+Z", MoveFrames));
+    private static readonly Move RunJump = new("run jump", ("Right+Z+Space", MoveFrames));
     private static readonly Move Hop = new("hop", ("Space", MoveFrames));
     private static readonly Move Wait = new("wait", ("-", MoveFrames));
     private static readonly Move Back = new("back", ("Left", MoveFrames));
@@ -123,7 +126,7 @@ public sealed class ReplaySearch
         {
             return [Walk, Stroke, Wait];
         }
-        return standing ? [Walk, Jump, Wait, Hop, Back] : [Walk, Jump, Wait, Back];
+        return standing ? [Walk, Jump, Wait, Hop, Back, Run, RunJump] : [Walk, Jump, Wait, Back, RunJump];
     }
 
     private static string Script(List<Move> path)
@@ -195,10 +198,8 @@ public sealed class ReplaySearch
         ReplayResult result;
         using (InputRecorder recorder = InputRecorder.ToFile(output, input, 1, comment))
         {
-            result = new ReplayRun(new HeadlessHost(world, recorder), new PanelLevelOutcome(world), input.LastChange).Run();
+            result = new ReplayRun(new HeadlessHost(world, recorder), new PanelLevelOutcome(world), input.LastChange) { Recorder = recorder }.Run();
         }
-        // The run stopped as the level-complete panel opened; a last line there carries a replay to it.
-        File.AppendAllText(output, result.Frames.ToString(CultureInfo.InvariantCulture) + " -\n");
         return result.Outcome;
     }
 

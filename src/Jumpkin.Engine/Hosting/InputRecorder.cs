@@ -52,6 +52,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
         {
             return;
         }
+        _lastSampled = frame;
         bool sourceLine = _source is InputScript script && script.HasLineAt(frame);
         if (_started && !sourceLine && Unchanged(input))
         {
@@ -59,9 +60,18 @@ public sealed class InputRecorder : IInputSource, IDisposable
         }
         _started = true;
         Remember(input);
+        Write(frame);
+    }
+
+    private void Write(long frame)
+    {
         _output.WriteLine(InputLineSyntax.Format(Line(frame)));
+        _lastWritten = frame;
         LinesWritten++;
     }
+
+    private long _lastSampled = -1;
+    private long _lastWritten = -1;
 
     private bool Unchanged(InputState input)
     {
@@ -104,6 +114,20 @@ public sealed class InputRecorder : IInputSource, IDisposable
             if (_keys[k]) keys.Add((Key)k);
         }
         return new InputLine(frame, [.. keys], _pad, [.. _pointers]);
+    }
+
+    /// <summary>
+    /// Closes the recording with a line at the last frame played (changing nothing), so the script lasts as
+    /// long as the run did. A replay stops a little after its last line; a run that was decided later on
+    /// its own (a level-complete panel seconds after the last key, a window closed after a while) must be
+    /// played as far. A run that stopped because its own script ran out needs no such line.
+    /// </summary>
+    public void MarkEnd()
+    {
+        if (!_disposed && _started && _lastSampled > _lastWritten)
+        {
+            Write(_lastSampled);
+        }
     }
 
     public void Dispose()

@@ -30,6 +30,9 @@ public sealed class ReplayRun
     /// <summary>The run stops with <see cref="RunOutcome.Ended"/> once the host has stepped this many frames.</summary>
     public long EndFrame { get; }
 
+    /// <summary>The recorder writing what the run is fed, if any: a run decided by its outcome marks its end there.</summary>
+    public InputRecorder? Recorder { get; init; }
+
     public ReplayResult Run()
     {
         var watch = Stopwatch.StartNew();
@@ -45,6 +48,10 @@ public sealed class ReplayRun
             outcome = _outcome.Check();
         }
         watch.Stop();
+        if (outcome != RunOutcome.Ended)
+        {
+            Recorder?.MarkEnd();
+        }
         GameManager gm = GameManager.Instance;
         Vector3 p = gm.Player is { IsDestroyed: false } player ? player.Transform.Position : Vector3.Zero;
         return new ReplayResult(gm.CurrentLevel, null, outcome, _host.Frame, gm.Score, gm.Coins, _outcome.Deaths,

@@ -119,4 +119,29 @@ public class InputRecorderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, recorder.LinesWritten);
     }
+
+    [Theory]
+    [InlineData(true, "80 Right")]    // decided later by the game (a panel opening): the script lasts as long
+    [InlineData(false, "10 Right")]   // ended with its own input: no extra line, so its replay ends the same
+    public void A_run_decided_after_its_last_change_is_marked_at_its_end(bool marked, string lastLine)
+    {
+        var text = new StringWriter();
+        var recorder = new InputRecorder(InputScript.Parse("0 -\n10 Right\n"), text, seed: 1);
+        var input = new InputState();
+        for (long f = 0; f <= 80; f++)
+        {
+            input.BeginFrame();
+            recorder.Sample(f, input);
+        }
+        if (marked)
+        {
+            recorder.MarkEnd();
+            recorder.MarkEnd(); // a second mark adds nothing
+        }
+        recorder.Dispose();
+
+        string[] lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(lastLine, lines[^1]);
+        Assert.Equal(marked ? 1 : 0, lines.Count(l => l.StartsWith("80 ", StringComparison.Ordinal)));
+    }
 }

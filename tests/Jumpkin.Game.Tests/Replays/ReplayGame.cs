@@ -29,7 +29,7 @@ public static class ReplayGame
             recorder = new InputRecorder(script, record, script.Seed ?? 1) { Pointers = script.Pointers };
             input = recorder;
         }
-        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange).Run();
+        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), new PanelLevelOutcome(world), script.LastChange) { Recorder = recorder }.Run();
         recorder?.Dispose();
         return result;
     }
