@@ -196,13 +196,14 @@ part_memory() {
   local d="$RES/memory" script frames
   mkdir -p "$d"
   script="$d/restart.txt"
-  frames=$(( (RESTARTS + 3) * 200 ))
+  frames=$(( (RESTARTS + 3) * 800 ))   # a death and its restart take some 600 frames
   awk -v n="$frames" 'BEGIN{print "# Right held, Space for 30 frames of every 60: the player falls into the first pit, again and again"
     print "0 Right"; for(f=60; f<n; f+=60){print f" Right+Space"; print f+30" Right"}}' >"$script"
   for i in $(seq 1 "$RUNS"); do
     local dd="$d/jk$i.d" log first="" last="" loads=0 pid
     rm -rf "$dd" "$d/cap$i"
-    $(jumpkin "$dd") --level 1 --input "$script" --capture "$d/cap$i" --frames "$frames" >/dev/null 2>&1 &
+    # all cores draw here: this run is about memory, and a thousand restarts are some 600,000 frames
+    LP_NUM_THREADS=$(nproc) $(jumpkin "$dd") --level 1 --input "$script" --capture "$d/cap$i" --frames "$frames" >/dev/null 2>&1 &
     pid=$!
     log="$dd/jumpkin.log"
     while kill -0 "$pid" 2>/dev/null; do
