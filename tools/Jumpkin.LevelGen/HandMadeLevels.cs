@@ -2,12 +2,13 @@ using static Jumpkin.LevelGen.LevelBuilder;
 using T = Jumpkin.LevelGen.TileIds;
 
 using static Jumpkin.Game.Core.MapSchema;
+using Jumpkin.LevelGen.Routes;
 
 namespace Jumpkin.LevelGen;
 
 /// <summary>
-/// The first hand-made levels. Together they use every object layer and every table value the level
-/// loader knows, so they double as the loader's living examples.
+/// The first level, made by hand before the set pieces, kept as it is: tests of the game's own walk
+/// through it, and its route for the replay search.
 /// </summary>
 public static class HandMadeLevels
 {
@@ -55,72 +56,53 @@ public static class HandMadeLevels
         return b;
     }
 
-    /// <summary>Hills: every platform kind, traps, crumbling and hidden blocks, and a clouds bonus reached by balloon.</summary>
-    public static LevelBuilder Level2()
+    /// <summary>The way through level 1, stretch by stretch, in the level's own positions (every leg starts at x 0).</summary>
+    public static IReadOnlyList<Leg> Level1Route()
     {
-        const int bonusStart = 250;
-        var b = new LevelBuilder(300, "world1");
-        b.Player(6, FloorRow);
-        b.Ground(0, 30);
-        b.BonusBlock(8, 5, BlockContents.Balloon).HiddenBlock(10, 5, BlockContents.Coin).HiddenBlock(11, 5, BlockContents.Mushroom).HiddenBlock(12, 5, BlockContents.Star);
-        b.Enemy(EnemyKinds.Frog, 20, FloorRow - 1).Enemy(EnemyKinds.Bee, 26, 5);
-        b.Trap(30, FloorRow + 1, 6, 1).Platform(Layers.PlatformVertical, 32, 6);
-        b.Ground(36, 60).Crumbling(42, 5).Crumbling(43, 5).Crumbling(44, 5).Coins(42, 3, 4);
-        b.Enemy(EnemyKinds.Spider, 50, 2).Enemy(EnemyKinds.Bird, 56, 4);
-        b.Platform(Layers.PlatformZigZag, 62, 7);
-        b.Ground(70, 100).EnemyObstacle(80, FloorRow - 1).Enemy(EnemyKinds.Worm, 76, FloorRow - 1);
-        b.Platform(Layers.PlatformGravity, 102, 6);
-        b.Ground(108, 130).Enemy(EnemyKinds.VerticalBird, 115, 4).Enemy(EnemyKinds.Snowman, 124, FloorRow - 1);
-        b.Platform(Layers.PlatformVerticalMultiple, 132, 6);
-        b.Ground(138, 160).Enemy(EnemyKinds.Chain, 145, 3).Enemy(EnemyKinds.Chain2, 152, 3);
-        b.Platform(Layers.PlatformMotor, 162, 6);
-        // The fireball leaps out of the pit between the joint platform and the ground.
-        b.Ground(170, 185).Enemy(EnemyKinds.Fireball, 167, FloorRow + 1).Enemy(EnemyKinds.Saw, 182, FloorRow - 1);
-        b.Platform(Layers.PlatformMotorBig, 190, 5);
-        b.Ground(200, bonusStart).Enemy(EnemyKinds.FallingBlock, 210, 3).Checkpoint(205, FloorRow - 2);
-        b.Finish(220);
-
-        b.BonusArea(bonusStart, BonusAreas.Clouds);
-        b.BonusMarker(BonusMarkers.CloudsEnter, bonusStart + 2, 2);
-        b.Ledge(bonusStart, 40, FloorRow);
-        b.Coins(bonusStart + 4, 30, FloorRow - 2);
-        // Walking off the end of the cloud path is the way back.
-        b.BonusMarker(BonusMarkers.CloudsExit, bonusStart + 41, 0, 3, LevelBuilder.ViewRows);
-        b.BonusMarker(BonusMarkers.CloudsFinish, 205, FloorRow - 3);
-        b.BonusMarker("bogus_marker", bonusStart + 10, 3);
-        return b;
-    }
-
-    /// <summary>Meadow shore: a water bonus with its sea creatures, a boss and the rest of the enemy table.</summary>
-    public static LevelBuilder Level3()
-    {
-        const int bonusStart = 200;
-        var b = new LevelBuilder(260, "world1");
-        b.Player(6, FloorRow);
-        // The flying fish waits at the bottom of the first pit.
-        b.Ground(0, 40).Enemy(EnemyKinds.Crab, 20, FloorRow - 1).Enemy(EnemyKinds.FlyingFish, 41, FloorRow + 1);
-        b.Breakable(12, 5, 1, BlockContents.Diamond).Breakable(13, 5, 1, BlockContents.Mushroom).Breakable(14, 5, 1, BlockContents.Balloon).Breakable(15, 5, 1, "unknown");
-        b.Pipe(34, FloorRow - 2, BonusMarkers.Enter);
-        b.Ground(44, 120).Enemy("not_an_enemy", 90, FloorRow - 1);
-        b.Boss(1, 100, FloorRow - 1).Boss(9, 104, FloorRow - 1);
-        b.SpawnPipe(114, FloorRow - 2);
-        b.Ground(124, bonusStart);
-        b.Finish(150);
-
-        b.BonusArea(bonusStart, BonusAreas.Water);
-        b.Ground(bonusStart, b.Width);
-        b.BonusMarker(BonusMarkers.Fall, bonusStart + 3, 1);
-        // The sea creatures live in the water (a sea fish outside the bonus area would vanish at once).
-        b.Enemy(EnemyKinds.SeaFish, bonusStart + 12, 5).Coins(bonusStart + 8, 8, 4);
-        b.Enemy(EnemyKinds.Octopus, bonusStart + 20, FloorRow - 1).Enemy(EnemyKinds.SeaBomb, bonusStart + 25, 5).Enemy(EnemyKinds.SeaFish, bonusStart + 40, 6);
-        b.Pipe(bonusStart + 30, FloorRow - 2, BonusMarkers.Exit);
-        return b;
+        const int bonusStart = 236;
+        return
+        [
+            new Leg("meadow", 0, 50,
+            [
+                new Segment().Stomp(31).Walk(32.6f).Jump(JumpKind.Short, rise: 2, what: "over the stone").Stomp(40.5f)
+                    .Walk(41.6f).Jump(JumpKind.Short, gap: 5, what: "the first pit"),
+            ]) { EntryMax = 999, ExitMax = 54f },
+            new Leg("ledge and turtle", 0, 77, [new Segment().Stomp(77)]) { EntryMax = 999, ExitMax = 79.4f },
+            new Leg("pipe", 0, 89,
+            [
+                new Segment { Name = "into the pipe" }.Walk(78f).JumpAndDrop(JumpKind.Short, Until.ReachX(80.7f), rise: 2, what: "onto the pipe")
+                    .Squat(Until.InBonus, 240, mayTimeOut: false),
+                new Segment { Name = "over the pipe" }.Walk(77.6f).Jump(JumpKind.Short, rise: 2, what: "over the pipe"),
+            ]) { EntryMax = 999, ExitMax = 91f },
+            new Leg("underground room", bonusStart, 0,
+            [
+                new Segment().WaitFor(Until.Grounded, 240).Walk(bonusStart + 4.6f).Jump(JumpKind.Short).Walk(bonusStart + 9.6f).Jump(JumpKind.Short)
+                    .Walk(bonusStart + 17.6f).JumpAndDrop(JumpKind.Short, Until.ReachX(bonusStart + 20.7f), rise: 2, what: "onto the exit pipe")
+                    .Squat(Until.OutOfBonus, 300, mayTimeOut: false),
+            ]) { InBonusArea = true, ExitWhen = Until.Settled },
+            new Leg("river", 0, 112,
+            [
+                new Segment { Name = "ride the platform" }.Walk(88.6f).WaitFor(Until.SurfaceAt(92, 94.5f, 5.5f, 6.5f), 600)
+                    .Walk(89.3f).JumpAndDrop(JumpKind.Held, Until.ReachX(93f), rise: 3, what: "onto the platform")
+                    .WaitFor(Until.SurfaceAt(98, 100.5f, 5.5f, 6.5f), 300).Walk(101.5f).Walk(103.6f).Jump(JumpKind.Short, gap: 4, what: "the second pit"),
+                new Segment { Name = "jump from the platform" }.Walk(89.3f).JumpAndDrop(JumpKind.Held, Until.ReachX(93f), rise: 3, what: "onto the platform")
+                    .Walk(94.6f).Jump(JumpKind.Short, gap: 5, rise: -3, what: "to the far bank").Walk(103.6f).Jump(JumpKind.Short, gap: 4, what: "the second pit"),
+            ]) { Timed = true, EntryMax = 999, ExitMax = 113.5f },
+            new Leg("trampoline and walkers", 0, 157,
+            [
+                new Segment().Walk(112.6f).Jump(JumpKind.Short, rise: 1, what: "over the trampoline").Stomp(149.4f, JumpKind.Short, 1.8f, 3.6f)
+                    .Walk(149.6f).Jump(JumpKind.Short, gap: 4, what: "the third pit"),
+            ]) { EntryMax = 999, ExitMax = 158.5f },
+            new Leg("stairs", 0, 175,
+            [
+                new Segment().Walk(157.4f).Jump(JumpKind.Short, rise: 2, what: "over the pipe").Walk(168.4f).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
+            ]) { EntryMax = 999, ExitMax = 189f },
+            Leg.Finish("flag", 0, new Segment()),
+        ];
     }
 
     public static IReadOnlyList<(int Level, LevelBuilder Map)> All() =>
     [
         (1, Level1()),
-        (2, Level2()),
-        (3, Level3()),
     ];
 }

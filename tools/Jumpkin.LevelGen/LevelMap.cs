@@ -65,6 +65,9 @@ public sealed class LevelMap
 
     public IReadOnlyList<MapObject> Objects(string layer) => _objects.TryGetValue(layer, out var l) ? l : [];
 
+    /// <summary>The object layers in the order they were first written to.</summary>
+    public IReadOnlyList<string> ObjectLayers => _objectLayerOrder;
+
     /// <param name="tilesets">Where the tilesets are, seen from the map's folder.</param>
     public string ToTmx(string tilesets = "tilesets/")
     {

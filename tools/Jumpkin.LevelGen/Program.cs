@@ -1,59 +1,156 @@
 using System.Globalization;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Text;
+using Jumpkin.LevelGen.Composition;
+using Jumpkin.LevelGen.Reports;
+using Jumpkin.LevelGen.Routes;
 
 namespace Jumpkin.LevelGen;
 
 /// <summary>
-/// Writes the level maps (content/maps/levelNNN.tmx).
-///   generate [MAPS_DIR]   write every level (default: the repository's content/maps)
+/// The level generator.
+///   generate [--maps-only] [--levels A-B] [--verbose]
+///                                 write content/maps/levelNNN.tmx, then find and write each level's replay,
+///                                 content/replays/levelNNN.txt, by playing its route in the real game headless
+///   report [--png FILE] [--levels A-B]
+///                                 a table per level, the coverage check, and a plot of the difficulty
+///                                 (docs/levels/difficulty.png)
+///   pieces [NAME]                 cross every set piece alone, as its test does
+///   plan [--levels A-B]           the challenges of each level, those new in their world starred
+///   trace LEVEL|PIECE [CHOICES] [FROM TO]
+///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run;...")
+///   sheet DIR OUT [COLUMNS]       put captured frames (DIR/*/frame_NNNN.png) side by side in one picture
+///   replay LEVEL|MAP.tmx OUT.txt  search a way through a map of its own by short moves (the gallery maps)
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string verb = args.Length > 0 ? args[0] : "generate";
-        if (verb == "replay" && args.Length >= 3)
+        try
         {
-            return FindReplay(args[1], args[2]);
+            var options = new Options(verb is "trace" or "sheet" or "replay" ? [] : args.Skip(1).ToArray());
+            return verb switch
+            {
+                "generate" => Generate(options),
+                "report" => Report(options),
+                "pieces" => Pieces(options),
+                "plan" => Diagnostics.PlanListing.Run(options.Levels),
+                "trace" when args.Length >= 2 => Diagnostics.RouteTrace.Run(args[1], args.Length > 2 ? args[2] : "", Number(args, 3, 0), Number(args, 4, 3600)),
+                "sheet" when args.Length >= 3 => Diagnostics.CaptureSheet.Run(args[1], args[2], Number(args, 3, 3)),
+                "replay" when args.Length >= 3 => FindReplay(args[1], args[2]),
+                _ => Usage(),
+            };
         }
-        if (verb != "generate")
+        catch (ArgumentException e)
         {
-            Console.Error.WriteLine("usage: generate [MAPS_DIR] | replay LEVEL|MAP.tmx OUT.txt");
-            return 2;
+            Console.Error.WriteLine(e.Message);
+            return Usage();
         }
-        string dir = args.Length > 1 ? args[1] : FindMapsFolder();
-        var written = Generate(dir);
-        Console.WriteLine($"wrote {written.Count} maps under {Path.GetFullPath(dir)}");
-        return 0;
     }
 
-    public static string FileName(int level) => string.Create(CultureInfo.InvariantCulture, $"level{level:000}.tmx");
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS] | replay LEVEL|MAP.tmx OUT.txt");
+        return 2;
+    }
+
+    private static int Number(string[] args, int i, int fallback) =>
+        args.Length > i && int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : fallback;
+
+    public static string FileName(int level) => LevelCatalog.FileName(level);
 
     /// <summary>Every level's map text by file name.</summary>
     public static IReadOnlyList<(string File, string Tmx)> Levels() =>
-        HandMadeLevels.All().Select(l => (FileName(l.Level), l.Map.Map.ToTmx())).ToList();
+        Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered()
+            .Select(l => (FileName(l), LevelCatalog.Build(l).Map.Map.ToTmx())).ToList();
 
     /// <summary>Every gallery map's text by file name (content/maps/gallery/NAME.tmx).</summary>
     public static IReadOnlyList<(string File, string Tmx)> Gallery() =>
         GalleryMaps.All().Select(g => (g.Name + ".tmx", g.Map.Map.ToTmx("../tilesets/"))).ToList();
 
-    public static IReadOnlyList<string> Generate(string dir)
+    private static int Generate(Options options)
     {
-        Directory.CreateDirectory(dir);
-        var files = new List<string>();
-        foreach (var (file, tmx) in Levels())
+        string content = ContentFolder();
+        string maps = Path.Combine(content, "maps");
+        var watch = Stopwatch.StartNew();
+        var levels = options.Levels.ToList();
+        var built = new ConcurrentDictionary<int, BuiltLevel>();
+        Parallel.ForEach(levels, l =>
         {
-            File.WriteAllText(Path.Combine(dir, file), tmx, new UTF8Encoding(false));
-            files.Add(file);
-        }
-        string gallery = Path.Combine(dir, "gallery");
+            BuiltLevel b = LevelCatalog.Build(l);
+            built[l] = b;
+            File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
+        });
+        string gallery = Path.Combine(maps, "gallery");
         Directory.CreateDirectory(gallery);
         foreach (var (file, tmx) in Gallery())
         {
             File.WriteAllText(Path.Combine(gallery, file), tmx, new UTF8Encoding(false));
-            files.Add("gallery/" + file);
         }
-        return files;
+        Console.WriteLine($"wrote {levels.Count} maps and the gallery under {maps} in {watch.ElapsedMilliseconds} ms");
+        if (options.MapsOnly)
+        {
+            return 0;
+        }
+
+        string replays = Path.Combine(content, "replays");
+        Directory.CreateDirectory(replays);
+        var search = new RouteSearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
+        var results = new ConcurrentDictionary<int, SearchResult>();
+        // The longest levels first, so the last ones to finish are short.
+        var order = levels.OrderByDescending(l => built[l].Map.Width).ToList();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, l =>
+        {
+            SearchResult r = search.Find(built[l].Route);
+            results[l] = r;
+            if (r.Found)
+            {
+                File.WriteAllText(Path.Combine(replays, LevelCatalog.ReplayName(l)), r.Script, new UTF8Encoding(false));
+            }
+            Console.WriteLine(r.Found
+                ? $"level {l,3}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
+                : $"level {l,3}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
+        });
+        var failed = results.Values.Where(r => !r.Found).OrderBy(r => r.Level).ToList();
+        Console.WriteLine($"found {results.Count - failed.Count} of {results.Count} replays in {watch.Elapsed.TotalSeconds:0.0} s, {results.Values.Sum(r => r.Attempts)} runs");
+        foreach (SearchResult r in failed)
+        {
+            Console.Error.WriteLine(r.Error);
+        }
+        return failed.Count == 0 ? 0 : 1;
+    }
+
+    private static int Report(Options options)
+    {
+        string content = ContentFolder();
+        LevelReport report = LevelReport.Make(options.Levels.ToList(), new GameSetup(content), Path.Combine(content, "replays"));
+        Console.Write(report.Table());
+        Console.Write(report.Coverage(out bool covered));
+        string png = options.Png ?? Path.Combine(content, "..", "docs", "levels", "difficulty.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
+        DifficultyPlot.Write(report, png);
+        Console.WriteLine($"plot: {Path.GetFullPath(png)}");
+        return covered && report.AllFinished ? 0 : 1;
+    }
+
+    private static int Pieces(Options options)
+    {
+        string content = ContentFolder();
+        var setup = new GameSetup(content);
+        using var maps = new ScratchMaps(content);
+        var pieces = SetPieces.PieceLibrary.All.Where(p => options.Name == null || p.Name.Contains(options.Name, StringComparison.Ordinal)).ToList();
+        var lines = new ConcurrentDictionary<string, string>();
+        Parallel.ForEach(pieces, p =>
+        {
+            SearchResult r = PieceTrial.Run(p, setup, maps);
+            string picked = r.Found ? string.Join(" | ", r.Choices.Select(c => c.ToString())) : r.Error!;
+            lines[p.Name] = $"{(r.Found ? "ok  " : "FAIL")} {p.Name,-20} {r.Attempts,3} runs  {picked}";
+        });
+        foreach (var p in pieces) Console.WriteLine(lines[p.Name]);
+        return lines.Values.All(l => l.StartsWith("ok", StringComparison.Ordinal)) ? 0 : 1;
     }
 
     /// <summary>
@@ -78,7 +175,8 @@ public static class Program
         return outcome == Jumpkin.Game.Replays.RunOutcome.Finished ? 0 : 1;
     }
 
-    public static string FindMapsFolder()
+    /// <summary>The repository's content folder.</summary>
+    public static string ContentFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
@@ -89,6 +187,8 @@ public static class Program
         {
             throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
         }
-        return Path.Combine(dir.FullName, "content", "maps");
+        return Path.Combine(dir.FullName, "content");
     }
+
+    public static string FindMapsFolder() => Path.Combine(ContentFolder(), "maps");
 }

@@ -10,10 +10,12 @@ namespace Jumpkin.Game.Core;
 /// and coin balance, the view limits, the bonus-area positions the map defines, the checkpoint of the
 /// current level, and the registry of the few scene components everybody needs. Scene references are only
 /// valid while their scene is loaded; the next scene's components overwrite them when they are created.
-/// Everything runs on the engine's main thread, so there is no locking.
+/// Everything of one game runs on that game's thread, so there is no locking; each thread has a record
+/// of its own, so headless runs of several levels can play side by side on their own threads.
 /// </summary>
 public sealed class GameManager
 {
+    [ThreadStatic]
     private static GameManager? _instance;
 
     private World? _world;
@@ -103,7 +105,7 @@ public sealed class GameManager
     {
     }
 
-    /// <summary>The single record, created on first use.</summary>
+    /// <summary>The record of this thread's game, created on first use.</summary>
     public static GameManager Instance => _instance ??= new GameManager();
 
     /// <summary>Tests start every case from a fresh record; the game never replaces it.</summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Replays;
+using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Tests.Replays;
 
@@ -9,11 +12,13 @@ namespace Jumpkin.Game.Tests.Replays;
 /// from the start to the flag pole without a death or a restart: the level replays
 /// (content/replays/levelNNN.txt) and the gallery maps' (content/maps/gallery/NAME.txt beside NAME.tmx).
 /// A change to the physics, the player or a map that breaks the way through fails here. Replays are
-/// recorded (--record), so each names its seed.
+/// recorded (--record, or the level generator, which plays each level's route through the recorder), so
+/// each names its seed.
 /// </summary>
 public sealed class ReplayFileTests
 {
-    public static TheoryData<string> LevelReplays() => Files(ReplayGame.RepoPath("replays"), "level*.txt");
+    public static IReadOnlyList<string> LevelReplays() =>
+        [.. Directory.GetFiles(ReplayGame.RepoPath("replays"), "level*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
     public static TheoryData<string> GalleryReplays() => Files(ReplayGame.RepoPath("maps", "gallery"), "*.txt");
 
@@ -27,12 +32,43 @@ public sealed class ReplayFileTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(LevelReplays))]
-    public void A_level_replay_reaches_the_flag_pole_without_dying(string file)
+    /// <summary>
+    /// All level replays at once, side by side on every core (each run on its own thread, with its own game
+    /// record and picture library), so a hundred and forty of them stay quick; every one that fails is named.
+    /// </summary>
+    [Fact]
+    public void Every_level_replay_reaches_the_flag_pole_without_dying()
     {
-        int level = int.Parse(file["level".Length..^".txt".Length], CultureInfo.InvariantCulture);
-        AssertFinishes(ReplayGame.RepoPath("replays", file), level, map: null);
+        IReadOnlyList<string> files = LevelReplays();
+        Assert.NotEmpty(files);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        using var libraries = new ThreadLocal<ContentLibrary>(() => ContentLibrary.LoadFolder(RepoContent.Root));
+        Parallel.ForEach(files, file =>
+        {
+            int level = int.Parse(file["level".Length..^".txt".Length], CultureInfo.InvariantCulture);
+            try
+            {
+                var script = InputScript.Load(ReplayGame.RepoPath("replays", file));
+                if (script.Seed == null)
+                {
+                    failures.Add($"{file} names no seed: make it with --record or the level generator");
+                    return;
+                }
+                TestGame.FreshManager();
+                var world = new World(script.Seed.Value) { RethrowCallbackExceptions = true };
+                HeadlessGame.StartLevel(world, new GameOptions(RepoContent.Root), level, libraries.Value!);
+                ReplayResult result = ReplayGame.Play(world, script);
+                if (result.Outcome != RunOutcome.Finished || result.Deaths != 0 || world.Scenes.LoadCount != 1)
+                {
+                    failures.Add($"{file}: {result.ToJson()} after {world.Scenes.LoadCount} loads");
+                }
+            }
+            catch (Exception e)
+            {
+                failures.Add($"{file}: {e.GetType().Name}: {e.Message}");
+            }
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 
     [Theory]

@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Jumpkin.Game.Core;
+using Jumpkin.LevelGen.Composition;
+using Jumpkin.LevelGen.Routes;
+using Jumpkin.LevelGen.SetPieces;
+
+namespace Jumpkin.LevelGen.Tests;
+
+public sealed class SetPieceTests
+{
+    /// <summary>
+    /// Each piece alone in a tiny level (the start, the piece, the flag pole; a bonus piece with the rest
+    /// of its bonus area), played in the real game headless from its own ways: the search may retry with
+    /// waits and small changes, but it must get through and write a replay that plays back to the finish.
+    /// </summary>
+    [Fact]
+    public void Every_set_piece_is_crossed_alone_in_the_real_game_by_one_of_its_own_ways()
+    {
+        var failures = new ConcurrentBag<string>();
+        using var maps = new ScratchMaps(Repo.Content);
+        Parallel.ForEach(PieceLibrary.All, piece =>
+        {
+            SearchResult r = PieceTrial.Run(piece, Repo.Game, maps);
+            if (!r.Found) failures.Add($"{piece.Name}: {r.Error}");
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_jump_a_piece_asks_for_is_within_the_measured_envelope()
+    {
+        var failures = new List<string>();
+        foreach (SetPiece piece in PieceLibrary.All)
+        {
+            foreach (Segment way in piece.Ways)
+            {
+                failures.AddRange(way.Jumps.Select(Repo.Envelope.Clears).OfType<string>().Select(why => $"{piece.Name}: {why}"));
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    [Theory]
+    [InlineData(JumpKind.Tap, false, 3f, 0f, true)]
+    [InlineData(JumpKind.Tap, false, 4f, 0f, false)]   // four tiles need a short press
+    [InlineData(JumpKind.Short, false, 5f, 0f, true)]
+    [InlineData(JumpKind.Held, true, 11f, 0f, true)]
+    [InlineData(JumpKind.Held, true, 12f, 0f, false)]  // at the very limit: not for a route
+    [InlineData(JumpKind.Held, true, 11.5f, -2f, true)] // landing lower reaches further
+    [InlineData(JumpKind.Short, false, 0f, 3f, true)]
+    [InlineData(JumpKind.Short, false, 0f, 4f, false)] // a short press peaks under four
+    [InlineData(JumpKind.Held, false, 0f, 6f, false)]  // six is the limit of a held jump
+    public void The_envelope_check_allows_what_the_measured_jumps_reach_and_refuses_the_rest(JumpKind kind, bool running, float gap, float rise, bool allowed)
+    {
+        string? why = Repo.Envelope.Clears(new JumpUse(kind, running, gap, rise, "the jump"));
+
+        Assert.Equal(allowed, why == null);
+    }
+
+    /// <summary>Every piece begins and ends on three tiles of the usual floor, so any two pieces join.</summary>
+    [Fact]
+    public void Every_piece_begins_and_ends_on_the_usual_floor()
+    {
+        var failures = new List<string>();
+        foreach (SetPiece piece in PieceLibrary.All.Where(p => p.Role != PieceRole.BonusRoom))
+        {
+            var level = new LevelBuilder(piece.Width + 10, "world1");
+            piece.Build(new PieceBuilder(level, 5, Themes.Meadow));
+            foreach (int x in Enumerable.Range(0, SetPiece.Runway).SelectMany(i => new[] { 5 + i, 5 + piece.Width - 1 - i }))
+            {
+                bool floor = level.Map.GetTile("ground", x, LevelBuilder.FloorRow) >= 0 && level.Map.GetTile("ground", x, LevelBuilder.FloorRow - 1) < 0;
+                if (!floor) failures.Add($"{piece.Name}: no open floor at {x - 5}");
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    /// <summary>
+    /// The pieces, with the bonus areas the assembler builds around their bonus pieces, use every layer,
+    /// enemy kind, boss, block content, bonus marker and bonus area the maps know.
+    /// </summary>
+    [Fact]
+    public void The_pieces_use_every_layer_and_kind_of_the_map_schema()
+    {
+        var level = new LevelBuilder(PieceLibrary.All.Sum(p => p.Width), "world1");
+        int x = 0;
+        foreach (SetPiece piece in PieceLibrary.All)
+        {
+            piece.Build(new PieceBuilder(level, x, Themes.Meadow));
+            x += piece.Width;
+        }
+        var maps = new List<LevelMap> { level.Map };
+        maps.AddRange(new[] { BonusPieces.UndergroundPipe, BonusPieces.WaterPipe, BonusPieces.BalloonEntry }
+            .Select(entry => LevelAssembler.Build(PieceTrial.Plan(entry)).Map.Map));
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        foreach (LevelMap map in maps)
+        {
+            foreach (string layer in map.ObjectLayers)
+            {
+                used.Add(layer);
+                foreach (MapObject o in map.Objects(layer))
+                {
+                    if (o.P1 != null) used.Add(o.P1);
+                    if (o.P2 != null) used.Add(o.P2);
+                    if (o.P1 == MapSchema.EnemyKinds.Boss) used.Add("boss " + o.P2);
+                }
+            }
+        }
+        var wanted = new List<string>();
+        foreach (Type names in new[] { typeof(MapSchema.Layers), typeof(MapSchema.EnemyKinds), typeof(MapSchema.BlockContents), typeof(MapSchema.BonusMarkers), typeof(MapSchema.BonusAreas) })
+        {
+            wanted.AddRange(names.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!));
+        }
+        wanted.AddRange(Enumerable.Range(1, MapSchema.BossCount).Select(n => $"boss {n}"));
+
+        string missing = string.Join(", ", wanted.Where(w => !used.Contains(w)));
+        Assert.True(missing.Length == 0, "no piece uses " + missing);
+    }
+
+    [Fact]
+    public void Pieces_have_names_of_their_own_and_a_difficulty_from_0_to_10()
+    {
+        Assert.Empty(PieceLibrary.All.GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.All(PieceLibrary.All, p => Assert.InRange(p.Difficulty, 0, 10));
+        Assert.All(PieceLibrary.All, p => Assert.NotEmpty(p.Ways));
+        Assert.True(PieceLibrary.All.Count(p => p.Role is PieceRole.Challenge or PieceRole.Reward or PieceRole.Rest) >= 60);
+    }
+}

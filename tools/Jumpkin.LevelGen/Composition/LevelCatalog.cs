@@ -1,0 +1,25 @@
+using Jumpkin.LevelGen.Routes;
+using Jumpkin.LevelGen.SetPieces;
+
+namespace Jumpkin.LevelGen.Composition;
+
+/// <summary>Every level of the game, built: level 1 as it was made by hand, the others composed from the set pieces.</summary>
+public static class LevelCatalog
+{
+    public const int Count = 140;
+
+    public static BuiltLevel Build(int level)
+    {
+        if (level == 1)
+        {
+            LevelBuilder map = HandMadeLevels.Level1();
+            var plan = new LevelPlan(1, 1, "world1", Themes.Meadow, []) { BonusKind = Game.Core.MapSchema.BonusAreas.Underground, Target = 1 };
+            return new BuiltLevel(plan, map, new LevelRoute(1, 1, HandMadeLevels.Level1Route()), []) { MainWidth = 236 };
+        }
+        return LevelAssembler.Build(LevelComposer.Compose(level));
+    }
+
+    public static string FileName(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}.tmx");
+
+    public static string ReplayName(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}.txt");
+}

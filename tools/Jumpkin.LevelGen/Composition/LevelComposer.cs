@@ -1,0 +1,240 @@
+using Jumpkin.LevelGen.SetPieces;
+using static Jumpkin.Game.Core.MapSchema;
+
+namespace Jumpkin.LevelGen.Composition;
+
+/// <summary>
+/// Composes a level from the set pieces by the rules of its world, from nothing but its number and its
+/// seed: a difficulty that rises through the world and from world to world; the world's pieces brought in
+/// one after another so that something new turns up every level or two; a pacing of challenges with a
+/// reward or a rest after every second one; a checkpoint halfway; a bonus area in most levels; castle
+/// pieces on every tenth level; and a boss before the flag pole where a world ends.
+/// </summary>
+public static class LevelComposer
+{
+    /// <summary>The boss of a level, or 0: one at the end of each world, boss 7 in the last world's first castle, the final boss on the last level.</summary>
+    public static int BossOf(int level) => level switch
+    {
+        140 => 8,
+        130 => 7,
+        _ when level % WorldPlan.LevelsPerWorld == 0 => level / WorldPlan.LevelsPerWorld,
+        _ => 0,
+    };
+
+    /// <summary>The seed a level is composed and played with.</summary>
+    public static int SeedOf(int level) => 7919 * level + 17;
+
+    /// <summary>The difficulty aimed at: 1 at the start, rising through each world and from world to world, a little more in castles.</summary>
+    public static double TargetOf(int level)
+    {
+        int world = WorldPlan.WorldOf(level);
+        int place = WorldPlan.PlaceOf(level);
+        double d = 1.0 + 0.95 * (world - 1) + 2.2 * (place - 1) / (WorldPlan.LevelsPerWorld - 1.0);
+        return Math.Min(10.0, WorldPlan.IsCastle(level) ? d + 0.6 : d);
+    }
+
+    /// <summary>How far below and above the level's aim a challenge may be.</summary>
+    public const double Below = 2.5, Above = 1.2;
+
+    /// <summary>
+    /// The challenges a world (or, for the castles, all castle levels) brings in, in the order it brings
+    /// them: those that fit its theme and its range of difficulty, easiest first.
+    /// </summary>
+    public static IReadOnlyList<SetPiece> ChallengesOf(Themes theme, double lowest, double highest) =>
+        [.. PieceLibrary.All
+            .Where(p => p.Role == PieceRole.Challenge && p.Fits(theme) && p.Difficulty >= Math.Floor(lowest - Below) && p.Difficulty <= highest + Above)
+            .OrderBy(p => p.Difficulty).ThenBy(p => StableHash(p.Name))];
+
+    /// <summary>The rewards and rests that fit a theme, up to a difficulty.</summary>
+    public static IReadOnlyList<SetPiece> RewardsOf(Themes theme, double highest) =>
+        [.. PieceLibrary.All
+            .Where(p => p.Role is PieceRole.Reward or PieceRole.Rest && p.Fits(theme) && p.Difficulty <= highest && p != BasicPieces.Rest)
+            .OrderBy(p => p.Difficulty).ThenBy(p => StableHash(p.Name))];
+
+    /// <summary>
+    /// The challenges of a level's world, the level's slot among them and the number of slots (castles
+    /// share one list of their own), and the aim of the world's first level.
+    /// </summary>
+    public static (IReadOnlyList<SetPiece> Pool, int Slot, int Slots, double StartAim) ScheduleOf(int level)
+    {
+        int world = WorldPlan.WorldOf(level);
+        if (WorldPlan.IsCastle(level))
+        {
+            return (ChallengesOf(Themes.Castle, TargetOf(10), TargetOf(140)), level / 10, 14, TargetOf(10));
+        }
+        // The castles (places 10 and 20) have their own list: a world's own levels are the other eighteen.
+        int first = (world - 1) * WorldPlan.LevelsPerWorld + 1;
+        int place = WorldPlan.PlaceOf(level);
+        return (ChallengesOf(WorldPlan.ThemeOfWorld(world), TargetOf(first), TargetOf(first + WorldPlan.LevelsPerWorld - 2)),
+            place > 10 ? place - 1 : place, WorldPlan.LevelsPerWorld - 2, TargetOf(first));
+    }
+
+    /// <summary>At least this many of a list's challenges are open from its first slot.</summary>
+    public const int OpenAtStart = 5;
+
+    /// <summary>
+    /// The slot (a world's own levels 1 to 18; for castles their number, 1 to 14) at which a challenge
+    /// comes in: what is no harder than the list's first aim (and at least its five easiest) is there from
+    /// the start, the harder ones come one by one, easiest first, until the last slot.
+    /// </summary>
+    public static int IntroOf(IReadOnlyList<SetPiece> challenges, SetPiece piece, int slots, double startAim)
+    {
+        int index = -1;
+        for (int k = 0; k < challenges.Count; k++)
+        {
+            if (challenges[k] == piece) index = k;
+        }
+        if (index < 0) return int.MaxValue;
+        int open = Math.Max(OpenAtStart, challenges.Count(p => p.Difficulty <= startAim));
+        if (index < open) return 1;
+        return 2 + (int)Math.Round((index - open) * (slots - 2.0) / Math.Max(1, challenges.Count - open - 1));
+    }
+
+    public static LevelPlan Compose(int level)
+    {
+        int seed = SeedOf(level);
+        var rng = new Random(seed);
+        int world = WorldPlan.WorldOf(level);
+        int place = WorldPlan.PlaceOf(level);
+        bool castle = WorldPlan.IsCastle(level);
+        Themes theme = WorldPlan.ThemeOf(level);
+        double target = TargetOf(level);
+        int boss = BossOf(level);
+
+        // The challenges this level may use (brought in by now, near its aim), and those it brings in.
+        var (pool, slot, slots, startAim) = ScheduleOf(level);
+        var challenges = pool.Where(p => IntroOf(pool, p, slots, startAim) <= slot && p.Difficulty >= target - Below && p.Difficulty <= target + Above).ToList();
+        for (double widen = 1; challenges.Count < 4 && widen < 6; widen++)
+        {
+            challenges = [.. pool.Where(p => IntroOf(pool, p, slots, startAim) <= slot && p.Difficulty >= target - Below - widen && p.Difficulty <= target + Above)];
+        }
+        // What comes in at this level is in it for sure (on a world's first level, what it starts with is merely open).
+        var fresh = slot == 1 ? [] : pool.Where(p => IntroOf(pool, p, slots, startAim) == slot).ToList();
+        if (castle)
+        {
+            // A castle uses what its world has brought in so far, besides its own: it leaves the world's news to the world.
+            var (worldPool, _, worldSlots, worldAim) = ScheduleOf(level - 1);
+            int reached = place == 10 ? 9 : 18;
+            bool Later(SetPiece p) => worldPool.Contains(p) && IntroOf(worldPool, p, worldSlots, worldAim) > reached;
+            challenges.RemoveAll(Later);
+            fresh.RemoveAll(Later);
+            if (challenges.Count == 0) challenges = [.. worldPool.Where(p => !Later(p))];
+        }
+        var rewards = RewardsOf(theme, target + 0.5).ToList();
+        if (rewards.Count == 0) rewards.Add(BasicPieces.Rest);
+
+        int count = 4 + (world + 1) / 2 + place / 6 + (castle ? 1 : 0);
+        var picked = new List<SetPiece>();
+        picked.AddRange(fresh);
+        while (picked.Count < count)
+        {
+            picked.Add(PickChallenge(challenges, picked, target, rng));
+        }
+        // Easier first, the hardest near the end, with some shuffling so levels do not all climb alike.
+        picked = [.. picked.OrderBy(p => p.Difficulty + rng.NextDouble() * 2.5)];
+
+        var openers = rewards.Where(p => p.Role == PieceRole.Rest).Append(BasicPieces.Rest).ToList();
+        var main = new List<SetPiece> { FramePieces.Start, openers[rng.Next(openers.Count)] };
+        var rewardQueue = new Queue<SetPiece>(rewards.OrderBy(_ => rng.Next()));
+        string? bonus = boss == 0 ? BonusKindOf(level, theme, rng) : null;
+        int bonusAfter = bonus != null ? Math.Max(1, picked.Count / 3) : -1;
+        int checkpointAfter = picked.Count >= 6 ? picked.Count / 2 : -1;
+        int returnAfter = bonus != null ? Math.Min(picked.Count - 1, bonusAfter + 2) : -1;
+        int cloudsReturn = -1;
+        for (int i = 0; i < picked.Count; i++)
+        {
+            main.Add(picked[i]);
+            if (i == bonusAfter - 1)
+            {
+                main.Add(BonusPieces.SetOf(bonus!).Entry);
+            }
+            if (i == returnAfter)
+            {
+                if (bonus == BonusAreas.Clouds)
+                {
+                    cloudsReturn = main.Count;
+                    main.Add(BasicPieces.Rest);
+                }
+                else if (bonus != null)
+                {
+                    main.Add(BonusPieces.ReturnPipe);
+                }
+            }
+            if (i == checkpointAfter - 1)
+            {
+                main.Add(FramePieces.Checkpoint);
+            }
+            else if (i % 2 == 1 && i < picked.Count - 1)
+            {
+                main.Add(rewardQueue.Count > 0 ? rewardQueue.Dequeue() : BasicPieces.Rest);
+            }
+        }
+        if (boss > 0)
+        {
+            main.Add(BasicPieces.Rest);
+            main.Add(BossPieces.Arena(boss));
+        }
+        main.Add(FramePieces.Finish);
+
+        return new LevelPlan(level, seed, WorldPlan.TilesetOf(theme), theme, main)
+        {
+            BonusKind = bonus,
+            BonusRooms = bonus != null ? [BonusPieces.SetOf(bonus).Room] : [],
+            CloudsReturn = cloudsReturn,
+            Target = target,
+            Boss = boss,
+        };
+    }
+
+    private static SetPiece PickChallenge(List<SetPiece> pool, List<SetPiece> picked, double target, Random rng)
+    {
+        double total = 0;
+        var weights = new double[pool.Count];
+        for (int i = 0; i < pool.Count; i++)
+        {
+            SetPiece p = pool[i];
+            double d = p.Difficulty - target;
+            double w = Math.Exp(-d * d / 3.0) + 0.02;
+            if (p.Difficulty > target + 1.5) w *= 0.2;
+            int uses = picked.Count(q => q == p);
+            w /= 1 + 6 * uses;
+            weights[i] = w;
+            total += w;
+        }
+        double r = rng.NextDouble() * total;
+        for (int i = 0; i < pool.Count; i++)
+        {
+            r -= weights[i];
+            if (r <= 0) return pool[i];
+        }
+        return pool[^1];
+    }
+
+    /// <summary>Most levels hide a bonus area; which kind leans on the world (caves go underground, the sky to the clouds).</summary>
+    private static string? BonusKindOf(int level, Themes theme, Random rng)
+    {
+        if (WorldPlan.IsCastle(level) || rng.NextDouble() < 0.3) return null;
+        string[] kinds = theme switch
+        {
+            Themes.Meadow => [BonusAreas.Underground, BonusAreas.Clouds, BonusAreas.Water],
+            Themes.Desert => [BonusAreas.Water, BonusAreas.Underground],
+            Themes.Snow => [BonusAreas.Underground, BonusAreas.Clouds],
+            Themes.Forest => [BonusAreas.Water, BonusAreas.Underground, BonusAreas.Clouds],
+            Themes.Sky => [BonusAreas.Clouds, BonusAreas.Clouds, BonusAreas.Water],
+            Themes.Volcano => [BonusAreas.Underground, BonusAreas.Water],
+            _ => [BonusAreas.Underground, BonusAreas.Water, BonusAreas.Clouds],
+        };
+        return kinds[rng.Next(kinds.Length)];
+    }
+
+    /// <summary>A hash of a name that stays the same from run to run (string.GetHashCode does not).</summary>
+    public static int StableHash(string s)
+    {
+        unchecked
+        {
+            int h = 23;
+            foreach (char c in s) h = h * 31 + c;
+            return h & 0x7fffffff;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Jumpkin.LevelGen.Composition;
+
+namespace Jumpkin.LevelGen;
+
+/// <summary>The generator's command-line options.</summary>
+public sealed class Options
+{
+    public Options(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--maps-only": MapsOnly = true; break;
+                case "--verbose": Verbose = true; break;
+                case "--levels": Levels = Range(Value()); break;
+                case "--png": Png = Value(); break;
+                default:
+                    if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
+                    Name = a;
+                    break;
+            }
+        }
+    }
+
+    public bool MapsOnly { get; }
+    public bool Verbose { get; }
+    public string? Png { get; }
+    public string? Name { get; }
+    public IEnumerable<int> Levels { get; } = Enumerable.Range(1, LevelCatalog.Count);
+
+    private static IEnumerable<int> Range(string text)
+    {
+        string[] parts = text.Split('-');
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int a))
+        {
+            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+        }
+        int b = a;
+        if (parts.Length == 2 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out b))
+        {
+            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+        }
+        if (a < 1 || b > LevelCatalog.Count || a > b)
+        {
+            throw new ArgumentException($"--levels: levels run from 1 to {LevelCatalog.Count}");
+        }
+        return Enumerable.Range(a, b - a + 1);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Text;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Game.Replays;
+
+namespace Jumpkin.LevelGen.Routes;
+
+/// <summary>
+/// Finds a replay for a level by playing its route in the real game, headless: leg by leg, each with its
+/// piece's own solution first and then the retries of <see cref="LegChoices"/> (moved take-offs, longer
+/// jumps, running, waits at the piece's start, the piece's other ways), going back one leg when a leg
+/// has no way left. A run that gets further keeps going into the next leg, so a route that works costs
+/// one run. The run that reaches the finish is then written as an input script and played back through
+/// the recorder, exactly as the tests and <c>--headless</c> play it.
+/// </summary>
+public sealed class RouteSearch(GameSetup setup)
+{
+    /// <summary>Runs one search may use before it gives up.</summary>
+    public int MaxAttempts { get; init; } = 500;
+
+    /// <summary>Told about every failed run (for --verbose).</summary>
+    public Action<string>? Trace { get; init; }
+
+    /// <summary>The level's clock is 200 s; a run never needs more.</summary>
+    public const int MaxFrames = 210 * 60;
+
+    public SearchResult Find(LevelRoute route)
+    {
+        IReadOnlyList<Leg> legs = route.Legs;
+        var choices = legs.Select(LegChoices.For).ToArray();
+        int[] index = new int[legs.Count];
+        int attempts = 0;
+        int furthest = -1;
+        string lastFailure = "";
+        while (attempts < MaxAttempts)
+        {
+            attempts++;
+            Attempt a = Play(route, i => choices[i][index[i]]);
+            if (a.Finished)
+            {
+                var picked = legs.Select((_, i) => choices[i][index[i]]).ToList();
+                return Record(route, a, attempts, picked);
+            }
+            int f = Math.Clamp(a.Leg, 0, legs.Count - 1);
+            lastFailure = $"{legs[f].Name} ({choices[f][index[f]]}): {a.Failure}";
+            Trace?.Invoke($"level {route.Level} run {attempts}: leg {f} {lastFailure} at frame {a.Frames}");
+            furthest = Math.Max(furthest, f);
+            // Try the next way of the failing leg; when it has none left, go back one leg.
+            while (true)
+            {
+                index[f]++;
+                for (int j = f + 1; j < legs.Count; j++) index[j] = 0;
+                if (index[f] < choices[f].Count) break;
+                index[f] = 0;
+                f--;
+                if (f < 0 || f < furthest - 1)
+                {
+                    return Fail(route, attempts, $"no way through {lastFailure}");
+                }
+            }
+        }
+        return Fail(route, attempts, $"gave up after {attempts} runs; last: {lastFailure}");
+    }
+
+    private static SearchResult Fail(LevelRoute route, int attempts, string why) =>
+        new(route.Level, "", null, attempts, [], $"level {route.Level}: {why}");
+
+    private sealed record Attempt(bool Finished, int Leg, string Failure, IReadOnlyList<(long Frame, Pad Keys)> Changes, long Frames);
+
+    private Attempt Play(LevelRoute route, Func<int, LegChoice> choice)
+    {
+        World world = setup.Start(route.Level, route.Seed, route.MapFile);
+        var bot = new RouteBot(new PlayView(world), route.Legs, choice);
+        var host = new HeadlessHost(world, bot);
+        ILevelOutcome outcome = GameSetup.Outcome(world);
+        while (host.Frame < MaxFrames)
+        {
+            host.Step();
+            RunOutcome o = outcome.Check();
+            if (o == RunOutcome.Finished)
+            {
+                return new Attempt(true, bot.LegIndex, "", bot.Changes, host.Frame);
+            }
+            if (o != RunOutcome.Playing)
+            {
+                return new Attempt(false, bot.LegIndex, ReplayResult.OutcomeName(o), bot.Changes, host.Frame);
+            }
+            if (bot.Failure != null)
+            {
+                return new Attempt(false, bot.LegIndex, bot.Failure, bot.Changes, host.Frame);
+            }
+        }
+        return new Attempt(false, bot.LegIndex, "the run took too long", bot.Changes, host.Frame);
+    }
+
+    /// <summary>The finished run as a script, recorded on its way through the game, then checked once more.</summary>
+    private SearchResult Record(LevelRoute route, Attempt a, int attempts, IReadOnlyList<LegChoice> picked)
+    {
+        InputScript rough = InputScript.Parse(RoughScript(route.Seed, a.Changes, a.Frames - 1));
+        var recorded = new StringWriter();
+        ReplayResult first = PlayScript(route, rough, recorded);
+        string script = recorded.ToString();
+        ReplayResult again = PlayScript(route, InputScript.Parse(script), null);
+        if (first.Outcome != RunOutcome.Finished || again.Outcome != RunOutcome.Finished || again.Deaths != 0)
+        {
+            return Fail(route, attempts, $"the found route does not replay: {first.ToJson()} then {again.ToJson()}");
+        }
+        return new SearchResult(route.Level, script, again, attempts, picked, null);
+    }
+
+    private ReplayResult PlayScript(LevelRoute route, InputScript script, TextWriter? record)
+    {
+        World world = setup.Start(route.Level, script.Seed ?? route.Seed, route.MapFile);
+        script.Pointers = PointerSpace.For(world);
+        IInputSource input = script;
+        InputRecorder? recorder = null;
+        if (record != null)
+        {
+            string what = route.MapFile != null ? $"map {Path.GetFileName(route.MapFile)} as level {route.Level}" : $"level {route.Level}";
+            recorder = new InputRecorder(script, record, script.Seed ?? route.Seed,
+                $"Jumpkin input recording: {what}\nmade by tools/Jumpkin.LevelGen from the route of its set pieces") { Pointers = script.Pointers };
+            input = recorder;
+        }
+        ReplayResult result = new ReplayRun(new HeadlessHost(world, input), GameSetup.Outcome(world), script.LastChange) { Recorder = recorder }.Run();
+        recorder?.Dispose();
+        return result;
+    }
+
+    /// <summary>The bot's key changes as script lines, with a last line (changing nothing) on the frame the level was finished.</summary>
+    public static string RoughScript(int seed, IReadOnlyList<(long Frame, Pad Keys)> changes, long lastFrame)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append(inv, $"seed {seed}\n");
+        Pad held = Pad.None;
+        foreach (var (frame, keys) in changes)
+        {
+            sb.Append(inv, $"{frame} {Words(keys)}\n");
+            held = keys;
+        }
+        if (changes.Count == 0 || changes[^1].Frame < lastFrame)
+        {
+            sb.Append(inv, $"{lastFrame} {Words(held)}\n");
+        }
+        return sb.ToString();
+    }
+
+    private static string Words(Pad keys)
+    {
+        var words = new List<string>();
+        if ((keys & Pad.Left) != 0) words.Add("Left");
+        if ((keys & Pad.Right) != 0) words.Add("Right");
+        if ((keys & Pad.Down) != 0) words.Add("Down");
+        if ((keys & Pad.Jump) != 0) words.Add("Space");
+        if ((keys & Pad.Run) != 0) words.Add("Z");
+        return words.Count == 0 ? "-" : string.Join('+', words);
+    }
+}
