@@ -24,7 +24,8 @@ public static class BossPieces
             {
                 b.Floor(0, width).Obstacle(8).Obstacle(width - 4).Boss(boss, at)
                     .Decor(3, OnFloor, T.DecorSign).Coins(10, 4, F - 5).Coins(width - 14, 4, F - 5);
-                if (boss >= 4) b.Ledge(12, 3, F - 4).Ledge(width - 15, 3, F - 4);
+                // The ledges stand clear of the boss's place, so a flying boss never starts under (or in) one.
+                if (boss >= 4) b.Ledge(12, 3, F - 4).Ledge(width - 10, 3, F - 4);
             },
             Ways =
             [
