@@ -39,7 +39,7 @@ public sealed class LoadBench : IBench
             $"load: ms_per_level={sw.Elapsed.TotalMilliseconds / loads:0.###} objects={world.ObjectCount} level={largest + 1}");
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx"))) dir = dir.Parent;

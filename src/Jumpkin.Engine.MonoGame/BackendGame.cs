@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
@@ -27,6 +28,7 @@ public sealed class BackendGame : Game
     private readonly GameDefinition _definition;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DiagnosticsOverlay _overlay = new();
+    private readonly FramePacer _pacer = new();
     private readonly Stopwatch _watch = new();
     private readonly HashSet<long> _captureFrames;
     private readonly long _lastCapture;
@@ -39,6 +41,8 @@ public sealed class BackendGame : Game
     private IAudioBackend _audio = new NullAudioBackend();
     private float _masterVolume = -1f;
     private long _frame;
+    private int _preparedLoad = -1;
+    private bool _collectAfterFrame;
     private bool _fullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
@@ -59,7 +63,9 @@ public sealed class BackendGame : Game
             // Borderless full screen at the desktop size: no mode switch, the letterbox does the fitting.
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = !options.IsCapture;
+        // The window's frames are paced by FramePacer after each present, which sleeps where MonoGame's
+        // fixed step would spin; capture runs as fast as it draws.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -238,6 +244,34 @@ public sealed class BackendGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _watch.Restart();
+        if (_collectAfterFrame)
+        {
+            // The new scene's first frame is on screen: what the old scene and the build left behind goes
+            // now, in one short pause under a still picture, instead of piling up in the oldest generation
+            // level after level: memory stays flat over restarts and no collection falls into play.
+            _collectAfterFrame = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Log.Info($"scene {_world.Scenes.LoadCount}: memory collected in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            if (_definition.WarmTextures.Count > 0)
+            {
+                _renderer.Warm([.. _definition.WarmTextures.Where(p => File.Exists(Path.Combine(_ctx.Content.Root ?? "", p))).Select(_ctx.Content.Texture)]);
+            }
+            _watch.Restart();
+        }
+        if (_world.Scenes.LoadCount != _preparedLoad)
+        {
+            // A new scene: load all it shows at once, before its first frame.
+            _preparedLoad = _world.Scenes.LoadCount;
+            int loaded = _renderer.PrepareTextures(_ctx);
+            Log.Info($"scene {_world.Scenes.LoadCount}: {loaded} textures loaded in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            _collectAfterFrame = true;
+            _watch.Restart();
+        }
+        else
+        {
+            _renderer.UploadWarmed();
+        }
         _renderer.Render(_ctx, _ctx.ShowDiagnostics ? _emitOverlay : null);
         if (_options.IsCapture)
         {
@@ -249,6 +283,15 @@ public sealed class BackendGame : Game
         }
         _ctx.Stats.DrawMilliseconds = (float)_watch.Elapsed.TotalMilliseconds;
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_options.IsCapture)
+        {
+            _pacer.Wait(TargetElapsedTime);
+        }
     }
 
     private void Capture()

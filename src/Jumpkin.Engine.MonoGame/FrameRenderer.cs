@@ -16,6 +16,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly TextureCache _textures;
+    private readonly HashSet<TextureRef> _prepared = [];
     private RenderTarget2D? _target;
 
     public FrameRenderer(GraphicsDevice device)
@@ -32,6 +33,23 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Draw calls of the last <see cref="Render"/> (the scene, without the window blit).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Loads every texture the world's renderers and widgets use now, decoding the files side by side (a
+    /// new scene's first frame then reads no files one by one). Returns how many were loaded.
+    /// </summary>
+    public int PrepareTextures(RenderContext ctx)
+    {
+        _prepared.Clear();
+        RenderListBuilder.CollectTextures(ctx, _prepared);
+        return _textures.Prepare(_prepared);
+    }
+
+    /// <summary>Starts getting these textures ready in the background (see <see cref="UploadWarmed"/>).</summary>
+    public void Warm(IReadOnlyList<TextureRef> textures) => _textures.Warm(textures);
+
+    /// <summary>Uploads a few textures the background warm-up has decoded; call it once a frame.</summary>
+    public void UploadWarmed(int max = 2) => _textures.UploadWarmed(max);
 
     /// <summary>Builds and draws the world's frame into the view target; the overlay (if any) adds its quads first.</summary>
     public RenderTarget2D Render(RenderContext ctx, Action<DrawList>? overlay = null)

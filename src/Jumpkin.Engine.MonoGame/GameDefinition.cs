@@ -12,4 +12,11 @@ public sealed record GameDefinition(string FirstScene, Action<World, HostOptions
 {
     public int ViewWidth { get; init; } = RenderContext.DefaultViewWidth;
     public int ViewHeight { get; init; } = RenderContext.DefaultViewHeight;
+
+    /// <summary>
+    /// Content textures (paths under the content folder) to get ready in the background once the first
+    /// scene shows, so that the scene the player goes to next (a level, from the menus) starts without
+    /// decoding them. Any that are missing are skipped.
+    /// </summary>
+    public IReadOnlyList<string> WarmTextures { get; init; } = [];
 }

@@ -22,6 +22,7 @@ public static class GameLauncher
             OffscreenEnvironment.UseOffscreenVideo();
         }
         OffscreenEnvironment.SeparateTouchFromMouse();
+        OffscreenEnvironment.UseOneSoftwareDrawingThread();
         try
         {
             using var backend = new BackendGame(options, game, dataFolder);

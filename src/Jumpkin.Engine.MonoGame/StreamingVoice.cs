@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jumpkin.Engine.Audio;
 using Microsoft.Xna.Framework.Audio;
 
@@ -41,18 +42,19 @@ internal sealed class StreamingVoice : IDisposable
     private void Submit()
     {
         if (_finished) return;
-        short[] samples = _clip.Samples;
-        int want = _slice.Length / 2;
+        int total = _clip.Frames * _clip.Channels;
+        Span<short> slice = MemoryMarshal.Cast<byte, short>(_slice.AsSpan());
+        int want = slice.Length;
         int filled = 0;
         while (filled < want)
         {
-            if (_position >= samples.Length)
+            if (_position >= total)
             {
-                if (!_loop || samples.Length == 0) break;
+                if (!_loop || total == 0) break;
                 _position = 0;
             }
-            int n = Math.Min(want - filled, samples.Length - _position);
-            Buffer.BlockCopy(samples, _position * 2, _slice, filled * 2, n * 2);
+            // A clip that streams from its file is read a slice at a time, so music is never all in memory.
+            int n = _clip.ReadSamples(_position, slice[filled..]);
             filled += n;
             _position += n;
         }

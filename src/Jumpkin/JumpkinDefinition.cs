@@ -14,6 +14,12 @@ public static class JumpkinDefinition
     {
         ViewWidth = JumpkinGame.ViewWidth,
         ViewHeight = JumpkinGame.ViewHeight,
+        // What every level draws, whatever its world: got ready while the title and the menus show.
+        WarmTextures =
+        [
+            "sprites/player.png", "sprites/enemies.png", "sprites/blocks.png", "sprites/items.png",
+            "sprites/platforms.png", "sprites/ui.png", "fonts/jumpkin_outline.png",
+        ],
     };
 
     private static void Setup(World world, HostOptions options)

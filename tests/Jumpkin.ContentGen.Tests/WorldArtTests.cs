@@ -187,9 +187,21 @@ public class WorldArtTests : IClassFixture<WorldArtTests.Generated>
         Assert.True(page.Width >= 1024 && page.Height >= 1024);
     }
 
+    /// <summary>The sprites of a family of sheets: the sheet of that name and those named after it ("ui", "ui_page_0", ...).</summary>
     private IEnumerable<(string Name, PixelCanvas Picture)> Sprites(string sheet)
     {
-        string index = Path.Combine(_content.Root, "sprites", sheet + ".sprites");
+        string folder = Path.Combine(_content.Root, "sprites");
+        var indexes = Directory.GetFiles(folder, sheet + "_*.sprites").Order(StringComparer.Ordinal).ToList();
+        if (File.Exists(Path.Combine(folder, sheet + ".sprites"))) indexes.Insert(0, Path.Combine(folder, sheet + ".sprites"));
+        Assert.NotEmpty(indexes);
+        foreach (string index in indexes)
+        {
+            foreach (var sprite in SheetSprites(index)) yield return sprite;
+        }
+    }
+
+    private static IEnumerable<(string Name, PixelCanvas Picture)> SheetSprites(string index)
+    {
         var png = PngFile.Decode(File.ReadAllBytes(Path.ChangeExtension(index, ".png")));
         foreach (var (name, x, y, w, h) in ContactSheet.ReadIndex(File.ReadAllText(index)))
         {

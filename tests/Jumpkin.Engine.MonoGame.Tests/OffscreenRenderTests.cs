@@ -10,6 +10,7 @@ using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Jumpkin.Engine.MonoGame.Tests;
 
+[Collection(OffscreenDeviceCollection.Name)]
 public class OffscreenRenderTests(ITestOutputHelper output)
 {
     private sealed class PressAt(Vector2? window) : IInputSource
@@ -26,15 +27,10 @@ public class OffscreenRenderTests(ITestOutputHelper output)
     /// magenta button that darkens while a finger holds it. Everything on the GL thread that made the device.
     /// </summary>
     [Fact]
-    public void SceneDrawsExpectedPixels()
-    {
-        using OffscreenDevice? device = OffscreenDevice.TryCreate(out string? failure);
-        if (device == null)
-        {
-            output.WriteLine($"skipped: no offscreen GL device ({failure})");
-            return;
-        }
+    public void SceneDrawsExpectedPixels() => OffscreenGl.Run(output, DrawAndCheckScene);
 
+    private void DrawAndCheckScene(OffscreenDevice device)
+    {
         var world = new World { RethrowCallbackExceptions = true };
         RenderContext ctx = RenderContext.For(world);
         ctx.SetViewSize(608, 352);

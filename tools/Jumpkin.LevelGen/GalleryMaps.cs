@@ -7,7 +7,7 @@ namespace Jumpkin.LevelGen;
 /// Small maps that each show a few things at work (content/maps/gallery/NAME.tmx): every moving
 /// platform, the props, and a bonus area of each kind. Each has its replay beside it.
 /// </summary>
-public static class GalleryMaps
+public static partial class GalleryMaps
 {
     /// <summary>A horizontal platform over a wide pit, then a vertical one up to a high ledge.</summary>
     public static LevelBuilder PlatformsHorizontal()
@@ -125,5 +125,6 @@ public static class GalleryMaps
         ("bonus-water", BonusWater()),
         ("bonus-clouds", BonusClouds()),
         .. EnemyGalleryMaps.All(),
+        .. Bosses(),
     ];
 }

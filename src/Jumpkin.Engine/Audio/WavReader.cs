@@ -6,7 +6,69 @@ namespace Jumpkin.Engine.Audio;
 /// <summary>Reads RIFF/WAVE files holding 16-bit (or 8-bit, widened) PCM, mono or stereo; other chunks are skipped.</summary>
 public static class WavReader
 {
-    public static AudioClip Load(string path) => Parse(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    /// <summary>16-bit data at least this long stays in the file and streams (music); shorter sounds are read whole.</summary>
+    public const int StreamFromBytes = 512 * 1024;
+
+    /// <summary>Reads a WAV file: whole for a short sound, only its header for long 16-bit sound, which then streams from the file.</summary>
+    public static AudioClip Load(string path)
+    {
+        string name = Path.GetFileNameWithoutExtension(path);
+        if (new FileInfo(path).Length < StreamFromBytes) return Parse(File.ReadAllBytes(path), name);
+        // The header alone: the chunks before "data" are small; a header this size holds them in the files we make.
+        byte[] head = new byte[4096];
+        int length;
+        using (FileStream f = File.OpenRead(path)) length = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        if (!TryFindData(head.AsSpan(0, length), out int channels, out int rate, out int bits, out int dataOffset, out uint dataSize) || bits != 16)
+        {
+            return Parse(File.ReadAllBytes(path), name);
+        }
+        long available = new FileInfo(path).Length - dataOffset;
+        if (dataSize > available) throw new FormatException($"sound '{name}': chunk at {dataOffset - 8} runs past the end of the file");
+        var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        try
+        {
+            return new AudioClip(name, handle, dataOffset, (int)(dataSize / 2), channels, rate);
+        }
+        catch (ArgumentException e)
+        {
+            handle.Dispose();
+            throw new FormatException(e.Message, e);
+        }
+    }
+
+    /// <summary>Finds the format and the start of the data chunk in a file's first bytes.</summary>
+    private static bool TryFindData(ReadOnlySpan<byte> data, out int channels, out int rate, out int bits, out int dataOffset, out uint dataSize)
+    {
+        channels = rate = bits = dataOffset = 0;
+        dataSize = 0;
+        if (data.Length < 12 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE")) return false;
+        bool haveFormat = false;
+        int pos = 12;
+        while (pos + 8 <= data.Length)
+        {
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data[(pos + 4)..]);
+            if (Tag(data, pos, "fmt "))
+            {
+                if (size < 16 || pos + 8 + 16 > data.Length) return false;
+                ReadOnlySpan<byte> chunk = data.Slice(pos + 8, 16);
+                int format = BinaryPrimitives.ReadUInt16LittleEndian(chunk);
+                if (format != 1 && format != 0xFFFE) return false;
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(chunk[2..]);
+                rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(chunk[14..]);
+                haveFormat = true;
+            }
+            else if (Tag(data, pos, "data"))
+            {
+                dataOffset = pos + 8;
+                dataSize = size & ~1u;
+                return haveFormat;
+            }
+            if (size > int.MaxValue - pos) return false;
+            pos += 8 + (int)size + (int)(size & 1);
+        }
+        return false;
+    }
 
     public static AudioClip Read(Stream stream, string name)
     {

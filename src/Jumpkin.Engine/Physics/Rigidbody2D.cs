@@ -45,6 +45,7 @@ public sealed class Rigidbody2D : Component
                     Body.AngularVelocity = 0f;
                 }
                 ApplyMass();
+                UpdateSleeping();
             }
         }
     }
@@ -60,6 +61,7 @@ public sealed class Rigidbody2D : Component
             if (Body != null && _bodyType != RigidbodyType2D.Static)
             {
                 Body.LinearVelocity = new AVector2(value.X, value.Y);
+                UpdateSleeping();
             }
         }
     }
@@ -74,6 +76,7 @@ public sealed class Rigidbody2D : Component
             if (Body != null && _bodyType != RigidbodyType2D.Static && !_freezeRotation)
             {
                 Body.AngularVelocity = value * (MathF.PI / 180f);
+                UpdateSleeping();
             }
         }
     }
@@ -161,7 +164,6 @@ public sealed class Rigidbody2D : Component
     {
         Body = aether.CreateBody(new AVector2(position.X, position.Y), angle, ToAether(_bodyType));
         Body.Tag = this;
-        Body.SleepingAllowed = false;
         Body.FixedRotation = _freezeRotation;
         // Drag is applied by the physics world with our formula, not Aether's.
         Body.LinearDamping = 0f;
@@ -172,6 +174,7 @@ public sealed class Rigidbody2D : Component
             Body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
             Body.AngularVelocity = _freezeRotation ? 0f : _angularVelocity * (MathF.PI / 180f);
         }
+        UpdateSleeping();
         ApplyMass();
     }
 
@@ -203,6 +206,19 @@ public sealed class Rigidbody2D : Component
         {
             Body.Inertia = inertia * (_mass / shapeMass);
         }
+    }
+
+    /// <summary>
+    /// Dynamic bodies never sleep, so nothing the game does depends on waking them. A kinematic body may
+    /// while its velocities are exactly zero: Aether then leaves it out of its islands until it is given
+    /// a velocity (or a dynamic body touches it), which spares a level's many still markers a solver pass
+    /// each step and changes nothing, since a still kinematic body does not move either way. (Aether's
+    /// own test, velocities under a small tolerance, would stop a slow mover.)
+    /// </summary>
+    private void UpdateSleeping()
+    {
+        if (Body == null) return;
+        Body.SleepingAllowed = _bodyType == RigidbodyType2D.Kinematic && Body.LinearVelocity == AVector2.Zero && Body.AngularVelocity == 0f;
     }
 
     private static BodyType ToAether(RigidbodyType2D t) => t switch

@@ -78,6 +78,47 @@ public sealed class RenderListBuilder : IDebugDraw
         }
     }
 
+    /// <summary>
+    /// Adds the textures that the world's enabled renderers and the widgets of its active canvases draw
+    /// from now, in view or not: what a backend loads up front so the screen's first frames draw without
+    /// stopping to read files.
+    /// </summary>
+    public static void CollectTextures(RenderContext ctx, ISet<TextureRef> into)
+    {
+        into.Add(ctx.Content.White.Texture);
+        IReadOnlyList<Renderer> renderers = ctx.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            TextureRef? t = renderers[i] switch
+            {
+                SpriteRenderer s => s.Sprite?.Texture,
+                TileLayerRenderer l => l.Texture,
+                ParticleSystem p => p.Sprite?.Texture,
+                _ => null,
+            };
+            if (t != null) into.Add(t);
+        }
+        foreach (Canvas canvas in ctx.Canvases)
+        {
+            if (canvas.IsActiveAndEnabled) CollectWidgetTextures(ctx, canvas.Transform, into);
+        }
+    }
+
+    private static void CollectWidgetTextures(RenderContext ctx, Transform t, ISet<TextureRef> into)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Sprite: { } s }: into.Add(s.Texture); break;
+                case Text text: into.Add((text.Font ?? ctx.Content.DefaultFont).Texture); break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectWidgetTextures(ctx, t.GetChild(i), into);
+    }
+
     /// <summary>Active, enabled canvases by sorting order (stable for equal orders).</summary>
     internal static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jumpkin.Engine.Core;
 
@@ -58,6 +59,8 @@ internal static class MethodResolver
     public static MethodInfo? ResolveWithArgument(Component c, string name) =>
         OneArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 1));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.KeepsComponents)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeBuild.KeepsComponents)]
     private static MethodInfo? Find(Type type, string name, int parameters)
     {
         for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)

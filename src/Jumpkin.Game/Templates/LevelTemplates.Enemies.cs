@@ -8,7 +8,7 @@ using static Jumpkin.Game.Templates.TemplateParts;
 
 namespace Jumpkin.Game.Templates;
 
-// The enemies of the map's enemy table, the shooters' projectiles, and the bosses.
+// The enemies of the map's enemy table and the shooters' projectiles (the bosses: LevelTemplates.Bosses.cs).
 public sealed partial class LevelTemplates
 {
     /// <summary>Name of the child that reports what an enemy touches.</summary>
@@ -67,26 +67,6 @@ public sealed partial class LevelTemplates
         Sprite[] die = build.Frames("die");
         enemy.DieSprites = die.Length > 0 ? die : build.FirstFrame("hit");
         kind.Build?.Invoke(build);
-    }
-
-    private void BuildBoss(GameObject go, int n)
-    {
-        go.Tag = Tags.Enemy;
-        go.Layer = GameLayers.Enemy;
-        Vector2 body = new(1.9f, 1.9f);
-        Vector2 offset = new(0.5f, -1f + body.Y / 2f);
-        Body(go, RigidbodyType2D.Dynamic, 3f);
-        Box(go, body, offset).Friction = 0f;
-        var enemy = go.AddComponent<EnemyControllerBase>();
-        enemy.IsBoss = true;
-        enemy.Lives = 5;
-        enemy.FirstBulletKill = false;
-        enemy.AnimateWhenDecreaseLife = true;
-        enemy.MovementVelocity = 2.5f;
-        // Until the bosses have their own behaviour they walk like any enemy.
-        enemy.WalkSprites = Art.Frames($"bosses/boss{n}/walk");
-        EnemySprite(go, Art.First($"bosses/boss{n}/walk"), offset, body, feetPivot: true);
-        EnemySensor(go);
     }
 
     private static void EnemySprite(GameObject go, Sprite? sprite, Vector2 offset, Vector2 body, bool feetPivot)

@@ -4,6 +4,7 @@ using Jumpkin.Engine.Hosting;
 
 namespace Jumpkin.Engine.MonoGame.Tests.Audio;
 
+[Collection(OffscreenDeviceCollection.Name)]
 public class AudioSourceTests
 {
     private sealed class RecordingBackend : IAudioBackend

@@ -5,6 +5,33 @@ namespace Jumpkin.Engine.MonoGame.Tests.Audio;
 
 public class WavReaderTests
 {
+    /// <summary>A long sound (music) stays in its file: slices read from it, across the end too, are the samples a full read gives.</summary>
+    [Fact]
+    public void Load_LeavesALongSoundInItsFileAndReadsItInSlices()
+    {
+        var samples = new short[WavReader.StreamFromBytes / 2 + 1001];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (short)(i * 7919);
+        string path = Path.Combine(Path.GetTempPath(), $"jumpkin-stream-{Guid.NewGuid():N}.wav");
+        File.WriteAllBytes(path, WavReader.Write(new AudioClip("tune", samples, channels: 1, sampleRate: 22050)));
+        try
+        {
+            AudioClip clip = WavReader.Load(path);
+            Assert.True(clip.Streams);
+            Assert.Equal(samples.Length, clip.Frames);
+            var slice = new short[4000];
+            Assert.Equal(4000, clip.ReadSamples(1234, slice));
+            Assert.Equal(samples.AsSpan(1234, 4000).ToArray(), slice);
+            Assert.Equal(1000, clip.ReadSamples(samples.Length - 1000, slice));
+            Assert.Equal(samples.AsSpan(samples.Length - 1000).ToArray(), slice.AsSpan(0, 1000).ToArray());
+            Assert.Equal(samples, clip.Samples);
+            Assert.False(clip.Streams);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void WriteThenParse_KeepsSamplesRateAndChannels()
     {

@@ -112,6 +112,29 @@ public class BodyMotionTests
         Assert.Null(s.Physics.OverlapPoint(new Vector2(10f, 1.4f)));
     }
 
+    /// <summary>
+    /// A kinematic marker that has stood still long enough for the solver to let it sleep still sees a
+    /// falling body enter its trigger, and moves at once when it is given a velocity.
+    /// </summary>
+    [Fact]
+    public void StillKinematicBodyWakesForTriggersAndVelocity()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D marker = s.Box("Marker", new Vector2(0, 0), Vector2.One, RigidbodyType2D.Kinematic, trigger: true);
+        ContactLog log = s.Log(marker);
+        s.Seconds(2f);
+        BoxCollider2D falling = s.Box("Falling", new Vector2(0, 3), new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic);
+        s.Seconds(1f);
+        Assert.Equal(1, log.Count("enter", "Falling"));
+        Assert.True(falling.Transform.Position.Y < -1f);
+
+        Rigidbody2D rb = marker.GetComponent<Rigidbody2D>()!;
+        s.Seconds(2f);
+        rb.Velocity = new Vector2(3f, 0f);
+        s.Seconds(1f);
+        Assert.Equal(3f, marker.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void TheSameRunTwiceGivesBitIdenticalPositions()
     {

@@ -104,9 +104,11 @@ public sealed class ShippedLevelLayoutTests
                     $"level {level}: the cactus at {enemy.Transform.Position} hides under no ground");
                 continue;
             }
-            Assert.DoesNotContain(ground, g => g.Overlaps(body));
+            // What physics moves must start clear of the ground, or the solver throws it out; a kinematic
+            // flyer (the stone-dropping boss skims the floor) goes where its own behaviour puts it.
             if (enemy.GetComponent<Rigidbody2D>()?.BodyType == RigidbodyType2D.Dynamic)
             {
+                Assert.False(ground.Any(g => g.Overlaps(body)), $"level {level}: {enemy.Name} at {enemy.Transform.Position} starts inside the ground");
                 Assert.True(l.SolidUnder(body.CentreX, body.Min.Y) != null, $"level {level}: {enemy.Name} at {enemy.Transform.Position} starts in the air");
             }
         }

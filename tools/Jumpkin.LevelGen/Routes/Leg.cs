@@ -21,6 +21,9 @@ public sealed record Leg(string Name, float OriginX, float ExitX, IReadOnlyList<
     /// <summary>Standing further than this (tiles from the origin) when the leg ends is going too far: into the next piece.</summary>
     public float ExitMax { get; init; } = float.NaN;
 
+    /// <summary>Every tweak of the first way is tried before the others (beating the boss before jumping over it), and a hit that costs power is accepted.</summary>
+    public bool FirstWayFirst { get; init; }
+
     /// <summary>A room of the bonus area: played only when the player got in, skipped otherwise.</summary>
     public bool InBonusArea { get; init; }
 

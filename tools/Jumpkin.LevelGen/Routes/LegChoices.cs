@@ -38,15 +38,33 @@ public static class LegChoices
             tiers.Add([.. Tweaks.Skip(5)]);
             tiers.Add([.. Waits.Take(5).Select(w => (w, 0f, 0, false))]);
         }
-        foreach (var tier in tiers)
+        if (leg.FirstWayFirst)
         {
             for (int way = 0; way < leg.Ways.Count; way++)
             {
-                foreach (var (wait, shift, boost, run) in tier)
+                foreach (var (wait, shift, boost, run) in tiers.SelectMany(t => t))
                 {
                     list.Add(new LegChoice(way, wait, shift, boost, run));
                 }
             }
+        }
+        else
+        {
+            foreach (var tier in tiers)
+            {
+                for (int way = 0; way < leg.Ways.Count; way++)
+                {
+                    foreach (var (wait, shift, boost, run) in tier)
+                    {
+                        list.Add(new LegChoice(way, wait, shift, boost, run));
+                    }
+                }
+            }
+        }
+        if (leg.FirstWayFirst)
+        {
+            // A fight: a hit that costs power but not the level is part of it.
+            return [.. list.Select(c => c with { AllowHurt = true })];
         }
         // As a last resort, the first few again with a hit allowed.
         int strict = list.Count;

@@ -51,6 +51,16 @@ public sealed class PlayView
 
     public int Lives => Player?.Lives ?? 0;
 
+    /// <summary>The player's power has settled (no growing or shrinking under way).</summary>
+    public bool Growing => Player is { GrowingUp: true };
+
+    public bool CanShoot => Player is { CanShot: true };
+
+    public bool FacingRight => Player is { } p && !p.IsFlipped();
+
+    /// <summary>The height of the first active object of that name, or NaN.</summary>
+    public float HeightOf(string name) => _world.Find(name) is { ActiveInHierarchy: true } o ? o.Transform.Position.Y : float.NaN;
+
     /// <summary>The level has a bonus area and the player is in it.</summary>
     public bool InBonus
     {
@@ -92,11 +102,12 @@ public sealed class PlayView
         return best;
     }
 
-    public bool EnemyAhead(float x, float min, float max, float rows)
+    public bool EnemyAhead(float x, float min, float max, float rows, GameObject? except = null)
     {
         Vector2 p = new(x, Position.Y);
         foreach (var (enemy, _) in LiveEnemies())
         {
+            if (enemy == except) continue;
             Vector3 q = enemy.Transform.Position;
             float dx = q.X - p.X;
             if (dx >= min && dx <= max && MathF.Abs(q.Y - p.Y) <= rows) return true;

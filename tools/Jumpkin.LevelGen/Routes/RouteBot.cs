@@ -164,7 +164,7 @@ public sealed class RouteBot : IInputSource
             Pad keys = choice.Run && (s.Keys & Pad.Right) != 0 ? s.Keys | Pad.Run : s.Keys;
             // On the last leg the level's own finish (the pole's slide, the walk into the castle) may end any step.
             Step t = s with { Until = until, Keys = keys, PressFrames = Boosted(s.PressFrames, choice.Boost), MayTimeOut = s.MayTimeOut || leg.IsFinish };
-            if (s.Drive == StepDrive.Hop)
+            if (s.Drive is StepDrive.Hop or StepDrive.Chase)
             {
                 t = t with { HopMin = MathF.Max(0.2f, s.HopMin - choice.Shift), HopMax = MathF.Max(0.6f, s.HopMax - choice.Shift) };
             }

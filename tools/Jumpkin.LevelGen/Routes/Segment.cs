@@ -93,7 +93,12 @@ public sealed class Segment
     }
 
     /// <summary>Fights the boss: closes in, jumps onto it, backs off, until it is beaten.</summary>
-    public Segment Chase(int maxFrames) => Then(new Step(Pad.None, Until.BossBeaten, maxFrames) { Drive = StepDrive.Chase });
+    public Segment Chase(int maxFrames) => Then(new Step(Pad.None, Until.BossBeaten, maxFrames)
+    {
+        Drive = StepDrive.Chase,
+        HopMin = StepPlayer.ChaseClose,
+        HopMax = StepPlayer.ChaseReach,
+    });
 
     /// <summary>
     /// Walks right to x, jumping whenever a live enemy comes between <paramref name="min"/> and

@@ -18,6 +18,7 @@ public sealed class StepPlayer
     private int _pressed;
     private Pad _last;
     private int _sinceStroke;
+    private Pad _leap;
 
     public StepPlayer(PlayView view)
     {
@@ -63,6 +64,8 @@ public sealed class StepPlayer
             UntilKind.OutOfBonus => !v.InBonus && !v.Piped,
             UntilKind.Settled => !v.Piped && v.Grounded && v.Velocity.LengthSquared() < 1e-4f,
             UntilKind.BossBeaten => v.Boss() == null,
+            UntilKind.Power => v.Lives >= u.A && !v.Growing,
+            UntilKind.ItemUp => v.HeightOf(u.Name ?? "") >= u.A,
             _ => false,
         };
     }
@@ -72,7 +75,7 @@ public sealed class StepPlayer
     {
         Pad keys = s.Drive switch
         {
-            StepDrive.Chase => Chase(),
+            StepDrive.Chase => Chase(s.HopMin, s.HopMax),
             StepDrive.Swim => Swim(s),
             StepDrive.Hop => Hop(s),
             _ when s.IsJump => Press(s),
@@ -116,7 +119,7 @@ public sealed class StepPlayer
     /// on the side he came from), jump at it from a few tiles with the jump held, and steer onto its
     /// middle on the way down; cornered at the view's edge, jump anyway.
     /// </summary>
-    private Pad Chase()
+    private Pad Chase(float close, float reach)
     {
         if (_view.Boss() is not { } boss)
         {
@@ -125,6 +128,15 @@ public sealed class StepPlayer
         float middle = boss.Transform.Position.X + 0.5f;
         float x = _view.Position.X;
         Pad toward = middle > x ? Pad.Right : Pad.Left;
+        if (_phase == 3)
+        {
+            // Leaping over a boss that cannot be stomped: keep the direction until down again.
+            if (!_view.Grounded || _view.Velocity.Y > 0f)
+            {
+                return _leap | (_view.Velocity.Y > 0f ? Pad.Jump : Pad.None);
+            }
+            _phase = 0;
+        }
         if (_phase == 1)
         {
             // The jump is held, towards the boss, until the way down.
@@ -141,17 +153,27 @@ public sealed class StepPlayer
         }
         float ahead = middle - x;
         bool cornered = x < _view.LeftLimit + 1.2f;
+        // What the boss sends along the ground (cannon balls, stones) is jumped, towards the boss.
+        if (_view.Grounded && (_last & Pad.Jump) == 0 && _view.EnemyAhead(x, -0.6f, 2.6f, 1.2f, except: boss))
+        {
+            _phase = 1;
+            return toward | Pad.Jump;
+        }
+        if (_view.CanShoot && Shoot(ahead, cornered, boss) is { } shot)
+        {
+            return shot;
+        }
         Pad move;
         bool leap;
-        if (ahead > ChaseReach)
+        if (ahead > reach)
         {
             (move, leap) = (Pad.Right, false);
         }
-        else if (ahead >= ChaseClose)
+        else if (ahead >= close)
         {
             (move, leap) = (Pad.Right, true);
         }
-        else if (ahead > -ChaseClose)
+        else if (ahead > -close)
         {
             // Too close: step back, or jump when the view's edge is behind.
             (move, leap) = cornered ? (toward, true) : (Pad.Left, false);
@@ -163,7 +185,7 @@ public sealed class StepPlayer
         }
         else
         {
-            (move, leap) = ahead >= -ChaseReach ? (Pad.Left, true) : (Pad.Left, false);
+            (move, leap) = ahead >= -reach ? (Pad.Left, true) : (Pad.Left, false);
         }
         if (!leap)
         {
@@ -177,9 +199,60 @@ public sealed class StepPlayer
         return move | Pad.Jump;
     }
 
-    /// <summary>The chase takes off when the boss's middle is this far ahead or nearer, and backs off when it is nearer than <see cref="ChaseClose"/> (unless the view's edge is behind).</summary>
-    private const float ChaseReach = 3.8f;
-    private const float ChaseClose = 1.4f;
+    /// <summary>
+    /// With the shooting power: stand off and fire at the boss while facing it, jump over it when it comes
+    /// close; null leaves the stomping chase to decide (too near, or the boss out of reach).
+    /// </summary>
+    private Pad? Shoot(float ahead, bool cornered, Jumpkin.Engine.Core.GameObject boss)
+    {
+        float away = MathF.Abs(ahead);
+        Pad toward = ahead > 0f ? Pad.Right : Pad.Left;
+        if (ahead < 0f && boss.Transform.Position.X + 0.5f < _view.LeftLimit + 1f)
+        {
+            return Pad.None; // out of reach behind the view's edge: wait for it
+        }
+        bool awake = boss.GetComponent<Jumpkin.Game.Enemies.EnemyControllerBase>()?.Started() ?? true;
+        if (!awake || away > ShootFar)
+        {
+            return _view.Grounded ? toward : null;
+        }
+        float vx = boss.GetComponent<Jumpkin.Engine.Physics.Rigidbody2D>()?.Velocity.X ?? 0f;
+        bool coming = vx == 0f || (vx > 0f) != (ahead > 0f);
+        if (away < ShootNear)
+        {
+            if (!coming)
+            {
+                return Pad.None;
+            }
+            if (!_view.Grounded || (_last & Pad.Jump) != 0)
+            {
+                return null;
+            }
+            // Over it: a held jump towards it, kept on until the feet are down beyond.
+            _phase = 3;
+            _leap = toward;
+            return toward | Pad.Jump;
+        }
+        bool facing = (ahead > 0f) == _view.FacingRight;
+        if (!facing)
+        {
+            return toward;
+        }
+        _sinceStroke++;
+        if (_sinceStroke > 12 && (_last & Pad.Run) == 0)
+        {
+            _sinceStroke = 0;
+            return Pad.Run;
+        }
+        return Pad.None;
+    }
+
+    /// <summary>The shooting chase fires from between these distances to the boss's middle.</summary>
+    private const float ShootNear = 5f, ShootFar = 11f;
+
+    /// <summary>The chase takes off when the boss's middle is this far ahead or nearer, and backs off when it is nearer than <see cref="ChaseClose"/> (unless the view's edge is behind); the search's take-off shifts move both.</summary>
+    public const float ChaseReach = 3.8f;
+    public const float ChaseClose = 1.4f;
 
     private Pad Hop(Step s)
     {

@@ -3,6 +3,12 @@ namespace Jumpkin.LevelGen.Routes;
 /// <summary>The condition that ends a step, with its numbers (see <see cref="UntilKind"/>).</summary>
 public sealed record Until(UntilKind Kind, float A = 0f, float B = 0f, float C = 0f, float D = 0f)
 {
+    /// <summary>For <see cref="UntilKind.ItemUp"/>: the object's name.</summary>
+    public string? Name { get; init; }
+
+    public static Until Power(int power) => new(UntilKind.Power, power);
+    public static Until ItemUp(string name, float y) => new(UntilKind.ItemUp, y) { Name = name };
+
     public static Until Frames(int frames) => new(UntilKind.Frames, frames);
     public static Until ReachX(float x) => new(UntilKind.ReachX, x);
     public static Until BackX(float x) => new(UntilKind.BackX, x);

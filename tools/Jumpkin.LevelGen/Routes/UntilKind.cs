@@ -35,6 +35,10 @@ public enum UntilKind
     OutOfBonus,
     /// <summary>No pipe move is running and the player stands still on something.</summary>
     Settled,
+    /// <summary>The player has at least power A (2 big, 3 big and shooting), and is not growing.</summary>
+    Power,
+    /// <summary>An object named as the condition's name is at height A or above (an item out of its block).</summary>
+    ItemUp,
     /// <summary>No live boss is left in the level.</summary>
     BossBeaten,
     /// <summary>Only the step's frame limit ends it.</summary>

@@ -34,6 +34,9 @@ public sealed record SetPiece(string Name, int Width, int Difficulty, Themes The
     /// <summary>What ends the crossing instead of standing at the exit (a bonus room is left through a pipe).</summary>
     public Until? ExitWhen { get; init; }
 
+    /// <summary>Its first way is tried with every tweak before its others (a boss is fought before it is jumped).</summary>
+    public bool FirstWayFirst { get; init; }
+
     /// <summary>The piece holds the flag pole: its way runs until the level is finished.</summary>
     public bool EndsLevel { get; init; }
 
@@ -45,6 +48,7 @@ public sealed record SetPiece(string Name, int Width, int Difficulty, Themes The
         InBonusArea = Role == PieceRole.BonusRoom,
         ExitMax = Width + 1.5f,
         ExitWhen = ExitWhen,
+        FirstWayFirst = FirstWayFirst,
     };
 
     public bool Fits(Themes theme) => (Themes & theme) != 0;

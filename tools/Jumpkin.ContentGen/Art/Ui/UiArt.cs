@@ -15,6 +15,9 @@ namespace Jumpkin.ContentGen.Art.Ui;
 ///   ui/level_button, ui/level_button_locked 64 x 64; ui/castle_icon 40 x 40
 ///   ui/coin 24 x 24 (HUD); ui/sparkle_0..3 16 x 16 (the menu's twinkle, played in order)
 ///   ui/page_0..6, ui/loading_0..3 400 x 240; ui/title
+/// The large pictures are sheets of their own, so that a screen loads only what it shows: the title in
+/// "ui_title", each page in "ui_page_N", each loading picture in "ui_loading_N". Sprites are looked up by
+/// name whatever sheet holds them.
 /// </summary>
 public sealed class UiArt : IContentGenerator
 {
@@ -59,16 +62,16 @@ public sealed class UiArt : IContentGenerator
         {
             sheet.Add($"ui/sparkle_{f}", PanelPainter.Sparkle(f));
         }
-        sheet.Add("ui/title", MenuPainter.Title());
+        output.WriteSheet(sheet);
+        output.WriteSheet(new SpriteSheet("ui_title").Add("ui/title", MenuPainter.Title()));
         for (int p = 0; p < 7; p++)
         {
-            sheet.Add($"ui/page_{p}", MenuPainter.Page(p));
+            output.WriteSheet(new SpriteSheet($"ui_page_{p}").Add($"ui/page_{p}", MenuPainter.Page(p)));
         }
         for (int l = 0; l < 4; l++)
         {
-            sheet.Add($"ui/loading_{l}", MenuPainter.Loading(l));
+            output.WriteSheet(new SpriteSheet($"ui_loading_{l}").Add($"ui/loading_{l}", MenuPainter.Loading(l)));
         }
-        output.WriteSheet(sheet);
     }
 
     private static string IconName(PanelPainter.Icon icon) => icon switch

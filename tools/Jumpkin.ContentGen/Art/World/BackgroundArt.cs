@@ -7,7 +7,8 @@ namespace Jumpkin.ContentGen.Art.World;
 /// land) and a near picture (the second background, see-through above its hills, drawn over the far one).
 ///   backgrounds/SCENE_far, backgrounds/SCENE_near    SCENE = world1..world5, castle, underground, water, clouds
 /// Each is 608 x 352 px (19 x 11 world units), repeats left to right without a seam, and has its pivot
-/// in the middle.
+/// in the middle. Each scene's pair is a sheet of its own, "backgrounds_SCENE", so a level loads only the
+/// pictures it shows; sprites are looked up by name whatever sheet holds them.
 /// </summary>
 public sealed class BackgroundArt : IContentGenerator
 {
@@ -18,13 +19,13 @@ public sealed class BackgroundArt : IContentGenerator
 
     public void Generate(ContentWriter output)
     {
-        var sheet = new SpriteSheet("backgrounds", 2 * BackgroundPainter.Width + 6);
         foreach (string scene in Scenes)
         {
+            var sheet = new SpriteSheet($"backgrounds_{scene}", 2 * BackgroundPainter.Width + 6);
             sheet.Add($"backgrounds/{scene}_far", Far(scene));
             sheet.Add($"backgrounds/{scene}_near", Near(scene));
+            output.WriteSheet(sheet);
         }
-        output.WriteSheet(sheet);
     }
 
     public static PixelCanvas Far(string scene) => scene switch

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text;
+using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.MonoGame;
+using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
+using Jumpkin.Game.Core;
+using Jumpkin.Game.Scenes;
+
+namespace Jumpkin.Bench;
+
+/// <summary>
+/// Managed bytes allocated per steady frame in every scene the game has, each frame stepped and drawn
+/// through the real sprite batch (offscreen; the draw list alone when there is no GL driver). The title
+/// is measured after it has settled; a level plays its replay once to warm up (collections that grow to
+/// the level's size), is restarted, and is measured over its second run from its second second on (the
+/// first frames run the new objects' Start). Frames that allocated are listed with their bytes.
+/// </summary>
+public sealed class ScenesBench : IBench
+{
+    public string Name => "scenes";
+
+    public string Run()
+    {
+        Log.ToStandardError = false;
+        string content = LoadBench.FindContent();
+        var options = new GameOptions(content);
+        ContentLibrary library = ContentLibrary.LoadFolder(content);
+        var script = InputScript.Load(Path.Combine(content, "replays", "level001.txt"));
+        using OffscreenDevice? device = OffscreenDevice.TryCreate(out _);
+        using FrameRenderer? renderer = device == null ? null : new FrameRenderer(device.GraphicsDevice);
+        var report = new StringBuilder("scenes:");
+
+        World title = NewWorld(library, options);
+        title.Scenes.LoadSceneNow(SceneNames.MenuScene);
+        report.Append(Measure("title", title, null, renderer, warmup: 120, frames: 1200));
+
+        World level = NewWorld(library, options);
+        GameManager.Instance.CurrentLevel = 1;
+        level.Scenes.LoadSceneNow(SceneNames.GameScene);
+        new HeadlessHost(level, script).Run(ReplayBench.Frames);
+        GameManager.Instance.Reset();
+        level.Scenes.LoadSceneNow(SceneNames.GameScene);
+        report.Append(Measure("level1", level, script, renderer, warmup: 60, frames: ReplayBench.Frames - 60));
+        if (device == null) report.Append(" (no GL device: draw lists only)");
+        return report.ToString();
+    }
+
+    private static World NewWorld(ContentLibrary library, GameOptions options)
+    {
+        var world = new World();
+        RenderContext.For(world).Content = library;
+        JumpkinGame.Install(world, options, new MemoryPreferences());
+        GameManager.Instance.Reset();
+        return world;
+    }
+
+    private static string Measure(string name, World world, IInputSource? input, FrameRenderer? renderer, int warmup, int frames)
+    {
+        var host = new HeadlessHost(world, input);
+        RenderContext ctx = RenderContext.For(world);
+        var builder = new RenderListBuilder();
+        void Frame()
+        {
+            host.Step();
+            if (renderer != null) renderer.Render(ctx);
+            else builder.Build(ctx);
+        }
+        for (int i = 0; i < warmup; i++) Frame();
+        if (renderer != null) renderer.PrepareTextures(ctx);
+        long total = 0;
+        var allocating = new StringBuilder();
+        int count = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                total += bytes;
+                if (count++ < 8) allocating.Append(CultureInfo.InvariantCulture, $"{(count > 1 ? "," : "")}{host.Frame}:{bytes}");
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $" {name}_alloc_bytes_per_frame={total / (double)frames:0.##} {name}_frames_allocating={count}{(count > 0 ? $" ({allocating})" : "")}");
+    }
+}
