@@ -74,7 +74,7 @@ public static class HandMadeLevels
                     .Squat(Until.InBonus, 240, mayTimeOut: false),
                 new Segment { Name = "over the pipe" }.Walk(77.6f).Jump(JumpKind.Short, rise: 2, what: "over the pipe"),
             ]) { EntryMax = 999, ExitMax = 91f },
-            new Leg("underground room", bonusStart, 0,
+            new Leg("underground room", 0, 0,
             [
                 new Segment().WaitFor(Until.Grounded, 240).Walk(bonusStart + 4.6f).Jump(JumpKind.Short).Walk(bonusStart + 9.6f).Jump(JumpKind.Short)
                     .Walk(bonusStart + 17.6f).JumpAndDrop(JumpKind.Short, Until.ReachX(bonusStart + 20.7f), rise: 2, what: "onto the exit pipe")

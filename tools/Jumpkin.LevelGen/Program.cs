@@ -113,6 +113,12 @@ public static class Program
             Console.WriteLine(r.Found
                 ? $"level {l,3}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
                 : $"level {l,3}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
+            if (options.Verbose && r.Found)
+            {
+                // The choices in the form trace takes them.
+                Console.WriteLine($"level {l,3} choices: " + string.Join(';', r.Choices.Select(c =>
+                    string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}"))));
+            }
         });
         var failed = results.Values.Where(r => !r.Found).OrderBy(r => r.Level).ToList();
         Console.WriteLine($"found {results.Count - failed.Count} of {results.Count} replays in {watch.Elapsed.TotalSeconds:0.0} s, {results.Values.Sum(r => r.Attempts)} runs");

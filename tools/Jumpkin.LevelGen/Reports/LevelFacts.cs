@@ -6,6 +6,9 @@ namespace Jumpkin.LevelGen.Reports;
 public sealed record LevelFacts(int Level, string Theme, int Length, IReadOnlyDictionary<string, int> Enemies, int Blocks, int Coins,
     int MaxScore, string Bonus, int Boss, double Difficulty, IReadOnlySet<string> Kinds, ReplayResult? Replay)
 {
+    /// <summary>The replay went into the level's bonus area.</summary>
+    public bool BonusVisited { get; init; }
+
     public int EnemyCount => Enemies.Values.Sum();
 
     /// <summary>Stars as the level-complete panel gives them: 3 from 75 % of the best reachable score, 2 from 60 %.</summary>

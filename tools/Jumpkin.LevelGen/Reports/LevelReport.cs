@@ -85,15 +85,19 @@ public sealed class LevelReport
             setup.Start(level, built.Route.Seed);
             maxScore = GameManager.Instance.MaxScore;
         }
+        bool visited = false;
         if (setup != null && replay != null && File.Exists(replay))
         {
             InputScript script = InputScript.Load(replay);
             World world = setup.Start(level, script.Seed ?? built.Route.Seed);
             script.Pointers = PointerSpace.For(world);
-            result = new ReplayRun(new HeadlessHost(world, script), GameSetup.Outcome(world), script.LastChange).Run();
+            var host = new HeadlessHost(world, script);
+            var view = new PlayView(world);
+            host.FrameDone += _ => visited |= view.InBonus;
+            result = new ReplayRun(host, GameSetup.Outcome(world), script.LastChange).Run();
         }
         return new LevelFacts(level, WorldPlan.NameOf(built.Plan.Theme), built.MainWidth, enemies, blocks, map.Objects(Layers.Coins).Count,
-            maxScore, bonus, built.Plan.Boss, DifficultyOf(built), kinds, result);
+            maxScore, bonus, built.Plan.Boss, DifficultyOf(built), kinds, result) { BonusVisited = visited };
     }
 
     public static readonly string[] PlatformLayers =
@@ -125,15 +129,16 @@ public sealed class LevelReport
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.Append(inv, $"{"lvl",3} {"theme",-11} {"len",4} {"enm",3} {"blk",3} {"coin",4} {"max",6} {"bonus",-5} {"boss",4} {"diff",5} {"time",6} {"score",6} {"*",1}  enemies\n");
+        sb.Append(inv, $"{"lvl",3} {"theme",-11} {"len",4} {"enm",3} {"blk",3} {"coin",4} {"max",6} {"bonus",-6} {"boss",4} {"diff",5} {"time",6} {"score",6} {"*",1}  enemies\n");
         foreach (LevelFacts r in Rows)
         {
             string time = r.Replay == null ? "-" : (r.Replay.Frames / 60.0).ToString("0.0", inv) + (r.Finished ? "" : "!");
             string enemies = string.Join(' ', r.Enemies.Select(e => e.Value == 1 ? e.Key : $"{e.Key}x{e.Value}"));
-            sb.Append(inv, $"{r.Level,3} {r.Theme,-11} {r.Length,4} {r.EnemyCount,3} {r.Blocks,3} {r.Coins,4} {r.MaxScore,6} {r.Bonus,-5} {(r.Boss > 0 ? r.Boss.ToString(inv) : "-"),4} {r.Difficulty,5:0.00} {time,6} {r.Replay?.Score ?? 0,6} {r.Stars,1}  {enemies}\n");
+            sb.Append(inv, $"{r.Level,3} {r.Theme,-11} {r.Length,4} {r.EnemyCount,3} {r.Blocks,3} {r.Coins,4} {r.MaxScore,6} {r.Bonus + (r.BonusVisited ? "+" : ""),-6} {(r.Boss > 0 ? r.Boss.ToString(inv) : "-"),4} {r.Difficulty,5:0.00} {time,6} {r.Replay?.Score ?? 0,6} {r.Stars,1}  {enemies}\n");
         }
         int finished = Rows.Count(r => r.Finished);
-        sb.Append(inv, $"{Rows.Count} levels, {finished} replays finished; total replay time {Rows.Sum(r => r.Replay?.Frames ?? 0) / 60.0 / 60.0:0.0} min\n");
+        sb.Append(inv, $"{Rows.Count} levels, {finished} replays finished; total replay time {Rows.Sum(r => r.Replay?.Frames ?? 0) / 60.0 / 60.0:0.0} min; ");
+        sb.Append(inv, $"{Rows.Count(r => r.Bonus != "-")} bonus areas, {Rows.Count(r => r.BonusVisited)} visited by their replay (+); stars {string.Join(", ", Enumerable.Range(1, 3).Select(n => $"{n}: {Rows.Count(r => r.Stars == n)}"))}\n");
         return sb.ToString();
     }
 

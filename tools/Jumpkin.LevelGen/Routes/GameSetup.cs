@@ -22,13 +22,9 @@ public sealed class GameSetup(string contentRoot)
     public World Start(int level, int seed, string? mapFile = null)
     {
         Log.ToStandardError = false;
-        // This thread may have played another level before: nothing of its scene may be taken for this one's.
-        GameManager gm = GameManager.Instance;
-        gm.Player = null;
-        gm.PlayerController = null;
-        gm.GameMenusController = null;
-        gm.MusicManager = null;
-        gm.GameGUICanvas = null;
+        // This thread may have played another level before: the run starts from a fresh game record, as
+        // a test's does and as --headless's does in a process of its own.
+        GameManager.DiscardInstanceForTests();
         var world = new World(seed) { RethrowCallbackExceptions = true };
         HeadlessGame.StartLevel(world, new GameOptions(ContentRoot) { MapOverride = mapFile }, level, Library());
         return world;

@@ -162,7 +162,8 @@ public sealed class RouteBot : IInputSource
         {
             Until until = s.Until.Shifted(ox + (s.Trigger ? choice.Shift : 0f));
             Pad keys = choice.Run && (s.Keys & Pad.Right) != 0 ? s.Keys | Pad.Run : s.Keys;
-            Step t = s with { Until = until, Keys = keys, PressFrames = Boosted(s.PressFrames, choice.Boost) };
+            // On the last leg the level's own finish (the pole's slide, the walk into the castle) may end any step.
+            Step t = s with { Until = until, Keys = keys, PressFrames = Boosted(s.PressFrames, choice.Boost), MayTimeOut = s.MayTimeOut || leg.IsFinish };
             if (s.Drive == StepDrive.Hop)
             {
                 t = t with { HopMin = MathF.Max(0.2f, s.HopMin - choice.Shift), HopMax = MathF.Max(0.6f, s.HopMax - choice.Shift) };

@@ -141,20 +141,40 @@ public sealed class StepPlayer
         }
         float ahead = middle - x;
         bool cornered = x < _view.LeftLimit + 1.2f;
+        Pad move;
+        bool leap;
         if (ahead > ChaseReach)
         {
-            return Pad.Right;
+            (move, leap) = (Pad.Right, false);
         }
-        if (ahead < ChaseClose && !cornered)
+        else if (ahead >= ChaseClose)
         {
-            return Pad.Left;
+            (move, leap) = (Pad.Right, true);
+        }
+        else if (ahead > -ChaseClose)
+        {
+            // Too close: step back, or jump when the view's edge is behind.
+            (move, leap) = cornered ? (toward, true) : (Pad.Left, false);
+        }
+        else if (middle < _view.LeftLimit + 1f)
+        {
+            // The boss has walked out of reach behind the view's edge: wait for it to come back.
+            (move, leap) = (Pad.None, false);
+        }
+        else
+        {
+            (move, leap) = ahead >= -ChaseReach ? (Pad.Left, true) : (Pad.Left, false);
+        }
+        if (!leap)
+        {
+            return move;
         }
         if ((_last & Pad.Jump) != 0)
         {
             return Pad.None;
         }
         _phase = 1;
-        return toward | Pad.Jump;
+        return move | Pad.Jump;
     }
 
     /// <summary>The chase takes off when the boss's middle is this far ahead or nearer, and backs off when it is nearer than <see cref="ChaseClose"/> (unless the view's edge is behind).</summary>

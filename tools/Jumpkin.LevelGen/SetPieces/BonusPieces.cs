@@ -70,7 +70,8 @@ public static class BonusPieces
 
     /// <summary>
     /// A water stretch: the sea creatures swim and bob overhead, the way along the bottom is clear, the
-    /// octopus waits past the exit pipe, and a few strokes lift the player onto the pipe.
+    /// octopus leaps in its own pool walled off past the exit pipe, and a few strokes lift the player onto
+    /// the pipe.
     /// </summary>
     public static readonly SetPiece WaterRoom = new("room_water", 46, 3, Themes.All, "a water stretch: swim under the sea creatures")
     {
@@ -80,7 +81,7 @@ public static class BonusPieces
         Build = b => b.Floor(0, 46).Stone(0, 0, 1, F).Stone(45, 0, 1, F)
             .Marker(BonusMarkers.Fall, 3, 1)
             .Enemy(EnemyKinds.SeaBomb, 14, 3).Enemy(EnemyKinds.SeaFish, 24, 2).Enemy(EnemyKinds.SeaFish, 32, 3)
-            .Enemy(EnemyKinds.Octopus, 42)
+            .Stone(40, 0, 1, F).Enemy(EnemyKinds.Octopus, 42)
             .Coins(6, 10, OnFloor).Coins(18, 10, OnFloor).CoinArc(8, 8, 6, 2)
             .Pipe(36, F - 2, BonusMarkers.Exit),
         Ways =

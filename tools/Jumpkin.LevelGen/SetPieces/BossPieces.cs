@@ -20,13 +20,10 @@ public static class BossPieces
         {
             Role = PieceRole.Frame,
             Timed = true,
-            Build = b =>
-            {
-                b.Floor(0, width).Obstacle(8).Obstacle(width - 4).Boss(boss, at)
-                    .Decor(3, OnFloor, T.DecorSign).Coins(10, 4, F - 5).Coins(width - 14, 4, F - 5);
-                // The ledges stand clear of the boss's place, so a flying boss never starts under (or in) one.
-                if (boss >= 4) b.Ledge(12, 3, F - 4).Ledge(width - 10, 3, F - 4);
-            },
+            // The boss is kept to a stretch of nine tiles, so it never walks out of the view the player
+            // has scrolled to (the view does not scroll back).
+            Build = b => b.Floor(0, width).Obstacle(at - 5).Obstacle(at + 5).Boss(boss, at)
+                .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, 4, F - 5),
             Ways =
             [
                 new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60),

@@ -31,7 +31,8 @@ public static class FramePieces
         Role = PieceRole.Frame,
         EndsLevel = true,
         Build = b => b.Floor(0, 34).Finish(6).Decor(2, OnFloor, T.DecorFence).Decor(3, OnFloor, T.DecorFence),
-        Ways = [new Segment()],
+        // A held jump that meets the pole near its top: the flag-pole bonus grows with the height.
+        Ways = [new Segment().Walk(1.9f).Jump(JumpKind.Held, rise: 5.8f, what: "up the flag pole")],
     };
 
     public static IEnumerable<SetPiece> All() => [Start, Checkpoint, Finish];
