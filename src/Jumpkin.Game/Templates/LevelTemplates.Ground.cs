@@ -1,11 +1,9 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
-using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
-using Jumpkin.Game.Scenery;
 using static Jumpkin.Game.Templates.TemplateParts;
 
 namespace Jumpkin.Game.Templates;
