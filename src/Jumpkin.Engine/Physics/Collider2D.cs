@@ -91,6 +91,8 @@ public abstract class Collider2D : Component
     internal Vector2 Min;
     internal Vector2 Max;
     internal bool AxisAligned;
+    /// <summary>Whether <see cref="Shape"/> is <see cref="Local"/> placed by the owner's <see cref="Rigidbody2D.ShapesFrom"/> (so while the body stays put, it still is).</summary>
+    internal bool ShapeFromBody;
 
     internal int Layer => GameObject.Layer;
 
@@ -99,6 +101,7 @@ public abstract class Collider2D : Component
 
     internal void SetShape(in Quad2D shape)
     {
+        ShapeFromBody = false;
         Shape = shape;
         shape.GetBounds(out Min, out Max);
         AxisAligned = shape.IsAxisAligned;

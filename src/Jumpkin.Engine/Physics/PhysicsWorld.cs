@@ -216,12 +216,19 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = rb.Transform.Version;
             rb.Body!.GetTransform(out nkast.Aether.Physics2D.Common.Transform xf);
             rb.StepEnd = new Vector2(xf.p.X, xf.p.Y);
+            // A body that has not moved (asleep, or resting) keeps the shapes it gave its colliders.
+            bool still = xf.p == rb.ShapesFrom.p && xf.q.R == rb.ShapesFrom.q.R && xf.q.i == rb.ShapesFrom.q.i;
+            rb.ShapesFrom = xf;
             List<Collider2D> cols = rb.Colliders;
             for (int k = 0; k < cols.Count; k++)
             {
                 Collider2D c = cols[k];
                 c.SyncedVersion = c.Transform.Version;
-                c.SetShape(FrameMath.ToWorld(c.Local, xf));
+                if (!(still && c.ShapeFromBody))
+                {
+                    c.SetShape(FrameMath.ToWorld(c.Local, xf));
+                    c.ShapeFromBody = true;
+                }
             }
         }
     }

@@ -24,6 +24,8 @@ public sealed class Rigidbody2D : Component
     // Drawing interpolation (see PhysicsWorld.InterpolateTransforms): where the last step started and ended.
     internal Vector2 StepStart;
     internal Vector2 StepEnd;
+    /// <summary>The body's place and turn when its colliders' world shapes were last worked out from it.</summary>
+    internal nkast.Aether.Physics2D.Common.Transform ShapesFrom;
     internal bool TeleportSeen;
 
     public RigidbodyType2D BodyType

@@ -5,11 +5,24 @@ namespace Jumpkin.Engine.Physics;
 /// <summary>
 /// A uniform grid over the colliders that have no body (ground, coins, scenery triggers): they rarely
 /// move, so they are re-filed only when their object moves, and every moving collider asks the grid
-/// for its neighbours instead of testing the whole level.
+/// for its neighbours instead of testing the whole level. Cells live in one flat array over the area the
+/// colliders cover (a level's, grown as colliders arrive), so a query is index arithmetic; cells outside
+/// that window, if a collider lies very far out, fall back to a dictionary.
 /// </summary>
 internal sealed class StaticGrid
 {
-    private readonly Dictionary<long, List<Collider2D>> _cells = [];
+    /// <summary>The flat window never grows past this many cells (a level needs a few thousand).</summary>
+    public const int MaxWindowCells = 1 << 20;
+
+    /// <summary>Free cells added around the window when it grows, so a level's colliders seldom grow it twice.</summary>
+    private const int WindowMargin = 8;
+
+    private List<Collider2D>?[] _window = [];
+    private int _windowX;
+    private int _windowY;
+    private int _windowWidth;
+    private int _windowHeight;
+    private readonly Dictionary<long, List<Collider2D>> _outside = [];
 
     public StaticGrid(float cellSize)
     {
@@ -21,17 +34,12 @@ internal sealed class StaticGrid
     public void Insert(Collider2D c)
     {
         CellRange(c.Min, c.Max, out c.CellX0, out c.CellY0, out c.CellX1, out c.CellY1);
+        Cover(c.CellX0, c.CellY0, c.CellX1, c.CellY1);
         for (int y = c.CellY0; y <= c.CellY1; y++)
         {
             for (int x = c.CellX0; x <= c.CellX1; x++)
             {
-                long key = Key(x, y);
-                if (!_cells.TryGetValue(key, out List<Collider2D>? list))
-                {
-                    list = [];
-                    _cells[key] = list;
-                }
-                list.Add(c);
+                GetOrAddCell(x, y).Add(c);
             }
         }
         c.Grid = this;
@@ -47,10 +55,7 @@ internal sealed class StaticGrid
         {
             for (int x = c.CellX0; x <= c.CellX1; x++)
             {
-                if (_cells.TryGetValue(Key(x, y), out List<Collider2D>? list))
-                {
-                    list.Remove(c);
-                }
+                CellAt(x, y)?.Remove(c);
             }
         }
         c.Grid = null;
@@ -76,7 +81,16 @@ internal sealed class StaticGrid
         y1 = Cell(max.Y);
     }
 
-    public List<Collider2D>? CellAt(int x, int y) => _cells.TryGetValue(Key(x, y), out List<Collider2D>? list) ? list : null;
+    public List<Collider2D>? CellAt(int x, int y)
+    {
+        uint wx = (uint)(x - _windowX);
+        uint wy = (uint)(y - _windowY);
+        if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+        {
+            return _window[(int)wy * _windowWidth + (int)wx];
+        }
+        return _outside.Count > 0 && _outside.TryGetValue(Key(x, y), out List<Collider2D>? list) ? list : null;
+    }
 
     /// <summary>True the first time a collider is seen in the query numbered <paramref name="stamp"/>.</summary>
     public static bool Visit(Collider2D c, int stamp)
@@ -87,6 +101,72 @@ internal sealed class StaticGrid
         }
         c.QueryStamp = stamp;
         return true;
+    }
+
+    private List<Collider2D> GetOrAddCell(int x, int y)
+    {
+        uint wx = (uint)(x - _windowX);
+        uint wy = (uint)(y - _windowY);
+        if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+        {
+            return _window[(int)wy * _windowWidth + (int)wx] ??= [];
+        }
+        long key = Key(x, y);
+        if (!_outside.TryGetValue(key, out List<Collider2D>? list))
+        {
+            list = [];
+            _outside[key] = list;
+        }
+        return list;
+    }
+
+    /// <summary>Grows the window to take in these cells too, while it stays under <see cref="MaxWindowCells"/>.</summary>
+    private void Cover(int x0, int y0, int x1, int y1)
+    {
+        if (_windowWidth > 0 && x0 >= _windowX && y0 >= _windowY && x1 < _windowX + _windowWidth && y1 < _windowY + _windowHeight)
+        {
+            return;
+        }
+        long nx0 = Math.Min(x0, _windowWidth > 0 ? _windowX : x0) - (long)WindowMargin;
+        long ny0 = Math.Min(y0, _windowWidth > 0 ? _windowY : y0) - (long)WindowMargin;
+        long nx1 = Math.Max(x1, _windowWidth > 0 ? _windowX + _windowWidth - 1 : x1) + (long)WindowMargin;
+        long ny1 = Math.Max(y1, _windowWidth > 0 ? _windowY + _windowHeight - 1 : y1) + (long)WindowMargin;
+        long width = nx1 - nx0 + 1;
+        long height = ny1 - ny0 + 1;
+        if (width * height > MaxWindowCells)
+        {
+            return;
+        }
+        var window = new List<Collider2D>?[width * height];
+        for (int y = 0; y < _windowHeight; y++)
+        {
+            for (int x = 0; x < _windowWidth; x++)
+            {
+                window[(_windowY + y - ny0) * width + (_windowX + x - nx0)] = _window[y * _windowWidth + x];
+            }
+        }
+        _window = window;
+        _windowX = (int)nx0;
+        _windowY = (int)ny0;
+        _windowWidth = (int)width;
+        _windowHeight = (int)height;
+        if (_outside.Count == 0)
+        {
+            return;
+        }
+        // Far cells the window now reaches move into it.
+        foreach ((long key, List<Collider2D> list) in _outside)
+        {
+            int x = (int)(key >> 32);
+            int y = (int)(uint)key;
+            uint wx = (uint)(x - _windowX);
+            uint wy = (uint)(y - _windowY);
+            if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+            {
+                _window[(int)wy * _windowWidth + (int)wx] = list;
+                _outside.Remove(key);
+            }
+        }
     }
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -1e6f, 1e6f));

@@ -112,6 +112,9 @@ public sealed class RenderContext
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>The enabled focus scopes on active objects, in no particular order (the focus looks for the one on top).</summary>
+    internal List<UI.FocusScope> FocusScopes { get; } = [];
+
     /// <summary>The event system that feeds this world's widgets (created by the first canvas).</summary>
     internal EventSystem? EventSystem { get; set; }
 }

@@ -158,6 +158,26 @@ internal sealed class FocusNavigation
 
     private FocusScope? FindTopScope(RenderContext ctx)
     {
+        // Most frames of play have no scope, or only one, on screen: then there is nothing to order.
+        List<FocusScope> scopes = ctx.FocusScopes;
+        FocusScope? only = null;
+        int active = 0;
+        for (int i = 0; i < scopes.Count; i++)
+        {
+            if (scopes[i].IsActiveAndEnabled)
+            {
+                only = scopes[i];
+                active++;
+            }
+        }
+        if (active == 0)
+        {
+            return null;
+        }
+        if (active == 1)
+        {
+            return UnderActiveCanvas(ctx, only!) ? only : null;
+        }
         RenderListBuilder.SortCanvases(ctx.Canvases, _canvasOrder);
         FocusScope? top = null;
         for (int i = 0; i < _canvasOrder.Count; i++)
@@ -165,6 +185,21 @@ internal sealed class FocusNavigation
             LastScope(_canvasOrder[i].Transform, ref top);
         }
         return top;
+    }
+
+    /// <summary>Whether the scope sits under one of the canvases that are drawn (a scope elsewhere is never on top).</summary>
+    private static bool UnderActiveCanvas(RenderContext ctx, FocusScope scope)
+    {
+        IReadOnlyList<Canvas> canvases = ctx.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (c.IsActiveAndEnabled && scope.Transform.IsChildOf(c.Transform))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The last active scope in drawing order under <paramref name="t"/>: the one drawn on top.</summary>

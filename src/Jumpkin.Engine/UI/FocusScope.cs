@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.Engine.UI;
 
@@ -69,4 +70,8 @@ public sealed class FocusScope : Component
 
     /// <summary>The frame in which <see cref="KeysPaused"/> last turned false.</summary>
     internal long ResumedFrame { get; private set; } = -1;
+
+    protected internal override void OnEnable() => RenderContext.For(World).FocusScopes.Add(this);
+
+    protected internal override void OnDisable() => RenderContext.For(World).FocusScopes.Remove(this);
 }
