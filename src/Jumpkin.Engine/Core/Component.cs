@@ -15,11 +15,13 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    // The object's transform, kept here too: physics and drawing read it for every component, every step.
+    private Transform? _transform;
     internal Dictionary<string, Delegate?>? MethodCache;
     internal Dictionary<string, Delegate?>? TypedMethodCache;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject => _gameObject ?? NotAttached();
+    public Transform Transform => _transform ?? NotAttached().Transform;
     public World World => GameObject.World;
     public Time Time => World.Time;
     public InputState Input => World.Input;
@@ -64,8 +66,12 @@ public abstract class Component
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.Name}'");
         }
         _gameObject = owner;
+        _transform = owner.Transform;
         Hooks = ComponentHooks.For(GetType());
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     // ---- lifecycle hooks -------------------------------------------------------------------
     protected internal virtual void Awake() { }

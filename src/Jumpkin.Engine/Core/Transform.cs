@@ -109,7 +109,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        if (Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv))
+        Matrix4x4 m = LocalToWorldMatrix;
+        if (m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f)
+        {
+            // Only moved, neither turned nor scaled (most groups of a level): undoing it is a subtraction.
+            return world - m.Translation;
+        }
+        if (Matrix4x4.Invert(m, out Matrix4x4 inv))
         {
             return Vector3.Transform(world, inv);
         }

@@ -24,9 +24,13 @@ internal sealed class StaticGrid
     private int _windowHeight;
     private readonly Dictionary<long, List<Collider2D>> _outside = [];
 
+    // Cells are found by multiplying: a division (and a call to floor) per edge was a tenth of a step.
+    private readonly float _perCell;
+
     public StaticGrid(float cellSize)
     {
         CellSize = cellSize;
+        _perCell = 1f / cellSize;
     }
 
     public float CellSize { get; }
@@ -169,7 +173,13 @@ internal sealed class StaticGrid
         }
     }
 
-    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -1e6f, 1e6f));
+    private int Cell(float v)
+    {
+        // Clamped first, so the cast cannot overflow; a cast rounds toward zero, floor rounds down.
+        float x = Math.Clamp(v * _perCell, -1e6f, 1e6f);
+        int i = (int)x;
+        return x < i ? i - 1 : i;
+    }
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 }
