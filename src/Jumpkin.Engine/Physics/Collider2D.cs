@@ -81,6 +81,9 @@ public abstract class Collider2D : Component
     internal bool Tracked;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;
+    /// <summary>The grid cells these bounds cover, worked out again only when the bounds change (see <see cref="TriggerTracker"/>).</summary>
+    internal Vector2 QueriedMin = new(float.NaN), QueriedMax = new(float.NaN);
+    internal int QueryX0, QueryY0, QueryX1, QueryY1;
     internal int SyncedVersion = -1;
     internal bool ChangeSeen;
     internal int SyncedLayer = -1;

@@ -189,8 +189,13 @@ public sealed partial class PhysicsWorld
             }
             Body body = rb.Body!;
             Core.Transform t = rb.Transform;
-            Vector3 old = t.Position;
             AVector2 p = body.Position;
+            if (t.Version == rb.SyncedVersion && p.X == rb.StepEnd.X && p.Y == rb.StepEnd.Y && body.Rotation == rb.SyncedAngle)
+            {
+                // Neither the body nor its transform moved since the last step put one on the other.
+                continue;
+            }
+            Vector3 old = t.Position;
             if (p.X != old.X || p.Y != old.Y)
             {
                 t.Position = new Vector3(p.X, p.Y, old.Z);

@@ -158,11 +158,17 @@ internal sealed class TriggerTracker
 
     private void QueryGrid(StaticGrid grid, Collider2D a)
     {
-        grid.CellRange(a.Min, a.Max, out int x0, out int y0, out int x1, out int y1);
-        int stamp = ++_stamp;
-        for (int y = y0; y <= y1; y++)
+        // Both grids have the same cells, and most colliders on bodies rest from one step to the next.
+        if (a.Min != a.QueriedMin || a.Max != a.QueriedMax)
         {
-            for (int x = x0; x <= x1; x++)
+            grid.CellRange(a.Min, a.Max, out a.QueryX0, out a.QueryY0, out a.QueryX1, out a.QueryY1);
+            a.QueriedMin = a.Min;
+            a.QueriedMax = a.Max;
+        }
+        int stamp = ++_stamp;
+        for (int y = a.QueryY0; y <= a.QueryY1; y++)
+        {
+            for (int x = a.QueryX0; x <= a.QueryX1; x++)
             {
                 List<Collider2D>? cell = grid.CellAt(x, y);
                 if (cell == null)
