@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Jumpkin.Engine.Core;
 
@@ -166,6 +167,8 @@ internal sealed class TriggerTracker
             a.QueriedMax = a.Max;
         }
         int stamp = ++_stamp;
+        Vector2 min = a.Min;
+        Vector2 max = a.Max;
         for (int y = a.QueryY0; y <= a.QueryY1; y++)
         {
             for (int x = a.QueryX0; x <= a.QueryX1; x++)
@@ -175,9 +178,15 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
-                for (int k = 0; k < cell.Count; k++)
+                foreach (Collider2D b in CollectionsMarshal.AsSpan(cell))
                 {
-                    Collider2D b = cell[k];
+                    // Most neighbours in a cell are not touched at all: the bounds turn them away before
+                    // anything else is looked at (the same test Consider starts with for a grid's colliders,
+                    // which have no body and are triggers, or meet a trigger).
+                    if (min.X >= b.Max.X || b.Min.X >= max.X || min.Y >= b.Max.Y || b.Min.Y >= max.Y)
+                    {
+                        continue;
+                    }
                     if (StaticGrid.Visit(b, stamp))
                     {
                         Consider(a, b);
