@@ -252,7 +252,9 @@ public sealed class BackendGame : Game
             _collectAfterFrame = false;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            Log.Info($"scene {_world.Scenes.LoadCount}: memory collected in {_watch.Elapsed.TotalMilliseconds:0.0} ms");
+            GCMemoryInfo heap = GC.GetGCMemoryInfo();
+            Log.Info($"scene {_world.Scenes.LoadCount}: memory collected in {_watch.Elapsed.TotalMilliseconds:0.0} ms "
+                + $"(managed heap {heap.HeapSizeBytes / 1048576.0:0.0} MB, {heap.TotalCommittedBytes / 1048576.0:0.0} MB committed)");
             if (_definition.WarmTextures.Count > 0)
             {
                 _renderer.Warm([.. _definition.WarmTextures.Where(p => File.Exists(Path.Combine(_ctx.Content.Root ?? "", p))).Select(_ctx.Content.Texture)]);

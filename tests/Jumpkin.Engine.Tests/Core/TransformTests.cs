@@ -86,4 +86,30 @@ public class TransformTests
         if (sy != 0f) Assert.Equal(3f, child.Transform.Position.Y, 4);
         if (sx != 0f) Assert.Equal(5f, child.Transform.Position.X, 4);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(30f, 2f)]
+    [InlineData(0f, 0.5f)]
+    public void A_world_position_set_under_a_parent_is_where_the_child_ends_up(float angle, float scale)
+    {
+        var (world, _) = TestWorld.Create();
+        var group = world.CreateObject("enemies");
+        group.Transform.Position = new Vector3(10.3f, -7.1f, 0.25f);
+        group.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+        group.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var child = world.CreateObject("frog", group.Transform);
+
+        var target = new Vector3(1.7f, 2.9f, 0f);
+        child.Transform.Position = target;
+
+        Near(target, child.Transform.Position);
+        Near(target, group.Transform.TransformPoint(child.Transform.LocalPosition));
+        if (angle == 0f && scale == 1f)
+        {
+            // A parent that is only moved is undone exactly.
+            Assert.Equal(target - new Vector3(10.3f, -7.1f, 0.25f), child.Transform.LocalPosition);
+        }
+    }
 }

@@ -187,4 +187,49 @@ public class TriggerReportTests
         Assert.Equal(new[] { "enter Coin1", "enter Coin2", "enter Coin3", "stay Coin1", "stay Coin2", "stay Coin3" },
             log.Events.Select(e => e.Kind + " " + e.Other));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-4f, -4f)]
+    [InlineData(-0.01f, 3.99f)]
+    [InlineData(-500f, 40f)]
+    [InlineData(1e6f, 1e6f)]
+    public void Body_less_triggers_anywhere_report_to_the_bodies_that_reach_them(float x, float y)
+    {
+        // One trigger near the origin and one at (x, y), each with a body overlapping it: cell edges
+        // below zero, a second trigger far enough away to grow the grid, and one too far for it.
+        var s = new PhysicsScene();
+        s.Box("Home", new Vector2(0.5f, 0.5f), Vector2.One, trigger: true);
+        s.Box("Coin", new Vector2(x, y), Vector2.One, trigger: true);
+        ContactLog visitor = s.Log(s.Box("Visitor", new Vector2(x + 0.5f, y), Vector2.One, RigidbodyType2D.Kinematic, trigger: true));
+        ContactLog local = s.Log(s.Box("Local", new Vector2(1f, 0.5f), Vector2.One, RigidbodyType2D.Kinematic, trigger: true));
+        s.Steps(2);
+
+        Assert.Equal(1, visitor.Count("enter", "Coin"));
+        Assert.Equal(1, local.Count("enter", "Home"));
+    }
+
+    [Fact]
+    public void A_resting_body_keeps_its_colliders_in_place_and_they_follow_every_change()
+    {
+        var s = new PhysicsScene();
+        BoxCollider2D crate = s.Box("Crate", new Vector2(2f, 3f), Vector2.One, RigidbodyType2D.Kinematic);
+        ContactLog log = s.Log(s.Box("Switch", new Vector2(7f, 3f), new Vector2(1f, 1f), trigger: true));
+        s.Seconds(2f);
+        Assert.Equal(new Vector2(1.5f, 2.5f), crate.BoundsMin);
+
+        crate.Offset = new Vector2(1f, 0f);
+        s.Steps(1);
+        Assert.Equal(new Vector2(2.5f, 2.5f), crate.BoundsMin);
+
+        crate.Transform.Position = new Vector3(5.5f, 3f, 0f);
+        s.Steps(1);
+        Assert.Equal(new Vector2(6f, 2.5f), crate.BoundsMin);
+        Assert.Equal(1, log.Count("enter", "Crate"));
+
+        crate.Transform.Position = new Vector3(2f, 3f, 0f);
+        s.Steps(1);
+        Assert.Equal(new Vector2(2.5f, 2.5f), crate.BoundsMin);
+        Assert.Equal(1, log.Count("exit", "Crate"));
+    }
 }

@@ -278,4 +278,37 @@ public class FocusNavigationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(focus.Focused);
     }
+
+    [Theory]
+    [InlineData("canvas switched off")]
+    [InlineData("canvas object hidden")]
+    [InlineData("no canvas above")]
+    public void A_lone_scope_takes_the_focus_only_under_a_canvas_that_is_drawn(string where)
+    {
+        var f = new UiFixture();
+        var p = new Panel(f);
+        GameObject elsewhere = f.World.CreateObject("Elsewhere");
+        Action restore = where switch
+        {
+            "canvas switched off" => Switch(() => f.Canvas.Enabled = false, () => f.Canvas.Enabled = true),
+            "canvas object hidden" => Switch(() => f.CanvasObject.SetActive(false), () => f.CanvasObject.SetActive(true)),
+            _ => Switch(() => p.Root.Transform.SetParent(elsewhere.Transform), () => p.Root.Transform.SetParent(f.CanvasObject.Transform)),
+        };
+        f.Frame();
+        Assert.Null(Focused(f));
+
+        restore();
+        f.Frame();
+        Assert.Same(p.Middle, Focused(f));
+
+        p.Scope.Enabled = false;
+        f.Frame();
+        Assert.Null(Focused(f));
+    }
+
+    private static Action Switch(Action off, Action on)
+    {
+        off();
+        return on;
+    }
 }
