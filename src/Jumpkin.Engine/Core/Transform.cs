@@ -74,7 +74,27 @@ public sealed class Transform
                 local.M41 = _localPosition.X;
                 local.M42 = _localPosition.Y;
                 local.M43 = _localPosition.Z;
-                _localToWorld = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                if (Parent == null)
+                {
+                    _localToWorld = local;
+                }
+                else
+                {
+                    Matrix4x4 parent = Parent.LocalToWorldMatrix;
+                    if (OnlyMoves(parent))
+                    {
+                        // Under a parent that is only moved (a level's groups, the camera's layers) the
+                        // product is this matrix carried along by the parent's position.
+                        local.M41 += parent.M41;
+                        local.M42 += parent.M42;
+                        local.M43 += parent.M43;
+                        _localToWorld = local;
+                    }
+                    else
+                    {
+                        _localToWorld = local * parent;
+                    }
+                }
                 _dirty = false;
             }
             return _localToWorld;
@@ -110,7 +130,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4 m = LocalToWorldMatrix;
-        if (m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f)
+        if (OnlyMoves(m))
         {
             // Only moved, neither turned nor scaled (most groups of a level): undoing it is a subtraction.
             return world - m.Translation;
@@ -209,6 +229,10 @@ public sealed class Transform
             _children[i].MarkDirty();
         }
     }
+
+    /// <summary>Whether the matrix neither turns nor scales: all it does is move.</summary>
+    private static bool OnlyMoves(in Matrix4x4 m) =>
+        m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f;
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
