@@ -6,34 +6,24 @@ using Jumpkin.Engine.Core;
 namespace Jumpkin.Engine.Timing;
 
 /// <summary>
-/// Turns a method name into a call on a component. Each name is looked up once per class and bound
-/// once per component, so calls by name (timed calls, messages, tween completions) cost a dictionary hit.
+/// Turns a method name into a call on a component. Each name is looked up once per class. A method
+/// without parameters is then called through its class's invoker on whichever component of the class,
+/// so calls by name (timed calls, messages, tween completions) cost a dictionary hit and make nothing,
+/// not even on a component's first call. A method taking a per-frame value is bound once per component.
 /// </summary>
 internal static class MethodResolver
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> NoArg = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OneArg = new();
 
-    /// <summary>The component's parameterless method of that name as a bound delegate, or null.</summary>
-    public static Action? Resolve(Component c, string name)
-    {
-        c.MethodCache ??= new Dictionary<string, Delegate?>(StringComparer.Ordinal);
-        if (c.MethodCache.TryGetValue(name, out Delegate? d))
-        {
-            return d as Action;
-        }
-        MethodInfo? mi = NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0));
-        Action? a = mi == null ? null
-            : mi.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), c, mi)
-            : CallIgnoringResult(c, mi);
-        c.MethodCache[name] = a;
-        return a;
-    }
-
-    // A method that returns something is called for its effect. Kept apart so the closure is only made
-    // here, not on every cached lookup.
-    private static Action CallIgnoringResult(Component c, MethodInfo mi) => () => mi.Invoke(c, null);
+    /// <summary>
+    /// The invoker of the component's parameterless method of that name, or null. It serves every
+    /// component of the class: <c>Invoke(component)</c> (what the method returns is dropped by the callers;
+    /// what it throws comes through as it is).
+    /// </summary>
+    public static MethodInvoker? Resolve(Component c, string name) =>
+        NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0) is { } mi ? MethodInvoker.Create(mi) : null);
 
     /// <summary>
     /// The component's one-parameter method of that name as a bound <see cref="Action{T}"/> when its parameter

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.Timing;
@@ -13,7 +14,7 @@ public sealed class TimedCallScheduler
     {
         public Component Owner;
         public string Name;
-        public Action Call;
+        public MethodInvoker Call;
         public double Due;
         public float Rate; // < 0: once
         public bool Dead;
@@ -44,7 +45,7 @@ public sealed class TimedCallScheduler
         {
             return;
         }
-        Action? call = MethodResolver.Resolve(owner, methodName);
+        MethodInvoker? call = MethodResolver.Resolve(owner, methodName);
         if (call == null)
         {
             Log.WarnOnce($"invoke:{owner.GetType().Name}.{methodName}", $"{owner.GetType().Name} has no method '{methodName}' to invoke");
@@ -119,7 +120,7 @@ public sealed class TimedCallScheduler
             {
                 Kill(i);
             }
-            _world.Call(e.Owner, static (_, a) => a(), e.Call);
+            _world.Call(e.Owner, static (c, m) => m.Invoke(c), e.Call);
         }
         if (_holes)
         {

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
+using Jumpkin.Engine.Tweening;
 
 namespace Jumpkin.Engine.Tests.Timing;
 
@@ -188,6 +190,49 @@ public class TimedCallTests
         public int Count;
 
         public bool Bump() => ++Count > 0;
+
+        public void Step() => Count++;
+
+        public void Fail() => throw new InvalidOperationException("failed on purpose");
+    }
+
+    [Fact]
+    public void Calls_by_name_make_nothing_even_on_a_fresh_components_first_call_once_the_class_knows_the_name()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter first = world.CreateObject("first").AddComponent<Counter>();
+        Counter fresh = world.CreateObject("fresh").AddComponent<Counter>();
+        var done = new TweenSettings { Duration = 0f, OnComplete = nameof(Counter.Step) };
+        void CallEveryWay(Counter c)
+        {
+            c.Invoke(nameof(Counter.Step), 0f);
+            c.GameObject.SendMessage(nameof(Counter.Step));
+            world.Tweens.MoveBy(c.GameObject, Vector3.UnitX, done);
+            host.Step();
+        }
+        // The class looks the name up, the lists grow, the runtime makes its call stub (on a second call).
+        CallEveryWay(first);
+        CallEveryWay(first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CallEveryWay(fresh);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, fresh.Count);
+        Assert.Equal(6, first.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_method_called_by_name_that_throws_passes_on_its_own_exception()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter c = world.CreateObject("o").AddComponent<Counter>();
+        c.Invoke(nameof(Counter.Fail), 0f);
+
+        var e = Assert.Throws<InvalidOperationException>(host.Step);
+        Assert.Equal("failed on purpose", e.Message);
+        Assert.Throws<InvalidOperationException>(() => c.GameObject.SendMessage(nameof(Counter.Fail)));
     }
 
     [Fact]
