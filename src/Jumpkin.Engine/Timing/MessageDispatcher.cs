@@ -88,12 +88,12 @@ public sealed class MessageDispatcher
 
     private static bool TryBoxed(Component c, string methodName, object? argument)
     {
-        MethodInfo? withArg = MethodResolver.ResolveWithArgument(c, methodName);
+        MethodInvoker? withArg = MethodResolver.ResolveInvokerWithArgument(c, methodName);
         if (withArg == null)
         {
             return false;
         }
-        c.World.Call(c, static (x, p) => p.Method.Invoke(x, [p.Argument]), (Method: withArg, Argument: argument));
+        c.World.Call(c, static (x, p) => p.Method.Invoke(x, p.Argument), (Method: withArg, Argument: argument));
         return true;
     }
 

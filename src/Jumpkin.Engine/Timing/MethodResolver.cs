@@ -16,6 +16,7 @@ internal static class MethodResolver
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> NoArg = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OneArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> OneArgInvokers = new();
 
     /// <summary>
     /// The invoker of the component's parameterless method of that name, or null. It serves every
@@ -48,6 +49,13 @@ internal static class MethodResolver
     /// <summary>The component's one-parameter method of that name, or null.</summary>
     public static MethodInfo? ResolveWithArgument(Component c, string name) =>
         OneArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 1));
+
+    /// <summary>
+    /// The invoker of the component's one-parameter method of that name, or null, serving every component
+    /// of the class: <c>Invoke(component, argument)</c> takes the argument as an object, with no array.
+    /// </summary>
+    public static MethodInvoker? ResolveInvokerWithArgument(Component c, string name) =>
+        OneArgInvokers.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 1) is { } mi ? MethodInvoker.Create(mi) : null);
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.KeepsComponents)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeBuild.KeepsComponents)]

@@ -193,7 +193,11 @@ public class TimedCallTests
 
         public void Step() => Count++;
 
+        public void Add(int n) => Count += n;
+
         public void Fail() => throw new InvalidOperationException("failed on purpose");
+
+        public void FailWith(string why) => throw new InvalidOperationException(why);
     }
 
     [Fact]
@@ -203,11 +207,15 @@ public class TimedCallTests
         Counter first = world.CreateObject("first").AddComponent<Counter>();
         Counter fresh = world.CreateObject("fresh").AddComponent<Counter>();
         var done = new TweenSettings { Duration = 0f, OnComplete = nameof(Counter.Step) };
+        var added = new TweenSettings { Duration = 0f, OnComplete = nameof(Counter.Add), OnCompleteArgument = 10 };
+        object hundred = 100;
         void CallEveryWay(Counter c)
         {
             c.Invoke(nameof(Counter.Step), 0f);
             c.GameObject.SendMessage(nameof(Counter.Step));
+            c.GameObject.SendMessage(nameof(Counter.Add), hundred);
             world.Tweens.MoveBy(c.GameObject, Vector3.UnitX, done);
+            world.Tweens.MoveBy(c.GameObject, Vector3.UnitY, added);
             host.Step();
         }
         // The class looks the name up, the lists grow, the runtime makes its call stub (on a second call).
@@ -218,8 +226,8 @@ public class TimedCallTests
         CallEveryWay(fresh);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(3, fresh.Count);
-        Assert.Equal(6, first.Count);
+        Assert.Equal(113, fresh.Count);
+        Assert.Equal(226, first.Count);
         Assert.Equal(0, allocated);
     }
 
@@ -233,6 +241,8 @@ public class TimedCallTests
         var e = Assert.Throws<InvalidOperationException>(host.Step);
         Assert.Equal("failed on purpose", e.Message);
         Assert.Throws<InvalidOperationException>(() => c.GameObject.SendMessage(nameof(Counter.Fail)));
+        e = Assert.Throws<InvalidOperationException>(() => c.GameObject.SendMessage(nameof(Counter.FailWith), "with an argument"));
+        Assert.Equal("with an argument", e.Message);
     }
 
     [Fact]
