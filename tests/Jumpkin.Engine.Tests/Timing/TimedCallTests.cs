@@ -246,6 +246,34 @@ public class TimedCallTests
     }
 
     [Fact]
+    public void A_routine_yielding_shared_waits_resumes_on_time_and_makes_nothing_once_started()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter p = world.CreateObject("o").AddComponent<Counter>();
+        int resumed = 0;
+        IEnumerator Blink()
+        {
+            while (true)
+            {
+                yield return WaitForSeconds.Of(0.1f);
+                resumed++;
+            }
+        }
+        p.StartCoroutine(Blink());
+        host.Run(6);
+        Assert.Equal(1, resumed);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, resumed);
+        Assert.Equal(0, allocated);
+        Assert.Same(WaitForSeconds.Of(0.1f), WaitForSeconds.Of(0.1f));
+        Assert.Equal(0.25f, WaitForSeconds.Of(0.25f).Seconds);
+    }
+
+    [Fact]
     public void A_slow_frame_is_cut_short_for_game_time_but_not_for_real_time_waits()
     {
         var (world, _) = TestWorld.Create();
