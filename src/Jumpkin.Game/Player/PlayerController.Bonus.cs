@@ -22,7 +22,6 @@ public sealed partial class PlayerController
     /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
     public float BonusLeftMargin = 2f;
 
-    private WaitForSeconds? _swimFrameWait;
 
     /// <summary>The player went into the bonus area and has not come back yet.</summary>
     public bool InBonusArea { get; private set; }
@@ -176,7 +175,6 @@ public sealed partial class PlayerController
             yield break;
         }
         int pictures = SwimFrames.Length > 0 ? SwimFrames[0].Sprites.Length : 0;
-        _swimFrameWait ??= new WaitForSeconds(AnimationSpeedSlow);
         do
         {
             SwimAnimationFinished = false;
@@ -186,7 +184,7 @@ public sealed partial class PlayerController
                 {
                     SetRendererSprite(SwimFrames, i);
                 }
-                yield return _swimFrameWait;
+                yield return WaitForSeconds.Of(AnimationSpeedSlow);
             }
             SwimAnimationFinished = true;
         }
