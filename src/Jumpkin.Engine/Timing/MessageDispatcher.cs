@@ -77,12 +77,12 @@ public sealed class MessageDispatcher
 
     private static bool TryNoArgument(Component c, string methodName)
     {
-        MethodInvoker? call = MethodResolver.Resolve(c, methodName);
+        Action<Component>? call = MethodResolver.Resolve(c, methodName);
         if (call == null)
         {
             return false;
         }
-        c.World.Call(c, static (x, m) => m.Invoke(x), call);
+        c.World.Call(c, static (x, call) => call(x), call);
         return true;
     }
 

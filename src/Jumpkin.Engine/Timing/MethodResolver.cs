@@ -1,30 +1,57 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.Timing;
 
 /// <summary>
 /// Turns a method name into a call on a component. Each name is looked up once per class. A method
-/// without parameters is then called through its class's invoker on whichever component of the class,
-/// so calls by name (timed calls, messages, tween completions) cost a dictionary hit and make nothing,
-/// not even on a component's first call. A method taking a per-frame value is bound once per component.
+/// without parameters is then called through one call made for its class, which takes whichever
+/// component of the class, so calls by name (timed calls, messages, tween completions) cost a dictionary
+/// hit and make nothing, not even on a component's first call. A method taking a per-frame value is
+/// bound once per component; one taking an argument of any kind goes through its class's invoker.
 /// </summary>
 internal static class MethodResolver
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> NoArg = new();
+    private static readonly MethodInfo OpenCallMethod = typeof(MethodResolver).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OneArg = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> OneArgInvokers = new();
 
     /// <summary>
-    /// The invoker of the component's parameterless method of that name, or null. It serves every
-    /// component of the class: <c>Invoke(component)</c> (what the method returns is dropped by the callers;
-    /// what it throws comes through as it is).
+    /// The call of the component's parameterless method of that name, or null. It serves every component
+    /// of the class (what the method returns is dropped; what it throws comes through as it is).
     /// </summary>
-    public static MethodInvoker? Resolve(Component c, string name) =>
-        NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0) is { } mi ? MethodInvoker.Create(mi) : null);
+    public static Action<Component>? Resolve(Component c, string name) =>
+        NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0) is { } mi ? CallOf(mi) : null);
+
+    /// <summary>
+    /// On the JIT, a method that returns nothing gets an open delegate of its own class, called with the
+    /// component cast to that class: a plain delegate call, made in a few microseconds (the runtime's
+    /// invoker would build a call stub of its own on the method's second call). Ahead of time, where
+    /// the invoker's stubs are compiled in, and for a method that returns something, the invoker serves.
+    /// </summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only where code can be made at run time (RuntimeFeature.IsDynamicCodeSupported).")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = NativeBuild.KeepsComponents)]
+    private static Action<Component> CallOf(MethodInfo mi)
+    {
+        if (RuntimeFeature.IsDynamicCodeSupported && mi.ReturnType == typeof(void))
+        {
+            var make = OpenCallMethod.MakeGenericMethod(mi.DeclaringType!).CreateDelegate<Func<MethodInfo, Action<Component>>>();
+            return make(mi);
+        }
+        MethodInvoker invoker = MethodInvoker.Create(mi);
+        return c => invoker.Invoke(c);
+    }
+
+    private static Action<Component> OpenCall<T>(MethodInfo mi) where T : Component
+    {
+        Action<T> call = mi.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
 
     /// <summary>
     /// The component's one-parameter method of that name as a bound <see cref="Action{T}"/> when its parameter

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.Timing;
@@ -14,7 +13,7 @@ public sealed class TimedCallScheduler
     {
         public Component Owner;
         public string Name;
-        public MethodInvoker Call;
+        public Action<Component> Call;
         public double Due;
         public float Rate; // < 0: once
         public bool Dead;
@@ -45,7 +44,7 @@ public sealed class TimedCallScheduler
         {
             return;
         }
-        MethodInvoker? call = MethodResolver.Resolve(owner, methodName);
+        Action<Component>? call = MethodResolver.Resolve(owner, methodName);
         if (call == null)
         {
             Log.WarnOnce($"invoke:{owner.GetType().Name}.{methodName}", $"{owner.GetType().Name} has no method '{methodName}' to invoke");
@@ -120,7 +119,7 @@ public sealed class TimedCallScheduler
             {
                 Kill(i);
             }
-            _world.Call(e.Owner, static (c, m) => m.Invoke(c), e.Call);
+            _world.Call(e.Owner, static (c, call) => call(c), e.Call);
         }
         if (_holes)
         {

@@ -218,7 +218,7 @@ public class TimedCallTests
             world.Tweens.MoveBy(c.GameObject, Vector3.UnitY, added);
             host.Step();
         }
-        // The class looks the name up, the lists grow, the runtime makes its call stub (on a second call).
+        // The class looks the names up, the lists grow, the runtime makes the invoker stub of the method taking an argument (on its second call).
         CallEveryWay(first);
         CallEveryWay(first);
 
