@@ -13,21 +13,15 @@ namespace Jumpkin.Bench;
 /// <summary>
 /// Managed bytes allocated per steady frame in every scene the game has, each frame stepped and drawn
 /// through the real sprite batch (offscreen; the draw list alone when there is no GL driver). The title
-/// is measured after it has settled. A level plays its replay twice to warm up: the first run grows the
-/// collections to the level's size, loads the pictures first drawn on the way (a bonus area's) and looks
-/// up every method called by name, the second lets the runtime make the call stub it makes on a
-/// method's second call by name (on the JIT only, once per method and process: a method called once a
-/// level would otherwise show it in the measured run). The level is then restarted and measured over
-/// its third run from its second second on (the first frames run the new objects' Start). Each restart
-/// waits for a frame that ends on a fixed step, as a fresh world starts: otherwise the run's steps fall
-/// at other moments of its frames, it drifts from the replay and the player dies on the way. Frames
-/// that allocated are listed with their bytes.
+/// is measured after it has settled; a level plays its replay once to warm up (collections that grow to
+/// the level's size, the pictures first drawn on the way such as a bonus area's), is restarted, and is
+/// measured over its second run from its second second on (the first frames run the new objects'
+/// Start). The restart waits for a frame that ends on a fixed step, as a fresh world starts: otherwise
+/// the second run's steps fall at other moments of its frames, it drifts from the replay and the
+/// player dies on the way. Frames that allocated are listed with their bytes.
 /// </summary>
 public sealed class ScenesBench : IBench
 {
-    /// <summary>Runs of the level's replay before the measured one.</summary>
-    public const int WarmRuns = 2;
-
     public string Name => "scenes";
 
     public string Run()
@@ -47,15 +41,12 @@ public sealed class ScenesBench : IBench
 
         World level = NewWorld(library, options);
         GameManager.Instance.CurrentLevel = 1;
-        for (int run = 0; run < WarmRuns; run++)
-        {
-            level.Scenes.LoadSceneNow(SceneNames.GameScene);
-            var warm = new FrameLoop(level, script, renderer);
-            for (int i = 0; i < ReplayBench.Frames; i++) warm.Step();
-            for (int i = 0; i < 6 && !OnFixedStep(level); i++) warm.Step();
-            if (!OnFixedStep(level)) throw new InvalidOperationException("no frame of the warm-up ended on a fixed step");
-            GameManager.Instance.Reset();
-        }
+        level.Scenes.LoadSceneNow(SceneNames.GameScene);
+        var warm = new FrameLoop(level, script, renderer);
+        for (int i = 0; i < ReplayBench.Frames; i++) warm.Step();
+        for (int i = 0; i < 6 && !OnFixedStep(level); i++) warm.Step();
+        if (!OnFixedStep(level)) throw new InvalidOperationException("no frame of the warm-up ended on a fixed step");
+        GameManager.Instance.Reset();
         level.Scenes.LoadSceneNow(SceneNames.GameScene);
         int loads = level.Scenes.LoadCount;
         report.Append(Measure("level1", level, script, renderer, warmup: 60, frames: ReplayBench.Frames - 60));
