@@ -10,7 +10,8 @@ public sealed class WaitForSeconds
 
     /// <summary>
     /// The wait of this length that every routine shares (a wait is never changed, so one per length
-    /// serves them all): a routine yielding it makes nothing after the first time in the process.
+    /// serves them all): a routine yielding it makes nothing after the first time in the process. For
+    /// the fixed lengths of tuning values; every length asked for is kept.
     /// </summary>
     public static WaitForSeconds Of(float seconds) => Shared.GetOrAdd(seconds, static s => new WaitForSeconds(s));
 }
