@@ -1,9 +1,11 @@
+using System.Collections.Concurrent;
+
 namespace Jumpkin.Engine.Timing;
 
 /// <summary>Yield from a routine to resume after this many scaled seconds (frozen at time scale 0).</summary>
 public sealed class WaitForSeconds
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitForSeconds> Shared = new();
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> Shared = new();
 
     public WaitForSeconds(float seconds) => Seconds = seconds;
     public float Seconds { get; }
