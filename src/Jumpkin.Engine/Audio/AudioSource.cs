@@ -71,9 +71,7 @@ public sealed class AudioSource : Component
         IsPlaying = true;
         // The voice starts at the channel's volume of now.
         _channelVersion = AudioListener.ChannelVersion(Channel);
-        bool loop = Loop;
-        float volume = EffectiveVolume;
-        _voice = Audio.Safe(b => b.Play(clip, volume, loop));
+        _voice = Audio.Safe((Clip: clip, Volume: EffectiveVolume, Loop), static (b, s) => b.Play(s.Clip, s.Volume, s.Loop));
     }
 
     public void Stop()
@@ -88,7 +86,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         float volume = EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f);
-        Audio.Safe(b => { b.PlayOneShot(clip, volume); return null; });
+        Audio.Safe((Clip: clip, Volume: volume), static (b, s) => { b.PlayOneShot(s.Clip, s.Volume); return null; });
     }
 
     protected internal override void Update()
@@ -128,9 +126,7 @@ public sealed class AudioSource : Component
     private void PushVolume()
     {
         if (_voice == null) return;
-        object voice = _voice;
-        float volume = EffectiveVolume;
-        Audio.Safe(b => { b.SetVolume(voice, volume); return null; });
+        Audio.Safe((Voice: _voice, Volume: EffectiveVolume), static (b, s) => { b.SetVolume(s.Voice, s.Volume); return null; });
     }
 
     private void StopVoice()
@@ -138,6 +134,6 @@ public sealed class AudioSource : Component
         if (_voice == null) return;
         object voice = _voice;
         _voice = null;
-        Audio.Safe(b => { b.Stop(voice); return null; });
+        Audio.Safe(voice, static (b, v) => { b.Stop(v); return null; });
     }
 }

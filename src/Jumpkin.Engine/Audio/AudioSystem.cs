@@ -22,14 +22,18 @@ public sealed class AudioSystem
     /// For hosts: passes the master volume (see <see cref="AudioListener.Volume"/>) to the backend. A
     /// backend that fails here is dropped like on any other call, and the world goes on silent.
     /// </summary>
-    public void SetMasterVolume(float volume) => Safe(b => { b.SetMasterVolume(volume); return null; });
+    public void SetMasterVolume(float volume) => Safe(volume, static (b, v) => { b.SetMasterVolume(v); return null; });
 
-    /// <summary>Calls the backend, turning its failures into one log line and silence.</summary>
-    internal object? Safe(Func<IAudioBackend, object?> call)
+    /// <summary>
+    /// Calls the backend with what the call needs, turning its failures into one log line and silence.
+    /// The call is a static lambda and its values come as <paramref name="state"/>: sources call the
+    /// backend as they play and stop, and a lambda that captured them would be made anew each time.
+    /// </summary>
+    internal object? Safe<TState>(TState state, Func<IAudioBackend, TState, object?> call)
     {
         try
         {
-            return call(_backend);
+            return call(_backend, state);
         }
         catch (Exception e) when (_backend is not NullAudioBackend)
         {

@@ -17,7 +17,6 @@ public abstract class Component
     private GameObject? _gameObject;
     // The object's transform, kept here too: physics and drawing read it for every component, every step.
     private Transform? _transform;
-    internal Dictionary<string, Delegate?>? MethodCache;
     internal Dictionary<string, Delegate?>? TypedMethodCache;
 
     public GameObject GameObject => _gameObject ?? NotAttached();

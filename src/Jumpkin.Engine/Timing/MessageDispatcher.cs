@@ -77,23 +77,23 @@ public sealed class MessageDispatcher
 
     private static bool TryNoArgument(Component c, string methodName)
     {
-        Action? call = MethodResolver.Resolve(c, methodName);
+        Action<Component>? call = MethodResolver.Resolve(c, methodName);
         if (call == null)
         {
             return false;
         }
-        c.World.Call(c, static (_, a) => a(), call);
+        c.World.Call(c, static (x, call) => call(x), call);
         return true;
     }
 
     private static bool TryBoxed(Component c, string methodName, object? argument)
     {
-        MethodInfo? withArg = MethodResolver.ResolveWithArgument(c, methodName);
+        MethodInvoker? withArg = MethodResolver.ResolveInvokerWithArgument(c, methodName);
         if (withArg == null)
         {
             return false;
         }
-        c.World.Call(c, static (x, p) => p.Method.Invoke(x, [p.Argument]), (Method: withArg, Argument: argument));
+        c.World.Call(c, static (x, p) => p.Method.Invoke(x, p.Argument), (Method: withArg, Argument: argument));
         return true;
     }
 

@@ -1,39 +1,57 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.Timing;
 
 /// <summary>
-/// Turns a method name into a call on a component. Each name is looked up once per class and bound
-/// once per component, so calls by name (timed calls, messages, tween completions) cost a dictionary hit.
+/// Turns a method name into a call on a component. Each name is looked up once per class. A method
+/// without parameters is then called through one call made for its class, which takes whichever
+/// component of the class, so calls by name (timed calls, messages, tween completions) cost a dictionary
+/// hit and make nothing, not even on a component's first call. A method taking a per-frame value is
+/// bound once per component; one taking an argument of any kind goes through its class's invoker.
 /// </summary>
 internal static class MethodResolver
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> NoArg = new();
+    private static readonly MethodInfo OpenCallMethod = typeof(MethodResolver).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OneArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> OneArgInvokers = new();
 
-    /// <summary>The component's parameterless method of that name as a bound delegate, or null.</summary>
-    public static Action? Resolve(Component c, string name)
+    /// <summary>
+    /// The call of the component's parameterless method of that name, or null. It serves every component
+    /// of the class (what the method returns is dropped; what it throws comes through as it is).
+    /// </summary>
+    public static Action<Component>? Resolve(Component c, string name) =>
+        NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0) is { } mi ? CallOf(mi) : null);
+
+    /// <summary>
+    /// On the JIT, a method that returns nothing gets an open delegate of its own class, called with the
+    /// component cast to that class: a plain delegate call, made in a few microseconds (the runtime's
+    /// invoker would build a call stub of its own on the method's second call). Ahead of time, where
+    /// the invoker's stubs are compiled in, and for a method that returns something, the invoker serves.
+    /// </summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only where code can be made at run time (RuntimeFeature.IsDynamicCodeSupported).")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = NativeBuild.KeepsComponents)]
+    private static Action<Component> CallOf(MethodInfo mi)
     {
-        c.MethodCache ??= new Dictionary<string, Delegate?>(StringComparer.Ordinal);
-        if (c.MethodCache.TryGetValue(name, out Delegate? d))
+        if (RuntimeFeature.IsDynamicCodeSupported && mi.ReturnType == typeof(void))
         {
-            return d as Action;
+            var make = OpenCallMethod.MakeGenericMethod(mi.DeclaringType!).CreateDelegate<Func<MethodInfo, Action<Component>>>();
+            return make(mi);
         }
-        MethodInfo? mi = NoArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 0));
-        Action? a = mi == null ? null
-            : mi.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), c, mi)
-            : CallIgnoringResult(c, mi);
-        c.MethodCache[name] = a;
-        return a;
+        MethodInvoker invoker = MethodInvoker.Create(mi);
+        return c => invoker.Invoke(c);
     }
 
-    // A method that returns something is called for its effect. Kept apart so the closure is only made
-    // here, not on every cached lookup.
-    private static Action CallIgnoringResult(Component c, MethodInfo mi) => () => mi.Invoke(c, null);
+    private static Action<Component> OpenCall<T>(MethodInfo mi) where T : Component
+    {
+        Action<T> call = mi.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
 
     /// <summary>
     /// The component's one-parameter method of that name as a bound <see cref="Action{T}"/> when its parameter
@@ -58,6 +76,13 @@ internal static class MethodResolver
     /// <summary>The component's one-parameter method of that name, or null.</summary>
     public static MethodInfo? ResolveWithArgument(Component c, string name) =>
         OneArg.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 1));
+
+    /// <summary>
+    /// The invoker of the component's one-parameter method of that name, or null, serving every component
+    /// of the class: <c>Invoke(component, argument)</c> takes the argument as an object, with no array.
+    /// </summary>
+    public static MethodInvoker? ResolveInvokerWithArgument(Component c, string name) =>
+        OneArgInvokers.GetOrAdd((c.GetType(), name), static k => Find(k.Item1, k.Item2, 1) is { } mi ? MethodInvoker.Create(mi) : null);
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.KeepsComponents)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeBuild.KeepsComponents)]

@@ -8,13 +8,17 @@ public sealed class Routine
 {
     internal enum WaitKind { NextFrame, ScaledUntil, RealUntil, FixedStep, Routine }
 
-    internal readonly Stack<IEnumerator> Stack = new();
-
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
     }
+
+    /// <summary>The iterator running now: the body, or a nested iterator it yielded.</summary>
+    internal IEnumerator Top;
+
+    /// <summary>The iterators waiting for a nested one to finish, made only when one is yielded.</summary>
+    internal Stack<IEnumerator>? Outer;
 
     public Component Owner { get; }
     public bool IsDone { get; internal set; }

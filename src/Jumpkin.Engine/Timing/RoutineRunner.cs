@@ -118,7 +118,7 @@ public sealed class RoutineRunner
         r.Frame = _world.Time.FrameCount;
         while (!r.IsDone)
         {
-            IEnumerator top = r.Stack.Peek();
+            IEnumerator top = r.Top;
             bool more;
             try
             {
@@ -136,12 +136,12 @@ public sealed class RoutineRunner
             }
             if (!more)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (r.Outer is not { Count: > 0 } outer)
                 {
                     r.IsDone = true;
                     return;
                 }
+                r.Top = outer.Pop();
                 continue; // the parent iterator goes on in the same frame
             }
             switch (top.Current)
@@ -166,7 +166,8 @@ public sealed class RoutineRunner
                     if (!other.IsDone) return;
                     continue;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Top = nested;
                     continue;
                 default:
                     r.Wait = Routine.WaitKind.NextFrame;

@@ -13,7 +13,7 @@ public sealed class TimedCallScheduler
     {
         public Component Owner;
         public string Name;
-        public Action Call;
+        public Action<Component> Call;
         public double Due;
         public float Rate; // < 0: once
         public bool Dead;
@@ -44,7 +44,7 @@ public sealed class TimedCallScheduler
         {
             return;
         }
-        Action? call = MethodResolver.Resolve(owner, methodName);
+        Action<Component>? call = MethodResolver.Resolve(owner, methodName);
         if (call == null)
         {
             Log.WarnOnce($"invoke:{owner.GetType().Name}.{methodName}", $"{owner.GetType().Name} has no method '{methodName}' to invoke");
@@ -119,7 +119,7 @@ public sealed class TimedCallScheduler
             {
                 Kill(i);
             }
-            _world.Call(e.Owner, static (_, a) => a(), e.Call);
+            _world.Call(e.Owner, static (c, call) => call(c), e.Call);
         }
         if (_holes)
         {

@@ -119,14 +119,14 @@ public sealed class AdsController : Component, IAds
 
     private IEnumerator ReRequestFullScreenAd()
     {
-        yield return new WaitForSeconds(RetrySeconds);
+        yield return WaitForSeconds.Of(RetrySeconds);
         _fullScreenAd?.Destroy();
         RequestFullScreenAd();
     }
 
     private IEnumerator ReRequestRewardedAd()
     {
-        yield return new WaitForSeconds(RetrySeconds);
+        yield return WaitForSeconds.Of(RetrySeconds);
         RequestRewardedAd();
     }
 

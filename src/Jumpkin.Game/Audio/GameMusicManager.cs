@@ -8,13 +8,17 @@ namespace Jumpkin.Game.Audio;
 /// The game scene's music and sounds. One music source plays the track of the current area
 /// (<see cref="SavedClip"/>), which the star track may interrupt and which returns when the star track
 /// ends; the star track's length is also how long the star protects the player. Every effect plays once
-/// on its own temporary object, so effects overlap freely and nothing cuts them. A pause only silences
-/// the music source; the menu's sound switch silences everything through the global listener volume.
+/// on an object of its own for the clip's length (<see cref="EffectSources"/>, kept from effect to
+/// effect), so effects overlap freely and nothing cuts them. A pause only silences the music source;
+/// the menu's sound switch silences everything through the global listener volume.
 /// </summary>
 public sealed class GameMusicManager : Component, IMusicManager
 {
-    /// <summary>Name of the short-lived object each effect plays on.</summary>
+    /// <summary>Name of the objects the effects play on (active while their effect lasts).</summary>
     public const string TemporaryObjectName = "Temporary AudioSource";
+
+    /// <summary>Effect objects made as the manager wakes: the replays overlap at most 12 effects (a row of coins taken at a run).</summary>
+    public const int EffectObjectsAtStart = 16;
 
     /// <summary>How long the star protects when there is no star track to time it.</summary>
     public const float StarFallbackLength = 10f;
@@ -69,6 +73,10 @@ public sealed class GameMusicManager : Component, IMusicManager
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
     private bool _muted;
+    private EffectSources? _effects;
+
+    /// <summary>The objects the effects play on.</summary>
+    public EffectSources? Effects => _effects;
 
     protected override void Awake()
     {
@@ -80,6 +88,7 @@ public sealed class GameMusicManager : Component, IMusicManager
         MainClip = gm.CurrentLevel % 10 == 0 ? CastleMusic : MainMusic;
         // The saved sound switch silences music and effects alike, also when a level is started directly.
         AudioListener.Volume = gm.Progress.IsSoundMuted() ? 0f : 1f;
+        _effects = new EffectSources(World, EffectObjectsAtStart);
     }
 
     protected override void Start()
@@ -91,8 +100,12 @@ public sealed class GameMusicManager : Component, IMusicManager
         }
     }
 
+    /// <summary>After the frame's updates, as a destruction at the end of the frame would: effects that have had their time are put away.</summary>
+    protected override void LateUpdate() => _effects?.PutAwayFinished(Time.TimeSinceStart);
+
     protected override void OnDestroy()
     {
+        _effects?.DestroyAll();
         GameManager gm = GameManager.Instance;
         if (ReferenceEquals(gm.MusicManager, this))
         {
@@ -241,18 +254,15 @@ public sealed class GameMusicManager : Component, IMusicManager
 
     // ---- effects -------------------------------------------------------------------------------
 
-    /// <summary>Plays the clip once on a new flat (unpositioned) source that goes away when the clip has played.</summary>
+    /// <summary>Plays the clip once on a flat (unpositioned) source of its own, which is put away when the clip's length of scaled time has passed.</summary>
     public void PlayClip(AudioClip? clip)
     {
         if (clip == null)
         {
             return;
         }
-        GameObject temporary = World.CreateObject(TemporaryObjectName);
-        AudioSource source = temporary.AddComponent(new AudioSource { Clip = clip, SpatialBlend = 0f });
-        source.Volume = _effectsVolume;
-        source.Play();
-        Destroy(temporary, clip.Length);
+        _effects ??= new EffectSources(World, 0);
+        _effects.Play(clip, _effectsVolume, Time.TimeSinceStart + clip.Length);
     }
 
     public void PlayCoinSound() => PlayClip(CoinClip);

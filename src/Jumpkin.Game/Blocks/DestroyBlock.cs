@@ -122,7 +122,7 @@ public sealed class DestroyBlock : Component
         {
             Render.Enabled = false;
         }
-        yield return new WaitForSeconds(RemoveDelay);
+        yield return WaitForSeconds.Of(RemoveDelay);
         Destroy(GameObject);
     }
 
@@ -149,7 +149,7 @@ public sealed class DestroyBlock : Component
 
     private IEnumerator CoinRunOut()
     {
-        yield return new WaitForSeconds(CoinTime);
+        yield return WaitForSeconds.Of(CoinTime);
         CanCoin = false;
     }
 

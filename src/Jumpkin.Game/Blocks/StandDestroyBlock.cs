@@ -56,7 +56,7 @@ public sealed class StandDestroyBlock : Component
         int i = CurrentFrame;
         while (true)
         {
-            yield return new WaitForSeconds(ChangeFrameDelay);
+            yield return WaitForSeconds.Of(ChangeFrameDelay);
             if (i >= Sprites.Length)
             {
                 Destroy(GameObject);

@@ -26,7 +26,6 @@ public sealed class EnemyCactus : Component
     public const float NearPlayer = 3f;
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
-    private WaitForSeconds? _wait;
 
     protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
 
@@ -51,13 +50,9 @@ public sealed class EnemyCactus : Component
 
     private IEnumerator MoveUp()
     {
-        if (_wait == null || _wait.Seconds != MoveDelay)
-        {
-            _wait = new WaitForSeconds(MoveDelay);
-        }
         while (true)
         {
-            yield return _wait;
+            yield return WaitForSeconds.Of(MoveDelay);
             // A dead cactus stays down.
             if (BaseScript != null && BaseScript.IsDead())
             {

@@ -123,7 +123,7 @@ public sealed partial class EnemyControllerBase
         foreach (var picture in DieSprites)
         {
             Show(picture);
-            yield return new WaitForSeconds(AnimationSpeed);
+            yield return WaitForSeconds.Of(AnimationSpeed);
         }
         if (!DontDestroyWhenDie)
         {
@@ -146,7 +146,7 @@ public sealed partial class EnemyControllerBase
 
     private IEnumerator FadeOut()
     {
-        yield return new WaitForSeconds(WaitSecondsToAnimateDie);
+        yield return WaitForSeconds.Of(WaitSecondsToAnimateDie);
         _fade.Duration = DieFadeOutDuration;
         Tweens.FadeTo(GameObject, 0f, _fade);
     }

@@ -26,7 +26,6 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
     /// <summary>Seconds each jump picture is shown.</summary>
     public const float JumpFrameTime = 0.2f;
 
-    private WaitForSeconds? _frameWait;
 
     protected override void Awake()
     {
@@ -72,14 +71,13 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
 
     private IEnumerator JumpAnimation()
     {
-        _frameWait ??= new WaitForSeconds(JumpFrameTime);
         foreach (Sprite picture in JumpSprites)
         {
             if (Render != null)
             {
                 Render.Sprite = picture;
             }
-            yield return _frameWait;
+            yield return WaitForSeconds.Of(JumpFrameTime);
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class EnemyGhost : Component
 
     private IEnumerator StartAttack()
     {
-        yield return new WaitForSeconds(SwoopDelay);
+        yield return WaitForSeconds.Of(SwoopDelay);
         if (BaseScript == null || BaseScript.IsDead())
         {
             yield break;

@@ -50,7 +50,7 @@ public sealed class DiamondBonusBlock : Component
 
     private IEnumerator Vanish()
     {
-        yield return new WaitForSeconds(LifeTime);
+        yield return WaitForSeconds.Of(LifeTime);
         Destroy(GameObject);
     }
 }

@@ -22,7 +22,8 @@ public sealed partial class PlayerController
     /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
     public float BonusLeftMargin = 2f;
 
-    private WaitForSeconds? _swimFrameWait;
+    // Kept and reused (the tweener copies it), so a rise out of a pipe makes no settings.
+    private readonly TweenSettings _pipeRise = new() { Ease = EaseType.Linear, OnComplete = nameof(ExitBonusFinish) };
 
     /// <summary>The player went into the bonus area and has not come back yet.</summary>
     public bool InBonusArea { get; private set; }
@@ -88,12 +89,8 @@ public sealed partial class PlayerController
         ExitBonusBase(spawn.X, spawn.Y - PipeSinkDistance);
         // Still behind the pipe, without collider and protected, until the rise ends.
         HoldStill();
-        Tweens.MoveYTo(GameObject, spawn.Y + 0.04f, new TweenSettings
-        {
-            Duration = PipeSinkDuration,
-            Ease = EaseType.Linear,
-            OnComplete = nameof(ExitBonusFinish),
-        });
+        _pipeRise.Duration = PipeSinkDuration;
+        Tweens.MoveYTo(GameObject, spawn.Y + 0.04f, _pipeRise);
         if (!IsDead)
         {
             SetIdleFrame();
@@ -176,7 +173,6 @@ public sealed partial class PlayerController
             yield break;
         }
         int pictures = SwimFrames.Length > 0 ? SwimFrames[0].Sprites.Length : 0;
-        _swimFrameWait ??= new WaitForSeconds(AnimationSpeedSlow);
         do
         {
             SwimAnimationFinished = false;
@@ -186,7 +182,7 @@ public sealed partial class PlayerController
                 {
                     SetRendererSprite(SwimFrames, i);
                 }
-                yield return _swimFrameWait;
+                yield return WaitForSeconds.Of(AnimationSpeedSlow);
             }
             SwimAnimationFinished = true;
         }

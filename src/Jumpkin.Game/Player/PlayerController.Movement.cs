@@ -9,6 +9,9 @@ public sealed partial class PlayerController
 {
     private static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
+    // Tween settings kept and reused (the tweener copies them), so a move into a pipe makes none.
+    private readonly TweenSettings _pipeSink = new() { Ease = EaseType.Linear };
+
     public void StartWalk(bool goLeft)
     {
         if (IsEnteringBonus || IsDead || GrowingUp)
@@ -186,12 +189,9 @@ public sealed partial class PlayerController
         }
         IsProtected = true;
         HoldStill();
-        Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), new TweenSettings
-        {
-            Duration = PipeSinkDuration,
-            Ease = EaseType.Linear,
-            OnComplete = followUp,
-        });
+        _pipeSink.Duration = PipeSinkDuration;
+        _pipeSink.OnComplete = followUp;
+        Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), _pipeSink);
         Music?.PlayEnterPipeSound();
     }
 

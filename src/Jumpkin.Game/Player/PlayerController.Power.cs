@@ -23,6 +23,16 @@ public sealed partial class PlayerController
 
     private static readonly Color Magenta = new(1f, 0f, 1f);
 
+    /// <summary>The steps of the blinks as completion arguments, boxed once for every run of them.</summary>
+    private static readonly object[] BlinkSteps = [.. Enumerable.Range(0, 128).Select(i => (object)i)];
+
+    // Tween settings kept and reused (the tweener copies them), so the blinks of a hit or a star make none.
+    private readonly TweenSettings _protectBlink = new() { Duration = 0.1f, OnComplete = nameof(StartProtectedAnimation) };
+    private readonly TweenSettings _starFlash = new() { Name = StarFlashTween, Duration = 0.15f, OnComplete = nameof(StartProtectedByStar) };
+    private readonly TweenSettings _starFlashEnd = new() { Name = StarFlashTween, Duration = 0f };
+
+    private static object BlinkStep(int i) => i < BlinkSteps.Length ? BlinkSteps[i] : i;
+
     public void IncreaseLife()
     {
         if (Lives <= 2)
@@ -112,7 +122,7 @@ public sealed partial class PlayerController
             {
                 SetSmallScale();
             }
-            yield return new WaitForSeconds(GrowAnimationDelay);
+            yield return WaitForSeconds.Of(GrowAnimationDelay);
         }
         // A death meanwhile (the countdown) has frozen the body for its own sequence.
         if (Body != null && !IsDead)
@@ -141,12 +151,8 @@ public sealed partial class PlayerController
             IsProtected = false;
             return;
         }
-        Tweens.FadeTo(GameObject, i % 2 == 1 ? 1f : 0.4f, new TweenSettings
-        {
-            Duration = 0.1f,
-            OnComplete = nameof(StartProtectedAnimation),
-            OnCompleteArgument = i + 1,
-        });
+        _protectBlink.OnCompleteArgument = BlinkStep(i + 1);
+        Tweens.FadeTo(GameObject, i % 2 == 1 ? 1f : 0.4f, _protectBlink);
     }
 
     /// <summary>Name of the star's colour tweens, so ending the star stops them and nothing else (a pipe move, say).</summary>
@@ -176,13 +182,8 @@ public sealed partial class PlayerController
             DisableProtectedByStar();
             return;
         }
-        Tweens.ColorTo(GameObject, i % 2 == 1 ? Color.White : Magenta, new TweenSettings
-        {
-            Name = StarFlashTween,
-            Duration = 0.15f,
-            OnComplete = nameof(StartProtectedByStar),
-            OnCompleteArgument = i + 1,
-        });
+        _starFlash.OnCompleteArgument = BlinkStep(i + 1);
+        Tweens.ColorTo(GameObject, i % 2 == 1 ? Color.White : Magenta, _starFlash);
     }
 
     /// <summary>The star ends: the flashing stops and the player is white and unprotected again.</summary>
@@ -191,7 +192,7 @@ public sealed partial class PlayerController
         Tweens.StopByName(StarFlashTween, GameObject);
         IsProtected = false;
         IsProtectedByStar = false;
-        Tweens.ColorTo(GameObject, Color.White, new TweenSettings { Name = StarFlashTween, Duration = 0f });
+        Tweens.ColorTo(GameObject, Color.White, _starFlashEnd);
         if (Renderer != null)
         {
             Renderer.Color = Color.White;
@@ -274,7 +275,7 @@ public sealed partial class PlayerController
         }
         if (addForce)
         {
-            yield return new WaitForSeconds(DieThrowDelay);
+            yield return WaitForSeconds.Of(DieThrowDelay);
             if (Collider != null)
             {
                 Collider.IsTrigger = true;
@@ -285,11 +286,11 @@ public sealed partial class PlayerController
                 float side = IsFlipped() ? DieImpulse.X : -DieImpulse.X;
                 Body.AddForce(new Vector2(side, DieImpulse.Y), ForceMode2D.Impulse);
             }
-            yield return new WaitForSeconds(DieAfterThrowWait);
+            yield return WaitForSeconds.Of(DieAfterThrowWait);
         }
         else
         {
-            yield return new WaitForSeconds(DiePitWait);
+            yield return WaitForSeconds.Of(DiePitWait);
         }
         if (gm.GameMenusController is IPlayerEndPanels panels)
         {

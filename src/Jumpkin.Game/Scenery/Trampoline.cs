@@ -73,11 +73,11 @@ public sealed class Trampoline : Component, ITriggerReceiver
         Started = true;
         for (int i = 1; i < Sprites.Length; i++)
         {
-            yield return new WaitForSeconds(FrameTime);
+            yield return WaitForSeconds.Of(FrameTime);
             Show(i);
             MoveColliders();
         }
-        yield return new WaitForSeconds(FrameTime);
+        yield return WaitForSeconds.Of(FrameTime);
         Show(0);
         Started = false;
         if (Collides && gm.Player?.GetComponent<Rigidbody2D>() is { } body)

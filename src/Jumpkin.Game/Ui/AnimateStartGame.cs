@@ -37,6 +37,16 @@ public sealed class AnimateStartGame : Component
 
     private float _openDistance;
 
+    // Made with the intro, so its start makes nothing in the level's first seconds: the settings are
+    // copied by the tweener, and the bars' step is given as a call rather than a name to bind.
+    private readonly TweenSettings _opening = new() { Ease = EaseType.EaseInQuad, IgnoreTimeScale = true, OnComplete = nameof(Hide) };
+    private readonly Action<float> _open;
+
+    public AnimateStartGame()
+    {
+        _open = Open;
+    }
+
     protected override void Start()
     {
         // A level whose map could not be read has nothing to start: its notice says so and leads back to the menu.
@@ -60,15 +70,9 @@ public sealed class AnimateStartGame : Component
         LoadingCanvas?.SetActive(false);
         Started = true;
         _openDistance = Top?.RectTransform.CanvasRect.Height ?? 0f;
-        Tweens.ValueTo(GameObject, 0f, 1f, null, new TweenSettings
-        {
-            Delay = HoldSeconds,
-            Duration = OpenSeconds,
-            Ease = EaseType.EaseInQuad,
-            IgnoreTimeScale = true,
-            OnUpdate = nameof(Open),
-            OnComplete = nameof(Hide),
-        });
+        _opening.Delay = HoldSeconds;
+        _opening.Duration = OpenSeconds;
+        Tweens.ValueTo(GameObject, 0f, 1f, _open, _opening);
     }
 
     /// <summary>One step of the curtains: 0 closed, 1 open (the text leaves with the upper one).</summary>

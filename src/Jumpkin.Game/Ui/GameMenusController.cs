@@ -68,8 +68,6 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     /// <summary>Where the two buttons of the "GAME FINISHED" panel stand, from its middle.</summary>
     public const float FinishedButtonOffset = 60f;
 
-    // The clock changes twice a second for the whole level: its texts are made once, not on every tick.
-    private string[] _timeTexts = [];
     private long _resumedFrame = -1;
     private long _pausedFrame = -1;
 
@@ -101,11 +99,8 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         TimeTextText = TimeText?.GetComponent<Text>();
         gm.GameCoinsObject = CoinsText;
 
-        _timeTexts = new string[StaticStrings.TimeForLevel + 1];
-        for (int t = 0; t < _timeTexts.Length; t++)
-        {
-            _timeTexts[t] = Line(StaticStrings.TimeText, t);
-        }
+        // The score shows what it was built with until the first points, from its text's own characters.
+        ScoreTextText?.SetContent(ScoreTextText.Content);
         UpdateTimeText(StaticStrings.TimeForLevel);
         InitTexts();
     }
@@ -135,28 +130,19 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     {
         GameManager gm = GM;
         gm.Score = reset ? score : gm.Score + score;
-        if (ScoreTextText != null)
-        {
-            ScoreTextText.Content = Line(StaticStrings.ScoreText, gm.Score);
-        }
+        ShowLine(ScoreTextText, StaticStrings.ScoreText, gm.Score);
     }
 
     public void UpdateCoinsText(int coins, bool reset)
     {
         GameManager gm = GM;
         gm.Coins = reset ? coins : gm.Coins + coins;
-        if (CoinsTextText != null)
-        {
-            CoinsTextText.Content = Line(StaticStrings.CoinsText, gm.Coins);
-        }
+        ShowLine(CoinsTextText, StaticStrings.CoinsText, gm.Coins);
     }
 
     public void UpdateTimeText(int time)
     {
-        if (TimeTextText != null)
-        {
-            TimeTextText.Content = time >= 0 && time < _timeTexts.Length ? _timeTexts[time] : Line(StaticStrings.TimeText, time);
-        }
+        ShowLine(TimeTextText, StaticStrings.TimeText, time);
     }
 
     public void ShowHurryUpText()
@@ -270,6 +256,23 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
     /// <summary>A caption line over a number line: "Score:\n1250".</summary>
     public static string Line(string caption, int value) => caption + "\n" + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// <see cref="Line"/> written into the text's own characters: the score, the coins and the clock
+    /// change all through a level and make no string for it.
+    /// </summary>
+    private static void ShowLine(Text? text, string caption, int value)
+    {
+        if (text == null)
+        {
+            return;
+        }
+        Span<char> line = stackalloc char[caption.Length + 12];
+        caption.CopyTo(line);
+        line[caption.Length] = '\n';
+        value.TryFormat(line[(caption.Length + 1)..], out int digits, default, CultureInfo.InvariantCulture);
+        text.SetContent(line[..(caption.Length + 1 + digits)]);
+    }
 
     private static void SetText(GameObject? holder, string content)
     {

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
+using Jumpkin.Engine.Tweening;
 
 namespace Jumpkin.Engine.Tests.Timing;
 
@@ -188,6 +190,87 @@ public class TimedCallTests
         public int Count;
 
         public bool Bump() => ++Count > 0;
+
+        public void Step() => Count++;
+
+        public void Add(int n) => Count += n;
+
+        public void Fail() => throw new InvalidOperationException("failed on purpose");
+
+        public void FailWith(string why) => throw new InvalidOperationException(why);
+    }
+
+    [Fact]
+    public void Calls_by_name_make_nothing_even_on_a_fresh_components_first_call_once_the_class_knows_the_name()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter first = world.CreateObject("first").AddComponent<Counter>();
+        Counter fresh = world.CreateObject("fresh").AddComponent<Counter>();
+        var done = new TweenSettings { Duration = 0f, OnComplete = nameof(Counter.Step) };
+        var added = new TweenSettings { Duration = 0f, OnComplete = nameof(Counter.Add), OnCompleteArgument = 10 };
+        object hundred = 100;
+        void CallEveryWay(Counter c)
+        {
+            c.Invoke(nameof(Counter.Step), 0f);
+            c.GameObject.SendMessage(nameof(Counter.Step));
+            c.GameObject.SendMessage(nameof(Counter.Add), hundred);
+            world.Tweens.MoveBy(c.GameObject, Vector3.UnitX, done);
+            world.Tweens.MoveBy(c.GameObject, Vector3.UnitY, added);
+            host.Step();
+        }
+        // The class looks the names up, the lists grow, the runtime makes the invoker stub of the method taking an argument (on its second call).
+        CallEveryWay(first);
+        CallEveryWay(first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CallEveryWay(fresh);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(113, fresh.Count);
+        Assert.Equal(226, first.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_method_called_by_name_that_throws_passes_on_its_own_exception()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter c = world.CreateObject("o").AddComponent<Counter>();
+        c.Invoke(nameof(Counter.Fail), 0f);
+
+        var e = Assert.Throws<InvalidOperationException>(host.Step);
+        Assert.Equal("failed on purpose", e.Message);
+        Assert.Throws<InvalidOperationException>(() => c.GameObject.SendMessage(nameof(Counter.Fail)));
+        e = Assert.Throws<InvalidOperationException>(() => c.GameObject.SendMessage(nameof(Counter.FailWith), "with an argument"));
+        Assert.Equal("with an argument", e.Message);
+    }
+
+    [Fact]
+    public void A_routine_yielding_shared_waits_resumes_on_time_and_makes_nothing_once_started()
+    {
+        var (world, host) = TestWorld.Create();
+        Counter p = world.CreateObject("o").AddComponent<Counter>();
+        int resumed = 0;
+        IEnumerator Blink()
+        {
+            while (true)
+            {
+                yield return WaitForSeconds.Of(0.1f);
+                resumed++;
+            }
+        }
+        p.StartCoroutine(Blink());
+        host.Run(6);
+        Assert.Equal(1, resumed);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, resumed);
+        Assert.Equal(0, allocated);
+        Assert.Same(WaitForSeconds.Of(0.1f), WaitForSeconds.Of(0.1f));
+        Assert.Equal(0.25f, WaitForSeconds.Of(0.25f).Seconds);
     }
 
     [Fact]

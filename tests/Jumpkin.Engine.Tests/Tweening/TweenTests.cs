@@ -159,6 +159,11 @@ public class TweenTests
         host.Step();
         Assert.False(fresh.IsAlive);
         Assert.False(world.Tweens.IsTweening(second));
+
+        Tween none = default;
+        none.Stop();
+        Assert.False(none.IsAlive);
+        Assert.Null(none.TweenedObject);
     }
 
     [Fact]
