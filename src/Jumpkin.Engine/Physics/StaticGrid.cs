@@ -11,8 +11,8 @@ namespace Jumpkin.Engine.Physics;
 /// </summary>
 internal sealed class StaticGrid
 {
-    /// <summary>The flat window never grows past this many cells (a level needs a few thousand).</summary>
-    public const int MaxWindowCells = 1 << 20;
+    /// <summary>The flat window never grows past this many cells, 2 MB of references (a level needs a few thousand).</summary>
+    public const int MaxWindowCells = 1 << 18;
 
     /// <summary>Free cells added around the window when it grows, so a level's colliders seldom grow it twice.</summary>
     private const int WindowMargin = 8;
