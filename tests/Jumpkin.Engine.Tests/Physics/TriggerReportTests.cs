@@ -232,4 +232,46 @@ public class TriggerReportTests
         Assert.Equal(new Vector2(2.5f, 2.5f), crate.BoundsMin);
         Assert.Equal(1, log.Count("exit", "Crate"));
     }
+
+    public static TheoryData<string> FixedChanges => new()
+    {
+        "moved out of reach",
+        "moved to another layer",
+        "its layer made to ignore",
+        "switched off",
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedChanges))]
+    public void A_resting_body_hears_what_happens_to_a_fixed_trigger_beside_it(string change)
+    {
+        // The sensor rests (its body never moves), so everything it finds must come from the fixed
+        // trigger's own changes, at the step after each one, and back again when undone.
+        var s = new PhysicsScene();
+        BoxCollider2D coin = s.Box("Coin", new Vector2(0.5f, 0f), Vector2.One, trigger: true);
+        ContactLog sensor = s.Log(s.Box("Sensor", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic, trigger: true, layer: Apart - 1));
+        s.Steps(3);
+        Assert.Equal(1, sensor.Count("enter", "Coin"));
+
+        Action undo = change switch
+        {
+            "moved out of reach" => Do(() => coin.Transform.Position = new Vector3(3f, 0f, 0f), () => coin.Transform.Position = new Vector3(0.5f, 0f, 0f)),
+            "moved to another layer" => Do(() => coin.GameObject.Layer = Apart, () => coin.GameObject.Layer = 0),
+            "its layer made to ignore" => Do(() => s.Physics.Layers.IgnoreLayerCollision(Apart - 1, 0), () => s.Physics.Layers.IgnoreLayerCollision(Apart - 1, 0, false)),
+            _ => Do(() => coin.Enabled = false, () => coin.Enabled = true),
+        };
+        s.Physics.Layers.IgnoreLayerCollision(Apart - 1, Apart);
+        s.Steps(2);
+        Assert.Equal(1, sensor.Count("exit", "Coin"));
+
+        undo();
+        s.Steps(2);
+        Assert.Equal(2, sensor.Count("enter", "Coin"));
+    }
+
+    private static Action Do(Action change, Action undo)
+    {
+        change();
+        return undo;
+    }
 }
