@@ -87,11 +87,9 @@ internal sealed class StaticGrid
 
     public List<Collider2D>? CellAt(int x, int y)
     {
-        uint wx = (uint)(x - _windowX);
-        uint wy = (uint)(y - _windowY);
-        if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+        if (InWindow(x, y, out int i))
         {
-            return _window[(int)wy * _windowWidth + (int)wx];
+            return _window[i];
         }
         return _outside.Count > 0 && _outside.TryGetValue(Key(x, y), out List<Collider2D>? list) ? list : null;
     }
@@ -109,11 +107,9 @@ internal sealed class StaticGrid
 
     private List<Collider2D> GetOrAddCell(int x, int y)
     {
-        uint wx = (uint)(x - _windowX);
-        uint wy = (uint)(y - _windowY);
-        if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+        if (InWindow(x, y, out int i))
         {
-            return _window[(int)wy * _windowWidth + (int)wx] ??= [];
+            return _window[i] ??= [];
         }
         long key = Key(x, y);
         if (!_outside.TryGetValue(key, out List<Collider2D>? list))
@@ -161,16 +157,21 @@ internal sealed class StaticGrid
         // Far cells the window now reaches move into it.
         foreach ((long key, List<Collider2D> list) in _outside)
         {
-            int x = (int)(key >> 32);
-            int y = (int)(uint)key;
-            uint wx = (uint)(x - _windowX);
-            uint wy = (uint)(y - _windowY);
-            if (wx < (uint)_windowWidth && wy < (uint)_windowHeight)
+            if (InWindow((int)(key >> 32), (int)(uint)key, out int i))
             {
-                _window[(int)wy * _windowWidth + (int)wx] = list;
+                _window[i] = list;
                 _outside.Remove(key);
             }
         }
+    }
+
+    /// <summary>Whether the cell lies in the flat window, and where it is kept there.</summary>
+    private bool InWindow(int x, int y, out int index)
+    {
+        uint wx = (uint)(x - _windowX);
+        uint wy = (uint)(y - _windowY);
+        index = (int)wy * _windowWidth + (int)wx;
+        return wx < (uint)_windowWidth && wy < (uint)_windowHeight;
     }
 
     private int Cell(float v)
