@@ -23,10 +23,10 @@ public static partial class GameMenusBuilder
     /// </summary>
     private static void BuildPause(PanelParts parts, GameObject guis, GameMenusController menus)
     {
-        GameObject pause = Modal(parts, guis, "PauseGUI", new Vector2(260f, 260f), out GameObject box);
+        GameObject pause = Modal(parts, guis, "PauseGUI", new Vector2(280f, 260f), out GameObject box);
         menus.PauseGUI = pause;
         menus.PauseText = parts.Label(box, "PauseText", StaticStrings.PauseText, Middle, new Vector2(0f, 96f), new Vector2(240f, 40f), 3).GameObject;
-        var size = new Vector2(190f, 30f);
+        var size = new Vector2(214f, 30f);
         Button Row(int i, string name, string caption, Action onClick) =>
             Scenes.UiBuilder.TextButton(box, name, caption, Middle, new Vector2(0f, PauseFirstButtonY - i * PauseButtonStep), size, onClick, 2);
         Button resume = Row(0, "ResumeButton", "Resume", menus.ResumeGame);

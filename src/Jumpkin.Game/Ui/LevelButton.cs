@@ -28,7 +28,7 @@ public sealed class LevelButton : Component
     public const float ShakeSeconds = 0.4f;
 
     /// <summary>How far a locked button swings to each side at first, in the strip's units; the swing dies away.</summary>
-    public const float ShakeWidth = 7f;
+    public const float ShakeWidth = 10f;
 
     /// <summary>Swings to each side during a shake.</summary>
     public const int ShakeSwings = 4;
