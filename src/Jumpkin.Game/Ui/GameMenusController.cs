@@ -195,11 +195,6 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
             return;
         }
         long frame = Time.FrameCount;
-        if (Options is { IsOpen: true })
-        {
-            // The options opened from the pause take their own keys; Back closes them, back to the pause.
-            return;
-        }
         if (!GUIActive && GM.GameStarted && frame != _resumedFrame)
         {
             PauseGame();

@@ -61,6 +61,17 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Restart_level_on_the_pause_plays_the_level_again()
+    {
+        _s.Tap(Key.Escape);
+        _s.Tap(Key.Down);
+        Assert.Equal("RestartButton", Focused?.Name);
+        _s.Tap(Key.Enter);
+        Assert.Equal(2, _s.World.Scenes.LoadCount);
+        Assert.Equal(Jumpkin.Game.Core.SceneNames.GameScene, _s.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void Volumes_on_screen_controls_and_bindings_changed_from_the_pause_hold_in_the_running_level()
     {
         OpenOptionsFromPause();
