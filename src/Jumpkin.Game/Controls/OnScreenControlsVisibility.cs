@@ -2,6 +2,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Controls;
 
@@ -13,12 +14,6 @@ namespace Jumpkin.Game.Controls;
 /// </summary>
 public sealed class OnScreenControlsVisibility : Component
 {
-    private static readonly GamepadButtons[] PadButtons =
-    [
-        GamepadButtons.DPadLeft, GamepadButtons.DPadRight, GamepadButtons.DPadUp, GamepadButtons.DPadDown,
-        GamepadButtons.A, GamepadButtons.B, GamepadButtons.X, GamepadButtons.Y, GamepadButtons.Start, GamepadButtons.Back,
-    ];
-
     /// <summary>The pictures of the controls (the D-pad, A and B), faded in and out together.</summary>
     public Image?[] Pictures = [];
 
@@ -45,7 +40,7 @@ public sealed class OnScreenControlsVisibility : Component
     public bool Shown => _mode == OnScreenControlsMode.Always || (_mode == OnScreenControlsMode.Auto && _touched);
 
     /// <summary>The alpha the controls' pictures are drawn with now.</summary>
-    public float Alpha => Shown ? Core.StaticStrings.UiAlpha : 0f;
+    public float Alpha => Shown ? StaticStrings.UiAlpha : 0f;
 
     /// <summary>A touch or click went down on one of the controls.</summary>
     public void Touched()
@@ -83,7 +78,7 @@ public sealed class OnScreenControlsVisibility : Component
         {
             return false;
         }
-        foreach (GamepadButtons b in PadButtons)
+        foreach (GamepadButtons b in PadBindings.Buttons)
         {
             if (input.GetButtonDown(b))
             {

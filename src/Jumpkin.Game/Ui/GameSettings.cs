@@ -85,10 +85,13 @@ public sealed class GameSettings
     /// <summary>When the on-screen controls show, saved by name ("Auto", "Always", "Never"); anything else reads as Auto.</summary>
     public OnScreenControlsMode OnScreenControls
     {
-        get => Enum.TryParse(_prefs.GetString(OnScreenControlsKey), ignoreCase: false, out OnScreenControlsMode mode)
-            && Enum.IsDefined(mode) && !int.TryParse(_prefs.GetString(OnScreenControlsKey), out _)
-            ? mode
-            : OnScreenControlsMode.Auto;
+        get
+        {
+            string saved = _prefs.GetString(OnScreenControlsKey);
+            return Enum.TryParse(saved, ignoreCase: false, out OnScreenControlsMode mode) && Enum.IsDefined(mode) && !int.TryParse(saved, out _)
+                ? mode
+                : OnScreenControlsMode.Auto;
+        }
         set
         {
             _prefs.SetString(OnScreenControlsKey, value.ToString());
