@@ -71,7 +71,7 @@ public sealed class GameScene
         }
         else if (OnScreenControls)
         {
-            ControlsPanel.Build(world, content);
+            ControlsPanel.Build(world, content, mode: GameSettings.For(world).OnScreenControls);
         }
         foreach (Action<World> extend in Extensions)
         {
@@ -89,12 +89,13 @@ public sealed class GameScene
     {
         CoinStore store = CoinStore.Build(world);
         RateGUIController rate = RateGUIController.Build(world);
+        OptionsPanel options = OptionsPanel.Build(world);
         if (world.FindObjectOfType<GameMenusController>() is { } hud)
         {
             hud.StoreGUI = store.GameObject;
             hud.RateGUI = rate.Gui;
+            hud.Options = options;
         }
-        OptionsPanel.Build(world);
         DialogGUIController.Build(world);
         AdsController.Build(world);
     }

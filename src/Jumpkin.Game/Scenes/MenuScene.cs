@@ -64,6 +64,7 @@ public static class MenuScene
         });
         // Last, so every panel it shows or hides exists when it wakes.
         controller.AddComponent(start);
+        world.CreateObject(LevelButton.MenuSoundsName).AddComponent(new AudioSource { Channel = AudioChannel.Effects });
     }
 
     private static GameObject BuildTitleMenu(GameObject root, StartGame start)

@@ -64,7 +64,7 @@ public static partial class GameMenusBuilder
         parts.IconButton(hud, "PauseButton", "ui/button_pause", new Vector2(-32f, -26f), 36f, menus.PauseGame, TopRight);
         if (onScreenControls)
         {
-            menus.ControlsGUI = ControlsPanel.Build(hud.World, RenderContext.For(hud.World).Content, hud.Transform);
+            menus.ControlsGUI = ControlsPanel.Build(hud.World, RenderContext.For(hud.World).Content, hud.Transform, GameSettings.For(hud.World).OnScreenControls);
         }
     }
 

@@ -181,24 +181,29 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void On_the_pause_panel_the_arrows_reach_the_other_buttons_and_the_menu_button_leaves_the_level()
+    public void On_the_pause_panel_the_arrows_go_down_the_column_and_level_select_leaves_for_the_menu_s_level_select()
     {
         var s = new LevelScreen(4).ThroughIntro();
+        s.GM.FirstStart = true; // as after a start straight into a level
         s.Tap(Key.Escape);
         EventSystem events = s.World.FindObjectOfType<EventSystem>()!;
 
-        s.Tap(Key.Right);
-        Assert.Equal("StoreButton", events.Focused?.Name);
-        s.Tap(Key.Left);
-        s.Tap(Key.Left);
-        s.Tap(Key.Left);
-        Assert.Equal("MenuButton", events.Focused?.Name);
+        var seen = new List<string?>();
+        for (int i = 0; i < 5; i++)
+        {
+            seen.Add(events.Focused?.Name);
+            s.Tap(Key.Down);
+        }
+        Assert.Equal(["ResumeButton", "RestartButton", "OptionsButton", "LevelSelectButton", "StoreButton"], seen);
+        s.Tap(Key.Up);
+        Assert.Equal("LevelSelectButton", events.Focused?.Name);
         Assert.True(events.Focused!.FocusIndicator!.ActiveSelf);
 
         s.Tap(Key.Enter);
         Assert.Equal(SceneNames.MenuScene, s.World.Scenes.ActiveScene);
         Assert.Equal(4, s.GM.CurrentLevel);
         Assert.False(s.GM.GameStarted);
+        Assert.True(s.World.FindObjectOfType<StartGame>()!.LevelSelectGUI!.ActiveSelf);
     }
 
     [Theory]
