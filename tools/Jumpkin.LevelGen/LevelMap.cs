@@ -106,7 +106,7 @@ public sealed class LevelMap
             foreach (MapObject o in _objects[name])
             {
                 sb.Append(inv, $"  <object id=\"{objectId++}\" x=\"{Px(o.X)}\" y=\"{Px(o.Y)}\" width=\"{Px(o.Width)}\" height=\"{Px(o.Height)}\"");
-                if (o.P1 == null && o.P2 == null)
+                if (o.P1 == null && o.P2 == null && o.Text == null)
                 {
                     sb.Append("/>\n");
                     continue;
@@ -114,6 +114,7 @@ public sealed class LevelMap
                 sb.Append(">\n   <properties>\n");
                 if (o.P1 != null) sb.Append(inv, $"    <property name=\"1\" value=\"{Esc(o.P1)}\"/>\n");
                 if (o.P2 != null) sb.Append(inv, $"    <property name=\"2\" value=\"{Esc(o.P2)}\"/>\n");
+                if (o.Text != null) sb.Append(inv, $"    <property name=\"{Jumpkin.Game.Core.MapSchema.TextProperty}\" value=\"{Esc(o.Text)}\"/>\n");
                 sb.Append("   </properties>\n  </object>\n");
             }
             sb.Append(" </objectgroup>\n");

@@ -94,6 +94,7 @@ public sealed class RenderListBuilder : IDebugDraw
                 SpriteRenderer s => s.Sprite?.Texture,
                 TileLayerRenderer l => l.Texture,
                 ParticleSystem p => p.Sprite?.Texture,
+                TextRenderer text => (text.Font ?? ctx.Content.DefaultFont).Texture,
                 _ => null,
             };
             if (t != null) into.Add(t);

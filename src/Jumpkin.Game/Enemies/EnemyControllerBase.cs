@@ -37,6 +37,8 @@ public sealed partial class EnemyControllerBase : Component
     public bool CollidesWithOtherEnemies = true;
     /// <summary>A hit that leaves the enemy alive makes it blink, and it cannot be hurt while it blinks.</summary>
     public bool AnimateWhenDecreaseLife;
+    /// <summary>Fades of that blink, 0.1 s each (an even number, so it ends fully shown).</summary>
+    public int HitBlinkFades = BlinkFades;
     /// <summary>Every touch by the player costs the enemy a life.</summary>
     public bool DecreaseLifeWhenCollidedWithPlayer;
     public bool DontDestroyWhenDie;

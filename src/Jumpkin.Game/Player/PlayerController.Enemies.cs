@@ -97,7 +97,11 @@ public sealed partial class PlayerController
         {
             if (e.IsBoss)
             {
-                e.DecreaseLife();
+                // A boss loses one life per touch, not one per touch while it still blinks from the last.
+                if (!e.GetProtected())
+                {
+                    e.DecreaseLife();
+                }
             }
             else
             {

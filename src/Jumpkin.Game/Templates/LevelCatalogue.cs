@@ -108,6 +108,16 @@ public static class LevelCatalogue
                 }
             },
         });
+        c.Add(new MapEntry
+        {
+            Layer = Layers.Props,
+            Kind = PropKinds.Sign,
+            Template = t.Sign,
+            ReadProperties = (go, o) =>
+            {
+                if (go.GetComponent<Sign>() is { } sign) sign.Text = o.PropertyOrEmpty(TextProperty);
+            },
+        });
         return c;
     }
 

@@ -3,10 +3,10 @@ using System.Text;
 
 namespace Jumpkin.Game.Tests.Core;
 
-/// <summary>Writes tiny TMX maps for loader tests: object layers of rectangles in tiles, with properties "1" and "2".</summary>
+/// <summary>Writes tiny TMX maps for loader tests: object layers of rectangles in tiles, with properties "1", "2" and "text".</summary>
 public sealed class MapFixture : IDisposable
 {
-    private readonly List<(string Layer, float X, float Y, float W, float H, string? P1, string? P2)> _objects = [];
+    private readonly List<(string Layer, float X, float Y, float W, float H, string? P1, string? P2, string? Text)> _objects = [];
 
     public MapFixture(int width = 30, int height = 11)
     {
@@ -20,9 +20,9 @@ public sealed class MapFixture : IDisposable
     public int Height { get; }
     public string Folder { get; }
 
-    public MapFixture Add(string layer, float x, float y, float w = 1, float h = 1, string? p1 = null, string? p2 = null)
+    public MapFixture Add(string layer, float x, float y, float w = 1, float h = 1, string? p1 = null, string? p2 = null, string? text = null)
     {
-        _objects.Add((layer, x, y, w, h, p1, p2));
+        _objects.Add((layer, x, y, w, h, p1, p2, text));
         return this;
     }
 
@@ -40,6 +40,7 @@ public sealed class MapFixture : IDisposable
                 sb.Append(inv, $"  <object id=\"{id++}\" x=\"{o.X * 32}\" y=\"{o.Y * 32}\" width=\"{o.W * 32}\" height=\"{o.H * 32}\">\n   <properties>\n");
                 if (o.P1 != null) sb.Append(inv, $"    <property name=\"1\" value=\"{o.P1}\"/>\n");
                 if (o.P2 != null) sb.Append(inv, $"    <property name=\"2\" value=\"{o.P2}\"/>\n");
+                if (o.Text != null) sb.Append(inv, $"    <property name=\"text\" value=\"{System.Security.SecurityElement.Escape(o.Text)}\"/>\n");
                 sb.Append("   </properties>\n  </object>\n");
             }
             sb.Append(" </objectgroup>\n");

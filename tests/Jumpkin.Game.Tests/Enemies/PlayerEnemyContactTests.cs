@@ -21,6 +21,7 @@ public class PlayerEnemyContactTests
         { "a dead enemy", "worm", "dead", "", Approach.LeftSide, "nothing", "nothing" },
         { "the star knocks it over", "worm", "", "star", Approach.LeftSide, "knocked over", "nothing" },
         { "the star takes a life off a boss", "boss", "", "star", Approach.LeftSide, "one life less", "nothing" },
+        { "the star does nothing to a boss that still blinks from a hit", "boss", "blinking", "star", Approach.LeftSide, "nothing", "nothing" },
         { "the star and a touch that removes it", "worm", "touch removes", "star", Approach.LeftSide, "removed", "nothing" },
         { "the star does nothing to a hazard", "saw", "", "star", Approach.AboveRight, "nothing", "nothing" },
         { "a blinking enemy", "crab", "blinking", "", Approach.AboveRight, "nothing", "nothing" },
