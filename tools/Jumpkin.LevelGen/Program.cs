@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.LevelGen.Composition;
 using Jumpkin.LevelGen.Reports;
 using Jumpkin.LevelGen.Routes;
@@ -182,19 +183,7 @@ public static class Program
     }
 
     /// <summary>The repository's content folder.</summary>
-    public static string ContentFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        if (dir == null)
-        {
-            throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
-        }
-        return Path.Combine(dir.FullName, "content");
-    }
+    public static string ContentFolder() => RepositoryFolder.Content;
 
     public static string FindMapsFolder() => Path.Combine(ContentFolder(), "maps");
 }
