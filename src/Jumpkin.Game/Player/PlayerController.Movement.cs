@@ -29,7 +29,7 @@ public sealed partial class PlayerController
             }
         }
         WalkActivated = true;
-        CancelMoveInvoke();
+        CancelWalkAnimation();
         WalkRight = !goLeft;
         Flip(goLeft);
         if (FeetContact > 0)
@@ -215,8 +215,6 @@ public sealed partial class PlayerController
         SetRendererSprite(WalkFrames, CurrentFrame);
         Invoke(nameof(WalkAnimation), AnimationSpeed);
     }
-
-    public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
 
     public void CancelWalkAnimation() => CancelInvoke(nameof(WalkAnimation));
 
