@@ -96,10 +96,7 @@ public sealed partial class EnemyControllerBase : Component
 
     /// <summary>How close to the camera (in view widths) an enemy starts, plays its sounds and bounces audibly.</summary>
     public const float NearCamera = 0.55f;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public const float OutOfLevelY = -14f;
     public const int KillPoints = 100;
-    public const int BossKillPoints = 7000;
 
     private IEnemySensorListener[] _listeners = [];
 
@@ -147,7 +144,7 @@ public sealed partial class EnemyControllerBase : Component
                 }
             }
         }
-        if (Transform.Position.Y <= OutOfLevelY)
+        if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             DisableEnemy();
         }

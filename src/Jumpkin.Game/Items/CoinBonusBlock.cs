@@ -11,7 +11,6 @@ namespace Jumpkin.Game.Items;
 /// </summary>
 public sealed class CoinBonusBlock : Component
 {
-    public int Points = 50;
     public int CoinCount = 1;
 
     protected override void Start()
@@ -28,7 +27,7 @@ public sealed class CoinBonusBlock : Component
             Ease = EaseType.Linear,
             OnComplete = nameof(Destroy),
         });
-        ItemRewards.AddScore(Points);
+        ItemRewards.AddScore(LevelRules.CoinPoints);
         ItemRewards.AddCoins(CoinCount);
     }
 

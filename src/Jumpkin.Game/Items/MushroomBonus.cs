@@ -34,8 +34,6 @@ public sealed class MushroomBonus : Component
     public float HopSpeed = 9f;
     /// <summary>Sorting of the picture once out of the block: in front of it.</summary>
     public int ActiveSortingOrder = 35;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float OutOfLevelHeight = -14f;
 
     protected override void Start()
     {
@@ -113,7 +111,7 @@ public sealed class MushroomBonus : Component
             // Stuck.
             Destroy(GameObject);
         }
-        else if (Transform.Position.Y <= OutOfLevelHeight)
+        else if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             Destroy(GameObject);
         }

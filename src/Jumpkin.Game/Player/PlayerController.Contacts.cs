@@ -9,7 +9,6 @@ namespace Jumpkin.Game.Player;
 // What the body and the feet touch, recognised by the other object's tag.
 public sealed partial class PlayerController
 {
-    public int CoinScore = 50;
     public int DiamondScore = 350;
     public int MushroomScore = 100;
     public int StarScore = 250;
@@ -96,7 +95,7 @@ public sealed partial class PlayerController
     {
         Music?.PlayCoinSound();
         AddCoins(1);
-        AddScore(CoinScore);
+        AddScore(LevelRules.CoinPoints);
         Destroy(coin);
     }
 

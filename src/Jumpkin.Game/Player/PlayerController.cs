@@ -56,8 +56,6 @@ public sealed partial class PlayerController : Component, IPlayer
     public float JumpBoostInterval = 0.01f;
     /// <summary>Upward speed given when running off an edge.</summary>
     public float EdgeLift = 3.8f;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float PitHeight = -14f;
     /// <summary>
     /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
     /// second from the contact solver, which is no motion; anything above this speed is.
@@ -220,7 +218,7 @@ public sealed partial class PlayerController : Component, IPlayer
                 gm.MapBoundsMin = pos.X - halfView;
                 MoveCameraCollider(gm.MapBoundsMin);
             }
-            if (!IsEnteringBonus && pos.Y <= PitHeight)
+            if (!IsEnteringBonus && pos.Y <= LevelRules.FallOutHeight)
             {
                 Die(false);
             }

@@ -15,9 +15,7 @@ namespace Jumpkin.Game.Templates;
 /// </summary>
 public static class LevelCatalogue
 {
-    public const int CoinPoints = 50;
     public const int FinishPoints = 2500;
-    public const int BossPoints = 7000;
 
     public static MapCatalogue Create(LevelTemplates t, ObjectTemplate? player)
     {
@@ -52,7 +50,7 @@ public static class LevelCatalogue
             Variants = [.. t.Bosses],
             Placement = MapPlacement.Enemy,
             HeightOffset = EnemyHeightOffset,
-            Points = BossPoints,
+            Points = LevelRules.BossPoints,
         });
 
         c.Add(new MapEntry
@@ -83,7 +81,7 @@ public static class LevelCatalogue
             ReadProperties = ReadBreakable,
         });
         c.Add(new MapEntry { Layer = Layers.StandDestroyBlocks, Template = t.CrumblingBlock });
-        c.Add(new MapEntry { Layer = Layers.Coins, Template = t.Coin, Points = CoinPoints });
+        c.Add(new MapEntry { Layer = Layers.Coins, Template = t.Coin, Points = LevelRules.CoinPoints });
         c.Add(new MapEntry { Layer = Layers.Trampoline, Template = t.Trampoline });
         c.Add(new MapEntry { Layer = Layers.Trap, Template = t.Trap, Placement = MapPlacement.Sized });
         c.Add(new MapEntry { Layer = Layers.Checkpoint, Template = t.Checkpoint });

@@ -164,7 +164,7 @@ public class PlayerPowerTests
         Assert.Equal("", s.GM.Preferences.GetString(StaticStrings.PrefsPlayerState));
         Assert.Contains("PlayGameOverSound", sounds);
         Assert.Same(s.Player.DieFrames, s.Player.CurrentFrameArray);
-        Assert.True(s.Position.Y <= s.Player.PitHeight);
+        Assert.True(s.Position.Y <= LevelRules.FallOutHeight);
         s.Host.RunUntil(() => panels.Log.Count > 0, 300);
 
         Assert.Equal([nameof(RecordingPanels.GameOverShow)], panels.Log);
