@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Game.Enemies;
 using static Jumpkin.Game.Core.MapSchema;
 
