@@ -12,8 +12,8 @@ public static class JumpkinDefinition
 {
     public static GameDefinition Create() => new(SceneNames.MenuScene, Setup)
     {
-        ViewWidth = JumpkinGame.ViewWidth,
-        ViewHeight = JumpkinGame.ViewHeight,
+        ViewWidth = GameView.Width,
+        ViewHeight = GameView.Height,
         // What every level draws, whatever its world: got ready while the title and the menus show.
         WarmTextures =
         [

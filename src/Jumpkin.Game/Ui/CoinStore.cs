@@ -6,7 +6,6 @@ using Jumpkin.Engine.UI;
 using Jumpkin.Game.Ads;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 

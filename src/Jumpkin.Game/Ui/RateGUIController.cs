@@ -2,7 +2,6 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 

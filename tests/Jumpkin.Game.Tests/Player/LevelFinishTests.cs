@@ -4,6 +4,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
+using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Ui;
 using Jumpkin.Game.Ui;
@@ -73,6 +74,8 @@ public sealed class LevelFinishTests
         Assert.Contains("PlayFlagDownSound", f.Panels.Log);
         WorldLabel label = f.Player.ScoreText!.GetComponent<WorldLabel>()!;
         Assert.Equal("2500", label.Content);
+        // Its canvas is drawn just under the level's screen, so a panel that opens covers it.
+        Assert.Equal(GameMenusBuilder.CanvasOrder - 1, WorldLabel.SortingOrder);
         Assert.Same(f.Flag.Transform.Find(Tags.WavingFlag)!.GameObject, f.Player.FlagObject);
 
         f.Scene.Step(20);
@@ -92,7 +95,7 @@ public sealed class LevelFinishTests
         f.Player.TimeLeft = 123;
         f.TouchPoleAt(2f);
         float poleX = FinishCorner.X + f.Flag.GetComponent<BoxCollider2D>()!.Offset.X;
-        float footY = FinishCorner.Y + LevelTemplates.FinishFloorY;
+        float footY = FinishCorner.Y + LevelRules.FinishFloorY;
         Assert.Equal(poleX - 0.75f, f.Player.Transform.Position.X, 3);
         Assert.False(f.Player.Collider!.Enabled);
         Assert.True(f.Player.IsProtected);
@@ -102,7 +105,7 @@ public sealed class LevelFinishTests
         Assert.True(f.Scene.Host.RunUntil(() => f.Panels.Log.Contains("LevelFinishShow(False)"), 10 * 60), "the panel never opened");
 
         Vector3 end = f.Player.Transform.Position;
-        Assert.Equal(poleX + LevelTemplates.CastleDoorDistance, end.X, 3);
+        Assert.Equal(poleX + LevelRules.CastleDoorDistance, end.X, 3);
         Assert.Equal(footY, end.Y, 3);
         Assert.Equal(0f, f.Player.Renderer!.Color.A, 3);
         // The flag came down to the floor, not into it.
