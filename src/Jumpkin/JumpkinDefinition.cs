@@ -33,9 +33,9 @@ public static class JumpkinDefinition
         if (options.Level != null || options.MapPath != null)
         {
             int level = options.Level ?? 1;
-            if (level > StaticStrings.LevelsCount)
+            if (level > GameNumbers.LevelsCount)
             {
-                Log.Error($"there are {StaticStrings.LevelsCount} levels; starting level 1");
+                Log.Error($"there are {GameNumbers.LevelsCount} levels; starting level 1");
                 level = 1;
             }
             GameManager.Instance.CurrentLevel = level;

@@ -44,7 +44,7 @@ public static class GameAudio
                 Trampoline1Clip = content.Clip("trampoline1"),
                 Trampoline2Clip = content.Clip("trampoline2"),
                 SlidingEnemyBounceClip = content.Clip("sliding_enemy_bounce"),
-                BaloonClip = content.Clip("baloon"),
+                BalloonClip = content.Clip("baloon"),
                 EnemyStoneClip = content.Clip("enemy_stone"),
                 ExplosionClip = content.Clip("explosion"),
                 FallingBlockClip = content.Clip("falling_block"),

@@ -50,7 +50,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     public AudioClip? Trampoline1Clip;
     public AudioClip? Trampoline2Clip;
     public AudioClip? SlidingEnemyBounceClip;
-    public AudioClip? BaloonClip;
+    public AudioClip? BalloonClip;
     public AudioClip? EnemyStoneClip;
     public AudioClip? ExplosionClip;
     public AudioClip? FallingBlockClip;
@@ -282,7 +282,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     public void PlayTrampoline1Sound() => PlayClip(Trampoline1Clip);
     public void PlayTrampoline2Sound() => PlayClip(Trampoline2Clip);
     public void PlaySlidingEnemyBounceSound() => PlayClip(SlidingEnemyBounceClip);
-    public void PlayBaloonSound() => PlayClip(BaloonClip);
+    public void PlayBalloonSound() => PlayClip(BalloonClip);
     public void PlayEnemyStoneSound() => PlayClip(EnemyStoneClip);
     public void PlayExplosionSound() => PlayClip(ExplosionClip);
     public void PlayFallingBlockSound() => PlayClip(FallingBlockClip);

@@ -33,7 +33,7 @@ public sealed class ActionButtonsController : Component
     {
         AImage = AButton?.GetComponent<Image>();
         BImage = BButton?.GetComponent<Image>();
-        var faded = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+        var faded = new Color(1f, 1f, 1f, GameNumbers.UiAlpha);
         if (AImage != null) AImage.Color = faded;
         if (BImage != null) BImage.Color = faded;
     }

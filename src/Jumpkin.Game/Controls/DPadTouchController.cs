@@ -32,7 +32,7 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
         Image ??= GetComponent<Image>();
         if (Image != null)
         {
-            Image.Color = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+            Image.Color = new Color(1f, 1f, 1f, GameNumbers.UiAlpha);
         }
     }
 

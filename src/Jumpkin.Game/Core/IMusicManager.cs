@@ -51,7 +51,7 @@ public interface IMusicManager
     void PlayTrampoline1Sound();
     void PlayTrampoline2Sound();
     void PlaySlidingEnemyBounceSound();
-    void PlayBaloonSound();
+    void PlayBalloonSound();
     void PlayEnemyStoneSound();
     void PlayExplosionSound();
     void PlayFallingBlockSound();

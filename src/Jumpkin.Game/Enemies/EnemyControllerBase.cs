@@ -72,7 +72,7 @@ public sealed partial class EnemyControllerBase : Component
     /// <summary>Death pictures; with exactly one, that picture is also the shell.</summary>
     public Sprite[] DieSprites = [];
     public Sprite[] ShotSprites = [];
-    public ObjectTemplate? BulletPrefab;
+    public ObjectTemplate? BulletTemplate;
     public float SlideVelocity = 19f;
     /// <summary>Seconds a retracted or stopped shell waits before it walks again.</summary>
     public float IncreaseLifeTime = 5f;
@@ -301,12 +301,12 @@ public sealed partial class EnemyControllerBase : Component
     /// <summary>The projectile of a shooter, at its offset from the enemy, unturned.</summary>
     public void InstantiateBullet()
     {
-        if (BulletPrefab == null)
+        if (BulletTemplate == null)
         {
             return;
         }
         Vector3 p = Transform.Position;
-        Instantiate(BulletPrefab, new Vector3(p.X + SpawnBulletAtPosition.X, p.Y + SpawnBulletAtPosition.Y, 0f), Quaternion.Identity);
+        Instantiate(BulletTemplate, new Vector3(p.X + SpawnBulletAtPosition.X, p.Y + SpawnBulletAtPosition.Y, 0f), Quaternion.Identity);
     }
 
     private void Show(Sprite picture)

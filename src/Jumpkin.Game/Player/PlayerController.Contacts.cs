@@ -34,7 +34,7 @@ public sealed partial class PlayerController
             p.BonusEnterXPos = o.Transform.Position.X;
         },
         [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.BonusCloudsSpawn.X, p.GM.BonusCloudsSpawn.Y),
-        [Tags.BonusBaloon] = static (p, o) => p.StartBaloonRide(o),
+        [Tags.BonusBalloon] = static (p, o) => p.StartBalloonRide(o),
         [Tags.FinishFlag] = static (p, o) =>
         {
             if (!p.LevelFinished)

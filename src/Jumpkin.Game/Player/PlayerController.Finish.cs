@@ -48,7 +48,7 @@ public sealed partial class PlayerController
     {
         if (TimeLeft > 0)
         {
-            if (TimeLeft == StaticStrings.PlayHurryUpSoundWhenTime)
+            if (TimeLeft == GameNumbers.PlayHurryUpSoundWhenTime)
             {
                 GM.GameMenusController?.ShowHurryUpText();
                 Music?.PlayRunningTimeSound();
@@ -243,12 +243,12 @@ public sealed partial class PlayerController
                 panels?.ShowLevelFinishHighScoreText();
                 if (newHighScore)
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.NewHighscoreText);
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.NewHighscoreText);
                     Music?.PlayHighscoreSound();
                 }
                 else
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
                 }
                 panels?.UpdateLevelFinishScoreText(score);
                 panels?.EnableLevelFinishButtons();

@@ -146,7 +146,7 @@ public sealed partial class PlayerController
     /// <summary>One step of the blink after a hit; 16 fades of 0.1 s, then the protection ends.</summary>
     public void StartProtectedAnimation(int i)
     {
-        if (i >= StaticStrings.ProtectLoops)
+        if (i >= GameNumbers.ProtectLoops)
         {
             IsProtected = false;
             return;
@@ -210,9 +210,9 @@ public sealed partial class PlayerController
         Music?.PlayShotSound();
         CanShotNow = false;
         Vector3 pos = Transform.Position;
-        if (BulletPrefab != null)
+        if (BulletTemplate != null)
         {
-            World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            World.Instantiate(BulletTemplate, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
         }
         if (!IsSwimming)
         {

@@ -59,7 +59,7 @@ public sealed class AnimateStartGame : Component
         Invoke(nameof(Begin), BeginDelay);
         if (IntroText?.GetComponent<Text>() is { } text)
         {
-            text.Content = StaticStrings.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            text.Content = ScreenTexts.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed partial class CoinStore
             var store = panel.GameObject.AddComponent(new CoinStore
             {
                 Background = backdrop.GameObject,
-                ToastPrefab = new ToastTemplate(),
+                ToastTemplate = new ToastTemplate(),
                 Coins = coins.GameObject,
                 Panel = panel.GameObject,
             });

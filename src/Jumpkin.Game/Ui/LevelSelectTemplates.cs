@@ -37,7 +37,7 @@ public sealed class LevelSelectTemplates
         background.RaycastTarget = false;
         var view = go.AddComponent(new LevelSelectWorldView
         {
-            ButtonPrefab = Button,
+            ButtonTemplate = Button,
             BackgroundSprites = backgrounds,
             BackgroundObject = background.GameObject,
         });

@@ -51,7 +51,7 @@ public sealed class LoadingCanvas : Component
         Text? text = TextObject?.GetComponent<Text>();
         if (text != null)
         {
-            text.Content = StaticStrings.LoadingText;
+            text.Content = ScreenTexts.LoadingText;
         }
         gm.MenusBackSprite = picture;
     }

@@ -200,7 +200,7 @@ public class BlockHitTests
         s.HeadHit(block, 1f);
         GameObject balloon = Assert.Single(s.All(T.Balloon));
         Assert.Equal(new Vector3(10f, 14f, 0f), balloon.Transform.Position);
-        Assert.Equal(["PlayBaloonSound"], s.Sounds.Where(n => n.Contains("Baloon")));
+        Assert.Equal(["PlayBalloonSound"], s.Sounds.Where(n => n.Contains("Balloon")));
 
         s.Run(2.1f);
         Assert.Equal(new Vector3(10f, 10f, 0f), balloon.Transform.Position);

@@ -236,7 +236,7 @@ public class ItemTests
         s.Run(0.2f);
         Assert.True(box.Enabled);
         Assert.Equal(10f, balloon.Transform.Position.Y, 3);
-        Assert.Equal(Tags.BonusBaloon, balloon.Tag);
+        Assert.Equal(Tags.BonusBalloon, balloon.Tag);
     }
 
     [Theory]

@@ -161,7 +161,7 @@ public class PlayerPowerTests
         Assert.Equal(0, s.Player.Lives);
         Assert.False(hud.ActiveSelf);
         Assert.Null(s.Camera.FollowedObject);
-        Assert.Equal("", s.GM.Preferences.GetString(StaticStrings.PrefsPlayerState));
+        Assert.Equal("", s.GM.Preferences.GetString(PreferenceKeys.PlayerState));
         Assert.Contains("PlayGameOverSound", sounds);
         Assert.Same(s.Player.DieFrames, s.Player.CurrentFrameArray);
         Assert.True(s.Position.Y <= LevelRules.FallOutHeight);

@@ -138,16 +138,16 @@ public sealed class EndPanelTests
         {
             dialog.SetActive(false);
             m.EnableLevelFinishButtons();
-            counts.Add(s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+            counts.Add(s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
             if (dialog.ActiveSelf) shownAt.Add(completion);
         }
         Assert.Equal([1, 2, 3, 4, 0, 1], counts);
         Assert.Equal([5], shownAt);
 
-        s.GM.Preferences.SetInt(StaticStrings.PrefsRateWasDone, 1);
+        s.GM.Preferences.SetInt(PreferenceKeys.RateWasDone, 1);
         dialog.SetActive(false);
         for (int i = 0; i < 5; i++) m.EnableLevelFinishButtons();
-        Assert.Equal(1, s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+        Assert.Equal(1, s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
         Assert.False(dialog.ActiveSelf);
     }
 }
