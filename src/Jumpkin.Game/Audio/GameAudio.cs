@@ -34,7 +34,7 @@ public static class GameAudio
                 HitBlockClip = content.Clip("hit_block"),
                 DestroyBlockClip = content.Clip("destroy_block"),
                 MushroomAppearClip = content.Clip("mushroom_appear"),
-                PlayerGrowupClip = content.Clip("player_growup"),
+                PlayerGrowUpClip = content.Clip("player_growup"),
                 PlayerDecreaseLifeClip = content.Clip("player_decrease_life"),
                 ShotClip = content.Clip("shot"),
                 EnemyDeadClip = content.Clip("enemy_dead"),

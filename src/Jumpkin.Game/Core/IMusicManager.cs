@@ -34,31 +34,6 @@ public interface IMusicManager
     /// <summary>Plays <paramref name="clip"/> once as an effect, over everything else.</summary>
     void PlayClip(AudioClip? clip);
 
-    void PlayCoinSound();
-    void PlayEnemyStompSound();
-    void PlayJumpNormalSound();
-    void PlayJumpWaterSound();
-    void PlayHitBlockSound();
-    void PlayBlockDestroySound();
-    void PlayMushroomAppearSound();
-    void PlayPlayerGrowupSound();
-    void PlayPlayerDecreaseSound();
-    void PlayShotSound();
-    void PlayEnemyDeadSound();
-    void PlayEnterPipeSound();
-    void PlayIceBlockSound();
-    void PlayRunningTimeSound();
-    void PlayTrampoline1Sound();
-    void PlayTrampoline2Sound();
-    void PlaySlidingEnemyBounceSound();
-    void PlayBalloonSound();
-    void PlayEnemyStoneSound();
-    void PlayExplosionSound();
-    void PlayFallingBlockSound();
-    void PlayFlyingFishSound();
-    void PlayGhostSound();
-    void PlayGameOverSound();
-    void PlayFlagDownSound();
-    void PlayLevelClearSound();
-    void PlayHighscoreSound();
+    /// <summary>Plays a sound effect once (the flag sound brings the level-clear sound after it).</summary>
+    void Play(Sound sound);
 }

@@ -159,7 +159,7 @@ public sealed partial class EnemyControllerBase
     {
         if (IsNearCamera())
         {
-            GameManager.Instance.MusicManager?.PlayEnemyDeadSound();
+            GameManager.Instance.MusicManager?.Play(Sound.EnemyDead);
         }
         if (FlipAfterDieByBullet)
         {

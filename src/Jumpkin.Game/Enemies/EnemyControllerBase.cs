@@ -140,7 +140,7 @@ public sealed partial class EnemyControllerBase : Component
                 Flip();
                 if (IsSliding && IsNearCamera())
                 {
-                    GameManager.Instance.MusicManager?.PlaySlidingEnemyBounceSound();
+                    GameManager.Instance.MusicManager?.Play(Sound.SlidingEnemyBounce);
                 }
             }
         }

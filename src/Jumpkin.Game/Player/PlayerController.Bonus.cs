@@ -156,7 +156,7 @@ public sealed partial class PlayerController
         Vector2 hang = Lives == 1 ? BalloonHangSmall : BalloonHangBig;
         float y = b.Y + hang.Y;
         Transform.Position = new Vector3(b.X + hang.X, y, Transform.Position.Z);
-        Music?.PlayBalloonSound();
+        Music?.Play(Sound.Balloon);
         var ride = new TweenSettings { Duration = BalloonRideDuration, Ease = EaseType.Linear };
         Tweens.MoveYTo(GameObject, BalloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
         Tweens.MoveYTo(balloon, b.Y - y + BalloonRideHeight, ride);

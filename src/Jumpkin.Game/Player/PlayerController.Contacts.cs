@@ -73,7 +73,7 @@ public sealed partial class PlayerController
     {
         AddScore(DiamondScore);
         // No separate diamond clip yet: the coin sound stands in.
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         Destroy(diamond);
     }
 
@@ -93,7 +93,7 @@ public sealed partial class PlayerController
 
     private void TakeCoin(GameObject coin)
     {
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         AddCoins(1);
         AddScore(LevelRules.CoinPoints);
         Destroy(coin);

@@ -51,7 +51,7 @@ public sealed partial class PlayerController
             if (TimeLeft == GameNumbers.PlayHurryUpSoundWhenTime)
             {
                 GM.GameMenusController?.ShowHurryUpText();
-                Music?.PlayRunningTimeSound();
+                Music?.Play(Sound.RunningTime);
             }
             TimeLeft--;
             GM.GameMenusController?.UpdateTimeText(TimeLeft);
@@ -74,7 +74,7 @@ public sealed partial class PlayerController
     {
         GameManager gm = GM;
         Music?.MuteMusic(true);
-        Music?.PlayFlagDownSound();
+        Music?.Play(Sound.FlagDown);
         Vector3 me = Transform.Position;
         Vector3 flagPos = flag.Transform.Position;
         int bonus = FlagPoleBonus(FlagPoleHeight(me.Y, flagPos.Y));
@@ -244,7 +244,7 @@ public sealed partial class PlayerController
                 if (newHighScore)
                 {
                     panels?.UpdateLevelFinishHighScoreText(ScreenTexts.NewHighscoreText);
-                    Music?.PlayHighscoreSound();
+                    Music?.Play(Sound.Highscore);
                 }
                 else
                 {

@@ -72,7 +72,7 @@ public sealed partial class PlayerController
             Die(true);
             return;
         }
-        Music?.PlayPlayerDecreaseSound();
+        Music?.Play(Sound.PlayerDecrease);
         Lives = 1;
         StartCoroutine(GrowAnimation(false, false));
         CanShot = false;
@@ -88,7 +88,7 @@ public sealed partial class PlayerController
         IsProtected = true;
         if (growUp)
         {
-            Music?.PlayPlayerGrowupSound();
+            Music?.Play(Sound.PlayerGrowUp);
         }
         else
         {
@@ -207,7 +207,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Music?.PlayShotSound();
+        Music?.Play(Sound.Shot);
         CanShotNow = false;
         Vector3 pos = Transform.Position;
         if (BulletTemplate != null)
@@ -254,7 +254,7 @@ public sealed partial class PlayerController
     private IEnumerator DieSequence(bool addForce)
     {
         GameManager gm = GM;
-        Music?.PlayGameOverSound();
+        Music?.Play(Sound.GameOver);
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
         StopTimer();

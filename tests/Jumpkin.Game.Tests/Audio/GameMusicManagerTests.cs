@@ -126,8 +126,8 @@ public sealed class GameMusicManagerTests
     public void Two_effects_started_in_one_frame_both_play_to_their_end_and_then_go()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayCoinSound();
-        s.Manager.PlayJumpNormalSound();
+        s.Manager.Play(Sound.Coin);
+        s.Manager.Play(Sound.JumpNormal);
         s.Host.Step();
         Assert.Equal(["coin", "jump_normal"], s.Effects().Order());
 
@@ -143,7 +143,7 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         s.Manager.PlayMainMusic();
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         AudioSource effect = s.World.Find(GameMusicManager.TemporaryObjectName)!.GetComponent<AudioSource>()!;
         Assert.Equal(0f, effect.SpatialBlend);
         Assert.False(effect.Loop);
@@ -155,7 +155,7 @@ public sealed class GameMusicManagerTests
     public void The_flag_sound_hands_over_to_the_level_clear_sound_when_it_ends()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayFlagDownSound();
+        s.Manager.Play(Sound.FlagDown);
 
         s.Host.RunUntil(() => s.Effects().Contains("level_clear"), 120);
 
@@ -182,7 +182,7 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         s.Manager.EffectsVolume = 0.25f;
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         Assert.Equal(0.25f, s.World.Find(GameMusicManager.TemporaryObjectName)!.GetComponent<AudioSource>()!.Volume);
 
         s.Manager.EffectsVolume = 7f;
@@ -206,6 +206,20 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         Assert.False(s.Music.IsPlaying);
+    }
+
+    /// <summary>Every sound the game can ask for plays a clip of its own, loaded from the content.</summary>
+    [Fact]
+    public void Every_sound_has_its_own_clip_from_the_content()
+    {
+        var world = new World();
+        RenderContext.For(world).Content = RepoContent.Content;
+        GameMusicManager manager = GameAudio.Build(world);
+
+        var clips = Enum.GetValues<Sound>().Select(sound => (Sound: sound, Clip: manager.ClipOf(sound))).ToList();
+
+        Assert.All(clips, c => Assert.True(c.Clip != null, $"{c.Sound} has no clip"));
+        Assert.Equal(clips.Count, clips.Select(c => c.Clip).Distinct().Count());
     }
 
     [Fact]
@@ -275,7 +289,7 @@ public sealed class GameMusicManagerTests
         var s = new MusicScene(withHud: true);
         AudioSystem.For(s.World).Backend = new FailingBackend();
         s.Manager.PlayMainMusic();
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         s.Manager.PlayStarMusic();
         s.Run(MusicScene.StarLength + 0.05f);
 

@@ -108,7 +108,7 @@ public sealed class BossTests
         Assert.True(addOn.HasStarted);
         Assert.Equal(addOn.DieAnimationSpeed, boss.AnimationSpeed);
         Assert.Equal(1, f.Count("MuteMusic(true)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
 
         f.Stage.Step(Frames(3f) - 2);
         Assert.Equal(0, f.Count("LevelFinishShow(False)"));
@@ -119,7 +119,7 @@ public sealed class BossTests
         addOn.BossKilled();
         f.Stage.Step(Frames(1f));
         Assert.Equal(1, f.Count("LevelFinishShow(False)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
         // The base never removes a boss: it stays on its last death picture.
         Assert.True(boss.GameObject.ActiveSelf);
     }

@@ -107,7 +107,7 @@ public class PlayerEnemyContactTests
             case "bounces":
                 Assert.Equal(2, p.Lives);
                 Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+                Assert.Contains("Play(EnemyStomp)", music.Played);
                 break;
             case "hurt":
                 Assert.Equal(1, p.Lives);
@@ -115,7 +115,7 @@ public class PlayerEnemyContactTests
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+            Assert.Contains("Play(EnemyStomp)", music.Played);
         }
     }
 

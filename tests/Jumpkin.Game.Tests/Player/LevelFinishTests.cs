@@ -71,7 +71,7 @@ public sealed class LevelFinishTests
         Assert.Equal(3500, f.Scene.GM.Score);
         Assert.True(f.Player.LevelFinished);
         Assert.Equal(["HideMainGUI"], f.Panels.Log.Where(l => l == "HideMainGUI"));
-        Assert.Contains("PlayFlagDownSound", f.Panels.Log);
+        Assert.Contains("Play(FlagDown)", f.Panels.Log);
         WorldLabel label = f.Player.ScoreText!.GetComponent<WorldLabel>()!;
         Assert.Equal("2500", label.Content);
         // Its canvas is drawn just under the level's screen, so a panel that opens covers it.
@@ -158,7 +158,7 @@ public sealed class LevelFinishTests
         Assert.Equal("2;1", f.Prefs.GetString("PLAYER_STATE"));
         Assert.False(f.Scene.GM.CheckpointReached);
         Assert.Contains("HighScore(HIGHSCORE: 9000)", f.Panels.Log);
-        Assert.DoesNotContain("PlayHighscoreSound", f.Panels.Log);
+        Assert.DoesNotContain("Play(Highscore)", f.Panels.Log);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class LevelFinishTests
 
         Assert.Equal((7600, 3), (f.Prefs.GetInt("POINTS1"), f.Prefs.GetInt("STARS1")));
         Assert.Contains("HighScore(NEW HIGHSCORE!!!)", f.Panels.Log);
-        Assert.Contains("PlayHighscoreSound", f.Panels.Log);
+        Assert.Contains("Play(Highscore)", f.Panels.Log);
         Assert.Equal(["LevelFinishShow(False)", "ShowHighScore", "HighScore(NEW HIGHSCORE!!!)", "EnableButtons"],
             f.Panels.Log.Where(l => !l.StartsWith("Star", StringComparison.Ordinal) && !l.StartsWith("Play", StringComparison.Ordinal)));
     }
@@ -241,7 +241,7 @@ public sealed class LevelFinishTests
         f.Player.CountDown();
         f.Player.CountDown();
 
-        Assert.Equal(["Time(50)", "HurryUp", "PlayRunningTimeSound", "Time(49)", "Time(48)"], f.Panels.Log);
+        Assert.Equal(["Time(50)", "HurryUp", "Play(RunningTime)", "Time(49)", "Time(48)"], f.Panels.Log);
         Assert.Equal(48, f.Player.TimeLeft);
     }
 

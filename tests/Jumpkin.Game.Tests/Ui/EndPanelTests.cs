@@ -119,8 +119,8 @@ public sealed class EndPanelTests
         Assert.Equal("NEW HIGHSCORE!!!", LevelScreen.TextOf(m.HighscoreText));
         Assert.Equal(score, s.GM.Preferences.GetInt("POINTS1"));
         Assert.Equal(1, s.GM.Preferences.GetInt("UNLOCKED_LEVELS2"));
-        Assert.Equal(["MuteMusic(true)", "PlayFlagDownSound", "MuteMusic(true)", "ShowFullScreenAd", "PlayHighscoreSound"],
-            s.Log.Where(l => l != "PlayMainMusic" && !l.Contains("Jump", StringComparison.Ordinal) && l != "PlayCoinSound"));
+        Assert.Equal(["MuteMusic(true)", "Play(FlagDown)", "MuteMusic(true)", "ShowFullScreenAd", "Play(Highscore)"],
+            s.Log.Where(l => l != "PlayMainMusic" && !l.Contains("Jump", StringComparison.Ordinal) && l != "Play(Coin)"));
     }
 
     [Fact]
