@@ -123,11 +123,11 @@ public sealed class GameMusicManager : Component, IMusicManager
         }
         else if (gm.CurrentLevel % 10 == 0)
         {
-            PlayCastleMusic();
+            PlayMusic(MusicTrack.Castle);
         }
         else
         {
-            PlayMainMusic();
+            PlayMusic(MusicTrack.Main);
         }
     }
 
@@ -157,12 +157,20 @@ public sealed class GameMusicManager : Component, IMusicManager
 
     // ---- music ---------------------------------------------------------------------------------
 
-    public void PlayMainMusic() => SwitchArea(MainMusic);
-    public void PlayCastleMusic() => SwitchArea(CastleMusic);
-    public void PlayCloudsMusic() => SwitchArea(CloudsMusic);
-    public void PlayUndergroundMusic() => SwitchArea(UndergroundMusic);
-    public void PlayWaterMusic() => SwitchArea(WaterMusic);
-    public void PlayMainClip() => SwitchArea(MainClip);
+    public void PlayMusic(MusicTrack track)
+    {
+        switch (track)
+        {
+            case MusicTrack.Main: SwitchArea(MainMusic); break;
+            case MusicTrack.Castle: SwitchArea(CastleMusic); break;
+            case MusicTrack.Clouds: SwitchArea(CloudsMusic); break;
+            case MusicTrack.Underground: SwitchArea(UndergroundMusic); break;
+            case MusicTrack.Water: SwitchArea(WaterMusic); break;
+            case MusicTrack.Level: SwitchArea(MainClip); break;
+            case MusicTrack.Boss: PlayBossMusic(); break;
+            case MusicTrack.Star: PlayStarMusic(); break;
+        }
+    }
 
     /// <summary>The area's track changes; while the star track plays it only waits for its turn.</summary>
     private void SwitchArea(AudioClip? track)
@@ -176,14 +184,14 @@ public sealed class GameMusicManager : Component, IMusicManager
     }
 
     /// <summary>The boss fight's track, at once, even over the star track.</summary>
-    public void PlayBossMusic()
+    private void PlayBossMusic()
     {
         SavedClip = BossMusic;
         PlayNow(BossMusic);
     }
 
     /// <summary>The star track; when it has played once the area's track returns and the star's protection ends.</summary>
-    public void PlayStarMusic()
+    private void PlayStarMusic()
     {
         PlayNow(StarMusic);
         float length = StarMusic is { Length: > 0f } star ? star.Length : StarFallbackLength;

@@ -15,14 +15,12 @@ public interface IMusicManager
     /// <summary>Volume every effect is played at, 0..1.</summary>
     float EffectsVolume { get; set; }
 
-    void PlayMainMusic();
-    void PlayCastleMusic();
-    void PlayCloudsMusic();
-    void PlayUndergroundMusic();
-    void PlayWaterMusic();
-    void PlayMainClip();
-    void PlayBossMusic();
-    void PlayStarMusic();
+    /// <summary>
+    /// Plays a track on the music source: an area's track becomes the one the star track gives way to
+    /// (and waits while the star track plays); the boss's plays at once over everything; the star's plays
+    /// once, then the area's track returns and the star's protection ends.
+    /// </summary>
+    void PlayMusic(MusicTrack track);
     void MuteMusic(bool mute);
 
     /// <summary>Makes <paramref name="clip"/> the area track and plays it at once (a restart from a checkpoint).</summary>

@@ -56,7 +56,7 @@ public sealed class EnemyBossBase : Component
             AudioSource?.Play();
             TimerStop = true;
             (gm.PlayerController as PlayerController)?.StopTimer();
-            gm.MusicManager?.PlayBossMusic();
+            gm.MusicManager?.PlayMusic(MusicTrack.Boss);
         }
     }
 

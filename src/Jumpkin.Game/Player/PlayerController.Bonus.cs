@@ -65,9 +65,9 @@ public sealed partial class PlayerController
         }
         switch (gm.BonusLevelType)
         {
-            case Enums.BonusLevelType.Clouds: Music?.PlayCloudsMusic(); break;
-            case Enums.BonusLevelType.Underground: Music?.PlayUndergroundMusic(); break;
-            case Enums.BonusLevelType.Water: Music?.PlayWaterMusic(); break;
+            case Enums.BonusLevelType.Clouds: Music?.PlayMusic(MusicTrack.Clouds); break;
+            case Enums.BonusLevelType.Underground: Music?.PlayMusic(MusicTrack.Underground); break;
+            case Enums.BonusLevelType.Water: Music?.PlayMusic(MusicTrack.Water); break;
         }
     }
 
@@ -115,7 +115,7 @@ public sealed partial class PlayerController
         gm.MapBoundsMax = gm.BonusMapPosition;
         MoveCameraCollider(gm.MapBoundsMin);
         Background?.ResetBackground();
-        Music?.PlayMainClip();
+        Music?.PlayMusic(MusicTrack.Level);
     }
 
     /// <summary>End of the rise out of the exit pipe: the player stands on it.</summary>

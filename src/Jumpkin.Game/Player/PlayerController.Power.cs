@@ -169,7 +169,7 @@ public sealed partial class PlayerController
             IsProtectedByStar = true;
             if (GM.MusicManager != null)
             {
-                GM.MusicManager.PlayStarMusic();
+                GM.MusicManager.PlayMusic(MusicTrack.Star);
             }
             else
             {

@@ -109,11 +109,11 @@ public sealed class AnimateStartGame : Component
         }
         else if (gm.CurrentLevel % 10 != 0)
         {
-            music.PlayMainMusic();
+            music.PlayMusic(MusicTrack.Main);
         }
         else
         {
-            music.PlayCastleMusic();
+            music.PlayMusic(MusicTrack.Castle);
         }
     }
 }

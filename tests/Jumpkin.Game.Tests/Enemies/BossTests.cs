@@ -44,7 +44,7 @@ public sealed class BossTests
         f.Stage.Step(Frames(2f));
 
         Assert.False(boss.Started());
-        Assert.Equal(0, f.Count("PlayBossMusic"));
+        Assert.Equal(0, f.Count("PlayMusic(Boss)"));
         int ticking = f.Stage.Player.TimeLeft;
         Assert.True(ticking < 400, "the clock should run while the boss sleeps");
 
@@ -52,11 +52,11 @@ public sealed class BossTests
         f.UntilStarted(boss);
         f.Stage.Step();
         Assert.True(boss.GetComponent<EnemyBossBase>()!.TimerStop);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
         int stopped = f.Stage.Player.TimeLeft;
         f.Stage.Step(Frames(3f));
         Assert.Equal(stopped, f.Stage.Player.TimeLeft);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
     }
 
     [Theory]

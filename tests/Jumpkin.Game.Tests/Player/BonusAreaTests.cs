@@ -41,7 +41,7 @@ public sealed class BonusAreaTests
         back.Bonus2 = [c.Sprite("backgrounds/clouds_near"), c.Sprite("backgrounds/clouds_far")];
         back.Bonus3 = [c.Sprite("backgrounds/water_near"), c.Sprite("backgrounds/water_far")];
         back.SetSprites([c.Sprite("backgrounds/world1_near"), c.Sprite("backgrounds/world1_far")]);
-        music.PlayMainMusic();
+        music.PlayMusic(MusicTrack.Main);
         return (s, music, back);
     }
 

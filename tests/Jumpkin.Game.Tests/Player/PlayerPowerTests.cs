@@ -270,7 +270,7 @@ public class PlayerPowerTests
 
         p.StartProtectedByStar(0);
         Assert.True(p.IsProtected && p.IsProtectedByStar);
-        Assert.Equal(["PlayStarMusic"], sounds);
+        Assert.Equal(["PlayMusic(Star)"], sounds);
         var colours = new HashSet<Color>();
         for (int i = 0; i < 60; i++)
         {

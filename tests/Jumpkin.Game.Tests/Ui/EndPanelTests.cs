@@ -120,7 +120,7 @@ public sealed class EndPanelTests
         Assert.Equal(score, s.GM.Preferences.GetInt("POINTS1"));
         Assert.Equal(1, s.GM.Preferences.GetInt("UNLOCKED_LEVELS2"));
         Assert.Equal(["MuteMusic(true)", "Play(FlagDown)", "MuteMusic(true)", "ShowFullScreenAd", "Play(Highscore)"],
-            s.Log.Where(l => l != "PlayMainMusic" && !l.Contains("Jump", StringComparison.Ordinal) && l != "Play(Coin)"));
+            s.Log.Where(l => l != "PlayMusic(Main)" && !l.Contains("Jump", StringComparison.Ordinal) && l != "Play(Coin)"));
     }
 
     [Fact]

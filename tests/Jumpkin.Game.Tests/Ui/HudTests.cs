@@ -35,7 +35,7 @@ public sealed class HudTests
         Assert.False(LevelScreen.Shown(m.GetReadyGUI));
         Assert.True(LevelScreen.Shown(m.MainGUI));
         Assert.True(LevelScreen.Shown(m.ControlsGUI));
-        Assert.Contains("PlayMainMusic", s.Log);
+        Assert.Contains("PlayMusic(Main)", s.Log);
         int time = s.Player.TimeLeft;
         s.Step(61);
         Assert.Equal(time - 2, s.Player.TimeLeft);
@@ -202,10 +202,10 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(1, "PlayMainMusic")]
-    [InlineData(10, "PlayCastleMusic")]
-    [InlineData(11, "PlayMainMusic")]
-    [InlineData(20, "PlayCastleMusic")]
+    [InlineData(1, "PlayMusic(Main)")]
+    [InlineData(10, "PlayMusic(Castle)")]
+    [InlineData(11, "PlayMusic(Main)")]
+    [InlineData(20, "PlayMusic(Castle)")]
     public void The_intro_ends_with_the_level_s_music(int level, string music)
     {
         var s = new LevelScreen(level).ThroughIntro();

@@ -22,13 +22,6 @@ public sealed class RecordingMusic(List<string>? log = null) : IMusicManager
     public AudioClip? GetAudioClip() => null;
     public void PlayClip(AudioClip? clip) => Log.Add($"PlayClip({clip?.Name})");
 
-    public void PlayMainMusic() => Log.Add(nameof(PlayMainMusic));
-    public void PlayCastleMusic() => Log.Add(nameof(PlayCastleMusic));
-    public void PlayCloudsMusic() => Log.Add(nameof(PlayCloudsMusic));
-    public void PlayUndergroundMusic() => Log.Add(nameof(PlayUndergroundMusic));
-    public void PlayWaterMusic() => Log.Add(nameof(PlayWaterMusic));
-    public void PlayMainClip() => Log.Add(nameof(PlayMainClip));
-    public void PlayBossMusic() => Log.Add(nameof(PlayBossMusic));
-    public void PlayStarMusic() => Log.Add(nameof(PlayStarMusic));
+    public void PlayMusic(MusicTrack track) => Log.Add($"PlayMusic({track})");
     public void Play(Sound sound) => Log.Add($"Play({sound})");
 }
