@@ -103,13 +103,13 @@ public sealed class RenderListBuilder : IDebugDraw
         }
     }
 
-    /// <summary>Active, enabled layers by sorting order (stable for equal orders).</summary>
-    private static void SortLayers(IReadOnlyList<IScreenLayer> layers, List<IScreenLayer> into)
+    /// <summary>Active, enabled layers by sorting order (stable for equal orders): the order they are drawn in.</summary>
+    internal static void SortLayers<T>(IReadOnlyList<T> layers, List<T> into) where T : IScreenLayer
     {
         into.Clear();
         for (int k = 0; k < layers.Count; k++)
         {
-            IScreenLayer c = layers[k];
+            T c = layers[k];
             if (!c.IsActiveAndEnabled) continue;
             int i = into.Count;
             while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.Engine.UI;
 
@@ -23,16 +24,5 @@ internal sealed class UiContext
     public EventSystem? EventSystem { get; set; }
 
     /// <summary>Active, enabled canvases by sorting order (stable for equal orders), as they are drawn.</summary>
-    public void SortCanvases(List<Canvas> into)
-    {
-        into.Clear();
-        for (int k = 0; k < Canvases.Count; k++)
-        {
-            Canvas c = Canvases[k];
-            if (!c.IsActiveAndEnabled) continue;
-            int i = into.Count;
-            while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;
-            into.Insert(i, c);
-        }
-    }
+    public void SortCanvases(List<Canvas> into) => RenderListBuilder.SortLayers(Canvases, into);
 }
