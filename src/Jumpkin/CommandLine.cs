@@ -49,7 +49,7 @@ public static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--map": o.MapPath = Value(args, ref i); break;
                 case "--scene": o.Scene = Scene(Value(args, ref i)); break;
-                case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1, max: StaticStrings.LevelsCount); break;
+                case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1, max: GameNumbers.LevelsCount); break;
                 case "--content": o.ContentDirectory = Value(args, ref i); break;
                 case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
                 case "--seed":

@@ -36,7 +36,7 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
         if (Image != null)
         {
             // Drawn as the panel's visibility has it (clear while hidden).
-            Image.Color = new Color(1f, 1f, 1f, _visibility?.Alpha ?? StaticStrings.UiAlpha);
+            Image.Color = new Color(1f, 1f, 1f, _visibility?.Alpha ?? GameNumbers.UiAlpha);
         }
     }
 

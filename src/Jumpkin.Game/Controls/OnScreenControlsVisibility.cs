@@ -40,7 +40,7 @@ public sealed class OnScreenControlsVisibility : Component
     public bool Shown => _mode == OnScreenControlsMode.Always || (_mode == OnScreenControlsMode.Auto && _touched);
 
     /// <summary>The alpha the controls' pictures are drawn with now.</summary>
-    public float Alpha => Shown ? StaticStrings.UiAlpha : 0f;
+    public float Alpha => Shown ? GameNumbers.UiAlpha : 0f;
 
     /// <summary>A touch or click went down on one of the controls.</summary>
     public void Touched()

@@ -159,7 +159,7 @@ public sealed partial class EnemyControllerBase
     {
         if (IsNearCamera())
         {
-            GameManager.Instance.MusicManager?.PlayEnemyDeadSound();
+            GameManager.Instance.MusicManager?.Play(Sound.EnemyDead);
         }
         if (FlipAfterDieByBullet)
         {
@@ -222,7 +222,7 @@ public sealed partial class EnemyControllerBase
     /// <summary>Kill points through the HUD, so its text follows; straight into the record without one.</summary>
     private void AddKillPoints()
     {
-        int points = IsBoss ? BossKillPoints : KillPoints;
+        int points = IsBoss ? LevelRules.BossPoints : KillPoints;
         GameManager gm = GameManager.Instance;
         if (gm.GameMenusController != null)
         {

@@ -18,7 +18,7 @@ namespace Jumpkin.Game.Scenes;
 public static class MenuScene
 {
     /// <summary>The strip of pages is drawn at this scale, so an 800-wide page fills the 608-wide view.</summary>
-    public const float StripScale = JumpkinGame.ViewWidth / LevelSelectWorldView.PageWidth;
+    public const float StripScale = GameView.Width / LevelSelectWorldView.PageWidth;
 
     private static readonly Dictionary<string, AudioClip?> Music = new(StringComparer.Ordinal);
 

@@ -110,7 +110,7 @@ public sealed partial class LevelTemplates
                 enemy.CanShot = true;
                 enemy.ShotEveryLoopCount = 3;
                 enemy.ShotSprites = Art.Frames(art + "walk");
-                enemy.BulletPrefab = Stone;
+                enemy.BulletTemplate = Stone;
                 enemy.SpawnBulletAtPosition = new Vector2(offset.X, offset.Y - 1f);
                 go.AddComponent<EnemyBird>().ChangeDirectionAfterDistance = 10;
                 OwnSound(go, "ghost");
@@ -142,7 +142,7 @@ public sealed partial class LevelTemplates
         enemy.CanShot = true;
         enemy.ShotEveryLoopCount = every;
         enemy.ShotSprites = [.. Art.Frames(art + "crouch"), .. Art.Frames(art + "jump")];
-        enemy.BulletPrefab = CannonBall;
+        enemy.BulletTemplate = CannonBall;
         enemy.SpawnBulletAtPosition = new Vector2(-0.6f, 0.2f);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using static Jumpkin.Game.Templates.TemplateParts;
@@ -81,27 +82,21 @@ public sealed partial class LevelTemplates
         }
     }
 
-    /// <summary>Local height of the floor's surface under the finish, whose origin the loader puts at y = 0.8.</summary>
-    public const float FinishFloorY = -4.3f;
-
     /// <summary>Local height of the flag's top: 0.4 under the view's top edge (5.5) once the loader has put the finish at 0.8.</summary>
     public const float FlagTopY = 4.3f;
-
-    /// <summary>How far right of the pole the castle's door stands.</summary>
-    public const float CastleDoorDistance = 14.6f;
 
     private void BuildFinish(GameObject go)
     {
         go.Tag = Tags.FinishFlag;
         go.Layer = GameLayers.TriggerOnly;
-        Box(go, new Vector2(0.5f, 10f), new Vector2(0.5f, FinishFloorY + 5f), trigger: true);
-        SpriteChild(go, Art.Sprite("platforms/finish_pole"), new Vector2(0.5f, FinishFloorY), OrderProps, "FlagPole");
+        Box(go, new Vector2(0.5f, 10f), new Vector2(0.5f, LevelRules.FinishFloorY + 5f), trigger: true);
+        SpriteChild(go, Art.Sprite("platforms/finish_pole"), new Vector2(0.5f, LevelRules.FinishFloorY), OrderProps, "FlagPole");
         // The flag hangs from the pole's right side, its top half a tile under the top of the view (the
         // pole itself runs on out of sight).
         SpriteChild(go, Art.First("platforms/finish_flag") ?? Art.Sprite("platforms/finish_flag"),
             new Vector2(0.75f, FlagTopY), OrderProps + 1, Tags.WavingFlag);
         Child(go, Tags.FinishScoreText, "Untagged", GameLayers.TriggerOnly, new Vector3(0.5f, 2f, 0f));
-        SpriteChild(go, Art.Sprite("platforms/finish_castle"), new Vector2(0.5f + CastleDoorDistance, FinishFloorY), OrderProps, "Castle");
+        SpriteChild(go, Art.Sprite("platforms/finish_castle"), new Vector2(0.5f + LevelRules.CastleDoorDistance, LevelRules.FinishFloorY), OrderProps, "Castle");
     }
 
     /// <summary>How far above the post's foot its bubble's point ends: just over the board.</summary>

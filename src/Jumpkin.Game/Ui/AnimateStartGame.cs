@@ -63,7 +63,7 @@ public sealed class AnimateStartGame : Component
         }
         if (IntroText?.GetComponent<Text>() is { } text)
         {
-            text.Content = StaticStrings.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            text.Content = ScreenTexts.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
         if (BeginDelay > 0f)
         {
@@ -174,11 +174,11 @@ public sealed class AnimateStartGame : Component
         }
         else if (gm.CurrentLevel % 10 != 0)
         {
-            music.PlayMainMusic();
+            music.PlayMusic(MusicTrack.Main);
         }
         else
         {
-            music.PlayCastleMusic();
+            music.PlayMusic(MusicTrack.Castle);
         }
     }
 }

@@ -3,7 +3,6 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -49,24 +48,24 @@ public sealed class CookiesGUIController : Component
 
     protected override void Awake()
     {
-        RateGUIController.SetCaption(TitleText, StaticStrings.CookiesDialogTitle);
+        RateGUIController.SetCaption(TitleText, ScreenTexts.CookiesDialogTitle);
         Text? message = MessageText?.GetComponent<Text>();
         if (message != null && message.Font != null)
         {
-            message.Content = UiBuilder.Wrap(StaticStrings.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
+            message.Content = UiBuilder.Wrap(ScreenTexts.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
         }
         else
         {
-            RateGUIController.SetCaption(MessageText, StaticStrings.CookiesDialogMessage);
+            RateGUIController.SetCaption(MessageText, ScreenTexts.CookiesDialogMessage);
         }
-        RateGUIController.SetCaption(OkButton, StaticStrings.CookiesOkButton);
-        RateGUIController.SetCaption(ReadmoreButton, StaticStrings.CookiesReadMoreButton);
+        RateGUIController.SetCaption(OkButton, ScreenTexts.CookiesOkButton);
+        RateGUIController.SetCaption(ReadmoreButton, ScreenTexts.CookiesReadMoreButton);
     }
 
     /// <summary>Read more: the privacy page in the browser, then the notice closes.</summary>
     public void OpenBrowserAndReadMore()
     {
-        OpenUrl(StaticStrings.CookiesPolicyUrl);
+        OpenUrl(GameNumbers.CookiesPolicyUrl);
         Gui?.SetActive(false);
     }
 

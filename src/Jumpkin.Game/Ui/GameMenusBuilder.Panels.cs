@@ -25,10 +25,10 @@ public static partial class GameMenusBuilder
     {
         GameObject pause = Modal(parts, guis, "PauseGUI", new Vector2(280f, 260f), out GameObject box);
         menus.PauseGUI = pause;
-        menus.PauseText = parts.Label(box, "PauseText", StaticStrings.PauseText, Middle, new Vector2(0f, 96f), new Vector2(240f, 40f), 3).GameObject;
+        menus.PauseText = parts.Label(box, "PauseText", ScreenTexts.PauseText, Middle, new Vector2(0f, 96f), new Vector2(240f, 40f), 3).GameObject;
         var size = new Vector2(214f, 30f);
         Button Row(int i, string name, string caption, Action onClick) =>
-            Scenes.UiBuilder.TextButton(box, name, caption, Middle, new Vector2(0f, PauseFirstButtonY - i * PauseButtonStep), size, onClick, 2);
+            UiBuilder.TextButton(box, name, caption, Middle, new Vector2(0f, PauseFirstButtonY - i * PauseButtonStep), size, onClick, 2);
         Button resume = Row(0, "ResumeButton", "Resume", menus.ResumeGame);
         Row(1, GameMenusController.RestartButtonName, "Restart level", menus.RestartLevel);
         Row(2, GameMenusController.OptionsButtonName, "Options", menus.OpenOptions);
@@ -42,7 +42,7 @@ public static partial class GameMenusBuilder
     {
         GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 170f), out GameObject box);
         menus.TimeoutGUI = timeout;
-        menus.TimeoutText = parts.Label(box, "TimeoutText", StaticStrings.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
+        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
         float y = -30f;
         parts.IconButton(box, "MenuButton", "ui/button_menu", new Vector2(-ButtonGap / 2f, y), ButtonSize, menus.GoToMenu);
         Button restart = parts.IconButton(box, "RestartButton", "ui/button_restart", new Vector2(ButtonGap / 2f, y), ButtonSize, menus.RestartLevel);
@@ -59,7 +59,7 @@ public static partial class GameMenusBuilder
     {
         GameObject finish = Modal(parts, guis, "LevelFinishGUI", new Vector2(340f, 280f), out GameObject box);
         menus.LevelFinishGUI = finish;
-        menus.LevelCompleteText = parts.Label(box, "LevelCompleteText", StaticStrings.LevelCompleteText,
+        menus.LevelCompleteText = parts.Label(box, "LevelCompleteText", ScreenTexts.LevelCompleteText,
             Middle, new Vector2(0f, 108f), new Vector2(320f, 40f), 3).GameObject;
 
         menus.StarEnabledSprite = parts.Sprite("ui/star_earned");
@@ -72,9 +72,9 @@ public static partial class GameMenusBuilder
         }
         menus.LevelFinishStars = stars;
 
-        menus.ScoreLevelFinishText = parts.Label(box, "ScoreLevelFinishText", StaticStrings.ScoreLevelCompleteText,
+        menus.ScoreLevelFinishText = parts.Label(box, "ScoreLevelFinishText", ScreenTexts.ScoreLevelCompleteText,
             Middle, new Vector2(0f, -2f), new Vector2(320f, 50f), 2).GameObject;
-        menus.HighscoreText = parts.Label(box, "HighscoreText", StaticStrings.HighscoreText,
+        menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
 
         float y = -100f;

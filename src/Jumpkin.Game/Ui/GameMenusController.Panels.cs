@@ -13,7 +13,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.TimeoutText);
+        SetText(TimeoutText, ScreenTexts.TimeoutText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.Timeout;
@@ -26,7 +26,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.GameOverText);
+        SetText(TimeoutText, ScreenTexts.GameOverText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.GameOver;
@@ -46,7 +46,7 @@ public sealed partial class GameMenusController
         ShownEndPanel = EndPanel.LevelComplete;
         if (gameComplete)
         {
-            SetText(LevelCompleteText, StaticStrings.GameFinishedText);
+            SetText(LevelCompleteText, ScreenTexts.GameFinishedText);
             LevelCompleteNextLevelButton?.SetActive(false);
             MoveAnchoredX(LevelCompleteRestartButton, -FinishedButtonOffset);
             MoveAnchoredX(LevelCompleteMenuButton, FinishedButtonOffset);
@@ -55,7 +55,7 @@ public sealed partial class GameMenusController
     }
 
     public void UpdateLevelFinishScoreText(int score) =>
-        SetText(ScoreLevelFinishText, Line(StaticStrings.ScoreLevelCompleteText, score));
+        SetText(ScoreLevelFinishText, Line(ScreenTexts.ScoreLevelCompleteText, score));
 
     public void UpdateLevelFinishStars(int star)
     {

@@ -107,19 +107,19 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
         // The score shows what it was built with until the first points, from its text's own characters.
         ScoreTextText?.SetContent(ScoreTextText.Content);
-        UpdateTimeText(StaticStrings.TimeForLevel);
+        UpdateTimeText(GameNumbers.TimeForLevel);
         InitTexts();
     }
 
     private void InitTexts()
     {
-        SetText(PauseText, StaticStrings.PauseText);
-        SetText(TimeoutText, StaticStrings.TimeoutText);
-        SetText(LevelCompleteText, StaticStrings.LevelCompleteText);
-        SetText(ScoreLevelFinishText, StaticStrings.ScoreLevelCompleteText);
+        SetText(PauseText, ScreenTexts.PauseText);
+        SetText(TimeoutText, ScreenTexts.TimeoutText);
+        SetText(LevelCompleteText, ScreenTexts.LevelCompleteText);
+        SetText(ScoreLevelFinishText, ScreenTexts.ScoreLevelCompleteText);
         HighscoreText?.SetActive(false);
-        SetText(HighscoreText, StaticStrings.HighscoreText);
-        SetText(HurryUpText, StaticStrings.HurryUpText);
+        SetText(HighscoreText, ScreenTexts.HighscoreText);
+        SetText(HurryUpText, ScreenTexts.HurryUpText);
     }
 
     protected override void OnDestroy()
@@ -136,19 +136,19 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     {
         GameManager gm = GM;
         gm.Score = reset ? score : gm.Score + score;
-        ShowLine(ScoreTextText, StaticStrings.ScoreText, gm.Score);
+        ShowLine(ScoreTextText, ScreenTexts.ScoreText, gm.Score);
     }
 
     public void UpdateCoinsText(int coins, bool reset)
     {
         GameManager gm = GM;
         gm.Coins = reset ? coins : gm.Coins + coins;
-        ShowLine(CoinsTextText, StaticStrings.CoinsText, gm.Coins);
+        ShowLine(CoinsTextText, ScreenTexts.CoinsText, gm.Coins);
     }
 
     public void UpdateTimeText(int time)
     {
-        ShowLine(TimeTextText, StaticStrings.TimeText, time);
+        ShowLine(TimeTextText, ScreenTexts.TimeText, time);
     }
 
     public void ShowHurryUpText()
@@ -165,7 +165,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public void ShowControlsGUI()
     {
         MainGUI?.SetActive(true);
-        if (!StaticStrings.EnableOnScreenControls)
+        if (!GameNumbers.EnableOnScreenControls)
         {
             ControlsGUI?.SetActive(false);
         }

@@ -46,7 +46,7 @@ public sealed class BossTests
         f.Stage.Step(Frames(2f));
 
         Assert.False(boss.Started());
-        Assert.Equal(0, f.Count("PlayBossMusic"));
+        Assert.Equal(0, f.Count("PlayMusic(Boss)"));
         int ticking = f.Stage.Player.TimeLeft;
         Assert.True(ticking < 400, "the clock should run while the boss sleeps");
 
@@ -54,11 +54,11 @@ public sealed class BossTests
         f.UntilStarted(boss);
         f.Stage.Step();
         Assert.True(boss.GetComponent<EnemyBossBase>()!.TimerStop);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
         int stopped = f.Stage.Player.TimeLeft;
         f.Stage.Step(Frames(3f));
         Assert.Equal(stopped, f.Stage.Player.TimeLeft);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class BossTests
         Assert.True(addOn.HasStarted);
         Assert.Equal(addOn.DieAnimationSpeed, boss.AnimationSpeed);
         Assert.Equal(1, f.Count("MuteMusic(true)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
 
         f.Stage.Step(Frames(3f) - 2);
         Assert.Equal(0, f.Count("LevelFinishShow(False)"));
@@ -121,7 +121,7 @@ public sealed class BossTests
         addOn.BossKilled();
         f.Stage.Step(Frames(1f));
         Assert.Equal(1, f.Count("LevelFinishShow(False)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
         // The base never removes a boss: it stays on its last death picture.
         Assert.True(boss.GameObject.ActiveSelf);
     }

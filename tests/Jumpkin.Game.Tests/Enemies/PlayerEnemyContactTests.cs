@@ -108,7 +108,7 @@ public class PlayerEnemyContactTests
             case "bounces":
                 Assert.Equal(2, p.Lives);
                 Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+                Assert.Contains("Play(EnemyStomp)", music.Played);
                 break;
             case "hurt":
                 Assert.Equal(1, p.Lives);
@@ -116,7 +116,7 @@ public class PlayerEnemyContactTests
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+            Assert.Contains("Play(EnemyStomp)", music.Played);
         }
     }
 

@@ -42,11 +42,11 @@ public class DialogTests
         var opened = new List<string>();
         cookies.OpenUrl = url => { opened.Add(url); return true; };
         Assert.Equal("Cookies", cookies.TitleText!.GetComponent<Text>()!.Content);
-        Assert.Equal(StaticStrings.CookiesDialogMessage, cookies.MessageText!.GetComponent<Text>()!.Content.Replace('\n', ' '));
+        Assert.Equal(ScreenTexts.CookiesDialogMessage, cookies.MessageText!.GetComponent<Text>()!.Content.Replace('\n', ' '));
         Assert.Equal("Read more", cookies.ReadmoreButton!.GetComponentInChildren<Text>()!.Content);
         menu.Click(readMore ? cookies.ReadmoreButton! : cookies.OkButton!);
         Assert.False(menu.Cookies.ActiveSelf);
-        Assert.Equal(readMore ? [StaticStrings.CookiesPolicyUrl] : [], opened);
+        Assert.Equal(readMore ? [GameNumbers.CookiesPolicyUrl] : [], opened);
         Assert.False(new MenuFixture(menu.Prefs).Load().Cookies.ActiveSelf);
     }
 

@@ -39,7 +39,7 @@ public sealed class HudTests
         Assert.False(LevelScreen.Shown(m.GetReadyGUI));
         Assert.True(LevelScreen.Shown(m.MainGUI));
         Assert.True(LevelScreen.Shown(m.ControlsGUI));
-        Assert.Contains("PlayMainMusic", s.Log);
+        Assert.Contains("PlayMusic(Main)", s.Log);
         int time = s.Player.TimeLeft;
         s.Step(61);
         Assert.Equal(time - 2, s.Player.TimeLeft);
@@ -88,7 +88,7 @@ public sealed class HudTests
         {
             // Play as after the whole card: the HUD, the clock and the music, and the curtains open.
             Assert.True(LevelScreen.Shown(s.Menus.MainGUI));
-            Assert.Contains("PlayMainMusic", s.Log);
+            Assert.Contains("PlayMusic(Main)", s.Log);
             Assert.Equal(intro.Top!.RectTransform.CanvasRect.Height, intro.Top.Transform.LocalPosition.Y);
             int time = s.Player.TimeLeft;
             s.Step(61);
@@ -261,10 +261,10 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(1, "PlayMainMusic")]
-    [InlineData(10, "PlayCastleMusic")]
-    [InlineData(11, "PlayMainMusic")]
-    [InlineData(20, "PlayCastleMusic")]
+    [InlineData(1, "PlayMusic(Main)")]
+    [InlineData(10, "PlayMusic(Castle)")]
+    [InlineData(11, "PlayMusic(Main)")]
+    [InlineData(20, "PlayMusic(Castle)")]
     public void The_intro_ends_with_the_level_s_music(int level, string music)
     {
         var s = new LevelScreen(level).ThroughIntro();

@@ -1,11 +1,10 @@
 using System.Text;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
 
-namespace Jumpkin.Game.Scenery;
+namespace Jumpkin.Game.Controls;
 
 /// <summary>
 /// A signpost with a few words on it: while the player stands near, they show in a bubble over the post,

@@ -3,7 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 
-namespace Jumpkin.Game.Scenes;
+namespace Jumpkin.Game.Core;
 
 /// <summary>Small helpers for building screens from code.</summary>
 public static class UiBuilder
@@ -63,7 +63,8 @@ public static class UiBuilder
         return font;
     }
 
-    private const string OutlineFontName = "jumpkin_outline";
+    /// <summary>The font of the game's screens: white letters with a dark outline.</summary>
+    public const string OutlineFontName = "jumpkin_outline";
 
     /// <summary>A picture from the content, or null when it is missing (the widget is then a plain rectangle).</summary>
     public static Sprite? Sprite(World world, string name) =>
