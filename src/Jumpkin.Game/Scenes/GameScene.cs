@@ -100,7 +100,10 @@ public sealed class GameScene
         AdsController.Build(world);
     }
 
-    /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>
+    /// <summary>
+    /// Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left;
+    /// the ground layer is drawn with its seams closed and its pits shaded (see <see cref="GroundTiles"/>).
+    /// </summary>
     public static void BuildTileLayers(MapLoader loader, TmxMap map)
     {
         ContentLibrary content = RenderContext.For(loader.World).Content;
@@ -124,7 +127,16 @@ public sealed class GameScene
             r.FirstGid = tileset.FirstGid;
             r.SortingOrder = order++;
             r.SortingLayer = layer.Name == "background" ? GameSortingLayers.Background : GameSortingLayers.Default;
-            r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            if (layer.Name == GroundTiles.LayerName)
+            {
+                // The ground's edges only where it ends, and its gaps shaded.
+                r.SetTiles(layer.Width, layer.Height, GroundTiles.CloseSeams(layer.RawData, layer.Width, layer.Height, tileset.FirstGid));
+                PitShade.Build(loader, map, layer.RawData, layer.Width, layer.Height, tileset.FirstGid, content);
+            }
+            else
+            {
+                r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            }
         }
     }
 
