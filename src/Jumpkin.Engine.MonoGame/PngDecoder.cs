@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.MonoGame;
 
@@ -24,7 +25,10 @@ public static class PngDecoder
         public int Length => Width * Height * 4;
     }
 
-    public static Image Decode(string path) => Decode(File.ReadAllBytes(path));
+    /// <summary>Largest picture file read; the largest sheet the game has is a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    public static Image Decode(string path) => Decode(BoundedFile.ReadAllBytes(path, MaxFileBytes, "a picture"));
 
     public static Image Decode(ReadOnlySpan<byte> file)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Hosting;
 
@@ -44,24 +45,26 @@ public sealed class InputScript : IInputSource
     public const long MaxBytes = 16L << 20;
     public const int MaxLines = 1_000_000;
 
-    /// <summary>Reads a script file; a missing file, a folder, one too large or a bad line is a <see cref="FormatException"/> naming it.</summary>
+    /// <summary>
+    /// Reads a script file; a missing file, a folder, a pipe or a device, one too large or a bad line is a
+    /// <see cref="FormatException"/> naming it.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        string name = Path.GetFileName(path);
         if (Directory.Exists(path))
         {
             throw new FormatException($"{path}: is a folder, not an input script");
         }
-        var file = new FileInfo(path);
-        if (!file.Exists)
+        string text;
+        try
         {
-            throw new FormatException($"{path}: there is no such file");
+            text = BoundedFile.ReadAllText(path, MaxBytes, "an input script");
         }
-        if (file.Length > MaxBytes)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FormatException($"{path}: {file.Length} bytes is more than an input script may hold ({MaxBytes} bytes)");
+            throw new FormatException(e.Message, e);
         }
-        return Parse(File.ReadAllText(path), name);
+        return Parse(text, Path.GetFileName(path));
     }
 
     public static InputScript Parse(string text, string source = "input script")

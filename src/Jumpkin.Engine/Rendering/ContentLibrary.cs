@@ -1,5 +1,6 @@
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Rendering;
 
@@ -36,6 +37,9 @@ public sealed class ContentLibrary
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => _sheets;
 
+    /// <summary>Largest sprite index or font metrics file read: the real ones hold a few kilobytes.</summary>
+    public const long MaxIndexBytes = 4L << 20;
+
     /// <summary>Reads every <c>sprites/*.sprites</c> and the game font under the root.</summary>
     public static ContentLibrary LoadFolder(string root)
     {
@@ -47,7 +51,7 @@ public sealed class ContentLibrary
             {
                 string name = Path.GetFileNameWithoutExtension(index);
                 TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
-                lib.AddSheet(SpriteSheet.Parse(name, tex, File.ReadAllText(index)));
+                lib.AddSheet(SpriteSheet.Parse(name, tex, BoundedFile.ReadAllText(index, MaxIndexBytes, "a sprite index")));
             }
         }
         string fonts = Path.Combine(lib.Root!, "fonts");
@@ -56,7 +60,7 @@ public sealed class ContentLibrary
             string metrics = Path.Combine(fonts, "jumpkin" + ext);
             if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
             {
-                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), File.ReadAllText(metrics));
+                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), BoundedFile.ReadAllText(metrics, MaxIndexBytes, "font metrics"));
                 lib._fonts["jumpkin"] = lib.DefaultFont;
                 break;
             }

@@ -87,11 +87,12 @@ public sealed class FilePreferences : MemoryPreferences
             _saving = false;
             return;
         }
-        if (!File.Exists(FilePath))
+        // Through a link: a preferences.json that links to a device is judged by the device, not by the link.
+        long length = BoundedFile.LengthOf(FilePath);
+        if (length < 0)
         {
             return;
         }
-        long length = new FileInfo(FilePath).Length;
         if (length > MaxFileBytes)
         {
             KeepAside("too-large", $"is {length} bytes, more than the {MaxFileBytes} preferences may take");
@@ -106,7 +107,7 @@ public sealed class FilePreferences : MemoryPreferences
         List<string> wrongKind;
         try
         {
-            wrongKind = Read(File.ReadAllBytes(FilePath));
+            wrongKind = Read(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes, "preferences"));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

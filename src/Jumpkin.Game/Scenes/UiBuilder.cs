@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Game.Scenes;
@@ -58,7 +59,8 @@ public static class UiBuilder
         {
             return font;
         }
-        font = BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")), File.ReadAllText(metrics));
+        font = BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")),
+            BoundedFile.ReadAllText(metrics, ContentLibrary.MaxIndexBytes, "font metrics"));
         content.AddFont(font);
         return font;
     }
