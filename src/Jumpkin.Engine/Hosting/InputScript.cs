@@ -45,6 +45,9 @@ public sealed class InputScript : IInputSource
     public const long MaxBytes = 16L << 20;
     public const int MaxLines = 1_000_000;
 
+    /// <summary>The last frame a line may name: about 46 hours of play, far past the longest run (10 minutes), so nothing counted from it wraps.</summary>
+    public const long MaxFrame = 10_000_000;
+
     /// <summary>
     /// Reads a script file; a missing file, a folder, a pipe or a device, one too large or a bad line is a
     /// <see cref="FormatException"/> naming it.
@@ -101,6 +104,10 @@ public sealed class InputScript : IInputSource
             if (words.Length < 2 || !long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
                 throw InputLineSyntax.Error(source, n + 1, $"expected 'FRAME KEYS', got {InputLineSyntax.Quote(line)}");
+            }
+            if (frame > MaxFrame)
+            {
+                throw InputLineSyntax.Error(source, n + 1, $"frame {frame} is beyond the last an input script may name ({MaxFrame})");
             }
             if (frame < last)
             {
