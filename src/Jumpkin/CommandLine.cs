@@ -108,11 +108,7 @@ public static class CommandLine
         }
         if (o.RecordPath is { } record)
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(record));
-            if (Directory.Exists(record) || folder == null || !Directory.Exists(folder))
-            {
-                throw new ArgumentException($"--record: cannot write '{record}' (no such folder, or it is a folder)");
-            }
+            RecordTarget.Check(record, o.DataDirectory);
         }
     }
 

@@ -48,7 +48,7 @@ public static class BoundedFile
 
     public static string ReadAllText(string path, long maxBytes, string what = "the file")
     {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes, what)), detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
