@@ -44,6 +44,9 @@ public class CommandLineTests
     [InlineData("--capture", "")]                                               // an empty name is no folder
     [InlineData("--capture", "  ")]
     [InlineData("--capture", "x", "--frames", "10000001")]                     // beyond any run: would never end
+    [InlineData("--runs", "runs.txt")]                                          // a list is played headless
+    [InlineData("--headless", "--runs", "runs.txt", "--level", "1")]            // the list names the levels
+    [InlineData("--headless", "--runs", "runs.txt", "--input", "a.txt")]
     public void Parse_RejectsBadCommandLines(params string[] args) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
 
