@@ -103,7 +103,8 @@ public static class HeadlessRunner
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"the game stopped on {options.Describe()}: {e.GetType().Name}: {e.Message}");
+            Log.Error($"{options.Describe()}: {StartFailure.Describe(e)}");
+            Log.Detail(e.ToString());
             return null;
         }
         finally
@@ -173,7 +174,8 @@ public static class HeadlessRunner
             outputFailed = true;
             try
             {
-                errors.WriteLine($"Jumpkin: cannot write the result to the output ({e.Message}); send it to a file or a pipe that takes it");
+                string why = e is IOException ? e.Message : "it is closed";
+                errors.WriteLine($"Jumpkin: cannot write the result to the output ({why}); send it to a file or a pipe that takes it");
             }
             catch (Exception inner) when (inner is IOException or ObjectDisposedException)
             {

@@ -53,6 +53,17 @@ public static class Log
     public static void Warn(string message) => Write("warn", message);
     public static void Error(string message) => Write("error", message);
 
+    /// <summary>Written to the log file alone, never to the error output: the details (a stack trace) behind a line already told.</summary>
+    public static void Detail(string message)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} [{Frame}] detail: {message}");
+        lock (Gate)
+        {
+            WriteToFile(ref _file, line, ToErrorOutput);
+        }
+        LineWritten?.Invoke(line);
+    }
+
     /// <summary>Logs a warning the first time a key is seen and stays quiet after that.</summary>
     public static void WarnOnce(string key, string message)
     {

@@ -51,7 +51,7 @@ public sealed class ContentLibrary
             {
                 string name = Path.GetFileNameWithoutExtension(index);
                 TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
-                lib.AddSheet(SpriteSheet.Parse(name, tex, BoundedFile.ReadAllText(index, MaxIndexBytes, "a sprite index")));
+                lib.AddSheet(Read(index, text => SpriteSheet.Parse(name, tex, text)));
             }
         }
         string fonts = Path.Combine(lib.Root!, "fonts");
@@ -60,12 +60,29 @@ public sealed class ContentLibrary
             string metrics = Path.Combine(fonts, "jumpkin" + ext);
             if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
             {
-                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), BoundedFile.ReadAllText(metrics, MaxIndexBytes, "font metrics"));
+                lib.DefaultFont = Read(metrics, text => BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), text));
                 lib._fonts["jumpkin"] = lib.DefaultFont;
                 break;
             }
         }
         return lib;
+    }
+
+    /// <summary>Reads an index or metrics file and parses it; any failure is a <see cref="ContentException"/> naming the file.</summary>
+    public static T Read<T>(string path, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(BoundedFile.ReadAllText(path, MaxIndexBytes, "a content index"));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The parsers name the file by itself ("player.sprites:3: ..."): the whole path is said once.
+            string name = Path.GetFileName(path) + ":";
+            throw new ContentException(e.Message.StartsWith(name, StringComparison.Ordinal)
+                ? Path.Combine(Path.GetDirectoryName(path)!, e.Message)
+                : $"{path}: {e.Message}", e);
+        }
     }
 
     /// <summary>Adds a sheet; its sprites become findable by bare name and by "sheet/name".</summary>

@@ -44,7 +44,10 @@ internal sealed class PosixFileCalls : IFileCalls
     public int Create(string path)
     {
         // The runtime opens it (its flags are right on every system); from here on the descriptor is ours to close.
-        SafeFileHandle handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // Shared for reading: an exclusive lock would go with the file into its new name and, held a moment
+        // longer by a child process forked meanwhile (a link opened in the browser), make the next start
+        // find the saved preferences "in use" and keep them aside as damaged.
+        SafeFileHandle handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         int fd = (int)handle.DangerousGetHandle();
         handle.SetHandleAsInvalid();
         return fd;

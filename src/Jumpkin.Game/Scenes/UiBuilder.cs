@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
-using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Game.Scenes;
@@ -59,8 +58,7 @@ public static class UiBuilder
         {
             return font;
         }
-        font = BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")),
-            BoundedFile.ReadAllText(metrics, ContentLibrary.MaxIndexBytes, "font metrics"));
+        font = ContentLibrary.Read(metrics, text => BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")), text));
         content.AddFont(font);
         return font;
     }
