@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Rendering;
 
@@ -35,6 +36,9 @@ public sealed class ContentLibrary
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => _sheets;
 
+    /// <summary>Largest sprite index or font metrics file read: the real ones hold a few kilobytes.</summary>
+    public const long MaxIndexBytes = 4L << 20;
+
     /// <summary>Reads every <c>sprites/*.sprites</c> and the game font under the root.</summary>
     public static ContentLibrary LoadFolder(string root)
     {
@@ -46,7 +50,7 @@ public sealed class ContentLibrary
             {
                 string name = Path.GetFileNameWithoutExtension(index);
                 TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
-                lib.AddSheet(SpriteSheet.Parse(name, tex, File.ReadAllText(index)));
+                lib.AddSheet(Read(index, text => SpriteSheet.Parse(name, tex, text)));
             }
         }
         string fonts = Path.Combine(lib.Root!, "fonts");
@@ -55,12 +59,29 @@ public sealed class ContentLibrary
             string metrics = Path.Combine(fonts, "jumpkin" + ext);
             if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
             {
-                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), File.ReadAllText(metrics));
+                lib.DefaultFont = Read(metrics, text => BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), text));
                 lib._fonts["jumpkin"] = lib.DefaultFont;
                 break;
             }
         }
         return lib;
+    }
+
+    /// <summary>Reads an index or metrics file and parses it; any failure is a <see cref="ContentException"/> naming the file.</summary>
+    public static T Read<T>(string path, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(BoundedFile.ReadAllText(path, MaxIndexBytes, "a content index"));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The parsers name the file by itself ("player.sprites:3: ..."): the whole path is said once.
+            string name = Path.GetFileName(path) + ":";
+            throw new ContentException(e.Message.StartsWith(name, StringComparison.Ordinal)
+                ? Path.Combine(Path.GetDirectoryName(path)!, e.Message)
+                : $"{path}: {e.Message}", e);
+        }
     }
 
     /// <summary>Adds a sheet; its sprites become findable by bare name and by "sheet/name".</summary>

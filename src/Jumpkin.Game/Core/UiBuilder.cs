@@ -58,7 +58,7 @@ public static class UiBuilder
         {
             return font;
         }
-        font = BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")), File.ReadAllText(metrics));
+        font = ContentLibrary.Read(metrics, text => BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")), text));
         content.AddFont(font);
         return font;
     }

@@ -142,7 +142,7 @@ public sealed partial class CoinStore : Component
     /// <summary>Watch Video: the rewarded video, if one is loaded; the coins come later, with its reward.</summary>
     public void ShowVideoAd()
     {
-        if (AdsController.Instance is { } ads)
+        if (AdsController.For(World) is { } ads)
         {
             ads.ShowRewardedAd();
         }

@@ -106,7 +106,7 @@ public sealed class OptionsPanel : Component
     public void ToggleFps()
     {
         Settings.ShowFps = !Settings.ShowFps;
-        DialogGUIController.Instance?.SetFpsVisible(Settings.ShowFps);
+        DialogGUIController.For(World)?.SetFpsVisible(Settings.ShowFps);
         Refresh();
     }
 

@@ -25,4 +25,25 @@ public class ContentLibraryTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("hero 0 0 16 16 0 0\ngarbage line\n", "hero.sprites:2: expected 'name x y w h pivotX pivotY', got 'garbage line'")]
+    [InlineData("", "hero.sprites: is empty or not a regular file")]
+    public void A_sprite_index_that_cannot_be_read_is_a_content_error_naming_the_file(string index, string message)
+    {
+        string root = Directory.CreateTempSubdirectory("jumpkin-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "sprites"));
+            File.WriteAllText(Path.Combine(root, "sprites", "hero.sprites"), index);
+
+            var e = Assert.Throws<ContentException>(() => ContentLibrary.LoadFolder(root));
+
+            Assert.Contains(Path.Combine(root, "sprites", message), e.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -38,7 +38,7 @@ public sealed class AdsControllerTests : IDisposable
     public void Dispose() => Log.LineWritten -= _log.Add;
 
     private FakeAdvertising Sdk => _sdks[0];
-    private AdsController Ads => AdsController.Instance!;
+    private AdsController Ads => AdsController.For(_world)!;
 
     [Fact]
     public void Start_up_initialises_the_provider_and_requests_both_kinds_once()
@@ -57,7 +57,7 @@ public sealed class AdsControllerTests : IDisposable
         Sdk.Current.RaiseLoaded();
         _world.Scenes.LoadScene("Second");
         _host.Run(2);
-        Assert.Same(first, AdsController.Instance);
+        Assert.Same(first, AdsController.For(_world));
         Assert.Single(_world.Objects, o => o.GetComponent<AdsController>() != null);
         Assert.Empty(_sdks[1].AppIds);
         Assert.True(first.FullScreenAd!.IsLoaded());

@@ -156,7 +156,8 @@ public sealed class MapLoaderTests : IDisposable
 
     [Theory]
     [InlineData("turtle", null, 100, "Turtle")]
-    [InlineData("snowman", null, 100, null)]        // listed, but this test has no template for it: it still counts
+    [InlineData("worm", null, 100, null)]           // listed, but this test has no template for it: it still counts
+    [InlineData("snowman", null, 0, null)]          // the cannon is a turret to get past: no part of the star marks
     [InlineData("dragon", null, 0, null)]           // unlisted: nothing, no points
     [InlineData("skeleton", "3", 7000, "Boss3")]
     [InlineData("skeleton", "9", 7000, null)]       // a boss that does not exist still counts

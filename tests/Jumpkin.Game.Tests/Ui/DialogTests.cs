@@ -54,15 +54,84 @@ public class DialogTests
     public void Two_visits_to_the_menu_leave_one_dialog_holder_alive()
     {
         var menu = new MenuFixture().Load();
-        DialogGUIController first = DialogGUIController.Instance!;
+        DialogGUIController first = DialogGUIController.For(menu.World)!;
         menu.GM.GoToMenu();
         menu.Step();
         menu.GM.GoToMenu();
         menu.Step();
         var holders = menu.World.Objects.Where(o => o.GetComponent<DialogGUIController>() != null).ToList();
         Assert.Single(holders);
-        Assert.Same(first, DialogGUIController.Instance);
+        Assert.Same(first, DialogGUIController.For(menu.World));
         Assert.True(first.GameObject.SurvivesSceneLoad);
+    }
+
+    /// <summary>A thread of its own for one world: the game record is per thread, as in the level generator's runs.</summary>
+    private sealed class WorldThread : IDisposable
+    {
+        private readonly System.Collections.Concurrent.BlockingCollection<Action> _work = [];
+        private readonly Thread _thread;
+
+        public WorldThread()
+        {
+            _thread = new Thread(() =>
+            {
+                foreach (Action a in _work.GetConsumingEnumerable()) a();
+            });
+            _thread.Start();
+        }
+
+        public T Do<T>(Func<T> f)
+        {
+            T result = default!;
+            Exception? failed = null;
+            using var done = new ManualResetEventSlim();
+            _work.Add(() =>
+            {
+                try { result = f(); }
+                catch (Exception e) { failed = e; }
+                finally { done.Set(); }
+            });
+            done.Wait();
+            return failed == null ? result : throw new InvalidOperationException("on the world's thread", failed);
+        }
+
+        public void Dispose()
+        {
+            _work.CompleteAdding();
+            _thread.Join();
+            _work.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Worlds_in_one_process_each_keep_one_dialog_holder_read_out_and_advertising_controller_over_many_loads()
+    {
+        using var first = new WorldThread();
+        using var second = new WorldThread();
+        MenuFixture a = first.Do(() => new MenuFixture().Load());
+        MenuFixture b = second.Do(() => new MenuFixture().Load());
+        static int Visit(MenuFixture m)
+        {
+            m.GM.GoToMenu();
+            m.Step();
+            return 0;
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            // Each world's loads come between the other's, as long-lived worlds side by side do.
+            first.Do(() => Visit(a));
+            second.Do(() => Visit(b));
+        }
+
+        foreach (MenuFixture m in new[] { a, b })
+        {
+            Assert.Single(m.World.Objects, o => o.GetComponent<DialogGUIController>() != null);
+            Assert.Single(m.World.Objects, o => o.GetComponent<FPSScript>() != null);
+            Assert.Single(m.World.Objects, o => o.GetComponent<Jumpkin.Game.Ads.AdsController>() != null);
+            Assert.Same(m.World, DialogGUIController.For(m.World)!.World);
+            Assert.Same(m.World, Jumpkin.Game.Ads.AdsController.For(m.World)!.World);
+        }
     }
 
     [Theory]
