@@ -43,6 +43,20 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_level_started_directly_draws_every_hud_text_in_the_outlined_font()
+    {
+        // A fresh library, as a start with --level has: no menu has asked for any font before the HUD is built.
+        TestGame.FreshManager();
+        var world = new World { RethrowCallbackExceptions = true };
+        Jumpkin.Game.Replays.HeadlessGame.StartLevel(world, new Jumpkin.Game.Scenes.GameOptions(RepoContent.Root), 1, ContentLibrary.LoadFolder(RepoContent.Root));
+        GameMenusController menus = world.FindObjectOfType<GameMenusController>()!;
+
+        Text[] texts = menus.MainGUI!.GetComponentsInChildren<Text>(includeInactive: true).ToArray();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal(PanelParts.FontName, t.Font?.Name));
+    }
+
+    [Fact]
     public void The_hud_starts_with_caption_lines_over_the_digit_0_and_the_full_clock()
     {
         var s = new LevelScreen();
