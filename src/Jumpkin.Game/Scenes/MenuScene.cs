@@ -85,11 +85,8 @@ public static class MenuScene
         var size = new Vector2(150f, 34f);
         Button play = UiBuilder.TextButton(menu.GameObject, "PlayButton", "Play", new Vector2(0.5f, 0.38f), Vector2.Zero, size, start.ShowLevelSelectGUI, 2);
         UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", new Vector2(0.5f, 0.38f), new Vector2(0f, -44f), size, start.OpenOptions, 2);
-        KeyBindings keys = KeyBindings.Active;
-        string hint = KeyBindings.KeyName(keys.KeyFor(ControlAction.Left)) + "/" + KeyBindings.KeyName(keys.KeyFor(ControlAction.Right)) + " walk   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";
-        UiBuilder.Text(menu.GameObject, "Keys", hint, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        Text hint = UiBuilder.Text(menu.GameObject, "Keys", KeysHint.For(KeyBindings.Active), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        hint.GameObject.AddComponent<KeysHint>();
         menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
         return menu.GameObject;
     }

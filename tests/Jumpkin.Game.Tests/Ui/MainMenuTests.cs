@@ -35,6 +35,29 @@ public class MainMenuTests
         Assert.False(menu.Cookies.ActiveSelf);
     }
 
+    [Fact]
+    public void The_title_keys_line_follows_a_rebound_key_while_the_menu_stays_up()
+    {
+        var menu = new MenuFixture(cookiesSeen: true).Load();
+        Text hint = menu.World.Find("Keys")!.GetComponent<Text>()!;
+        Assert.Equal("Left/Right walk   Space jumps   Z runs   Down enters pipes", hint.Content);
+        try
+        {
+            menu.Menu.Options!.Open();
+            menu.Menu.Options.StartRebind(Jumpkin.Game.Controls.ControlAction.Jump);
+            menu.Tap(Key.X);
+            menu.Tap(Key.Escape);
+            Assert.Contains("X jumps", hint.Content);
+            Jumpkin.Game.Controls.KeyBindings.Active.ResetToDefaults();
+            menu.Step();
+            Assert.Contains("Space jumps", hint.Content);
+        }
+        finally
+        {
+            Jumpkin.Game.Controls.KeyBindings.Active.ResetToDefaults();
+        }
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData(20, 0)]
