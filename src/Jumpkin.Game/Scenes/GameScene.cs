@@ -81,18 +81,20 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
-    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// The panels of the game scene that are not the HUD's: the coin store, the rate dialog and the credits
+    /// (handed to the HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
     /// controller (each a copy that stands down when the menu's already lives).
     /// </summary>
     public static void BuildPanels(World world)
     {
         CoinStore store = CoinStore.Build(world);
         RateGUIController rate = RateGUIController.Build(world);
+        CreditsPanel credits = CreditsPanel.BuildCanvas(world);
         if (world.FindObjectOfType<GameMenusController>() is { } hud)
         {
             hud.StoreGUI = store.GameObject;
             hud.RateGUI = rate.Gui;
+            hud.Credits = credits;
         }
         OptionsPanel.Build(world);
         DialogGUIController.Build(world);
