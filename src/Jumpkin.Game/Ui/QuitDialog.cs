@@ -35,7 +35,7 @@ public sealed class QuitDialog : Component
             UiBuilder.Text(box.GameObject, "Text", Question, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(280f, 30f), 2, PanelParts.Gold);
             var dialog = gui.GameObject.AddComponent(new QuitDialog { Gui = gui.GameObject });
             var size = new Vector2(110f, 30f);
-            dialog.QuitButton = UiBuilder.TextButton(box.GameObject, "QuitButton", "Quit", new Vector2(0.5f, 0f), new Vector2(-66f, 30f), size, dialog.Quit, 2);
+            dialog.QuitButton = UiBuilder.TextButton(box.GameObject, "ConfirmQuitButton", "Quit", new Vector2(0.5f, 0f), new Vector2(-66f, 30f), size, dialog.Quit, 2);
             dialog.CancelButton = UiBuilder.TextButton(box.GameObject, "CancelButton", "Cancel", new Vector2(0.5f, 0f), new Vector2(66f, 30f), size, dialog.Cancel, 2);
             var scope = gui.GameObject.AddComponent(new FocusScope { FirstSelected = dialog.CancelButton });
             scope.OnCancel.AddListener(dialog.Cancel);
