@@ -197,6 +197,37 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Equal(2, failures.Count);
     }
 
+    [Theory]
+    [InlineData(608, 352)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 1200)]
+    [InlineData(3000, 400)]
+    public void The_rewarded_video_stands_centred_and_whole_in_the_view_at_any_window_size(int width, int height)
+    {
+        RenderContext ctx = RenderContext.For(_world);
+        ctx.Screen.SetWindowSize(width, height);
+        var provider = new LocalAdProvider(_world, new AdsSettings());
+        IRewardedVideoAd video = provider.RewardedVideo;
+        video.Load(AdRequest.Default, "video");
+        _host.Run(2 * 60);
+        video.Show();
+        _host.Run(30);
+
+        GameObject shown = provider.Player.Showing!;
+        RectF screen = shown.Transform.Find("Screen")!.GameObject.GetComponent<RectTransform>()!.ViewRect;
+        Assert.Equal(ctx.ViewWidth / 2f, screen.X + screen.Width / 2f, 0.5f);
+        Assert.All(shown.GetComponentsInChildren<RectTransform>(), rt =>
+        {
+            RectF r = rt.ViewRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= ctx.ViewWidth + 0.5f && r.Y + r.Height <= ctx.ViewHeight + 0.5f, $"{rt.GameObject.Name} at {r}");
+            if (rt.GameObject.Name != "Shade" && rt.Transform.Parent?.GameObject.Name == "Screen")
+            {
+                Assert.True(r.X >= screen.X - 0.5f && r.X + r.Width <= screen.X + screen.Width + 0.5f, $"{rt.GameObject.Name} spills out of the video's screen: {r}");
+            }
+        });
+        provider.Player.CloseShowing();
+    }
+
     [Fact]
     public void The_local_video_pays_only_when_watched_to_the_end()
     {
