@@ -51,7 +51,7 @@ public static class StaticStrings
     public static readonly bool ShowCookiesDialog = true;
 
     /// <summary>Where the consent dialog's "Read more" opens; a build for a publisher sets its own page.</summary>
-    public static readonly string CookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
+    public static readonly string? CookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
 
     // ---- texts ---------------------------------------------------------------------------------
 

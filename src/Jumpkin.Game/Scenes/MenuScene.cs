@@ -12,7 +12,7 @@ namespace Jumpkin.Game.Scenes;
 
 /// <summary>
 /// Builds "MenuScene": the title menu, the level select with its seven pages, the sound switch, the loading
-/// panel, the cookies notice, the credits, the quit dialog, the options, the dialog holder, the advertising controller and, on the object
+/// panel, the cookies notice with its privacy note, the credits, the quit dialog, the options, the dialog holder, the advertising controller and, on the object
 /// "MenuController", the menu music and the menu's controller.
 /// </summary>
 public static class MenuScene
@@ -46,6 +46,7 @@ public static class MenuScene
         start.CookiesGUI = CookiesGUIController.Build(root);
         start.Credits = CreditsPanel.Build(root);
         start.QuitDialog = QuitDialog.Build(root);
+        start.CookiesGUI.GetComponent<CookiesGUIController>()!.PrivacyNote = PrivacyNote.Build(root);
         start.Options = OptionsPanel.Build(world);
         start.DialogGUI = DialogGUIController.Build(world);
         AdsController.Build(world);
