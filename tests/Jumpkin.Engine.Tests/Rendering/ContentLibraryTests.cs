@@ -44,7 +44,8 @@ public class ContentLibraryTests
             Assert.Same(outline, lib.Font("outline"));
             Assert.Same(lib.DefaultFont, lib.Font("broken"));
             Assert.Same(lib.DefaultFont, lib.Font("missing"));
-            Assert.Same(lib.DefaultFont, new ContentLibrary().Font("outline"));
+            var fromCode = new ContentLibrary();
+            Assert.Same(fromCode.DefaultFont, fromCode.Font("outline"));
         }
         finally
         {
