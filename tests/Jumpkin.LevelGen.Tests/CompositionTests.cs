@@ -113,27 +113,6 @@ public sealed class CompositionTests
     }
 
     [Fact]
-    public void No_level_shows_a_ground_edge_where_two_pieces_of_ground_meet()
-    {
-        int[] endsRight = [TileIds.TopRight, TileIds.TopColumn, TileIds.Right, TileIds.Column];
-        int[] endsLeft = [TileIds.TopLeft, TileIds.TopColumn, TileIds.Left, TileIds.Column];
-        int[] ground = [.. endsRight, .. endsLeft, TileIds.Top, TileIds.Fill, TileIds.FillPebbles];
-        Assert.All(Levels, l =>
-        {
-            LevelMap map = l.Map.Map;
-            for (int y = 0; y < map.Height; y++)
-            {
-                for (int x = 0; x + 1 < map.Width; x++)
-                {
-                    int a = map.GetTile("ground", x, y), b = map.GetTile("ground", x + 1, y);
-                    bool seam = ground.Contains(a) && ground.Contains(b) && (endsRight.Contains(a) || endsLeft.Contains(b));
-                    Assert.False(seam, $"level {l.Plan.Level}: an edge between columns {x} and {x + 1}, row {y}");
-                }
-            }
-        });
-    }
-
-    [Fact]
     public void The_coverage_check_passes_for_the_composed_levels_and_names_what_a_few_levels_lack()
     {
         string all = LevelReport.Make([.. Enumerable.Range(1, LevelCatalog.Count)], null, null).Coverage(out bool covered);

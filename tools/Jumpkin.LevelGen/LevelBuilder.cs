@@ -33,65 +33,13 @@ public sealed class LevelBuilder
             Map.SetTile("ground", x, topRow, w == 1 ? TileIds.TopColumn : left ? TileIds.TopLeft : right ? TileIds.TopRight : TileIds.Top);
             for (int y = topRow + 1; y < Height; y++)
             {
-                Map.SetTile("ground", x, y, w == 1 ? TileIds.Column : left ? TileIds.Left : right ? TileIds.Right : FillAt(x, y));
+                int fill = (x * 7 + y * 3) % 11 == 0 ? TileIds.FillPebbles : TileIds.Fill;
+                Map.SetTile("ground", x, y, w == 1 ? TileIds.Column : left ? TileIds.Left : right ? TileIds.Right : fill);
             }
         }
-        // Ground that meets ground already there (two pieces side by side) goes on without edges between them.
-        JoinGround(x0 - 1);
-        JoinGround(x1 - 1);
         Map.Add(Layers.Physics, new MapObject(x0, topRow, w, Height - topRow));
         return this;
     }
-
-    private static int FillAt(int x, int y) => (x * 7 + y * 3) % 11 == 0 ? TileIds.FillPebbles : TileIds.Fill;
-
-    /// <summary>
-    /// Where ground tiles of column <paramref name="x"/> touch ground tiles of the column right of it, the
-    /// sides they turn to each other lose their edge (the dark outline of a ground's end), row by row.
-    /// </summary>
-    private void JoinGround(int x)
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            int a = Map.GetTile("ground", x, y), b = Map.GetTile("ground", x + 1, y);
-            if (!GroundSides(a, out bool top, out bool closedLeft, out _) || !GroundSides(b, out bool otherTop, out _, out bool otherClosedRight))
-            {
-                continue;
-            }
-            Map.SetTile("ground", x, y, GroundTile(top, closedLeft, false, x, y));
-            Map.SetTile("ground", x + 1, y, GroundTile(otherTop, false, otherClosedRight, x + 1, y));
-        }
-    }
-
-    /// <summary>Whether a tile is one of <see cref="Ground"/>'s, whether it is a surface tile, and which of its sides end the ground.</summary>
-    private static bool GroundSides(int tile, out bool top, out bool closedLeft, out bool closedRight)
-    {
-        (bool isGround, top, closedLeft, closedRight) = tile switch
-        {
-            TileIds.Top => (true, true, false, false),
-            TileIds.TopLeft => (true, true, true, false),
-            TileIds.TopRight => (true, true, false, true),
-            TileIds.TopColumn => (true, true, true, true),
-            TileIds.Fill or TileIds.FillPebbles => (true, false, false, false),
-            TileIds.Left => (true, false, true, false),
-            TileIds.Right => (true, false, false, true),
-            TileIds.Column => (true, false, true, true),
-            _ => (false, false, false, false),
-        };
-        return isGround;
-    }
-
-    private static int GroundTile(bool top, bool closedLeft, bool closedRight, int x, int y) => (top, closedLeft, closedRight) switch
-    {
-        (true, true, true) => TileIds.TopColumn,
-        (true, true, false) => TileIds.TopLeft,
-        (true, false, true) => TileIds.TopRight,
-        (true, false, false) => TileIds.Top,
-        (false, true, true) => TileIds.Column,
-        (false, true, false) => TileIds.Left,
-        (false, false, true) => TileIds.Right,
-        _ => FillAt(x, y),
-    };
 
     /// <summary>A floating ledge one tile thick.</summary>
     public LevelBuilder Ledge(int x0, int width, int row)
