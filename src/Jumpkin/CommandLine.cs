@@ -1,6 +1,7 @@
 using System.Globalization;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.MonoGame;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin;
 
@@ -9,7 +10,7 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: Jumpkin [options]
-          --level N            start this level
+          --level N            start this level (1 to 140)
           --map FILE           play this Tiled map instead of the level's own (as level N with --level)
           --input FILE         play an input script instead of the devices (its seed line sets the seed)
           --record FILE        write what is played, frame by frame, to FILE as an input script
@@ -18,7 +19,7 @@ public static class CommandLine
           --capture DIR        run without a window and write frames as DIR/frame_NNNN.png, then exit
           --frames 1,30,90     the frames to capture (default 1)
           --data-dir DIR       the folder for saved preferences and the log
-          --scene NAME         start in this scene
+          --scene NAME         start in this scene (MenuScene, GameScene)
           --content DIR        load content from this folder
           --scale N            draw the view at N times its size (1 to 8)
           --seed N             random seed (wins over an input script's)
@@ -47,8 +48,8 @@ public static class CommandLine
                 case "--record": o.RecordPath = Value(args, ref i); break;
                 case "--headless": o.Headless = true; break;
                 case "--map": o.MapPath = Value(args, ref i); break;
-                case "--scene": o.Scene = Value(args, ref i); break;
-                case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1); break;
+                case "--scene": o.Scene = Scene(Value(args, ref i)); break;
+                case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1, max: GameNumbers.LevelsCount); break;
                 case "--content": o.ContentDirectory = Value(args, ref i); break;
                 case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
                 case "--seed":
@@ -141,6 +142,13 @@ public static class CommandLine
         }
         return args[++i];
     }
+
+    /// <summary>The scenes a run can start in.</summary>
+    public static readonly IReadOnlyList<string> Scenes = [SceneNames.MenuScene, SceneNames.GameScene];
+
+    private static string Scene(string name) => Scenes.Contains(name)
+        ? name
+        : throw new ArgumentException($"--scene: there is no scene '{name}' (the scenes are {string.Join(", ", Scenes)})");
 
     /// <summary>The last frame a capture may ask for: about 46 hours of play, far past any run.</summary>
     public const long MaxCaptureFrame = 10_000_000;

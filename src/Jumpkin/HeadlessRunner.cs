@@ -27,9 +27,9 @@ public static class HeadlessRunner
             return 2;
         }
         int level = options.Level ?? 1;
-        if (level > StaticStrings.LevelsCount)
+        if (level > GameNumbers.LevelsCount)
         {
-            errors.WriteLine($"Jumpkin: --level: there are {StaticStrings.LevelsCount} levels");
+            errors.WriteLine($"Jumpkin: --level: there are {GameNumbers.LevelsCount} levels");
             return 2;
         }
         InputScript script;

@@ -31,6 +31,10 @@ public class CommandLineTests
     [InlineData("--level", "-3")]
     [InlineData("--scale", "9")]
     [InlineData("--level", "4294967297")]              // would wrap to level 1
+    [InlineData("--level", "141")]                     // past the last level
+    [InlineData("--map", "m.tmx", "--level", "141")]
+    [InlineData("--scene", "Bogus")]
+    [InlineData("--scene", "menuscene")]               // scene names are exact
     [InlineData("--seed", "3000000000")]               // would wrap to a negative seed
     [InlineData("--level", "")]
     [InlineData("--capture", "--frames", "5")]         // the next option is not a folder
@@ -46,6 +50,19 @@ public class CommandLineTests
     [InlineData("--capture", "x", "--frames", "10000001")]                     // beyond any run: would never end
     public void Parse_RejectsBadCommandLines(params string[] args) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+
+    [Theory]
+    [InlineData("--level 141", "--level: '141' is not a number in 1..140")]
+    [InlineData("--scene Bogus", "--scene: there is no scene 'Bogus' (the scenes are MenuScene, GameScene)")]
+    public void Parse_NamesTheLevelsAndScenesThereAre(string args, string message) =>
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => CommandLine.Parse(args.Split(' '))).Message);
+
+    [Theory]
+    [InlineData("140", "MenuScene")]
+    [InlineData("1", "GameScene")]
+    public void Parse_TakesTheLastLevelAndEveryScene(string level, string scene) =>
+        Assert.Equal((int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), scene),
+            (CommandLine.Parse(["--level", level, "--scene", scene]).Level!.Value, CommandLine.Parse(["--level", level, "--scene", scene]).Scene));
 
     [Fact]
     public void Parse_ReadsTheRecordingHeadlessAndMapOptions()

@@ -30,7 +30,7 @@ public sealed class Options
     public bool Verbose { get; }
     public string? Png { get; }
     public string? Name { get; }
-    public IEnumerable<int> Levels { get; } = Enumerable.Range(1, LevelCatalog.Count);
+    public IEnumerable<int> Levels { get; } = Enumerable.Range(1, GeneratedLevels.Count);
 
     private static IEnumerable<int> Range(string text)
     {
@@ -44,9 +44,9 @@ public sealed class Options
         {
             throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
         }
-        if (a < 1 || b > LevelCatalog.Count || a > b)
+        if (a < 1 || b > GeneratedLevels.Count || a > b)
         {
-            throw new ArgumentException($"--levels: levels run from 1 to {LevelCatalog.Count}");
+            throw new ArgumentException($"--levels: levels run from 1 to {GeneratedLevels.Count}");
         }
         return Enumerable.Range(a, b - a + 1);
     }

@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.LevelGen.Composition;
 using Jumpkin.LevelGen.Reports;
 using Jumpkin.LevelGen.Routes;
@@ -60,12 +61,12 @@ public static class Program
     private static int Number(string[] args, int i, int fallback) =>
         args.Length > i && int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
-    public static string FileName(int level) => LevelCatalog.FileName(level);
+    public static string FileName(int level) => GeneratedLevels.FileName(level);
 
     /// <summary>Every level's map text by file name.</summary>
     public static IReadOnlyList<(string File, string Tmx)> Levels() =>
-        Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered()
-            .Select(l => (FileName(l), LevelCatalog.Build(l).Map.Map.ToTmx())).ToList();
+        Enumerable.Range(1, GeneratedLevels.Count).AsParallel().AsOrdered()
+            .Select(l => (FileName(l), GeneratedLevels.Build(l).Map.Map.ToTmx())).ToList();
 
     /// <summary>Every gallery map's text by file name (content/maps/gallery/NAME.tmx).</summary>
     public static IReadOnlyList<(string File, string Tmx)> Gallery() =>
@@ -80,7 +81,7 @@ public static class Program
         var built = new ConcurrentDictionary<int, BuiltLevel>();
         Parallel.ForEach(levels, l =>
         {
-            BuiltLevel b = LevelCatalog.Build(l);
+            BuiltLevel b = GeneratedLevels.Build(l);
             built[l] = b;
             File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
         });
@@ -108,7 +109,7 @@ public static class Program
             results[l] = r;
             if (r.Found)
             {
-                File.WriteAllText(Path.Combine(replays, LevelCatalog.ReplayName(l)), r.Script, new UTF8Encoding(false));
+                File.WriteAllText(Path.Combine(replays, GeneratedLevels.ReplayName(l)), r.Script, new UTF8Encoding(false));
             }
             Console.WriteLine(r.Found
                 ? $"level {l,3}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
@@ -182,19 +183,7 @@ public static class Program
     }
 
     /// <summary>The repository's content folder.</summary>
-    public static string ContentFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        if (dir == null)
-        {
-            throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
-        }
-        return Path.Combine(dir.FullName, "content");
-    }
+    public static string ContentFolder() => RepositoryFolder.Content;
 
     public static string FindMapsFolder() => Path.Combine(ContentFolder(), "maps");
 }

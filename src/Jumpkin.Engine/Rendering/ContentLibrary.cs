@@ -1,12 +1,12 @@
-using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 
 namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
-/// Sprites, fonts, textures and sounds by name. <see cref="LoadFolder"/> reads every sprite index in
-/// content/sprites (textures stay unloaded until the backend draws them), fonts from content/fonts and
-/// sounds from content/sounds on first use. The built-in font is always there.
+/// Sprites, fonts and textures by name. <see cref="LoadFolder"/> reads every sprite index in
+/// content/sprites (textures stay unloaded until the backend draws them) and the fonts from content/fonts.
+/// The built-in font is always there. Sounds come from the same folder through
+/// <see cref="Audio.ContentSounds"/>.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -14,7 +14,6 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureRef> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingFonts = new(StringComparer.Ordinal);
 
     public ContentLibrary(string? root = null)
@@ -134,31 +133,4 @@ public sealed class ContentLibrary
     }
 
     public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
-
-    /// <summary>A sound by name: a clip added from code, or <c>sounds/NAME.wav</c> under the root (read once). Null if neither exists or the file cannot be read.</summary>
-    public AudioClip? Clip(string name)
-    {
-        if (_clips.TryGetValue(name, out AudioClip? c)) return c;
-        if (Root == null) return null;
-        string path = Path.Combine(Root, "sounds", name + ".wav");
-        if (!File.Exists(path))
-        {
-            Log.WarnOnce("clip:" + name, $"no sound '{name}' ({path})");
-            return null;
-        }
-        try
-        {
-            c = WavReader.Load(path);
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            // A damaged sound file costs that sound, not the game.
-            Log.WarnOnce("clip:" + name, $"cannot read sound '{name}' ({path}): {e.Message}");
-            return null;
-        }
-        _clips[name] = c;
-        return c;
-    }
-
-    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
 }

@@ -159,7 +159,7 @@ internal sealed class FocusNavigation
     private FocusScope? FindTopScope(RenderContext ctx)
     {
         // Most frames of play have no scope, or only one, on screen: then there is nothing to order.
-        List<FocusScope> scopes = ctx.FocusScopes;
+        List<FocusScope> scopes = UiContext.For(ctx.World).FocusScopes;
         FocusScope? only = null;
         int active = 0;
         for (int i = 0; i < scopes.Count; i++)
@@ -178,7 +178,7 @@ internal sealed class FocusNavigation
         {
             return UnderActiveCanvas(ctx, only!) ? only : null;
         }
-        RenderListBuilder.SortCanvases(ctx.Canvases, _canvasOrder);
+        UiContext.For(ctx.World).SortCanvases(_canvasOrder);
         FocusScope? top = null;
         for (int i = 0; i < _canvasOrder.Count; i++)
         {
@@ -190,7 +190,7 @@ internal sealed class FocusNavigation
     /// <summary>Whether the scope sits under one of the canvases that are drawn (a scope elsewhere is never on top).</summary>
     private static bool UnderActiveCanvas(RenderContext ctx, FocusScope scope)
     {
-        IReadOnlyList<Canvas> canvases = ctx.Canvases;
+        List<Canvas> canvases = UiContext.For(ctx.World).Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];

@@ -205,12 +205,12 @@ public sealed class AdsController : Component, IAds
     private void HandleOnRewardBasedVideoRewarded(AdReward reward)
     {
         GameManager gm = GameManager.Instance;
-        gm.Coins += StaticStrings.StorePriceCoinsRewardForWatchVideo;
+        gm.Coins += GameNumbers.StorePriceCoinsRewardForWatchVideo;
         gm.Progress.SaveCoins(gm.Coins);
         Log.Info("You have been rewarded with + Coin");
         string coins = gm.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TrySetText(gm.GameCoinsObject, StaticStrings.CoinsText + "\n" + coins);
-        TrySetText(gm.StoreCoinsObject, StaticStrings.CoinsText + " " + coins);
+        TrySetText(gm.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
+        TrySetText(gm.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
     }
 
     /// <summary>A display that is not there (no HUD in this scene, a store panel of a scene gone) is logged; the coins are saved already.</summary>

@@ -69,9 +69,9 @@ public static class BlockHit
         IsLocal = true,
     };
 
-    public static void PlayHitSound() => GameManager.Instance.MusicManager?.PlayHitBlockSound();
+    public static void PlayHitSound() => GameManager.Instance.MusicManager?.Play(Sound.HitBlock);
 
-    public static void PlayDestroySound() => GameManager.Instance.MusicManager?.PlayBlockDestroySound();
+    public static void PlayDestroySound() => GameManager.Instance.MusicManager?.Play(Sound.BlockDestroy);
 
     /// <summary>The sprite at <paramref name="index"/>, or null when the array has none there.</summary>
     public static Sprite? At(Sprite?[] sprites, int index) =>

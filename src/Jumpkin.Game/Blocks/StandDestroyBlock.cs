@@ -67,7 +67,7 @@ public sealed class StandDestroyBlock : Component
                 Render.Sprite = Sprites[i];
             }
             CurrentFrame = i + 1;
-            GameManager.Instance.MusicManager?.PlayIceBlockSound();
+            GameManager.Instance.MusicManager?.Play(Sound.IceBlock);
             if (!CollidesWithPlayer)
             {
                 yield break;

@@ -33,7 +33,8 @@ public sealed class ActionButtonsController : Component
     {
         AImage = AButton?.GetComponent<Image>();
         BImage = BButton?.GetComponent<Image>();
-        var faded = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+        // Drawn as the panel's visibility has it (clear while hidden).
+        var faded = new Color(1f, 1f, 1f, GetComponentInParent<OnScreenControlsVisibility>()?.Alpha ?? GameNumbers.UiAlpha);
         if (AImage != null) AImage.Color = faded;
         if (BImage != null) BImage.Color = faded;
     }

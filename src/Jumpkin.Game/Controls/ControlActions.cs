@@ -5,7 +5,8 @@ namespace Jumpkin.Game.Controls;
 /// <summary>
 /// Keyboard and gamepad read as the player's actions, with press and release edges of their own (the
 /// gamepad stick has no edges of its own). The keyboard keys are the bound ones (arrows, Space and Z unless
-/// the player rebinds them); on the gamepad the d-pad or the left stick steer, A jumps and X (or B) fires and runs.
+/// the player rebinds them); on the gamepad the bound buttons (the d-pad, A to jump, X or B to fire and run unless
+/// rebound), and the left stick always steers.
 /// </summary>
 public sealed class ControlActions
 {
@@ -14,6 +15,9 @@ public sealed class ControlActions
 
     /// <summary>The keys read; null reads the game's active bindings.</summary>
     public KeyBindings? Bindings;
+
+    /// <summary>The gamepad buttons read; null reads the game's active bindings.</summary>
+    public PadBindings? PadBindings;
 
     private ControlAction _held;
     private ControlAction _previous;
@@ -44,12 +48,15 @@ public sealed class ControlActions
         GamepadState pad = input.Gamepad;
         if (pad.Connected)
         {
-            if (pad.IsDown(GamepadButtons.DPadLeft) || pad.LeftStick.X <= -StickThreshold) held |= ControlAction.Left;
-            if (pad.IsDown(GamepadButtons.DPadRight) || pad.LeftStick.X >= StickThreshold) held |= ControlAction.Right;
-            if (pad.IsDown(GamepadButtons.DPadDown) || pad.LeftStick.Y <= -StickThreshold) held |= ControlAction.Down;
-            if (pad.IsDown(GamepadButtons.A)) held |= ControlAction.Jump;
-            if (pad.IsDown(GamepadButtons.X) || pad.IsDown(GamepadButtons.B)) held |= ControlAction.Fire;
+            PadBindings buttons = PadBindings ?? PadBindings.Active;
+            if (Any(pad, buttons, ControlAction.Left) || pad.LeftStick.X <= -StickThreshold) held |= ControlAction.Left;
+            if (Any(pad, buttons, ControlAction.Right) || pad.LeftStick.X >= StickThreshold) held |= ControlAction.Right;
+            if (Any(pad, buttons, ControlAction.Down) || pad.LeftStick.Y <= -StickThreshold) held |= ControlAction.Down;
+            if (Any(pad, buttons, ControlAction.Jump)) held |= ControlAction.Jump;
+            if (Any(pad, buttons, ControlAction.Fire)) held |= ControlAction.Fire;
         }
         return held;
     }
+
+    private static bool Any(GamepadState pad, PadBindings buttons, ControlAction action) => (pad.Buttons & buttons.ButtonsFor(action)) != 0;
 }

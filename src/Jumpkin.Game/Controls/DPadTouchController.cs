@@ -27,16 +27,24 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
 
     private static PlayerController? Player => GameManager.Instance.PlayerController as PlayerController;
 
+    private OnScreenControlsVisibility? _visibility;
+
     protected override void Awake()
     {
+        _visibility = GetComponentInParent<OnScreenControlsVisibility>();
         Image ??= GetComponent<Image>();
         if (Image != null)
         {
-            Image.Color = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+            // Drawn as the panel's visibility has it (clear while hidden).
+            Image.Color = new Color(1f, 1f, 1f, _visibility?.Alpha ?? GameNumbers.UiAlpha);
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData) => PressAt(ToLocal(eventData));
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _visibility?.Touched();
+        PressAt(ToLocal(eventData));
+    }
 
     public void OnDrag(PointerEventData eventData) => DragTo(ToLocal(eventData));
 

@@ -14,11 +14,11 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Where the player hangs under a caught balloon: small, and big.</summary>
-    public Vector2 BaloonHangSmall = new(-0.9f, -2.48f);
-    public Vector2 BaloonHangBig = new(-1.16f, -2.8f);
+    public Vector2 BalloonHangSmall = new(-0.9f, -2.48f);
+    public Vector2 BalloonHangBig = new(-1.16f, -2.8f);
     /// <summary>The balloon carries the player up to this height, out of sight, in this many seconds.</summary>
-    public float BaloonRideHeight = 14f;
-    public float BaloonRideDuration = 2f;
+    public float BalloonRideHeight = 14f;
+    public float BalloonRideDuration = 2f;
     /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
     public float BonusLeftMargin = 2f;
 
@@ -65,9 +65,9 @@ public sealed partial class PlayerController
         }
         switch (gm.BonusLevelType)
         {
-            case Enums.BonusLevelType.Clouds: Music?.PlayCloudsMusic(); break;
-            case Enums.BonusLevelType.Underground: Music?.PlayUndergroundMusic(); break;
-            case Enums.BonusLevelType.Water: Music?.PlayWaterMusic(); break;
+            case Enums.BonusLevelType.Clouds: Music?.PlayMusic(MusicTrack.Clouds); break;
+            case Enums.BonusLevelType.Underground: Music?.PlayMusic(MusicTrack.Underground); break;
+            case Enums.BonusLevelType.Water: Music?.PlayMusic(MusicTrack.Water); break;
         }
     }
 
@@ -115,7 +115,7 @@ public sealed partial class PlayerController
         gm.MapBoundsMax = gm.BonusMapPosition;
         MoveCameraCollider(gm.MapBoundsMin);
         Background?.ResetBackground();
-        Music?.PlayMainClip();
+        Music?.PlayMusic(MusicTrack.Level);
     }
 
     /// <summary>End of the rise out of the exit pipe: the player stands on it.</summary>
@@ -140,7 +140,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A balloon was caught: the player hangs under it and both rise out of sight, into the clouds.</summary>
-    public void StartBaloonRide(GameObject baloon)
+    public void StartBalloonRide(GameObject balloon)
     {
         if (IsEnteringBonus || LevelFinished)
         {
@@ -152,14 +152,14 @@ public sealed partial class PlayerController
         CancelWalkAnimation();
         IsEnteringBonus = true;
         HoldStill();
-        Vector3 b = baloon.Transform.Position;
-        Vector2 hang = Lives == 1 ? BaloonHangSmall : BaloonHangBig;
+        Vector3 b = balloon.Transform.Position;
+        Vector2 hang = Lives == 1 ? BalloonHangSmall : BalloonHangBig;
         float y = b.Y + hang.Y;
         Transform.Position = new Vector3(b.X + hang.X, y, Transform.Position.Z);
-        Music?.PlayBaloonSound();
-        var ride = new TweenSettings { Duration = BaloonRideDuration, Ease = EaseType.Linear };
-        Tweens.MoveYTo(GameObject, BaloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
-        Tweens.MoveYTo(baloon, b.Y - y + BaloonRideHeight, ride);
+        Music?.Play(Sound.Balloon);
+        var ride = new TweenSettings { Duration = BalloonRideDuration, Ease = EaseType.Linear };
+        Tweens.MoveYTo(GameObject, BalloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
+        Tweens.MoveYTo(balloon, b.Y - y + BalloonRideHeight, ride);
     }
 
     /// <summary>

@@ -9,7 +9,6 @@ namespace Jumpkin.Game.Player;
 // What the body and the feet touch, recognised by the other object's tag.
 public sealed partial class PlayerController
 {
-    public int CoinScore = 50;
     public int DiamondScore = 350;
     public int MushroomScore = 100;
     public int StarScore = 250;
@@ -35,7 +34,7 @@ public sealed partial class PlayerController
             p.BonusEnterXPos = o.Transform.Position.X;
         },
         [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.BonusCloudsSpawn.X, p.GM.BonusCloudsSpawn.Y),
-        [Tags.BonusBaloon] = static (p, o) => p.StartBaloonRide(o),
+        [Tags.BonusBalloon] = static (p, o) => p.StartBalloonRide(o),
         [Tags.FinishFlag] = static (p, o) =>
         {
             if (!p.LevelFinished)
@@ -74,7 +73,7 @@ public sealed partial class PlayerController
     {
         AddScore(DiamondScore);
         // No separate diamond clip yet: the coin sound stands in.
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         Destroy(diamond);
     }
 
@@ -94,9 +93,9 @@ public sealed partial class PlayerController
 
     private void TakeCoin(GameObject coin)
     {
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         AddCoins(1);
-        AddScore(CoinScore);
+        AddScore(LevelRules.CoinPoints);
         Destroy(coin);
     }
 

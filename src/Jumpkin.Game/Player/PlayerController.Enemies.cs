@@ -1,5 +1,6 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 
 namespace Jumpkin.Game.Player;
@@ -67,7 +68,7 @@ public sealed partial class PlayerController
         }
         if (e.CanSlide && e.IsPaused())
         {
-            Music?.PlayEnemyStompSound();
+            Music?.Play(Sound.EnemyStomp);
             e.Slide(kickLeft);
             return;
         }
@@ -97,7 +98,11 @@ public sealed partial class PlayerController
         {
             if (e.IsBoss)
             {
-                e.DecreaseLife();
+                // A boss loses one life per touch, not one per touch while it still blinks from the last.
+                if (!e.GetProtected())
+                {
+                    e.DecreaseLife();
+                }
             }
             else
             {

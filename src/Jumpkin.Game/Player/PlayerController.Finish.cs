@@ -6,8 +6,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Tweening;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Templates;
-using Jumpkin.Game.Ui;
+using Jumpkin.Game.Scenery;
 
 namespace Jumpkin.Game.Player;
 
@@ -49,10 +48,10 @@ public sealed partial class PlayerController
     {
         if (TimeLeft > 0)
         {
-            if (TimeLeft == StaticStrings.PlayHurryUpSoundWhenTime)
+            if (TimeLeft == GameNumbers.PlayHurryUpSoundWhenTime)
             {
                 GM.GameMenusController?.ShowHurryUpText();
-                Music?.PlayRunningTimeSound();
+                Music?.Play(Sound.RunningTime);
             }
             TimeLeft--;
             GM.GameMenusController?.UpdateTimeText(TimeLeft);
@@ -75,7 +74,7 @@ public sealed partial class PlayerController
     {
         GameManager gm = GM;
         Music?.MuteMusic(true);
-        Music?.PlayFlagDownSound();
+        Music?.Play(Sound.FlagDown);
         Vector3 me = Transform.Position;
         Vector3 flagPos = flag.Transform.Position;
         int bonus = FlagPoleBonus(FlagPoleHeight(me.Y, flagPos.Y));
@@ -103,7 +102,7 @@ public sealed partial class PlayerController
         FlagObject = flag.Transform.Find(Tags.WavingFlag)?.GameObject ?? World.Find(Tags.WavingFlag);
         // The pole stands where the finish's trigger is; its foot on the floor of the finish.
         float poleX = flagPos.X + (flag.GetComponent<BoxCollider2D>()?.Offset.X ?? 0f);
-        _poleFootY = flagPos.Y + LevelTemplates.FinishFloorY;
+        _poleFootY = flagPos.Y + LevelRules.FinishFloorY;
         LevelFinish(poleX);
     }
 
@@ -143,7 +142,7 @@ public sealed partial class PlayerController
         {
             Collider.Enabled = false;
         }
-        float foot = _poleFootY ?? World.FindWithTag(Tags.FinishFlag)?.Transform.Position.Y + LevelTemplates.FinishFloorY ?? p.Y;
+        float foot = _poleFootY ?? World.FindWithTag(Tags.FinishFlag)?.Transform.Position.Y + LevelRules.FinishFloorY ?? p.Y;
         Tweens.MoveYTo(GameObject, foot, new TweenSettings
         {
             Duration = PoleSlideDuration,
@@ -168,7 +167,7 @@ public sealed partial class PlayerController
     {
         Flip(false);
         WalkAnimation();
-        Tweens.MoveXTo(GameObject, x + LevelTemplates.CastleDoorDistance, new TweenSettings
+        Tweens.MoveXTo(GameObject, x + LevelRules.CastleDoorDistance, new TweenSettings
         {
             Duration = CastleWalkDuration,
             Ease = EaseType.Linear,
@@ -244,12 +243,12 @@ public sealed partial class PlayerController
                 panels?.ShowLevelFinishHighScoreText();
                 if (newHighScore)
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.NewHighscoreText);
-                    Music?.PlayHighscoreSound();
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.NewHighscoreText);
+                    Music?.Play(Sound.Highscore);
                 }
                 else
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
                 }
                 panels?.UpdateLevelFinishScoreText(score);
                 panels?.EnableLevelFinishButtons();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Tweening;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
 
@@ -29,7 +30,7 @@ public sealed partial class PlayerController
             }
         }
         WalkActivated = true;
-        CancelMoveInvoke();
+        CancelWalkAnimation();
         WalkRight = !goLeft;
         Flip(goLeft);
         if (FeetContact > 0)
@@ -100,7 +101,7 @@ public sealed partial class PlayerController
         Vector3 pos = Transform.Position;
         if (IsSwimming)
         {
-            Music?.PlayJumpWaterSound();
+            Music?.Play(Sound.JumpWater);
             Body.Velocity = new Vector2(Body.Velocity.X, JumpDistanceSwim);
             if (Bubble != null)
             {
@@ -113,7 +114,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Music?.PlayJumpNormalSound();
+        Music?.Play(Sound.JumpNormal);
         CanIncreaseJump = true;
         CancelWalkAnimation();
         SetRendererSprite(JumpFrames, 0);
@@ -149,7 +150,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Music?.PlayEnemyStompSound();
+        Music?.Play(Sound.EnemyStomp);
         CanIncreaseJump = false;
         CancelWalkAnimation();
         SetRendererSprite(JumpFrames, 0);
@@ -192,7 +193,7 @@ public sealed partial class PlayerController
         _pipeSink.Duration = PipeSinkDuration;
         _pipeSink.OnComplete = followUp;
         Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), _pipeSink);
-        Music?.PlayEnterPipeSound();
+        Music?.Play(Sound.EnterPipe);
     }
 
     public void Flip(bool goLeft)
@@ -215,8 +216,6 @@ public sealed partial class PlayerController
         SetRendererSprite(WalkFrames, CurrentFrame);
         Invoke(nameof(WalkAnimation), AnimationSpeed);
     }
-
-    public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
 
     public void CancelWalkAnimation() => CancelInvoke(nameof(WalkAnimation));
 

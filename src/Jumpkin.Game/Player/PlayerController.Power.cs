@@ -72,7 +72,7 @@ public sealed partial class PlayerController
             Die(true);
             return;
         }
-        Music?.PlayPlayerDecreaseSound();
+        Music?.Play(Sound.PlayerDecrease);
         Lives = 1;
         StartCoroutine(GrowAnimation(false, false));
         CanShot = false;
@@ -88,7 +88,7 @@ public sealed partial class PlayerController
         IsProtected = true;
         if (growUp)
         {
-            Music?.PlayPlayerGrowupSound();
+            Music?.Play(Sound.PlayerGrowUp);
         }
         else
         {
@@ -146,7 +146,7 @@ public sealed partial class PlayerController
     /// <summary>One step of the blink after a hit; 16 fades of 0.1 s, then the protection ends.</summary>
     public void StartProtectedAnimation(int i)
     {
-        if (i >= StaticStrings.ProtectLoops)
+        if (i >= GameNumbers.ProtectLoops)
         {
             IsProtected = false;
             return;
@@ -169,7 +169,7 @@ public sealed partial class PlayerController
             IsProtectedByStar = true;
             if (GM.MusicManager != null)
             {
-                GM.MusicManager.PlayStarMusic();
+                GM.MusicManager.PlayMusic(MusicTrack.Star);
             }
             else
             {
@@ -207,12 +207,12 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Music?.PlayShotSound();
+        Music?.Play(Sound.Shot);
         CanShotNow = false;
         Vector3 pos = Transform.Position;
-        if (BulletPrefab != null)
+        if (BulletTemplate != null)
         {
-            World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            World.Instantiate(BulletTemplate, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
         }
         if (!IsSwimming)
         {
@@ -254,7 +254,7 @@ public sealed partial class PlayerController
     private IEnumerator DieSequence(bool addForce)
     {
         GameManager gm = GM;
-        Music?.PlayGameOverSound();
+        Music?.Play(Sound.GameOver);
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
         StopTimer();

@@ -56,8 +56,6 @@ public sealed partial class PlayerController : Component, IPlayer
     public float JumpBoostInterval = 0.01f;
     /// <summary>Upward speed given when running off an edge.</summary>
     public float EdgeLift = 3.8f;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float PitHeight = -14f;
     /// <summary>
     /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
     /// second from the contact solver, which is no motion; anything above this speed is.
@@ -73,8 +71,8 @@ public sealed partial class PlayerController : Component, IPlayer
     public Vector3 BigSpriteScale = new(1f, 1f, 1f);
 
     // ---- templates and objects -----------------------------------------------------------------
-    public ObjectTemplate? BulletPrefab;
-    public ObjectTemplate? CameraColliderPrefab;
+    public ObjectTemplate? BulletTemplate;
+    public ObjectTemplate? CameraColliderTemplate;
     public ObjectTemplate? Bubble;
     public GameObject? SpriteObject;
     /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
@@ -110,7 +108,7 @@ public sealed partial class PlayerController : Component, IPlayer
     public bool IsSwimming;
     public bool SwimAnimationFinished = true;
     public bool ExitedBonus;
-    public int TimeLeft = StaticStrings.TimeForLevel;
+    public int TimeLeft = GameNumbers.TimeForLevel;
 
     private CameraFollowPlayer? _cameraFollow;
 
@@ -127,7 +125,7 @@ public sealed partial class PlayerController : Component, IPlayer
 
         // 2.
         CurrentFrameArray = IdleFrames;
-        TimeLeft = StaticStrings.TimeForLevel;
+        TimeLeft = GameNumbers.TimeForLevel;
         BackgroundObject = _cameraFollow?.GameObject;
 
         // 3. registration
@@ -186,9 +184,9 @@ public sealed partial class PlayerController : Component, IPlayer
         MoveVelocity = MoveVelocitySlow;
 
         // 8. the wall at the left scroll limit
-        if (CameraColliderPrefab != null)
+        if (CameraColliderTemplate != null)
         {
-            CameraCollider = World.Instantiate(CameraColliderPrefab, Vector3.Zero);
+            CameraCollider = World.Instantiate(CameraColliderTemplate, Vector3.Zero);
             WallMeetsOnlyPlayer(CameraCollider.Layer);
             MoveCameraCollider(gm.MapBoundsMin);
         }
@@ -220,7 +218,7 @@ public sealed partial class PlayerController : Component, IPlayer
                 gm.MapBoundsMin = pos.X - halfView;
                 MoveCameraCollider(gm.MapBoundsMin);
             }
-            if (!IsEnteringBonus && pos.Y <= PitHeight)
+            if (!IsEnteringBonus && pos.Y <= LevelRules.FallOutHeight)
             {
                 Die(false);
             }

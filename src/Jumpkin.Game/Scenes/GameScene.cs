@@ -71,7 +71,7 @@ public sealed class GameScene
         }
         else if (OnScreenControls)
         {
-            ControlsPanel.Build(world, content);
+            ControlsPanel.Build(world, content, mode: GameSettings.For(world).OnScreenControls);
         }
         foreach (Action<World> extend in Extensions)
         {
@@ -89,19 +89,23 @@ public sealed class GameScene
     {
         CoinStore store = CoinStore.Build(world);
         RateGUIController rate = RateGUIController.Build(world);
+        OptionsPanel options = OptionsPanel.Build(world);
         CreditsPanel credits = CreditsPanel.BuildCanvas(world);
         if (world.FindObjectOfType<GameMenusController>() is { } hud)
         {
             hud.StoreGUI = store.GameObject;
             hud.RateGUI = rate.Gui;
+            hud.Options = options;
             hud.Credits = credits;
         }
-        OptionsPanel.Build(world);
         DialogGUIController.Build(world);
         AdsController.Build(world);
     }
 
-    /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>
+    /// <summary>
+    /// Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left;
+    /// the ground layer is drawn with its seams closed and its pits shaded (see <see cref="GroundTiles"/>).
+    /// </summary>
     public static void BuildTileLayers(MapLoader loader, TmxMap map)
     {
         ContentLibrary content = RenderContext.For(loader.World).Content;
@@ -125,7 +129,16 @@ public sealed class GameScene
             r.FirstGid = tileset.FirstGid;
             r.SortingOrder = order++;
             r.SortingLayer = layer.Name == "background" ? GameSortingLayers.Background : GameSortingLayers.Default;
-            r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            if (layer.Name == GroundTiles.LayerName)
+            {
+                // The ground's edges only where it ends, and its gaps shaded.
+                r.SetTiles(layer.Width, layer.Height, GroundTiles.CloseSeams(layer.RawData, layer.Width, layer.Height, tileset.FirstGid));
+                PitShade.Build(loader, map, layer.RawData, layer.Width, layer.Height, tileset.FirstGid, content);
+            }
+            else
+            {
+                r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            }
         }
     }
 

@@ -18,7 +18,7 @@ namespace Jumpkin.Game.Scenes;
 public static class MenuScene
 {
     /// <summary>The strip of pages is drawn at this scale, so an 800-wide page fills the 608-wide view.</summary>
-    public const float StripScale = JumpkinGame.ViewWidth / LevelSelectWorldView.PageWidth;
+    public const float StripScale = GameView.Width / LevelSelectWorldView.PageWidth;
 
     private static readonly Dictionary<string, AudioClip?> Music = new(StringComparer.Ordinal);
 
@@ -67,6 +67,7 @@ public static class MenuScene
         });
         // Last, so every panel it shows or hides exists when it wakes.
         controller.AddComponent(start);
+        world.CreateObject(LevelButton.MenuSoundsName).AddComponent(new AudioSource { Channel = AudioChannel.Effects });
     }
 
     private static GameObject BuildTitleMenu(GameObject root, StartGame start)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Game.Enemies;
 using static Jumpkin.Game.Core.MapSchema;
 
@@ -109,7 +110,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             e.AnimationSpeed = 0.15f;
             e.ShotEveryLoopCount = 8;
             e.ShotSprites = b.Frames("shoot");
-            e.BulletPrefab = b.Templates.CannonBall;
+            e.BulletTemplate = b.Templates.CannonBall;
             e.SpawnBulletAtPosition = new Vector2(-0.1f, -0.15f);
         }),
         // Hangs from its web and climbs it up and down; a stomp or a bullet through the web drops it, and on
@@ -130,7 +131,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             e.CanShot = true;
             e.ShotEveryLoopCount = 6;
             e.ShotSprites = b.Frames("walk");
-            e.BulletPrefab = b.Templates.Stone;
+            e.BulletTemplate = b.Templates.Stone;
             e.SpawnBulletAtPosition = new Vector2(b.BodyOffset.X, b.BodyOffset.Y - 0.5f);
             b.Add<EnemyBird>();
         }),

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
@@ -48,7 +48,7 @@ public sealed partial class CoinStore
             var store = panel.GameObject.AddComponent(new CoinStore
             {
                 Background = backdrop.GameObject,
-                ToastPrefab = new ToastTemplate(),
+                ToastTemplate = new ToastTemplate(),
                 Coins = coins.GameObject,
                 Panel = panel.GameObject,
             });

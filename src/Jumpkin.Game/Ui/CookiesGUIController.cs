@@ -3,7 +3,6 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -26,7 +25,7 @@ public sealed class CookiesGUIController : Component
     public Func<string, bool> OpenUrl = WebLinks.Open;
 
     /// <summary>The publisher's privacy page, or null for the game's own note.</summary>
-    public string? PolicyUrl = StaticStrings.CookiesPolicyUrl;
+    public string? PolicyUrl = GameNumbers.CookiesPolicyUrl;
 
     /// <summary>The game's own privacy note, which Read more opens.</summary>
     public PrivacyNote? PrivacyNote;
@@ -56,18 +55,18 @@ public sealed class CookiesGUIController : Component
 
     protected override void Awake()
     {
-        RateGUIController.SetCaption(TitleText, StaticStrings.CookiesDialogTitle);
+        RateGUIController.SetCaption(TitleText, ScreenTexts.CookiesDialogTitle);
         Text? message = MessageText?.GetComponent<Text>();
         if (message != null && message.Font != null)
         {
-            message.Content = UiBuilder.Wrap(StaticStrings.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
+            message.Content = UiBuilder.Wrap(ScreenTexts.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
         }
         else
         {
-            RateGUIController.SetCaption(MessageText, StaticStrings.CookiesDialogMessage);
+            RateGUIController.SetCaption(MessageText, ScreenTexts.CookiesDialogMessage);
         }
-        RateGUIController.SetCaption(OkButton, StaticStrings.CookiesOkButton);
-        RateGUIController.SetCaption(ReadmoreButton, StaticStrings.CookiesReadMoreButton);
+        RateGUIController.SetCaption(OkButton, ScreenTexts.CookiesOkButton);
+        RateGUIController.SetCaption(ReadmoreButton, ScreenTexts.CookiesReadMoreButton);
     }
 
     /// <summary>Read more: the notice closes and the privacy note opens (the publisher's page in the browser, when set).</summary>

@@ -13,7 +13,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.TimeoutText);
+        SetText(TimeoutText, ScreenTexts.TimeoutText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.Timeout;
@@ -26,7 +26,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.GameOverText);
+        SetText(TimeoutText, ScreenTexts.GameOverText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.GameOver;
@@ -47,7 +47,7 @@ public sealed partial class GameMenusController
         _gameFinished = gameComplete;
         if (gameComplete)
         {
-            SetText(LevelCompleteText, StaticStrings.GameFinishedText);
+            SetText(LevelCompleteText, ScreenTexts.GameFinishedText);
             LevelCompleteNextLevelButton?.SetActive(false);
             MoveAnchoredX(LevelCompleteRestartButton, -FinishedButtonOffset);
             MoveAnchoredX(LevelCompleteMenuButton, FinishedButtonOffset);
@@ -56,7 +56,7 @@ public sealed partial class GameMenusController
     }
 
     public void UpdateLevelFinishScoreText(int score) =>
-        SetText(ScoreLevelFinishText, Line(StaticStrings.ScoreLevelCompleteText, score));
+        SetText(ScoreLevelFinishText, Line(ScreenTexts.ScoreLevelCompleteText, score));
 
     public void UpdateLevelFinishStars(int star)
     {

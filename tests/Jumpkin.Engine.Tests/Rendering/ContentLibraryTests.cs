@@ -1,3 +1,4 @@
+using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.Engine.Tests.Rendering;

@@ -82,11 +82,11 @@ public class BlockHitTests
     }
 
     [Theory]
-    [InlineData(1, "", false, "PlayHitBlockSound")]
-    [InlineData(2, "", true, "PlayBlockDestroySound")]
-    [InlineData(3, "", true, "PlayBlockDestroySound")]
-    [InlineData(1, "diamond", false, "PlayHitBlockSound")]
-    [InlineData(2, "diamond", false, "PlayHitBlockSound")]
+    [InlineData(1, "", false, "Play(HitBlock)")]
+    [InlineData(2, "", true, "Play(BlockDestroy)")]
+    [InlineData(3, "", true, "Play(BlockDestroy)")]
+    [InlineData(1, "diamond", false, "Play(HitBlock)")]
+    [InlineData(2, "diamond", false, "Play(HitBlock)")]
     public void Only_a_big_player_breaks_a_breakable_block_and_only_one_without_a_bonus(int lives, string bonus, bool breaks, string sound)
     {
         var (s, block) = Under("breakable", bonus);
@@ -200,7 +200,7 @@ public class BlockHitTests
         s.HeadHit(block, 1f);
         GameObject balloon = Assert.Single(s.All(T.Balloon));
         Assert.Equal(new Vector3(10f, 14f, 0f), balloon.Transform.Position);
-        Assert.Equal(["PlayBaloonSound"], s.Sounds.Where(n => n.Contains("Baloon")));
+        Assert.Equal(["Play(Balloon)"], s.Sounds.Where(n => n.Contains("Balloon")));
 
         s.Run(2.1f);
         Assert.Equal(new Vector3(10f, 10f, 0f), balloon.Transform.Position);
@@ -237,7 +237,7 @@ public class BlockHitTests
         Assert.Same(h.EmptySprite, render.Sprite);
         Assert.True(block.Transform.Find("Edges")!.GameObject.ActiveSelf);
         Assert.True(block.Transform.Find("NearDetectors")!.GameObject.ActiveSelf);
-        Assert.Equal(["PlayHitBlockSound"], s.Sounds.Where(n => n.Contains("Block")));
+        Assert.Equal(["Play(HitBlock)"], s.Sounds.Where(n => n.Contains("Block")));
         Assert.Single(s.All(T.Diamond));
     }
 
@@ -288,6 +288,6 @@ public class BlockHitTests
         }
 
         Assert.Equal(2, s.GM.Coins);
-        Assert.Equal(2, s.Sounds.Count(n => n == "PlayHitBlockSound"));
+        Assert.Equal(2, s.Sounds.Count(n => n == "Play(HitBlock)"));
     }
 }

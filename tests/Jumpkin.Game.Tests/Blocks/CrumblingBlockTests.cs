@@ -39,7 +39,7 @@ public class CrumblingBlockTests
                 next++;
             }
             s.Step();
-            while (sounds.Count < s.Sounds.Count(n => n == "PlayIceBlockSound")) sounds.Add(now);
+            while (sounds.Count < s.Sounds.Count(n => n == "Play(IceBlock)")) sounds.Add(now);
             if (block.IsDestroyed)
             {
                 goneAt = now;

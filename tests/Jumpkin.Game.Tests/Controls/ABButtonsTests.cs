@@ -13,7 +13,7 @@ public class ABButtonsTests
         var player = c.Scene.Player;
         player.Lives = 3;
         player.CanShot = true;
-        player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
+        player.BulletTemplate = new DelegateTemplate("Bullet", _ => fired[0]++);
         return fired;
     }
 

@@ -20,7 +20,7 @@ public class KeyboardAndGamepadTests
         PlayerScene s = Standing();
         int fired = 0;
         s.Player.CanShot = true;
-        s.Player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired++);
+        s.Player.BulletTemplate = new DelegateTemplate("Bullet", _ => fired++);
 
         s.Hold(Key.Right, Key.Z);
         s.Step(20);

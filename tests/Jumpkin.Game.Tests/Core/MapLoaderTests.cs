@@ -203,7 +203,7 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("bonus_blocks", "coin", 50, Enums.BonusType.Coin)]
     [InlineData("bonus_blocks", "star", 250, Enums.BonusType.Star)]
     [InlineData("bonus_blocks", "diamond", 350, Enums.BonusType.Diamond)]
-    [InlineData("bonus_blocks", "baloon", 0, Enums.BonusType.Baloon)]
+    [InlineData("bonus_blocks", "baloon", 0, Enums.BonusType.Balloon)]
     [InlineData("bonus_blocks", "", 0, Enums.BonusType.Mushroom)]      // keeps the template's own type
     [InlineData("bonus_blocks", "Coin", 0, Enums.BonusType.Mushroom)]
     [InlineData("hidden_blocks", "mush", 100, Enums.BonusType.Mushroom)]

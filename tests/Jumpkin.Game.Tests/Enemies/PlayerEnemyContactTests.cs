@@ -21,6 +21,7 @@ public class PlayerEnemyContactTests
         { "a dead enemy", "worm", "dead", "", Approach.LeftSide, "nothing", "nothing" },
         { "the star knocks it over", "worm", "", "star", Approach.LeftSide, "knocked over", "nothing" },
         { "the star takes a life off a boss", "boss", "", "star", Approach.LeftSide, "one life less", "nothing" },
+        { "the star does nothing to a boss that still blinks from a hit", "boss", "blinking", "star", Approach.LeftSide, "nothing", "nothing" },
         { "the star and a touch that removes it", "worm", "touch removes", "star", Approach.LeftSide, "removed", "nothing" },
         { "the star does nothing to a hazard", "saw", "", "star", Approach.AboveRight, "nothing", "nothing" },
         { "a blinking enemy", "crab", "blinking", "", Approach.AboveRight, "nothing", "nothing" },
@@ -107,7 +108,7 @@ public class PlayerEnemyContactTests
             case "bounces":
                 Assert.Equal(2, p.Lives);
                 Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+                Assert.Contains("Play(EnemyStomp)", music.Played);
                 break;
             case "hurt":
                 Assert.Equal(1, p.Lives);
@@ -115,7 +116,7 @@ public class PlayerEnemyContactTests
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+            Assert.Contains("Play(EnemyStomp)", music.Played);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class BonusAreaTests
         back.Bonus2 = [c.Sprite("backgrounds/clouds_near"), c.Sprite("backgrounds/clouds_far")];
         back.Bonus3 = [c.Sprite("backgrounds/water_near"), c.Sprite("backgrounds/water_far")];
         back.SetSprites([c.Sprite("backgrounds/world1_near"), c.Sprite("backgrounds/world1_far")]);
-        music.PlayMainMusic();
+        music.PlayMusic(MusicTrack.Main);
         return (s, music, back);
     }
 
@@ -190,9 +190,9 @@ public sealed class BonusAreaTests
     {
         var (s, music, back) = Level(Enums.BonusLevelType.Clouds);
         s.Player.Lives = lives;
-        GameObject balloon = s.Thing(Tags.BonusBaloon, new Vector2(20f, 3f));
+        GameObject balloon = s.Thing(Tags.BonusBalloon, new Vector2(20f, 3f));
 
-        s.Player.StartBaloonRide(balloon);
+        s.Player.StartBalloonRide(balloon);
 
         Assert.Equal(20f + dx, s.Position.X, 4);
         Assert.Equal(3f + dy, s.Position.Y, 4);

@@ -60,7 +60,7 @@ public class PlayerPowerTests
         Assert.Equal(colourBlink ? 1 : 2, scales.Count);
         Assert.False(p.IsProtected);
         Assert.Equal(RigidbodyType2D.Dynamic, s.Body.BodyType);
-        Assert.Equal(["PlayPlayerGrowupSound"], sounds);
+        Assert.Equal(["Play(PlayerGrowUp)"], sounds);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public class PlayerPowerTests
         Assert.Equal(1, p.Lives);
         Assert.False(p.CanShot);
         Assert.Equal(0, p.PlayerColor);
-        Assert.Equal(["PlayPlayerDecreaseSound"], sounds);
+        Assert.Equal(["Play(PlayerDecrease)"], sounds);
         var alphas = new HashSet<float>();
         double start = Now(s);
         while (p.IsProtected && Now(s) - start < 3)
@@ -161,10 +161,10 @@ public class PlayerPowerTests
         Assert.Equal(0, s.Player.Lives);
         Assert.False(hud.ActiveSelf);
         Assert.Null(s.Camera.FollowedObject);
-        Assert.Equal("", s.GM.Preferences.GetString(StaticStrings.PrefsPlayerState));
-        Assert.Contains("PlayGameOverSound", sounds);
+        Assert.Equal("", s.GM.Preferences.GetString(PreferenceKeys.PlayerState));
+        Assert.Contains("Play(GameOver)", sounds);
         Assert.Same(s.Player.DieFrames, s.Player.CurrentFrameArray);
-        Assert.True(s.Position.Y <= s.Player.PitHeight);
+        Assert.True(s.Position.Y <= LevelRules.FallOutHeight);
         s.Host.RunUntil(() => panels.Log.Count > 0, 300);
 
         Assert.Equal([nameof(RecordingPanels.GameOverShow)], panels.Log);
@@ -226,7 +226,7 @@ public class PlayerPowerTests
         s.Hold(Key.Z);
         s.Step(30);
         Assert.Equal(bullets, s.World.Objects.Count(o => o.CompareTag(Tags.Bullet)));
-        Assert.Equal(bullets, sounds.Count(n => n == "PlayShotSound"));
+        Assert.Equal(bullets, sounds.Count(n => n == "Play(Shot)"));
 
         s.Hold();
         s.Step();
@@ -257,7 +257,7 @@ public class PlayerPowerTests
         ArraySprite2D[] shown = p.CurrentFrameArray;
         p.CanShotNow = true;
         p.Shot();
-        Assert.Equal(2, sounds.Count(n => n == "PlayShotSound"));
+        Assert.Equal(2, sounds.Count(n => n == "Play(Shot)"));
         Assert.Same(shown, p.CurrentFrameArray);
     }
 
@@ -270,7 +270,7 @@ public class PlayerPowerTests
 
         p.StartProtectedByStar(0);
         Assert.True(p.IsProtected && p.IsProtectedByStar);
-        Assert.Equal(["PlayStarMusic"], sounds);
+        Assert.Equal(["PlayMusic(Star)"], sounds);
         var colours = new HashSet<Color>();
         for (int i = 0; i < 60; i++)
         {

@@ -77,7 +77,7 @@ public class CoinStoreTests
         store.Step(30);
         store.Store.BuyShield();
         Assert.Equal(0, store.GM.Coins);
-        Assert.Equal(2, store.Music.Log.Count(c => c == "PlayStarMusic"));
+        Assert.Equal(2, store.Music.Log.Count(c => c == "PlayMusic(Star)"));
         Assert.True(store.Scene.Player.IsProtectedByStar);
     }
 

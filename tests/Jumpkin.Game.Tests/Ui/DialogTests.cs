@@ -45,7 +45,7 @@ public class DialogTests
         cookies.OpenUrl = url => { opened.Add(url); return true; };
         cookies.PolicyUrl = publisherPage;
         Assert.Equal("Cookies", cookies.TitleText!.GetComponent<Text>()!.Content);
-        Assert.Equal(StaticStrings.CookiesDialogMessage, cookies.MessageText!.GetComponent<Text>()!.Content.Replace('\n', ' '));
+        Assert.Equal(ScreenTexts.CookiesDialogMessage, cookies.MessageText!.GetComponent<Text>()!.Content.Replace('\n', ' '));
         Assert.Equal("Read more", cookies.ReadmoreButton!.GetComponentInChildren<Text>()!.Content);
         bool readMore = answer == "read more";
         menu.Click(readMore ? cookies.ReadmoreButton! : cookies.OkButton!);

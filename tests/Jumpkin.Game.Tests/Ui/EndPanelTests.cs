@@ -148,8 +148,8 @@ public sealed class EndPanelTests
         Assert.Equal("NEW HIGHSCORE!!!", LevelScreen.TextOf(m.HighscoreText));
         Assert.Equal(score, s.GM.Preferences.GetInt("POINTS1"));
         Assert.Equal(1, s.GM.Preferences.GetInt("UNLOCKED_LEVELS2"));
-        Assert.Equal(["MuteMusic(true)", "PlayFlagDownSound", "MuteMusic(true)", "ShowFullScreenAd", "PlayHighscoreSound"],
-            s.Log.Where(l => l != "PlayMainMusic" && !l.Contains("Jump", StringComparison.Ordinal) && l != "PlayCoinSound"));
+        Assert.Equal(["MuteMusic(true)", "Play(FlagDown)", "MuteMusic(true)", "ShowFullScreenAd", "Play(Highscore)"],
+            s.Log.Where(l => l != "PlayMusic(Main)" && !l.Contains("Jump", StringComparison.Ordinal) && l != "Play(Coin)"));
     }
 
     [Fact]
@@ -167,16 +167,16 @@ public sealed class EndPanelTests
         {
             dialog.SetActive(false);
             m.EnableLevelFinishButtons();
-            counts.Add(s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+            counts.Add(s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
             if (dialog.ActiveSelf) shownAt.Add(completion);
         }
         Assert.Equal([1, 2, 3, 4, 0, 1], counts);
         Assert.Equal([5], shownAt);
 
-        s.GM.Preferences.SetInt(StaticStrings.PrefsRateWasDone, 1);
+        s.GM.Preferences.SetInt(PreferenceKeys.RateWasDone, 1);
         dialog.SetActive(false);
         for (int i = 0; i < 5; i++) m.EnableLevelFinishButtons();
-        Assert.Equal(1, s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+        Assert.Equal(1, s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
         Assert.False(dialog.ActiveSelf);
     }
 }

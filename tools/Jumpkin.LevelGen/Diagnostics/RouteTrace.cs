@@ -19,7 +19,7 @@ public static class RouteTrace
         var setup = new GameSetup(content);
         using var maps = new ScratchMaps(content);
         bool piece = !int.TryParse(what, CultureInfo.InvariantCulture, out int level);
-        BuiltLevel built = piece ? LevelAssembler.Build(PieceTrial.Plan(PieceLibrary.Named(what))) : LevelCatalog.Build(level);
+        BuiltLevel built = piece ? LevelAssembler.Build(PieceTrial.Plan(PieceLibrary.Named(what))) : GeneratedLevels.Build(level);
         string? file = piece ? maps.Write(what + ".tmx", built.Map.Map.ToTmx()) : null;
         var picks = choices.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
         var world = setup.Start(piece ? 1 : level, built.Route.Seed, file);

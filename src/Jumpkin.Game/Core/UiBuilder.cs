@@ -3,7 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 
-namespace Jumpkin.Game.Scenes;
+namespace Jumpkin.Game.Core;
 
 /// <summary>Small helpers for building screens from code.</summary>
 public static class UiBuilder
@@ -47,7 +47,8 @@ public static class UiBuilder
     /// <summary>The outlined font (the plain font when the content has none).</summary>
     public static BitmapFont OutlineFont(World world) => RenderContext.For(world).Content.Font(OutlineFontName);
 
-    private const string OutlineFontName = "jumpkin_outline";
+    /// <summary>The font of the game's screens: white letters with a dark outline.</summary>
+    public const string OutlineFontName = "jumpkin_outline";
 
     /// <summary>A picture from the content, or null when it is missing (the widget is then a plain rectangle).</summary>
     public static Sprite? Sprite(World world, string name) =>
