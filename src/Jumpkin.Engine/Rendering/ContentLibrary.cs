@@ -15,6 +15,7 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureRef> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingFonts = new(StringComparer.Ordinal);
 
     public ContentLibrary(string? root = null)
     {
@@ -119,7 +120,38 @@ public sealed class ContentLibrary
 
     public void AddTexture(TextureRef texture) => _textures[texture.Key] = texture;
 
-    public BitmapFont Font(string name) => _fonts.TryGetValue(name, out BitmapFont? f) ? f : DefaultFont;
+    /// <summary>
+    /// A font by name: one added from code, or <c>fonts/NAME.fnt</c> (or <c>.txt</c>) with <c>NAME.png</c> under
+    /// the root, read the first time any text asks for it; the default font when neither exists.
+    /// </summary>
+    public BitmapFont Font(string name)
+    {
+        if (_fonts.TryGetValue(name, out BitmapFont? f)) return f;
+        if (Root == null || !_missingFonts.Add(name)) return DefaultFont;
+        string fonts = Path.Combine(Root, "fonts");
+        if (!File.Exists(Path.Combine(fonts, name + ".png")))
+        {
+            return DefaultFont;
+        }
+        foreach (string ext in new[] { ".fnt", ".txt" })
+        {
+            string metrics = Path.Combine(fonts, name + ext);
+            if (!File.Exists(metrics)) continue;
+            try
+            {
+                f = BitmapFont.Parse(name, Texture(Path.Combine("fonts", name + ".png")), File.ReadAllText(metrics));
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.WarnOnce("font:" + name, $"cannot read font '{name}' ({metrics}): {e.Message}");
+                return DefaultFont;
+            }
+            _missingFonts.Remove(name);
+            _fonts[name] = f;
+            return f;
+        }
+        return DefaultFont;
+    }
 
     public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
 }

@@ -81,8 +81,8 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
-    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// The panels of the game scene that are not the HUD's: the coin store, the rate dialog and the credits
+    /// (handed to the HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
     /// controller (each a copy that stands down when the menu's already lives).
     /// </summary>
     public static void BuildPanels(World world)
@@ -90,11 +90,13 @@ public sealed class GameScene
         CoinStore store = CoinStore.Build(world);
         RateGUIController rate = RateGUIController.Build(world);
         OptionsPanel options = OptionsPanel.Build(world);
+        CreditsPanel credits = CreditsPanel.BuildCanvas(world);
         if (world.FindObjectOfType<GameMenusController>() is { } hud)
         {
             hud.StoreGUI = store.GameObject;
             hud.RateGUI = rate.Gui;
             hud.Options = options;
+            hud.Credits = credits;
         }
         DialogGUIController.Build(world);
         AdsController.Build(world);

@@ -46,4 +46,32 @@ public class ContentLibraryTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void Font_IsReadFromTheFolderTheFirstTimeItIsAskedFor_AndADamagedOrMissingOneIsTheDefault()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "jumpkin-content-" + Guid.NewGuid().ToString("N"));
+        string fonts = Path.Combine(root, "fonts");
+        Directory.CreateDirectory(fonts);
+        try
+        {
+            File.WriteAllText(Path.Combine(fonts, "outline.fnt"), "common lineHeight=11 base=8\nchar id=65 x=0 y=0 width=5 height=7 xoffset=0 yoffset=1 xadvance=6\n");
+            File.WriteAllBytes(Path.Combine(fonts, "outline.png"), [0]);
+            File.WriteAllText(Path.Combine(fonts, "broken.fnt"), "char id=65\n");
+            File.WriteAllBytes(Path.Combine(fonts, "broken.png"), [0]);
+            var lib = new ContentLibrary(root);
+
+            BitmapFont outline = lib.Font("outline");
+            Assert.Equal(("outline", 11), (outline.Name, outline.LineHeight));
+            Assert.Same(outline, lib.Font("outline"));
+            Assert.Same(lib.DefaultFont, lib.Font("broken"));
+            Assert.Same(lib.DefaultFont, lib.Font("missing"));
+            var fromCode = new ContentLibrary();
+            Assert.Same(fromCode.DefaultFont, fromCode.Font("outline"));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

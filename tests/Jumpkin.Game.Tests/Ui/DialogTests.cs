@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
@@ -33,21 +34,43 @@ public class DialogTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Read_more_opens_the_policy_page_and_closes_ok_only_closes_and_the_notice_never_returns(bool readMore)
+    [InlineData("read more", null)]
+    [InlineData("read more", "https://games.example.org/privacy")]
+    [InlineData("ok", null)]
+    public void Read_more_opens_the_shipped_privacy_note_or_a_publisher_s_page_ok_only_closes_and_the_notice_never_returns(string answer, string? publisherPage)
     {
         var menu = new MenuFixture().Load();
         var cookies = menu.Cookies.GetComponent<CookiesGUIController>()!;
         var opened = new List<string>();
         cookies.OpenUrl = url => { opened.Add(url); return true; };
+        cookies.PolicyUrl = publisherPage;
         Assert.Equal("Cookies", cookies.TitleText!.GetComponent<Text>()!.Content);
         Assert.Equal(ScreenTexts.CookiesDialogMessage, cookies.MessageText!.GetComponent<Text>()!.Content.Replace('\n', ' '));
         Assert.Equal("Read more", cookies.ReadmoreButton!.GetComponentInChildren<Text>()!.Content);
+        bool readMore = answer == "read more";
         menu.Click(readMore ? cookies.ReadmoreButton! : cookies.OkButton!);
         Assert.False(menu.Cookies.ActiveSelf);
-        Assert.Equal(readMore ? [GameNumbers.CookiesPolicyUrl] : [], opened);
+        Assert.Equal(readMore && publisherPage != null ? [publisherPage] : [], opened);
+        PrivacyNote note = cookies.PrivacyNote!;
+        Assert.Equal(readMore && publisherPage == null, note.IsOpen);
+        if (note.IsOpen)
+        {
+            string text = note.Body!.Content.Replace('\n', ' ');
+            Assert.Contains("sends nothing anywhere", text);
+            Assert.Contains("preferences.json", text);
+            Assert.Equal("OkButton", menu.Focused!.Name);
+            menu.Tap(Key.Escape);
+            Assert.False(note.IsOpen);
+        }
         Assert.False(new MenuFixture(menu.Prefs).Load().Cookies.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_privacy_note_is_the_shipped_file_and_a_missing_one_still_says_nothing_is_sent()
+    {
+        Assert.StartsWith("Jumpkin sends nothing anywhere.", PrivacyNote.Read(RepoContent.Root));
+        Assert.Equal(PrivacyNote.Fallback, PrivacyNote.Read(Path.Combine(Path.GetTempPath(), "jumpkin-no-content-" + Guid.NewGuid().ToString("N"))));
+        Assert.Equal(PrivacyNote.Fallback, PrivacyNote.Read(null));
     }
 
     [Fact]
