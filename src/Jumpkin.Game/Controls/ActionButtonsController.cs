@@ -70,7 +70,7 @@ public sealed class ActionButtonsController : Component
         player?.CancelCanIncreaseJump();
         if (Clicked)
         {
-            player?.Shot();
+            player?.Shoot();
             player?.RunFast();
             Show(BImage, BSprites, pressed: false);
             Show(AImage, ASprites, pressed: true);
@@ -98,7 +98,7 @@ public sealed class ActionButtonsController : Component
         if (player != null)
         {
             player.CancelCanIncreaseJump();
-            player.CanShotNow = true;
+            player.ShotReady = true;
         }
     }
 

@@ -153,7 +153,7 @@ public sealed partial class PlayerController
         IsEnteringBonus = true;
         HoldStill();
         Vector3 b = baloon.Transform.Position;
-        Vector2 hang = Lives == 1 ? BaloonHangSmall : BaloonHangBig;
+        Vector2 hang = Power == PowerLevel.Small ? BaloonHangSmall : BaloonHangBig;
         float y = b.Y + hang.Y;
         Transform.Position = new Vector3(b.X + hang.X, y, Transform.Position.Z);
         Music?.PlayBaloonSound();

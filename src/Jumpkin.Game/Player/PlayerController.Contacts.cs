@@ -82,7 +82,7 @@ public sealed partial class PlayerController
     {
         AddScore(MushroomScore);
         Destroy(mushroom);
-        IncreaseLife();
+        PowerUp();
     }
 
     private void TakeStar(GameObject star)

@@ -62,7 +62,7 @@ public sealed partial class PlayerController
             {
                 e.DecreaseLife();
             }
-            DecreaseLife();
+            Hurt();
             return;
         }
         if (e.CanSlide && e.IsPaused())
@@ -76,7 +76,7 @@ public sealed partial class PlayerController
             return;
         }
         TouchCostsEnemyALife(e);
-        DecreaseLife();
+        Hurt();
     }
 
     private static float BodyMiddleX(GameObject enemy) =>

@@ -138,7 +138,7 @@ public sealed partial class PlayerController
         }
         AnimationSpeed = AnimationSpeedSlow;
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(Lives == 1 ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
+        Transform.Position = new Vector3(Power == PowerLevel.Small ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
         if (Collider != null)
         {
             Collider.Enabled = false;
@@ -207,7 +207,7 @@ public sealed partial class PlayerController
         int score = gm.Score;
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
-        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, Lives);
+        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power);
         StartCoroutine(CountDownCoins(newHighScore, previousBest));
     }
 

@@ -22,7 +22,7 @@ public sealed partial class PlayerController
         if (_keys.Released(ControlAction.Fire))
         {
             CancelRunFast();
-            CanShotNow = true;
+            ShotReady = true;
         }
         if (GrowingUp)
         {
@@ -46,7 +46,7 @@ public sealed partial class PlayerController
         }
         if (_keys.Pressed(ControlAction.Fire))
         {
-            Shot();
+            Shoot();
             RunFast();
         }
     }

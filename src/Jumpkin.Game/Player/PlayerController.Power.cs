@@ -9,7 +9,7 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
 
-// Power levels, damage, protection, shooting and death.
+// The power level, damage, protection, shooting and death.
 public sealed partial class PlayerController
 {
     /// <summary>The throw of a death by damage: (sideways away from the facing, up).</summary>
@@ -33,49 +33,37 @@ public sealed partial class PlayerController
 
     private static object BlinkStep(int i) => i < BlinkSteps.Length ? BlinkSteps[i] : i;
 
-    public void IncreaseLife()
+    /// <summary>A mushroom: small grows big, big turns to fire; fire stays fire and flashes its colours again.</summary>
+    public void PowerUp() => PowerUpTo(Power == PowerLevel.Small ? PowerLevel.Big : PowerLevel.Fire);
+
+    /// <summary>
+    /// The power becomes <paramref name="level"/> with its grow or colour blink; a purchase never takes
+    /// power away, so a big one bought by a fire player leaves him fire and flashing.
+    /// </summary>
+    public void PowerUpTo(PowerLevel level)
     {
-        if (Lives <= 2)
+        Power = level < Power ? Power : level;
+        if (Power == PowerLevel.Fire)
         {
-            Lives++;
-        }
-        if (Lives == 3)
-        {
-            CanShot = true;
             StartCoroutine(GrowAnimation(true, true));
         }
-        else if (Lives == 2)
+        else if (Power == PowerLevel.Big)
         {
             StartCoroutine(GrowAnimation(true, false));
         }
     }
 
-    public void IncreaseLifeTo(int life)
+    /// <summary>Damage: a big or fire player drops to small, a small one dies. Callers decide about protection.</summary>
+    public void Hurt()
     {
-        Lives = life;
-        if (life == 3)
-        {
-            CanShot = true;
-            StartCoroutine(GrowAnimation(true, true));
-        }
-        else if (life == 2)
-        {
-            StartCoroutine(GrowAnimation(true, false));
-        }
-    }
-
-    /// <summary>Damage: power 2 or 3 drops to 1, power 1 dies. Callers decide about protection.</summary>
-    public void DecreaseLife()
-    {
-        if (Lives < 2)
+        if (Power == PowerLevel.Small)
         {
             Die(true);
             return;
         }
         Music?.PlayPlayerDecreaseSound();
-        Lives = 1;
+        Power = PowerLevel.Small;
         StartCoroutine(GrowAnimation(false, false));
-        CanShot = false;
         PlayerColor = 0;
         Redraw();
     }
@@ -199,16 +187,18 @@ public sealed partial class PlayerController
         }
     }
 
-    public void SetCanShot(bool canShot) => this.CanShot = canShot;
+    /// <summary>Only a fire player shoots.</summary>
+    public bool CanShoot => Power == PowerLevel.Fire;
 
-    public void Shot()
+    /// <summary>A fireball, one per press of Fire.</summary>
+    public void Shoot()
     {
-        if (!CanShotNow || !CanShot || IsEnteringBonus || GrowingUp || IsDead)
+        if (!ShotReady || !CanShoot || IsEnteringBonus || GrowingUp || IsDead)
         {
             return;
         }
         Music?.PlayShotSound();
-        CanShotNow = false;
+        ShotReady = false;
         Vector3 pos = Transform.Position;
         if (BulletPrefab != null)
         {
@@ -258,7 +248,6 @@ public sealed partial class PlayerController
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
         StopTimer();
-        Lives = 0;
         if (_cameraFollow != null)
         {
             _cameraFollow.FollowedObject = null;

@@ -8,7 +8,7 @@ using Jumpkin.Game.Scenery;
 namespace Jumpkin.Game.Player;
 
 /// <summary>
-/// The player character: state flags and power, movement through its body (walk, run, jump with the
+/// The player character: state flags and power level, movement through its body (walk, run, jump with the
 /// held boost, squat), the frame sets shown by hand, the left scroll limit, and the contacts reported by
 /// its sensors. The class is split by topic over several files (movement, contacts, power, frames).
 /// </summary>
@@ -89,9 +89,9 @@ public sealed partial class PlayerController : Component, IPlayer
     public BoxCollider2D? Collider;
 
     // ---- state ---------------------------------------------------------------------------------
-    public int Lives = 1;
-    public bool CanShot;
-    public bool CanShotNow = true;
+    public PowerLevel Power { get; internal set; } = PowerLevel.Small;
+    /// <summary>Fire was let go since the last shot: one shot per press.</summary>
+    public bool ShotReady = true;
     public bool IsDead;
     public bool GrowingUp;
     public bool IsProtected;
@@ -163,16 +163,15 @@ public sealed partial class PlayerController : Component, IPlayer
         else
         {
             gm.Reset();
-            int power = gm.Progress.RestoreCarriedPower(gm.CurrentLevel);
-            if (power >= 2)
+            var power = (PowerLevel)gm.Progress.RestoreCarriedPower(gm.CurrentLevel);
+            if (power >= PowerLevel.Big)
             {
-                Lives = 2;
+                Power = PowerLevel.Big;
                 SetBigScale();
             }
-            if (power == 3)
+            if (power == PowerLevel.Fire)
             {
-                Lives = 3;
-                CanShot = true;
+                Power = PowerLevel.Fire;
                 PlayerColor = 1;
                 Redraw();
             }
@@ -228,7 +227,7 @@ public sealed partial class PlayerController : Component, IPlayer
             {
                 if (CollidesWithTrap && !IsProtected)
                 {
-                    DecreaseLife();
+                    Hurt();
                 }
                 Vector2 v0 = body.Velocity;
                 if (WalkActivated && (int)MathF.Abs(v0.X) == 0)
@@ -312,7 +311,6 @@ public sealed partial class PlayerController : Component, IPlayer
     public float GetXVelocity() => Body?.Velocity.X ?? 0f;
     public float GetYVelocity() => Body?.Velocity.Y ?? 0f;
     public bool IsFalling() => GetYVelocity() < 0f;
-    public int GetLifesCount() => Lives;
     public bool GetDead() => IsDead;
     public bool IsLevelFinished() => LevelFinished;
     public bool IsWalkActivated() => WalkActivated;

@@ -128,9 +128,9 @@ public sealed partial class CoinStore : Component
 
     // ---- the rows -----------------------------------------------------------------------------
 
-    public void BuyStrawberry() => Buy(StaticStrings.StorePriceStrawberry, () => LivePlayer?.IncreaseLifeTo(2));
+    public void BuyStrawberry() => Buy(StaticStrings.StorePriceStrawberry, () => LivePlayer?.PowerUpTo(PowerLevel.Big));
 
-    public void BuyLollipop() => Buy(StaticStrings.StorePriceLollipop, () => LivePlayer?.IncreaseLifeTo(3));
+    public void BuyLollipop() => Buy(StaticStrings.StorePriceLollipop, () => LivePlayer?.PowerUpTo(PowerLevel.Fire));
 
     public void BuyShield() => Buy(StaticStrings.StorePriceShield, () => LivePlayer?.StartProtectedByStar(0));
 

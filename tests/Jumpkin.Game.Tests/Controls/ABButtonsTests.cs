@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Controls;
 
@@ -11,8 +12,7 @@ public class ABButtonsTests
     {
         int[] fired = [0];
         var player = c.Scene.Player;
-        player.Lives = 3;
-        player.CanShot = true;
+        player.Power = PowerLevel.Fire;
         player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
         return fired;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Tests.Player;
 
 namespace Jumpkin.Game.Tests.Controls;
@@ -19,19 +20,19 @@ public class KeyboardAndGamepadTests
     {
         PlayerScene s = Standing();
         int fired = 0;
-        s.Player.CanShot = true;
+        s.Player.Power = PowerLevel.Fire;
         s.Player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired++);
 
         s.Hold(Key.Right, Key.Z);
         s.Step(20);
         Assert.Equal(1, fired);
         Assert.Equal(18f, s.Player.MoveVelocity);
-        Assert.False(s.Player.CanShotNow);
+        Assert.False(s.Player.ShotReady);
 
         s.Hold(Key.Right);
         s.Step();
         Assert.Equal(11f, s.Player.MoveVelocity);
-        Assert.True(s.Player.CanShotNow);
+        Assert.True(s.Player.ShotReady);
     }
 
     [Fact]

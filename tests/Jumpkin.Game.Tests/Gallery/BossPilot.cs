@@ -50,11 +50,11 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
 
         if (Trace && _frames % 5 == 0)
         {
-            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) lives {p.Lives} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected} vy {enemy.Rigid?.Velocity.Y}");
+            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) power {p.Power} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected} vy {enemy.Rigid?.Velocity.Y}");
         }
         Key? move = null;
         bool jump = false;
-        if (shoot && p.Lives == 3)
+        if (shoot && p.Power == PowerLevel.Fire)
         {
             // Face the boss and fire while it is low enough to be hit; jump over it when it comes close,
             // and while it is out of reach keep back as far as the view lets.

@@ -5,6 +5,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Tests.Audio;
 
@@ -189,7 +190,7 @@ public sealed class BonusAreaTests
     public void A_caught_balloon_carries_the_player_hanging_at_the_offset_of_his_size(int lives, float dx, float dy)
     {
         var (s, music, back) = Level(Enums.BonusLevelType.Clouds);
-        s.Player.Lives = lives;
+        s.Player.Power = (PowerLevel)lives;
         GameObject balloon = s.Thing(Tags.BonusBaloon, new Vector2(20f, 3f));
 
         s.Player.StartBaloonRide(balloon);

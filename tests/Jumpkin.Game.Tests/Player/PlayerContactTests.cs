@@ -58,7 +58,7 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         Touch(s, s.Thing(Tags.Mushroom, new Vector2(20f, 1f)));
-        Assert.Equal(2, s.Player.Lives);
+        Assert.Equal(PowerLevel.Big, s.Player.Power);
         Assert.True(s.Player.GrowingUp);
         s.Step(30);
         Assert.False(s.Player.GrowingUp);
@@ -95,11 +95,11 @@ public class PlayerContactTests
     public void A_trap_hurts_a_big_player_once_then_kills_after_the_blink()
     {
         PlayerScene s = Standing();
-        s.Player.Lives = 2;
+        s.Player.Power = PowerLevel.Big;
         Touch(s, s.Thing(Tags.Trap, new Vector2(3f, 0f)));
 
         s.Step(3);
-        Assert.Equal(1, s.Player.Lives);
+        Assert.Equal(PowerLevel.Small, s.Player.Power);
         Assert.False(s.Player.IsDead);
         s.Step(60); // still blinking: no second hit
         Assert.False(s.Player.IsDead);
@@ -172,8 +172,8 @@ public class PlayerContactTests
         s.Ground(0f, 0f, 100f).Load();
 
         Assert.Equal(0, s.GM.Score);
-        Assert.Equal(3, s.Player.Lives);
-        Assert.True(s.Player.CanShot);
+        Assert.Equal(PowerLevel.Fire, s.Player.Power);
+        Assert.True(s.Player.CanShoot);
         Assert.Equal(1, s.Player.PlayerColor);
         Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
     }
