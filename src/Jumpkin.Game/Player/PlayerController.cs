@@ -198,7 +198,7 @@ public sealed partial class PlayerController : Component, IPlayer
     {
         if (Time.TimeScale != 0f && !IsDead)
         {
-            KeyboardKeys();
+            ReadControls();
         }
     }
 

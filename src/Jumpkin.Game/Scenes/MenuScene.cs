@@ -28,6 +28,8 @@ public static class MenuScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>().OrthographicSize = GameScene.CameraSize;
         RenderContext.For(world).Screen.KeepAwake = false;
+        // The bindings the options change and the title's hint names.
+        PlayerControls.Build(world, GameManager.Instance.Preferences);
 
         Canvas canvas = UiBuilder.Canvas(world, "MenuCanvas");
         GameObject root = canvas.GameObject;
@@ -86,7 +88,7 @@ public static class MenuScene
         var size = new Vector2(150f, 34f);
         Button play = UiBuilder.TextButton(menu.GameObject, "PlayButton", "Play", new Vector2(0.5f, 0.38f), Vector2.Zero, size, start.ShowLevelSelectGUI, 2);
         UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", new Vector2(0.5f, 0.38f), new Vector2(0f, -44f), size, start.OpenOptions, 2);
-        KeyBindings keys = KeyBindings.Active;
+        KeyBindings keys = PlayerControls.For(world).Keys;
         string hint = KeyBindings.KeyName(keys.KeyFor(ControlAction.Left)) + "/" + KeyBindings.KeyName(keys.KeyFor(ControlAction.Right)) + " walk   "
             + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
             + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";

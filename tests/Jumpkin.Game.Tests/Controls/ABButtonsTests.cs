@@ -22,14 +22,14 @@ public class ABButtonsTests
     {
         var c = new ControlsScene();
         c.B.PointerDown();
-        Assert.True(c.Buttons.BFirstClick);
+        Assert.False(c.Scene.Player.CanIncreaseJump); // the press waits for the player's read
         c.Scene.Step();
-        Assert.False(c.Buttons.BFirstClick);
         Assert.True(c.Scene.Player.CanIncreaseJump);
         Assert.True(c.Scene.Body.Velocity.Y > 15f);
         Assert.Same(c.Buttons.BSprites[1], c.Buttons.BImage!.Sprite);
 
         c.B.PointerUp();
+        c.Scene.Step();
         Assert.False(c.Scene.Player.CanIncreaseJump);
         Assert.Same(c.Buttons.BSprites[0], c.Buttons.BImage!.Sprite);
     }
@@ -47,7 +47,6 @@ public class ABButtonsTests
         c.B.PointerDown();
         c.Scene.Step();
         Assert.False(c.Scene.Player.CanIncreaseJump);
-        Assert.False(c.Buttons.BFirstClick);
 
         c.Scene.Body.BodyType = RigidbodyType2D.Dynamic;
         c.Scene.Land(); // B still held
@@ -67,8 +66,10 @@ public class ABButtonsTests
         Assert.Equal(1, fired[0]);
         Assert.Equal(c.Scene.Player.MoveVelocityFast, c.Scene.Player.MoveVelocity);
 
+        // A lift and a new press between two reads still count as a new press.
         c.A.PointerUp();
         c.A.PointerDown();
+        c.Scene.Step();
         Assert.Equal(2, fired[0]);
     }
 
@@ -78,6 +79,7 @@ public class ABButtonsTests
         var c = new ControlsScene();
         var player = c.Scene.Player;
         c.A.PointerDown();
+        c.Scene.Step();
         Assert.Equal(18f, player.MoveVelocity);
 
         c.B.PointerEnter();

@@ -15,6 +15,7 @@ public class DPadTests
         var c = new ControlsScene();
 
         c.Pad.PressAt(new Vector2(x, y));
+        c.Scene.Step(); // the player reads the pad's press
 
         var player = c.Scene.Player;
         Assert.Equal(expected == "squat", c.Pad.PlayerSquat);
@@ -39,16 +40,19 @@ public class DPadTests
         c.Scene.Step(3);
         Assert.True(c.Scene.Body.Velocity.X > 0f);
 
+        // Read on the next frame, as a key is: the walk stops and starts again the other way from the next physics step.
         c.Pad.DragTo(new Vector2(-40f, 0f));
-        c.Scene.Step();
+        c.Scene.Step(3);
         Assert.True(c.Scene.Body.Velocity.X < 0f);
         Assert.True(c.Scene.Player.IsFlipped());
 
         c.Pad.DragTo(new Vector2(-40f, -110f));
+        c.Scene.Step();
         Assert.False(c.Pad.PlayerSquat);
         Assert.True(c.Scene.Player.WalkActivated);
 
         c.Pad.Release();
+        c.Scene.Step();
         Assert.False(c.Scene.Player.WalkActivated);
         Assert.Same(c.Pad.NormalSprite, c.Pad.Image!.Sprite);
     }

@@ -65,6 +65,7 @@ public class OnScreenControlsTests
 
         s.PressOn(s.World.Find("DPad")!);
         Assert.True(Visibility(s).Shown);
+        s.Step(); // the player reads the pad's press
         Assert.True(s.Player.WalkActivated);
         s.Lift();
         s.TapPad(GamepadButtons.A);
