@@ -58,7 +58,7 @@ public sealed partial class PlayerController
             Body.BodyType = RigidbodyType2D.Dynamic;
             Body.Velocity = Vector2.Zero;
         }
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Collider != null)
         {
             Collider.Enabled = true;
@@ -74,7 +74,7 @@ public sealed partial class PlayerController
     /// <summary>End of the balloon ride.</summary>
     public void MoveToClouds()
     {
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
@@ -132,7 +132,7 @@ public sealed partial class PlayerController
             Body.BodyType = RigidbodyType2D.Dynamic;
             Body.Velocity = Vector2.Zero;
         }
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Collider != null)
         {
             Collider.Enabled = true;
@@ -142,7 +142,7 @@ public sealed partial class PlayerController
     /// <summary>A balloon was caught: the player hangs under it and both rise out of sight, into the clouds.</summary>
     public void StartBaloonRide(GameObject baloon)
     {
-        if (IsEnteringBonus || LevelFinished)
+        if (InScriptedMove)
         {
             return;
         }
@@ -150,7 +150,7 @@ public sealed partial class PlayerController
         SetRendererSprite(JumpFrames, 0);
         WalkActivated = false;
         CancelWalkAnimation();
-        IsEnteringBonus = true;
+        Enter(PlayerMode.BalloonRide);
         HoldStill();
         Vector3 b = baloon.Transform.Position;
         Vector2 hang = Power == PowerLevel.Small ? BaloonHangSmall : BaloonHangBig;

@@ -129,7 +129,7 @@ public sealed partial class PlayerController
 
     public void TriggerStay2DPlayerFeet(Collider2D other)
     {
-        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || InScriptedMove || !other.CompareTag(Tags.Physics))
         {
             return;
         }
@@ -142,7 +142,7 @@ public sealed partial class PlayerController
 
     public void TriggerExit2DPlayerFeet(Collider2D other)
     {
-        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || InScriptedMove || !other.CompareTag(Tags.Physics))
         {
             return;
         }

@@ -31,7 +31,7 @@ public sealed partial class PlayerController
         {
             ShotReady = true;
         }
-        if (GrowingUp)
+        if (ChangingPower)
         {
             return;
         }

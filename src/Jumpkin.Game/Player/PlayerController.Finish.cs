@@ -126,8 +126,7 @@ public sealed partial class PlayerController
             DisableProtectedByStar();
         }
         WalkActivated = false;
-        LevelFinished = true;
-        IsEnteringBonus = true;
+        Enter(PlayerMode.Finishing);
         IsProtected = true;
         CancelWalkAnimation();
         SetJumpFrame();
@@ -196,7 +195,6 @@ public sealed partial class PlayerController
     /// The run is over: the level-complete panel opens, the run's stars are worked out, the progress is
     /// saved (the best score and its stars only when beaten) and the score is counted up on the panel.
     /// <paramref name="gameComplete"/> is true only after the last boss, which ends its level here too.
-    /// (The flag <see cref="LevelFinished"/> already carries the run's "finished" name.)
     /// </summary>
     public void CompleteLevel(bool gameComplete)
     {

@@ -14,7 +14,7 @@ public sealed partial class PlayerController
 
     public void StartWalk(bool goLeft)
     {
-        if (IsEnteringBonus || IsDead || GrowingUp)
+        if (InScriptedMove || IsDead || ChangingPower)
         {
             return;
         }
@@ -51,7 +51,7 @@ public sealed partial class PlayerController
             return;
         }
         SetXVelocity(0f);
-        if (FeetContact > 0 && !GrowingUp && !IsEnteringBonus)
+        if (FeetContact > 0 && !ChangingPower && !InScriptedMove)
         {
             SetIdleFrame();
         }
@@ -59,7 +59,7 @@ public sealed partial class PlayerController
 
     public void RunFast()
     {
-        if (IsSwimming || GrowingUp)
+        if (IsSwimming || ChangingPower)
         {
             return;
         }
@@ -70,7 +70,7 @@ public sealed partial class PlayerController
 
     public void CancelRunFast()
     {
-        if (GrowingUp)
+        if (ChangingPower)
         {
             return;
         }
@@ -93,7 +93,7 @@ public sealed partial class PlayerController
 
     public void Jump()
     {
-        if (IsEnteringBonus || IsDead || GrowingUp || Body == null)
+        if (InScriptedMove || IsDead || ChangingPower || Body == null)
         {
             return;
         }
@@ -145,7 +145,7 @@ public sealed partial class PlayerController
     /// <summary>The bounce after a stomp; no held boost follows.</summary>
     public void JumpEnemy()
     {
-        if (GrowingUp || Body == null)
+        if (ChangingPower || Body == null)
         {
             return;
         }
@@ -159,7 +159,7 @@ public sealed partial class PlayerController
 
     public void Squat()
     {
-        if (IsEnteringBonus || IsDead || GrowingUp || Body == null)
+        if (InScriptedMove || IsDead || ChangingPower || Body == null)
         {
             return;
         }
@@ -178,7 +178,7 @@ public sealed partial class PlayerController
         }
         Vector3 pos = Transform.Position;
         Transform.Position = new Vector3(BonusEnterXPos, pos.Y, pos.Z);
-        IsEnteringBonus = true;
+        Enter(PlayerMode.InPipe);
         if (Collider != null)
         {
             Collider.Enabled = false;

@@ -72,7 +72,7 @@ public sealed partial class PlayerController
     public IEnumerator GrowAnimation(bool growUp, bool shotState)
     {
         CancelWalkAnimation();
-        GrowingUp = true;
+        ChangingPower = true;
         IsProtected = true;
         if (growUp)
         {
@@ -127,7 +127,7 @@ public sealed partial class PlayerController
         {
             SetRendererSprite(IdleFrames, 0);
         }
-        GrowingUp = false;
+        ChangingPower = false;
         ResumeWalkAnimation();
     }
 
@@ -193,7 +193,7 @@ public sealed partial class PlayerController
     /// <summary>A fireball, one per press of Fire.</summary>
     public void Shoot()
     {
-        if (!ShotReady || !CanShoot || IsEnteringBonus || GrowingUp || IsDead)
+        if (!ShotReady || !CanShoot || InScriptedMove || ChangingPower || IsDead)
         {
             return;
         }
@@ -253,7 +253,7 @@ public sealed partial class PlayerController
             _cameraFollow.FollowedObject = null;
         }
         gm.GameGUICanvas?.SetActive(false);
-        IsDead = true;
+        Mode = PlayerMode.Dead;
         WalkActivated = false;
         CancelWalkAnimation();
         SetRendererSprite(DieFrames, 0);

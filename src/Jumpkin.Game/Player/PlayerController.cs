@@ -92,8 +92,10 @@ public sealed partial class PlayerController : Component, IPlayer
     public PowerLevel Power { get; internal set; } = PowerLevel.Small;
     /// <summary>Fire was let go since the last shot: one shot per press.</summary>
     public bool ShotReady = true;
-    public bool IsDead;
-    public bool GrowingUp;
+    /// <summary>What the player is doing; see <see cref="PlayerMode"/>.</summary>
+    public PlayerMode Mode { get; internal set; }
+    /// <summary>The grow, shrink or colour blink of a change of power runs; the player is frozen meanwhile.</summary>
+    public bool ChangingPower { get; private set; }
     public bool IsProtected;
     public bool IsProtectedByStar;
     public bool CanIncreaseJump;
@@ -105,8 +107,6 @@ public sealed partial class PlayerController : Component, IPlayer
     public bool CollidesWithBonusEnter;
     public bool CollidesWithBonusExit;
     public float BonusEnterXPos;
-    public bool IsEnteringBonus;
-    public bool LevelFinished;
     public bool IsSwimming;
     public bool SwimAnimationFinished = true;
     public bool ExitedBonus;
@@ -219,11 +219,11 @@ public sealed partial class PlayerController : Component, IPlayer
                 gm.MapBoundsMin = pos.X - halfView;
                 MoveCameraCollider(gm.MapBoundsMin);
             }
-            if (!IsEnteringBonus && pos.Y <= PitHeight)
+            if (!InScriptedMove && pos.Y <= PitHeight)
             {
                 Die(false);
             }
-            if (!GrowingUp)
+            if (!ChangingPower)
             {
                 if (CollidesWithTrap && !IsProtected)
                 {
@@ -255,7 +255,7 @@ public sealed partial class PlayerController : Component, IPlayer
                 SetJumpFrame();
             }
         }
-        else if (!GrowingUp && !LevelFinished)
+        else if (!ChangingPower && !LevelFinished)
         {
             body.Drag = RiseDrag;
         }
@@ -311,6 +311,26 @@ public sealed partial class PlayerController : Component, IPlayer
     public float GetXVelocity() => Body?.Velocity.X ?? 0f;
     public float GetYVelocity() => Body?.Velocity.Y ?? 0f;
     public bool IsFalling() => GetYVelocity() < 0f;
+    public bool IsDead => Mode == PlayerMode.Dead;
+
+    /// <summary>The flag pole was touched: the finish runs.</summary>
+    public bool LevelFinished => Mode == PlayerMode.Finishing;
+
+    /// <summary>Tweens place the player (a pipe, a balloon ride, the finish): neither the controls nor a pit take him.</summary>
+    public bool InScriptedMove => Mode is PlayerMode.InPipe or PlayerMode.BalloonRide or PlayerMode.Finishing;
+
+    /// <summary>A scripted move begins, unless the player has died.</summary>
+    private void Enter(PlayerMode mode)
+    {
+        if (Mode != PlayerMode.Dead)
+        {
+            Mode = mode;
+        }
+    }
+
+    /// <summary>A scripted move ends and play goes on, unless the player died meanwhile.</summary>
+    private void BackToPlay() => Enter(PlayerMode.Playing);
+
     public bool GetDead() => IsDead;
     public bool IsLevelFinished() => LevelFinished;
     public bool IsWalkActivated() => WalkActivated;

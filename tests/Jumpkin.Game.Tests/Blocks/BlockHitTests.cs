@@ -73,7 +73,7 @@ public class BlockHitTests
         block.GetComponent<DestroyBlock>()?.TriggerEnter2D(feet);
         block.GetComponent<BonusBlock>()?.TriggerEnter2D(feet);
         block.GetComponent<HiddenBonusBlock>()?.TriggerEnter2D(feet);
-        s.Scene.Player.IsDead = true;
+        s.Scene.Player.Mode = PlayerMode.Dead;
 
         s.HeadHit(block, 5f);
         s.Step();

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
 
@@ -132,7 +133,7 @@ public sealed class BossTests
         f.UntilStarted(boss);
         boss.DecreaseLifeToZero();
         f.Stage.Step();
-        f.Stage.Player.IsDead = true;
+        f.Stage.Player.Mode = PlayerMode.Dead;
 
         f.Stage.Step(Frames(3.2f));
 

@@ -68,13 +68,13 @@ public sealed class BossGalleryTests
         plan.Add(WalkRightTo(7.3f));
         plan.AddRange(Jump(4));
         plan.Add(WalkRightTo(10f));
-        plan.Add(WaitUntil("big", p => p.Power == PowerLevel.Big && !p.GrowingUp));
+        plan.Add(WaitUntil("big", p => p.Power == PowerLevel.Big && !p.ChangingPower));
         plan.Add(WalkRightTo(16.3f));
         plan.AddRange(Jump(4));
         plan.Add(WalkLeftTo(12f));
         plan.Add(WaitUntil("the flower is out", _ => GameManager.Instance.World?.Find("Flower") is { } f && f.Transform.Position.Y >= 1.49f));
         plan.AddRange(Jump(12, Key.Right));
-        plan.Add(WaitUntil("shooting", p => p.Power == PowerLevel.Fire && !p.GrowingUp));
+        plan.Add(WaitUntil("shooting", p => p.Power == PowerLevel.Fire && !p.ChangingPower));
         return plan;
     }
 }

@@ -59,9 +59,9 @@ public class PlayerContactTests
         PlayerScene s = Standing();
         Touch(s, s.Thing(Tags.Mushroom, new Vector2(20f, 1f)));
         Assert.Equal(PowerLevel.Big, s.Player.Power);
-        Assert.True(s.Player.GrowingUp);
+        Assert.True(s.Player.ChangingPower);
         s.Step(30);
-        Assert.False(s.Player.GrowingUp);
+        Assert.False(s.Player.ChangingPower);
         Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
 
         Touch(s, s.Thing(Tags.Shield, new Vector2(20f, 1f)));
@@ -203,7 +203,7 @@ public class PlayerContactTests
         s.Player.TriggerStay2DPlayerFeet(ground);
         Assert.Equal(1, s.Player.FeetContact);
 
-        s.Player.IsEnteringBonus = true;
+        s.Player.Mode = PlayerMode.InPipe;
         s.Player.TriggerExit2DPlayerFeet(ground);
         Assert.Equal(1, s.Player.FeetContact);
     }

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -168,7 +169,7 @@ public class PlayerMovementTests
 
         s.Player.Squat();
 
-        Assert.Equal(squats, s.Player.IsEnteringBonus);
+        Assert.Equal(squats, s.Player.InScriptedMove);
         Assert.Equal(squats, ReferenceEquals(s.Player.SquatFrames, s.Player.CurrentFrameArray));
     }
 
@@ -189,7 +190,7 @@ public class PlayerMovementTests
         s.Player.Squat();
 
         Assert.Same(s.Player.SquatFrames, s.Player.CurrentFrameArray);
-        Assert.Equal(sinks, s.Player.IsEnteringBonus);
+        Assert.Equal(sinks, s.Player.InScriptedMove);
         Assert.Equal(sinks, !s.Player.Collider!.Enabled);
         if (sinks)
         {
@@ -244,7 +245,7 @@ public class PlayerMovementTests
     {
         var s = new PlayerScene().Load();
         int loads = s.World.Scenes.LoadCount;
-        s.Player.IsEnteringBonus = true;
+        s.Player.Mode = PlayerMode.InPipe;
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Player.Transform.Position = new Vector3(5f, -15f, 0f);
 

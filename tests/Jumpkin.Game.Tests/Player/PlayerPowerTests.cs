@@ -41,10 +41,10 @@ public class PlayerPowerTests
         var colours = new HashSet<int>();
 
         p.PowerUp();
-        Assert.True(p.GrowingUp && p.IsProtected);
+        Assert.True(p.ChangingPower && p.IsProtected);
         Assert.Equal(RigidbodyType2D.Kinematic, s.Body.BodyType);
         var scales = new HashSet<Vector3>();
-        while (p.GrowingUp)
+        while (p.ChangingPower)
         {
             colours.Add(p.PlayerColor);
             scales.Add(p.Transform.LocalScale);
@@ -102,7 +102,7 @@ public class PlayerPowerTests
         s.Step(10);
         Assert.Equal(at, s.Position);
         Assert.Equal(Vector2.Zero, s.Body.Velocity);
-        s.Host.RunUntil(() => !s.Player.GrowingUp, 30);
+        s.Host.RunUntil(() => !s.Player.ChangingPower, 30);
         s.Step();
 
         Assert.True(s.Position.Y > at.Y, $"he goes on rising: {s.Position} from {at}, v {s.Body.Velocity} before {before}");
@@ -329,6 +329,6 @@ public class PlayerPowerTests
         p.DisableProtectedByStar();
         s.Step(120);
 
-        Assert.False(p.IsEnteringBonus); // the sink went all the way and ended
+        Assert.False(p.InScriptedMove); // the sink went all the way and ended
     }
 }

@@ -72,9 +72,9 @@ public class ShippedLevelPlayTests
 
         keys.Hold(Key.Down);
         host.Run(2);
-        Assert.True(player.IsEnteringBonus, "squatting on the pipe did nothing");
+        Assert.True(player.InScriptedMove, "squatting on the pipe did nothing");
         keys.Hold();
-        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 150), "the sink never ended");
+        Assert.True(host.RunUntil(() => !player.InScriptedMove, 150), "the sink never ended");
         Assert.True(host.RunUntil(() => player.FeetContact > 0, 120), "never landed in the bonus room");
 
         Assert.Equal(gm.BonusMapPosition + 2f, gm.MapBoundsMin);
@@ -91,8 +91,8 @@ public class ShippedLevelPlayTests
         keys.Hold(Key.Down);
         host.Run(2);
         keys.Hold();
-        Assert.True(player.IsEnteringBonus, "squatting on the exit pipe did nothing");
-        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 300), "the way out never ended");
+        Assert.True(player.InScriptedMove, "squatting on the exit pipe did nothing");
+        Assert.True(host.RunUntil(() => !player.InScriptedMove, 300), "the way out never ended");
 
         Assert.False(player.IsDead);
         Assert.Equal(gm.BonusSpawnPosition.X, player.Transform.Position.X, 1);

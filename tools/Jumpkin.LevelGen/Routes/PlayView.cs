@@ -40,7 +40,7 @@ public sealed class PlayView
 
     public bool Grounded => Player is { FeetContact: > 0 };
 
-    public bool Piped => Player is { IsEnteringBonus: true };
+    public bool Piped => Player is { InScriptedMove: true };
 
     public bool Swimming => Player is { IsSwimming: true };
 
@@ -52,7 +52,7 @@ public sealed class PlayView
     public int Power => Player is { IsDead: false } p ? (int)p.Power : 0;
 
     /// <summary>The player's power has settled (no growing or shrinking under way).</summary>
-    public bool Growing => Player is { GrowingUp: true };
+    public bool Growing => Player is { ChangingPower: true };
 
     public bool CanShoot => Player is { CanShoot: true };
 
