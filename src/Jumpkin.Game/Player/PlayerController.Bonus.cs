@@ -14,13 +14,13 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Where the player hangs under a caught balloon: small, and big.</summary>
-    public Vector2 BaloonHangSmall = new(-0.9f, -2.48f);
-    public Vector2 BaloonHangBig = new(-1.16f, -2.8f);
+    private static readonly Vector2 BaloonHangSmall = new(-0.9f, -2.48f);
+    private static readonly Vector2 BaloonHangBig = new(-1.16f, -2.8f);
     /// <summary>The balloon carries the player up to this height, out of sight, in this many seconds.</summary>
-    public float BaloonRideHeight = 14f;
-    public float BaloonRideDuration = 2f;
+    private const float BaloonRideHeight = 14f;
+    private const float BaloonRideDuration = 2f;
     /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
-    public float BonusLeftMargin = 2f;
+    private const float BonusLeftMargin = 2f;
 
     // Kept and reused (the tweener copies it), so a rise out of a pipe makes no settings.
     private readonly TweenSettings _pipeRise = new() { Ease = EaseType.Linear, OnComplete = nameof(ExitBonusFinish) };

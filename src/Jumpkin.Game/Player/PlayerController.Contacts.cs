@@ -9,10 +9,10 @@ namespace Jumpkin.Game.Player;
 // What the body and the feet touch, recognised by the other object's tag.
 public sealed partial class PlayerController
 {
-    public int CoinScore = 50;
-    public int DiamondScore = 350;
-    public int MushroomScore = 100;
-    public int StarScore = 250;
+    private const int CoinScore = 50;
+    private const int DiamondScore = 350;
+    private const int MushroomScore = 100;
+    private const int StarScore = 250;
 
     /// <summary>What touching a thing does, by the thing's tag; tags not listed do nothing.</summary>
     private static readonly Dictionary<string, Action<PlayerController, GameObject>> BodyContacts = new(StringComparer.Ordinal)

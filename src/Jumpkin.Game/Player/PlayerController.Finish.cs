@@ -16,17 +16,17 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Scaled seconds per countdown unit.</summary>
-    public float CountDownInterval = 0.5f;
+    private const float CountDownInterval = 0.5f;
     /// <summary>The hanging player is held no higher than this on the pole.</summary>
-    public float PoleHangMaxY = 3.25f;
-    public float PoleSlideDuration = 1.017f;
-    public float FlagDropDistance = 8.75f;
-    public float FlagDropDuration = 2f;
-    public float CastleWalkDuration = 2f;
-    public float CastleFadeDuration = 1f;
+    private const float PoleHangMaxY = 3.25f;
+    private const float PoleSlideDuration = 1.017f;
+    private const float FlagDropDistance = 8.75f;
+    private const float FlagDropDuration = 2f;
+    private const float CastleWalkDuration = 2f;
+    private const float CastleFadeDuration = 1f;
     /// <summary>Real seconds between two steps of the count-up on the level-complete panel (40 steps in all).</summary>
-    public float CountUpStepSeconds = 0.05f;
-    public int CountUpSteps = 40;
+    private const float CountUpStepSeconds = 0.05f;
+    private const int CountUpSteps = 40;
 
     /// <summary>Where the slide down the pole ends: the floor at the pole's foot, found when the pole is touched.</summary>
     private float? _poleFootY;

@@ -13,13 +13,13 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>The throw of a death by damage: (sideways away from the facing, up).</summary>
-    public Vector2 DieImpulse = new(30f, 40f);
-    public float DieThrowDelay = 0.8f;
-    public float DieAfterThrowWait = 2f;
-    public float DiePitWait = 1.5f;
-    public float ShotPictureTime = 0.16f;
+    private static readonly Vector2 DieImpulse = new(30f, 40f);
+    private const float DieThrowDelay = 0.8f;
+    private const float DieAfterThrowWait = 2f;
+    private const float DiePitWait = 1.5f;
+    private const float ShotPictureTime = 0.16f;
     /// <summary>How long the star lasts when no music manager schedules its end.</summary>
-    public float StarFallbackDuration = 10f;
+    private const float StarFallbackDuration = 10f;
 
     private static readonly Color Magenta = new(1f, 0f, 1f);
 
@@ -202,7 +202,11 @@ public sealed partial class PlayerController
         Vector3 pos = Transform.Position;
         if (BulletPrefab != null)
         {
-            World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            GameObject bullet = World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            if (bullet.GetComponent<BulletController>() is { } flight)
+            {
+                flight.FliesLeft = IsFlipped();
+            }
         }
         if (!IsSwimming)
         {

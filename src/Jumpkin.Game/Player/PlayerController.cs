@@ -15,102 +15,102 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController : Component, IPlayer
 {
     // ---- pictures ------------------------------------------------------------------------------
-    public ArraySprite2D[] IdleFrames = [];
-    public ArraySprite2D[] JumpFrames = [];
-    public ArraySprite2D[] SquatFrames = [];
-    public ArraySprite2D[] ShotFrames = [];
-    public ArraySprite2D[] DieFrames = [];
-    public ArraySprite2D[] WalkFrames = [];
-    public ArraySprite2D[] SwimFrames = [];
-    public ArraySprite2D[] CurrentFrameArray = [];
-    public int CurrentFrameIndex;
-    public int CurrentFrame;
-    public int PlayerColor;
+    internal ArraySprite2D[] IdleFrames = [];
+    internal ArraySprite2D[] JumpFrames = [];
+    internal ArraySprite2D[] SquatFrames = [];
+    internal ArraySprite2D[] ShotFrames = [];
+    internal ArraySprite2D[] DieFrames = [];
+    internal ArraySprite2D[] WalkFrames = [];
+    internal ArraySprite2D[] SwimFrames = [];
+    internal ArraySprite2D[] CurrentFrameArray = [];
+    internal int CurrentFrameIndex;
+    internal int CurrentFrame;
+    internal int PlayerColor;
     /// <summary>The sets of each body size; when given, a change of size swaps the sets above.</summary>
-    public PlayerFrameSets? SmallFrameSets;
-    public PlayerFrameSets? BigFrameSets;
+    internal PlayerFrameSets? SmallFrameSets;
+    internal PlayerFrameSets? BigFrameSets;
 
     // ---- speeds --------------------------------------------------------------------------------
-    public float AnimationSpeedSlow = 0.15f;
-    public float AnimationSpeedFast = 0.05f;
-    public float AnimationSpeed = 0.15f;
-    public float MoveVelocitySlow = 11f;
-    public float MoveVelocityFast = 18f;
-    public float MoveVelocitySwimSlow = 5f;
-    public float MoveVelocitySwimFast = 8f;
-    public float MoveVelocity = 11f;
-    public float JumpDistance = 20f;
-    public float JumpDistanceSwim = 17f;
-    public float GrowAnimationDelay = 0.06f;
+    private const float AnimationSpeedSlow = 0.15f;
+    private const float AnimationSpeedFast = 0.05f;
+    internal float AnimationSpeed = 0.15f;
+    private const float MoveVelocitySlow = 11f;
+    internal float MoveVelocityFast = 18f;
+    private const float MoveVelocitySwimSlow = 5f;
+    internal float MoveVelocitySwimFast = 8f;
+    internal float MoveVelocity = 11f;
+    internal float JumpDistance = 20f;
+    internal float JumpDistanceSwim = 17f;
+    private const float GrowAnimationDelay = 0.06f;
 
     // ---- movement rules (they assume the 0.02 s physics step) ------------------------------------
     /// <summary>Extra downward speed taken off on every physics step of a fall.</summary>
-    public float FallPullPerStep = 1.5f;
+    internal float FallPullPerStep = 1.5f;
     /// <summary>Linear drag while rising or standing; a fall has none.</summary>
-    public float RiseDrag = 3f;
+    private const float RiseDrag = 3f;
     /// <summary>The held boost keeps the full jump speed until the player is this far above the take-off.</summary>
-    public float JumpBoostHeight = 5.1f;
+    private const float JumpBoostHeight = 5.1f;
     /// <summary>The boost only re-applies while the player still rises faster than this.</summary>
-    public float JumpBoostMinSpeed = 3f;
+    private const float JumpBoostMinSpeed = 3f;
     /// <summary>Seconds between two steps of the held boost.</summary>
-    public float JumpBoostInterval = 0.01f;
+    private const float JumpBoostInterval = 0.01f;
     /// <summary>Upward speed given when running off an edge.</summary>
-    public float EdgeLift = 3.8f;
+    private const float EdgeLift = 3.8f;
     /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float PitHeight = -14f;
+    internal float PitHeight = -14f;
     /// <summary>
     /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
     /// second from the contact solver, which is no motion; anything above this speed is.
     /// </summary>
-    public float StillSpeed = 0.001f;
-    public float PipeSinkDistance = 4f;
-    public float PipeSinkDuration = 1.5f;
+    private const float StillSpeed = 0.001f;
+    private const float PipeSinkDistance = 4f;
+    private const float PipeSinkDuration = 1.5f;
 
     // ---- scales --------------------------------------------------------------------------------
-    public Vector3 SmallScale = new(0.9f, 0.55f, 1f);
-    public Vector3 BigScale = new(0.9f, 0.9f, 1f);
-    public Vector3 SmallSpriteScale = new(0.8f, 1f, 1f);
-    public Vector3 BigSpriteScale = new(1f, 1f, 1f);
+    internal Vector3 SmallScale = new(0.9f, 0.55f, 1f);
+    internal Vector3 BigScale = new(0.9f, 0.9f, 1f);
+    internal Vector3 SmallSpriteScale = new(0.8f, 1f, 1f);
+    internal Vector3 BigSpriteScale = new(1f, 1f, 1f);
 
     // ---- templates and objects -----------------------------------------------------------------
-    public ObjectTemplate? BulletPrefab;
-    public ObjectTemplate? CameraColliderPrefab;
-    public ObjectTemplate? Bubble;
-    public GameObject? SpriteObject;
+    internal ObjectTemplate? BulletPrefab;
+    internal ObjectTemplate? CameraColliderPrefab;
+    internal ObjectTemplate? Bubble;
+    internal GameObject? SpriteObject;
     /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
-    public GameObject? CameraCollider;
+    internal GameObject? CameraCollider;
     /// <summary>Sorting order of the picture outside pipe moves.</summary>
-    public int NormalSortingOrder = 1;
-    public GameObject? BackgroundObject;
-    public GameObject? FlagObject;
-    public GameObject? ScoreText;
-    public Rigidbody2D? Body;
-    public SpriteRenderer? Renderer;
-    public BoxCollider2D? Collider;
+    internal int NormalSortingOrder = 1;
+    internal GameObject? BackgroundObject;
+    internal GameObject? FlagObject;
+    internal GameObject? ScoreText;
+    internal Rigidbody2D? Body;
+    internal SpriteRenderer? Renderer;
+    internal BoxCollider2D? Collider;
 
     // ---- state ---------------------------------------------------------------------------------
     public PowerLevel Power { get; internal set; } = PowerLevel.Small;
     /// <summary>Fire was let go since the last shot: one shot per press.</summary>
-    public bool ShotReady = true;
+    internal bool ShotReady = true;
     /// <summary>What the player is doing; see <see cref="PlayerMode"/>.</summary>
     public PlayerMode Mode { get; internal set; }
     /// <summary>The grow, shrink or colour blink of a change of power runs; the player is frozen meanwhile.</summary>
     public bool ChangingPower { get; private set; }
-    public bool IsProtected;
-    public bool IsProtectedByStar;
-    public bool CanIncreaseJump;
-    public float JumpStart;
-    public int FeetContact;
-    public bool WalkActivated;
-    public bool WalkRight;
-    public bool CollidesWithTrap;
-    public bool CollidesWithBonusEnter;
-    public bool CollidesWithBonusExit;
-    public float BonusEnterXPos;
-    public bool IsSwimming;
-    public bool SwimAnimationFinished = true;
-    public bool ExitedBonus;
-    public int TimeLeft = StaticStrings.TimeForLevel;
+    internal bool IsProtected;
+    internal bool IsProtectedByStar;
+    internal bool CanIncreaseJump;
+    internal float JumpStart;
+    internal int FeetContact;
+    internal bool WalkActivated;
+    internal bool WalkRight;
+    internal bool CollidesWithTrap;
+    internal bool CollidesWithBonusEnter;
+    internal bool CollidesWithBonusExit;
+    internal float BonusEnterXPos;
+    internal bool IsSwimming;
+    internal bool SwimAnimationFinished = true;
+    internal bool ExitedBonus;
+    internal int TimeLeft = StaticStrings.TimeForLevel;
 
     private CameraFollowPlayer? _cameraFollow;
 
