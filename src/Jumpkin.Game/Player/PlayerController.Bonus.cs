@@ -25,8 +25,50 @@ public sealed partial class PlayerController
     // Kept and reused (the tweener copies it), so a rise out of a pipe makes no settings.
     private readonly TweenSettings _pipeRise = new() { Ease = EaseType.Linear, OnComplete = nameof(ExitBonusFinish) };
 
+    // Kept and reused (the tweener copies them), so a move into a pipe makes none.
+    private readonly TweenSettings _pipeSink = new() { Ease = EaseType.Linear };
+
     /// <summary>The player went into the bonus area and has not come back yet.</summary>
     public bool InBonusArea { get; private set; }
+
+    /// <summary>Down: the squat picture, and on a pipe's mouth (standing still) the sink into it.</summary>
+    public void Squat()
+    {
+        if (InScriptedMove || IsDead || ChangingPower || Body == null)
+        {
+            return;
+        }
+        Vector2 v = Body.Velocity;
+        if (MathF.Abs(v.X) > StillSpeed || MathF.Abs(v.Y) > StillSpeed)
+        {
+            return;
+        }
+        SetRendererSprite(SquatFrames, 0);
+        string? followUp = CollidesWithBonusEnter ? nameof(MoveToBonus)
+            : CollidesWithBonusExit ? nameof(ExitBonus)
+            : null;
+        if (followUp == null)
+        {
+            return;
+        }
+        Vector3 pos = Transform.Position;
+        Transform.Position = new Vector3(BonusEnterXPos, pos.Y, pos.Z);
+        Enter(PlayerMode.InPipe);
+        if (Collider != null)
+        {
+            Collider.Enabled = false;
+        }
+        if (Renderer != null)
+        {
+            Renderer.SortingOrder = -1000;
+        }
+        IsProtected = true;
+        HoldStill();
+        _pipeSink.Duration = PipeSinkDuration;
+        _pipeSink.OnComplete = followUp;
+        Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), _pipeSink);
+        Music?.PlayEnterPipeSound();
+    }
 
     /// <summary>End of the pipe-entry sink or of the balloon ride: the player is in the bonus area.</summary>
     public void MoveToBonus()
@@ -35,7 +77,7 @@ public sealed partial class PlayerController
         if (gm.BonusLevelType == Enums.BonusLevelType.Water)
         {
             IsSwimming = true;
-            MoveVelocity = MoveVelocitySwimFast;
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimFast;
             SetJumpFrame();
         }
         ExitedBonus = false;
@@ -52,7 +94,7 @@ public sealed partial class PlayerController
 
         Vector2 fall = gm.BonusFallPosition;
         Transform.Position = new Vector3(fall.X, fall.Y, Transform.Position.Z);
-        FeetContact = 0;
+        Movement.FeetContact = 0;
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
@@ -103,12 +145,12 @@ public sealed partial class PlayerController
         IsSwimming = false;
         ExitedBonus = true;
         InBonusArea = false;
-        MoveVelocity = MoveVelocitySlow;
+        Movement.MoveVelocity = PlayerMovement.MoveVelocitySlow;
         if (Body != null)
         {
             Body.Velocity = Vector2.Zero;
         }
-        WalkActivated = false;
+        Movement.WalkActivated = false;
         Transform.Position = new Vector3(x, y, Transform.Position.Z);
         GameManager gm = GM;
         gm.MapBoundsMin = 0f;
@@ -126,7 +168,7 @@ public sealed partial class PlayerController
         {
             Renderer.SortingOrder = NormalSortingOrder;
         }
-        FeetContact = 1;
+        Movement.FeetContact = 1;
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
@@ -146,10 +188,10 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Flip(false);
+        Movement.Flip(false);
         SetRendererSprite(JumpFrames, 0);
-        WalkActivated = false;
-        CancelWalkAnimation();
+        Movement.WalkActivated = false;
+        Movement.CancelWalkAnimation();
         Enter(PlayerMode.BalloonRide);
         HoldStill();
         Vector3 b = baloon.Transform.Position;
@@ -178,15 +220,15 @@ public sealed partial class PlayerController
             SwimAnimationFinished = false;
             for (int i = 0; i < pictures; i++)
             {
-                if (FeetContact == 0 && !IsDead)
+                if (Movement.FeetContact == 0 && !IsDead)
                 {
                     SetRendererSprite(SwimFrames, i);
                 }
-                yield return WaitForSeconds.Of(AnimationSpeedSlow);
+                yield return WaitForSeconds.Of(PlayerMovement.AnimationSpeedSlow);
             }
             SwimAnimationFinished = true;
         }
-        while (pictures > 0 && FeetContact == 0 && !IsDead && IsSwimming);
+        while (pictures > 0 && Movement.FeetContact == 0 && !IsDead && IsSwimming);
     }
 
     /// <summary>During a scripted move the tweens place the player: the body neither falls nor drifts.</summary>
@@ -201,5 +243,5 @@ public sealed partial class PlayerController
 
     private GameBackground? Background => BackgroundObject?.GetComponent<GameBackground>();
 
-    private IMusicManager? Music => GM.MusicManager;
+    internal IMusicManager? Music => GM.MusicManager;
 }

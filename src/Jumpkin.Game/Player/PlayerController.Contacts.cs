@@ -106,24 +106,24 @@ public sealed partial class PlayerController
         {
             return;
         }
-        FeetContact++;
-        if (FeetContact == 1)
+        Movement.FeetContact++;
+        if (Movement.FeetContact == 1)
         {
             // landing
-            if (WalkActivated)
+            if (Movement.WalkActivated)
             {
-                WalkAnimation();
+                Movement.WalkAnimation();
             }
             else
             {
-                SetXVelocity(0f);
+                Movement.SetXVelocity(0f);
                 SetIdleFrame();
             }
         }
         if (IsSwimming)
         {
-            MoveVelocity = MoveVelocitySwimSlow;
-            ChangeVelocity();
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimSlow;
+            Movement.ChangeVelocity();
         }
     }
 
@@ -134,9 +134,9 @@ public sealed partial class PlayerController
             return;
         }
         // Repairs a count lost while standing (a piece that appeared under the feet, a teleport).
-        if (FeetContact == 0)
+        if (Movement.FeetContact == 0)
         {
-            FeetContact = 1;
+            Movement.FeetContact = 1;
         }
     }
 
@@ -146,11 +146,11 @@ public sealed partial class PlayerController
         {
             return;
         }
-        DecreaseFeetContact();
+        Movement.DecreaseFeetContact();
         if (IsSwimming)
         {
-            MoveVelocity = MoveVelocitySwimFast;
-            ChangeVelocity();
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimFast;
+            Movement.ChangeVelocity();
         }
     }
 
@@ -186,7 +186,7 @@ public sealed partial class PlayerController
         gm.CheckpointMinMapBounds = gm.MapBoundsMin;
         gm.CheckpointExitedBonus = ExitedBonus;
         gm.CheckpointIsSwimming = IsSwimming;
-        gm.CheckpointMovementVelocity = MoveVelocity;
+        gm.CheckpointMovementVelocity = Movement.MoveVelocity;
         GameBackground? background = BackgroundObject?.GetComponent<GameBackground>();
         if (background != null)
         {

@@ -17,15 +17,15 @@ public sealed partial class PlayerController
         actions.Sample(Input);
         if (actions.Released(ControlAction.Left) || actions.Released(ControlAction.Right) || actions.Released(ControlAction.Down))
         {
-            CancelWalk();
+            Movement.CancelWalk();
         }
         if (actions.Released(ControlAction.Jump))
         {
-            CancelCanIncreaseJump();
+            Movement.CancelCanIncreaseJump();
         }
         if (actions.Released(ControlAction.Run))
         {
-            CancelRunFast();
+            Movement.CancelRunFast();
         }
         if (actions.Released(ControlAction.Fire))
         {
@@ -37,11 +37,11 @@ public sealed partial class PlayerController
         }
         if (actions.Pressed(ControlAction.Left))
         {
-            StartWalk(true);
+            Movement.StartWalk(true);
         }
         if (actions.Pressed(ControlAction.Right))
         {
-            StartWalk(false);
+            Movement.StartWalk(false);
         }
         if (actions.Pressed(ControlAction.Down))
         {
@@ -49,7 +49,7 @@ public sealed partial class PlayerController
         }
         if (actions.Pressed(ControlAction.Jump))
         {
-            Jump();
+            Movement.Jump();
         }
         if (actions.Pressed(ControlAction.Fire))
         {
@@ -57,7 +57,7 @@ public sealed partial class PlayerController
         }
         if (actions.Pressed(ControlAction.Run))
         {
-            RunFast();
+            Movement.RunFast();
         }
     }
 }

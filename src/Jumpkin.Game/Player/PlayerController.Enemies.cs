@@ -37,14 +37,14 @@ public sealed partial class PlayerController
             if (e.CanSlide && e.IsPaused())
             {
                 e.Slide(kickLeft);
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.CanSlide && e.GetSliding())
             {
                 e.StopMovement();
                 e.ResumeMovementInvoke();
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.GetProtected())
@@ -53,7 +53,7 @@ public sealed partial class PlayerController
             }
             if (e.IsKillable && e.IsKillableByStomp)
             {
-                JumpEnemy();
+                Movement.JumpEnemy();
                 e.DecreaseLife();
                 return;
             }

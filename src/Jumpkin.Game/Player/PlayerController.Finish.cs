@@ -125,17 +125,17 @@ public sealed partial class PlayerController
         {
             DisableProtectedByStar();
         }
-        WalkActivated = false;
+        Movement.WalkActivated = false;
         Enter(PlayerMode.Finishing);
         IsProtected = true;
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetJumpFrame();
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Kinematic;
             Body.Velocity = Vector2.Zero;
         }
-        AnimationSpeed = AnimationSpeedSlow;
+        Movement.AnimationSpeed = PlayerMovement.AnimationSpeedSlow;
         Vector3 p = Transform.Position;
         Transform.Position = new Vector3(Power == PowerLevel.Small ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
         if (Collider != null)
@@ -165,8 +165,8 @@ public sealed partial class PlayerController
     /// <summary>Off the pole and on to the castle's door.</summary>
     public void MoveToCastle(float x)
     {
-        Flip(false);
-        WalkAnimation();
+        Movement.Flip(false);
+        Movement.WalkAnimation();
         Tweens.MoveXTo(GameObject, x + LevelTemplates.CastleDoorDistance, new TweenSettings
         {
             Duration = CastleWalkDuration,
@@ -178,7 +178,7 @@ public sealed partial class PlayerController
     /// <summary>In at the door: the player stands and fades away.</summary>
     public void FinishCastle()
     {
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetRendererSprite(IdleFrames, 0);
         Tweens.FadeTo(GameObject, 0f, new TweenSettings
         {

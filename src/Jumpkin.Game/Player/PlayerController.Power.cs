@@ -71,7 +71,7 @@ public sealed partial class PlayerController
     /// <summary>The grow, shrink or colour-change blink; the player is frozen while it runs.</summary>
     public IEnumerator GrowAnimation(bool growUp, bool shotState)
     {
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         ChangingPower = true;
         IsProtected = true;
         if (growUp)
@@ -123,12 +123,12 @@ public sealed partial class PlayerController
             IsProtected = false;
         }
         if (ReferenceEquals(CurrentFrameArray, SquatFrames) || ReferenceEquals(CurrentFrameArray, ShotFrames)
-            || ReferenceEquals(CurrentFrameArray, DieFrames) || (FeetContact > 0 && !WalkActivated))
+            || ReferenceEquals(CurrentFrameArray, DieFrames) || (Movement.FeetContact > 0 && !Movement.WalkActivated))
         {
             SetRendererSprite(IdleFrames, 0);
         }
         ChangingPower = false;
-        ResumeWalkAnimation();
+        Movement.ResumeWalkAnimation();
     }
 
     /// <summary>One step of the blink after a hit; 16 fades of 0.1 s, then the protection ends.</summary>
@@ -210,7 +210,7 @@ public sealed partial class PlayerController
         }
         if (!IsSwimming)
         {
-            CancelWalkAnimation();
+            Movement.CancelWalkAnimation();
             SetRendererSprite(ShotFrames, 0);
             Invoke(nameof(ResumeAfterShot), ShotPictureTime);
         }
@@ -218,11 +218,11 @@ public sealed partial class PlayerController
 
     public void ResumeAfterShot()
     {
-        if (FeetContact != 0)
+        if (Movement.FeetContact != 0)
         {
-            if (WalkActivated)
+            if (Movement.WalkActivated)
             {
-                ResumeWalkAnimation();
+                Movement.ResumeWalkAnimation();
             }
             else
             {
@@ -258,8 +258,8 @@ public sealed partial class PlayerController
         }
         gm.GameGUICanvas?.SetActive(false);
         Mode = PlayerMode.Dead;
-        WalkActivated = false;
-        CancelWalkAnimation();
+        Movement.WalkActivated = false;
+        Movement.CancelWalkAnimation();
         SetRendererSprite(DieFrames, 0);
         if (Body != null)
         {

@@ -24,38 +24,13 @@ public sealed partial class PlayerController : Component, IPlayer
     internal ArraySprite2D[] SwimFrames = [];
     internal ArraySprite2D[] CurrentFrameArray = [];
     internal int CurrentFrameIndex;
-    internal int CurrentFrame;
     internal int PlayerColor;
     /// <summary>The sets of each body size; when given, a change of size swaps the sets above.</summary>
     internal PlayerFrameSets? SmallFrameSets;
     internal PlayerFrameSets? BigFrameSets;
 
-    // ---- speeds --------------------------------------------------------------------------------
-    private const float AnimationSpeedSlow = 0.15f;
-    private const float AnimationSpeedFast = 0.05f;
-    internal float AnimationSpeed = 0.15f;
-    private const float MoveVelocitySlow = 11f;
-    internal float MoveVelocityFast = 18f;
-    private const float MoveVelocitySwimSlow = 5f;
-    internal float MoveVelocitySwimFast = 8f;
-    internal float MoveVelocity = 11f;
-    internal float JumpDistance = 20f;
-    internal float JumpDistanceSwim = 17f;
+    // ---- level rules -------------------------------------------------------------------------
     private const float GrowAnimationDelay = 0.06f;
-
-    // ---- movement rules (they assume the 0.02 s physics step) ------------------------------------
-    /// <summary>Extra downward speed taken off on every physics step of a fall.</summary>
-    internal float FallPullPerStep = 1.5f;
-    /// <summary>Linear drag while rising or standing; a fall has none.</summary>
-    private const float RiseDrag = 3f;
-    /// <summary>The held boost keeps the full jump speed until the player is this far above the take-off.</summary>
-    private const float JumpBoostHeight = 5.1f;
-    /// <summary>The boost only re-applies while the player still rises faster than this.</summary>
-    private const float JumpBoostMinSpeed = 3f;
-    /// <summary>Seconds between two steps of the held boost.</summary>
-    private const float JumpBoostInterval = 0.01f;
-    /// <summary>Upward speed given when running off an edge.</summary>
-    private const float EdgeLift = 3.8f;
     /// <summary>Anything at or below this height has fallen out of the level.</summary>
     internal float PitHeight = -14f;
     /// <summary>
@@ -98,11 +73,6 @@ public sealed partial class PlayerController : Component, IPlayer
     public bool ChangingPower { get; private set; }
     internal bool IsProtected;
     internal bool IsProtectedByStar;
-    internal bool CanIncreaseJump;
-    internal float JumpStart;
-    internal int FeetContact;
-    internal bool WalkActivated;
-    internal bool WalkRight;
     internal bool CollidesWithTrap;
     internal bool CollidesWithBonusEnter;
     internal bool CollidesWithBonusExit;
@@ -113,6 +83,10 @@ public sealed partial class PlayerController : Component, IPlayer
     internal int TimeLeft = StaticStrings.TimeForLevel;
 
     private CameraFollowPlayer? _cameraFollow;
+    private PlayerMovement? _movement;
+
+    /// <summary>The movement rules beside the controller (added with it by the template; made here when missing).</summary>
+    internal PlayerMovement Movement => _movement ??= GetComponent<PlayerMovement>() ?? GameObject.AddComponent<PlayerMovement>();
 
     private GameManager GM => GameManager.Instance;
 
@@ -151,7 +125,7 @@ public sealed partial class PlayerController : Component, IPlayer
             gm.MapBoundsMin = gm.CheckpointMinMapBounds;
             gm.MapBoundsMax = gm.CheckpointMaxMapBounds;
             IsSwimming = gm.CheckpointIsSwimming;
-            MoveVelocity = gm.CheckpointMovementVelocity;
+            Movement.MoveVelocity = gm.CheckpointMovementVelocity;
             ExitedBonus = gm.CheckpointExitedBonus;
             if (gm.CheckpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
             {
@@ -181,8 +155,8 @@ public sealed partial class PlayerController : Component, IPlayer
         // 7. the body; a restart always walks at the slow speed
         Body = GetComponent<Rigidbody2D>();
         Collider = GetComponent<BoxCollider2D>();
-        AnimationSpeed = AnimationSpeedSlow;
-        MoveVelocity = MoveVelocitySlow;
+        Movement.AnimationSpeed = PlayerMovement.AnimationSpeedSlow;
+        Movement.MoveVelocity = PlayerMovement.MoveVelocitySlow;
 
         // 8. the wall at the left scroll limit
         if (CameraColliderPrefab != null)
@@ -229,41 +203,12 @@ public sealed partial class PlayerController : Component, IPlayer
                 {
                     Hurt();
                 }
-                Vector2 v0 = body.Velocity;
-                if (WalkActivated && (int)MathF.Abs(v0.X) == 0)
-                {
-                    body.Velocity = new Vector2(IsFlipped() ? -MoveVelocity : MoveVelocity, v0.Y);
-                }
+                Movement.WalkFromStandstill(body);
             }
         }
 
-        Vector2 v = body.Velocity;
-        if (v.Y < 0f)
-        {
-            CanIncreaseJump = false;
-            if (body.BodyType == RigidbodyType2D.Dynamic)
-            {
-                body.Drag = 0f;
-            }
-            if (!IsSwimming || IsDead)
-            {
-                body.Velocity = new Vector2(v.X, v.Y - FallPullPerStep);
-            }
-            if (FeetContact == 0 && !ShowsPicture(JumpFrames, 0) && !IsSwimming)
-            {
-                CancelWalkAnimation();
-                SetJumpFrame();
-            }
-        }
-        else if (!ChangingPower && !LevelFinished)
-        {
-            body.Drag = RiseDrag;
-        }
-
-        if (!IsDead && WalkActivated && body.BodyType == RigidbodyType2D.Dynamic)
-        {
-            body.Velocity = new Vector2(WalkRight ? MoveVelocity : -MoveVelocity, body.Velocity.Y);
-        }
+        Movement.FallOrRise(body);
+        Movement.KeepWalking(body);
     }
 
     /// <summary>The left wall holds back the player only; enemies and items pass it.</summary>
@@ -333,5 +278,8 @@ public sealed partial class PlayerController : Component, IPlayer
 
     public bool GetDead() => IsDead;
     public bool IsLevelFinished() => LevelFinished;
-    public bool IsWalkActivated() => WalkActivated;
+    public bool IsWalkActivated() => Movement.WalkActivated;
+
+    /// <summary>The player faces left.</summary>
+    public bool IsFlipped() => Movement.IsFlipped();
 }

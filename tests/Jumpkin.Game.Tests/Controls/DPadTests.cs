@@ -20,10 +20,10 @@ public class DPadTests
         var player = c.Scene.Player;
         Assert.Equal(expected == "squat", c.Pad.PlayerSquat);
         Assert.Equal(expected == "squat", ReferenceEquals(player.SquatFrames, player.CurrentFrameArray));
-        Assert.Equal(expected != "squat", player.WalkActivated);
+        Assert.Equal(expected != "squat", player.Movement.WalkActivated);
         if (expected != "squat")
         {
-            Assert.Equal(expected == "right", player.WalkRight);
+            Assert.Equal(expected == "right", player.Movement.WalkRight);
             Assert.Same(expected == "right" ? c.Pad.RightArrow : c.Pad.LeftArrow, c.Pad.Image!.Sprite);
         }
         else
@@ -49,11 +49,11 @@ public class DPadTests
         c.Pad.DragTo(new Vector2(-40f, -110f));
         c.Scene.Step();
         Assert.False(c.Pad.PlayerSquat);
-        Assert.True(c.Scene.Player.WalkActivated);
+        Assert.True(c.Scene.Player.Movement.WalkActivated);
 
         c.Pad.Release();
         c.Scene.Step();
-        Assert.False(c.Scene.Player.WalkActivated);
+        Assert.False(c.Scene.Player.Movement.WalkActivated);
         Assert.Same(c.Pad.NormalSprite, c.Pad.Image!.Sprite);
     }
 
@@ -63,15 +63,15 @@ public class DPadTests
         var c = new ControlsScene();
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(50f, 0f)), down: true);
         c.Scene.Step(3);
-        Assert.True(c.Scene.Player.WalkActivated);
-        Assert.True(c.Scene.Player.WalkRight);
+        Assert.True(c.Scene.Player.Movement.WalkActivated);
+        Assert.True(c.Scene.Player.Movement.WalkRight);
 
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(-50f, 0f)), down: true);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.WalkRight);
+        Assert.False(c.Scene.Player.Movement.WalkRight);
 
         c.Scene.Keys.Lift(3);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.WalkActivated);
+        Assert.False(c.Scene.Player.Movement.WalkActivated);
     }
 }

@@ -26,12 +26,12 @@ public class KeyboardAndGamepadTests
         s.Hold(Key.Right, Key.Z);
         s.Step(20);
         Assert.Equal(1, fired);
-        Assert.Equal(18f, s.Player.MoveVelocity);
+        Assert.Equal(18f, s.Player.Movement.MoveVelocity);
         Assert.False(s.Player.ShotReady);
 
         s.Hold(Key.Right);
         s.Step();
-        Assert.Equal(11f, s.Player.MoveVelocity);
+        Assert.Equal(11f, s.Player.Movement.MoveVelocity);
         Assert.True(s.Player.ShotReady);
     }
 
@@ -66,13 +66,13 @@ public class KeyboardAndGamepadTests
         s.Step(2);
 
         var p = s.Player;
-        Assert.Equal(expected is "right" or "left", p.WalkActivated);
-        if (p.WalkActivated)
+        Assert.Equal(expected is "right" or "left", p.Movement.WalkActivated);
+        if (p.Movement.WalkActivated)
         {
-            Assert.Equal(expected == "right", p.WalkRight);
+            Assert.Equal(expected == "right", p.Movement.WalkRight);
         }
-        Assert.Equal(expected == "jump", p.CanIncreaseJump);
-        Assert.Equal(expected == "run" ? 18f : 11f, p.MoveVelocity);
+        Assert.Equal(expected == "jump", p.Movement.CanIncreaseJump);
+        Assert.Equal(expected == "run" ? 18f : 11f, p.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -82,6 +82,6 @@ public class KeyboardAndGamepadTests
         s.World.Time.TimeScale = 0f;
         s.Hold(Key.Right);
         s.Step(3);
-        Assert.False(s.Player.WalkActivated);
+        Assert.False(s.Player.Movement.WalkActivated);
     }
 }

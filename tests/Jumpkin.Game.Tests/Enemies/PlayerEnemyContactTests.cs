@@ -106,7 +106,7 @@ public class PlayerEnemyContactTests
                 break;
             case "bounces":
                 Assert.Equal(PowerLevel.Big, p.Power);
-                Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
+                Assert.Equal(PlayerMovement.JumpDistance, p.Body!.Velocity.Y);
                 Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
                 break;
             case "hurt":

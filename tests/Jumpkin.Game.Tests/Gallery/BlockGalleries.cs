@@ -106,7 +106,7 @@ public static class BlockGalleries
         plan.Add(WalkRightTo(36f));
         plan.AddRange(Jump(6, Key.Right));
         plan.Add(WaitUntil("on the step", p => p.Transform.Position.Y > -2f));
-        plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.FeetContact > 0));
+        plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.Movement.FeetContact > 0));
         plan.AddRange(ToTheFlag());
         return plan;
     }

@@ -124,7 +124,7 @@ public sealed class BonusAreaTests
         Assert.Equal(40f, s.Position.X, 2);
         Assert.Equal(0.04f, s.Position.Y, 1);
         Assert.True(s.Player.ExitedBonus);
-        Assert.Equal(1, s.Player.FeetContact);
+        Assert.Equal(1, s.Player.Movement.FeetContact);
         Assert.Same(music.MainMusic, music.AudioSource!.Clip);
         Assert.Same(back.NormalBack1, back.Back1);
         s.Step(30);
@@ -138,30 +138,30 @@ public sealed class BonusAreaTests
         var (s, music, _) = Level(Enums.BonusLevelType.Water);
         s.Player.MoveToBonus();
         Assert.True(s.Player.IsSwimming);
-        Assert.Equal(s.Player.MoveVelocitySwimFast, s.Player.MoveVelocity);
+        Assert.Equal(PlayerMovement.MoveVelocitySwimFast, s.Player.Movement.MoveVelocity);
         Assert.Same(music.WaterMusic, music.AudioSource!.Clip);
         s.Step(6);
-        Assert.Equal(0, s.Player.FeetContact);
+        Assert.Equal(0, s.Player.Movement.FeetContact);
 
         float y = s.Position.Y;
         for (int stroke = 0; stroke < 3; stroke++)
         {
-            s.Player.Jump();
-            Assert.Equal(s.Player.JumpDistanceSwim, s.Body.Velocity.Y);
+            s.Player.Movement.Jump();
+            Assert.Equal(PlayerMovement.JumpDistanceSwim, s.Body.Velocity.Y);
             s.Step(12);
         }
         Assert.True(s.Position.Y > y, "three strokes in mid-water did not rise");
         Assert.Equal(3, s.World.Objects.Count(o => o.Name == "Bubble"));
 
         s.Land();
-        Assert.Equal(5f, s.Player.MoveVelocity);
+        Assert.Equal(5f, s.Player.Movement.MoveVelocity);
         s.Hold(Key.Right);
         s.Step(3);
         Assert.Equal(5f, s.Body.Velocity.X, 0);
-        s.Player.Jump();
+        s.Player.Movement.Jump();
         s.Step(8);
-        Assert.Equal(0, s.Player.FeetContact);
-        Assert.Equal(8f, s.Player.MoveVelocity);
+        Assert.Equal(0, s.Player.Movement.FeetContact);
+        Assert.Equal(8f, s.Player.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -260,7 +260,7 @@ public sealed class BonusAreaTests
         Assert.Same(back.NormalBack2, back.Back2);
         Assert.Equal(BonusStart, s.GM.MapBoundsMax);
         Assert.True(s.Player.ExitedBonus);
-        Assert.False(s.Player.WalkActivated);
+        Assert.False(s.Player.Movement.WalkActivated);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class BulletTests
         s.Land();
         s.Player.PowerUpTo(PowerLevel.Fire);
         s.Step(30);
-        s.Player.Flip(facingLeft);
+        s.Player.Movement.Flip(facingLeft);
         s.Player.Shoot();
         GameObject bullet = s.World.FindWithTag(Tags.Bullet)!;
         Vector3 spawn = bullet.Transform.Position;

@@ -93,7 +93,7 @@ public class PlayerPowerTests
     public void The_grow_freezes_the_player_in_the_air_and_lets_him_go_on_with_his_speed()
     {
         var (s, _) = Standing();
-        s.Player.Jump();
+        s.Player.Movement.Jump();
         s.Step(5);
         Vector2 before = s.Body.Velocity;
         Vector3 at = s.Position;
@@ -195,7 +195,7 @@ public class PlayerPowerTests
         var (s, _) = Standing();
         var panels = new RecordingPanels();
         s.GM.GameMenusController = panels;
-        s.Player.Flip(facingLeft);
+        s.Player.Movement.Flip(facingLeft);
         s.Player.TimeLeft = timeLeft;
         Vector3 at = s.Position;
 

@@ -38,7 +38,7 @@ public sealed class PlayView
 
     public Vector2 Velocity => Player is { } p ? new Vector2(p.GetXVelocity(), p.GetYVelocity()) : Vector2.Zero;
 
-    public bool Grounded => Player is { FeetContact: > 0 };
+    public bool Grounded => Player is { Movement.FeetContact: > 0 };
 
     public bool Piped => Player is { InScriptedMove: true };
 
