@@ -47,6 +47,11 @@ public static class MenuScene
         start.LoadingGUI = BuildLoading(root);
         start.CookiesGUI = CookiesGUIController.Build(root);
         start.Options = OptionsPanel.Build(world);
+        // The hint under the title names the keys as they are after the options close.
+        if (menu.Transform.Find(KeysHintName)?.GameObject.GetComponent<Text>() is { } hint)
+        {
+            start.Options.Closed += () => hint.Content = KeysHint(PlayerControls.For(world).Keys);
+        }
         start.DialogGUI = DialogGUIController.Build(world);
         AdsController.Build(world);
 
@@ -69,6 +74,15 @@ public static class MenuScene
         world.CreateObject(LevelButton.MenuSoundsName).AddComponent(new AudioSource { Channel = AudioChannel.Effects });
     }
 
+    /// <summary>The object of the hint under the title that names the keys.</summary>
+    public const string KeysHintName = "Keys";
+
+    /// <summary>The hint under the title: the keys of the walk, the jump, the run and the pipes.</summary>
+    public static string KeysHint(KeyBindings keys) =>
+        KeyBindings.KeyName(keys.KeyFor(ControlAction.Left)) + "/" + KeyBindings.KeyName(keys.KeyFor(ControlAction.Right)) + " walk   "
+        + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
+        + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";
+
     private static GameObject BuildTitleMenu(GameObject root, StartGame start)
     {
         World world = root.World;
@@ -88,11 +102,8 @@ public static class MenuScene
         var size = new Vector2(150f, 34f);
         Button play = UiBuilder.TextButton(menu.GameObject, "PlayButton", "Play", new Vector2(0.5f, 0.38f), Vector2.Zero, size, start.ShowLevelSelectGUI, 2);
         UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", new Vector2(0.5f, 0.38f), new Vector2(0f, -44f), size, start.OpenOptions, 2);
-        KeyBindings keys = PlayerControls.For(world).Keys;
-        string hint = KeyBindings.KeyName(keys.KeyFor(ControlAction.Left)) + "/" + KeyBindings.KeyName(keys.KeyFor(ControlAction.Right)) + " walk   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";
-        UiBuilder.Text(menu.GameObject, "Keys", hint, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        string hint = KeysHint(PlayerControls.For(world).Keys);
+        UiBuilder.Text(menu.GameObject, KeysHintName, hint, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
         menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
         return menu.GameObject;
     }

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
+using Jumpkin.Engine.UI;
 using Jumpkin.Game.Controls;
 using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Ui;
@@ -107,6 +108,18 @@ public sealed class OptionsPanelTests : IDisposable
         input.SetKey(Key.Space, true);
         actions.Sample(input);
         Assert.Equal(ControlAction.None, actions.Held);
+    }
+
+    [Fact]
+    public void The_hint_under_the_title_names_a_key_changed_in_the_options_once_they_close()
+    {
+        Text hint = _menu.World.Find(MenuScene.KeysHintName)!.GetComponent<Text>()!;
+        Assert.Contains("Space jumps", hint.Content);
+        Options.Open();
+        Options.StartRebind(ControlAction.Jump);
+        _menu.Tap(Key.X);
+        Options.Close();
+        Assert.Contains("X jumps", hint.Content);
     }
 
     [Theory]
