@@ -79,7 +79,7 @@ public sealed class PlayerMovement : Component
             }
         }
         WalkActivated = true;
-        CancelMoveInvoke();
+        CancelWalkAnimation();
         WalkRight = !goLeft;
         Flip(goLeft);
         if (FeetContact > 0)
@@ -231,8 +231,6 @@ public sealed class PlayerMovement : Component
         CurrentFrame = p.ShowWalkPicture(CurrentFrame);
         Invoke(nameof(WalkAnimation), AnimationSpeed);
     }
-
-    public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
 
     public void CancelWalkAnimation() => CancelInvoke(nameof(WalkAnimation));
 
