@@ -8,9 +8,11 @@ using Jumpkin.Game.Scenery;
 namespace Jumpkin.Game.Player;
 
 /// <summary>
-/// The player character: state flags and power level, movement through its body (walk, run, jump with the
-/// held boost, squat), the frame sets shown by hand, the left scroll limit, and the contacts reported by
-/// its sensors. The class is split by topic over several files (movement, contacts, power, frames).
+/// The player character: what he is doing (<see cref="PlayerMode"/>) and how strong he is
+/// (<see cref="PowerLevel"/>), the controls read once a frame, the frame sets shown by hand, the left
+/// scroll limit, and the contacts reported by its sensors. The movement rules are the
+/// <see cref="PlayerMovement"/> beside it, which this class calls in a fixed order. The class is split by
+/// topic over several files (controls, contacts, enemies, power, bonus areas, finish, frames).
 /// </summary>
 public sealed partial class PlayerController : Component, IPlayer
 {
