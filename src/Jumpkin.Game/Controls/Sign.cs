@@ -33,7 +33,7 @@ public sealed class Sign : Component
     /// <summary>The bubble's text, under the post's object.</summary>
     public TextRenderer? Bubble;
 
-    /// <summary>The key bindings its tokens name; null reads the game's own (<see cref="KeyBindings.Active"/>).</summary>
+    /// <summary>The key bindings its tokens name; null reads the scene's own (<see cref="PlayerControls"/>).</summary>
     public KeyBindings? Bindings;
 
     /// <summary>The bubble shows.</summary>
@@ -75,7 +75,7 @@ public sealed class Sign : Component
         Showing = true;
         if (Bubble != null)
         {
-            Bubble.Text = Compose(Text, Bindings ?? KeyBindings.Active);
+            Bubble.Text = Compose(Text, Bindings ?? PlayerControls.For(World).Keys);
             Bubble.GameObject.SetActive(true);
         }
     }

@@ -44,6 +44,8 @@ public sealed class GameScene
         ContentLibrary content = RenderContext.For(world).Content;
         // No screen sleep while a level runs.
         RenderContext.For(world).Screen.KeepAwake = true;
+        // The bindings the player's controls are read through, and the actions the on-screen controls press.
+        PlayerControls.Build(world, GameManager.Instance.Preferences);
         // The camera comes first: its follower publishes the view's width for everything the map creates.
         GameObject cameraObject = CameraRig.Build(world, content);
         Camera camera = cameraObject.GetComponent<Camera>()!;

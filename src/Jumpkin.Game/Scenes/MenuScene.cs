@@ -28,6 +28,8 @@ public static class MenuScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>().OrthographicSize = GameScene.CameraSize;
         RenderContext.For(world).Screen.KeepAwake = false;
+        // The bindings the options change and the title's hint names.
+        PlayerControls.Build(world, GameManager.Instance.Preferences);
 
         Canvas canvas = UiBuilder.Canvas(world, "MenuCanvas");
         GameObject root = canvas.GameObject;
@@ -92,7 +94,7 @@ public static class MenuScene
         UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", column, new Vector2(0f, -34f), size, start.OpenOptions, 2);
         UiBuilder.TextButton(menu.GameObject, "CreditsButton", "Credits", column, new Vector2(0f, -68f), size, start.OpenCredits, 2);
         UiBuilder.TextButton(menu.GameObject, "QuitButton", "Quit", column, new Vector2(0f, -102f), size, start.Quit, 2);
-        Text hint = UiBuilder.Text(menu.GameObject, "Keys", KeysHint.For(KeyBindings.Active), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        Text hint = UiBuilder.Text(menu.GameObject, "Keys", KeysHint.For(PlayerControls.For(root.World).Keys), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
         hint.GameObject.AddComponent<KeysHint>();
         var scope = menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
         // Escape on the title asks whether to quit.

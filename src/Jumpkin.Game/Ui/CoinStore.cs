@@ -127,9 +127,9 @@ public sealed partial class CoinStore : Component
 
     // ---- the rows -----------------------------------------------------------------------------
 
-    public void BuyStrawberry() => Buy(GameNumbers.StorePriceStrawberry, () => LivePlayer?.IncreaseLifeTo(2));
+    public void BuyStrawberry() => Buy(GameNumbers.StorePriceStrawberry, () => LivePlayer?.PowerUpTo(PowerLevel.Big));
 
-    public void BuyLollipop() => Buy(GameNumbers.StorePriceLollipop, () => LivePlayer?.IncreaseLifeTo(3));
+    public void BuyLollipop() => Buy(GameNumbers.StorePriceLollipop, () => LivePlayer?.PowerUpTo(PowerLevel.Fire));
 
     public void BuyShield() => Buy(GameNumbers.StorePriceShield, () => LivePlayer?.StartProtectedByStar(0));
 

@@ -7,7 +7,7 @@ namespace Jumpkin.Game.Ui;
 
 /// <summary>
 /// The title's line that says which keys walk, jump, run and enter pipes. It follows the key bindings as
-/// they are changed (in the options, over the menu), and writes its text again only when a key differs.
+/// they are changed (in the options, over the menu: the scene's own bindings), and writes its text again only when a key differs.
 /// </summary>
 public sealed class KeysHint : Component
 {
@@ -30,7 +30,7 @@ public sealed class KeysHint : Component
 
     private void Refresh()
     {
-        KeyBindings keys = KeyBindings.Active;
+        KeyBindings keys = PlayerControls.For(World).Keys;
         bool same = true;
         for (int i = 0; i < _shown.Length; i++)
         {

@@ -53,14 +53,18 @@ public sealed class OptionsPanel : Component
 
     private GameSettings Settings => _settings ??= GameSettings.For(World);
 
+    /// <summary>The scene's controls, whose bindings the panel shows and changes.</summary>
+    private PlayerControls Controls => PlayerControls.For(World);
+
     public void Open()
     {
         if (Panel == null)
         {
             return;
         }
-        _bindings.CopyFrom(KeyBindings.Active);
-        _pads.CopyFrom(PadBindings.Active);
+        PlayerControls controls = Controls;
+        _bindings.CopyFrom(controls.Keys);
+        _pads.CopyFrom(controls.Pads);
         SetMessage("");
         Panel.SetActive(true);
         Refresh();
@@ -147,7 +151,7 @@ public sealed class OptionsPanel : Component
         switch (result)
         {
             case RebindResult.Bound:
-                Settings.SavePadBindings(_pads);
+                Settings.SavePadBindings(_pads, Controls);
                 SetMessage(KeyBindings.ActionName(action) + ": " + PadBindings.ButtonName(button));
                 break;
             case RebindResult.Taken:
@@ -168,7 +172,7 @@ public sealed class OptionsPanel : Component
     {
         StopListening();
         _pads.ResetToDefaults();
-        Settings.SavePadBindings(_pads);
+        Settings.SavePadBindings(_pads, Controls);
         SetMessage("Gamepad buttons reset to the defaults");
         Refresh();
     }
@@ -182,7 +186,7 @@ public sealed class OptionsPanel : Component
         switch (result)
         {
             case RebindResult.Bound:
-                Settings.SaveKeyBindings(_bindings);
+                Settings.SaveKeyBindings(_bindings, Controls);
                 SetMessage(KeyBindings.ActionName(action) + ": " + KeyBindings.KeyName(key));
                 break;
             case RebindResult.Taken:
@@ -203,7 +207,7 @@ public sealed class OptionsPanel : Component
     {
         StopListening();
         _bindings.ResetToDefaults();
-        Settings.SaveKeyBindings(_bindings);
+        Settings.SaveKeyBindings(_bindings, Controls);
         SetMessage("Keys reset to the defaults");
         Refresh();
     }

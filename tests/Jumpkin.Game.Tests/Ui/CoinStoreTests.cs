@@ -5,6 +5,7 @@ using Jumpkin.Engine.UI;
 using Jumpkin.Game.Ads;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Ui;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Ui;
 
@@ -30,7 +31,7 @@ public class CoinStoreTests
         store.Step();
         Assert.Equal(after, store.GM.Coins);
         Assert.Equal(toast, store.LastToast);
-        Assert.Equal(power, store.Scene.Player.Lives);
+        Assert.Equal((PowerLevel)power, store.Scene.Player.Power);
         bool bought = after != before;
         // A purchase is saved at once; a refusal writes nothing.
         Assert.Equal(bought, store.GM.Preferences.HasKey("COINS"));

@@ -5,6 +5,7 @@ using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Tests.Ui;
@@ -208,7 +209,7 @@ public sealed class HudTests
     public void The_pause_does_nothing_once_the_player_is_at_the_flag_pole()
     {
         var s = new LevelScreen().ThroughIntro();
-        s.Player.LevelFinished = true;
+        s.Player.Mode = PlayerMode.Finishing;
 
         s.Menus.PauseGame();
         s.Tap(Key.Escape);

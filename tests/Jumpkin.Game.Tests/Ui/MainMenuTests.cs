@@ -49,13 +49,13 @@ public class MainMenuTests
             menu.Tap(Key.X);
             menu.Tap(Key.Escape);
             Assert.Contains("X jumps", hint.Content);
-            Jumpkin.Game.Controls.KeyBindings.Active.ResetToDefaults();
+            Jumpkin.Game.Controls.PlayerControls.For(menu.World).Keys.ResetToDefaults();
             menu.Step();
             Assert.Contains("Space jumps", hint.Content);
         }
         finally
         {
-            Jumpkin.Game.Controls.KeyBindings.Active.ResetToDefaults();
+            Jumpkin.Game.Controls.PlayerControls.For(menu.World).Keys.ResetToDefaults();
         }
     }
 
