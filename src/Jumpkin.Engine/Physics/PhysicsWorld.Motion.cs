@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void MoveQuietly(Func<Rigidbody2D, float, Vector2> where, float alpha)
     {
+        CloseHoles();
         foreach (Rigidbody2D rb in _bodies)
         {
             rb.TeleportSeen = rb.Transform.Version != rb.SyncedVersion;

@@ -22,9 +22,13 @@ public sealed partial class PhysicsWorld
 {
     private readonly World _world;
     private readonly AWorld _aether;
-    private readonly List<Rigidbody2D> _bodies = [];
-    private readonly List<Collider2D> _colliders = [];
-    private readonly List<Collider2D> _known = [];
+    private readonly JoinOrderList<Rigidbody2D> _bodyOrder = new(static b => b.JoinIndex, static (b, i) => b.JoinIndex = i);
+    private readonly JoinOrderList<Collider2D> _colliderOrder = new(static c => c.JoinIndex, static (c, i) => c.JoinIndex = i);
+    private readonly JoinOrderList<Collider2D> _knownOrder = new(static c => c.KnownIndex, static (c, i) => c.KnownIndex = i);
+    // The lists of the three above, walked once their holes are closed (see CloseHoles).
+    private readonly List<Rigidbody2D> _bodies;
+    private readonly List<Collider2D> _colliders;
+    private readonly List<Collider2D> _known;
     private readonly List<Collider2D> _pending = [];
     private readonly List<Collider2D> _scratch = [];
     private readonly CollisionReporter _collisions;
@@ -38,6 +42,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
+        _bodies = _bodyOrder.Items;
+        _colliders = _colliderOrder.Items;
+        _known = _knownOrder.Items;
         _aether = new AWorld(AVector2.Zero);
         // One thread only: the same inputs must give the same positions.
         _aether.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
@@ -88,8 +95,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
-    public int BodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodyOrder.Count;
+    public int ColliderCount => _colliderOrder.Count;
 
     /// <summary>Trigger contacts alive after the last step.</summary>
     public int TriggerContactCount => _triggers.PairCount;
@@ -135,6 +142,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings new and changed colliders in and moves bodies whose transforms were set. Queries call it too.</summary>
     public void SyncTransforms()
     {
+        CloseHoles();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
@@ -180,6 +188,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        CloseHoles();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
@@ -270,13 +279,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Adds every collider outline (enabled or not) and every solid contact point, for the debug overlay.</summary>
-    public void DebugShapes(List<DebugShape> into) => _queries.DebugShapes(into, _aether.ContactList);
+    public void DebugShapes(List<DebugShape> into)
+    {
+        CloseHoles();
+        _queries.DebugShapes(into, _aether.ContactList);
+    }
+
+    /// <summary>Closes the holes that members leaving the world left in the lists, before they are walked.</summary>
+    private void CloseHoles()
+    {
+        _bodyOrder.Compact();
+        _colliderOrder.Compact();
+        _knownOrder.Compact();
+    }
 
     // ---- registration ------------------------------------------------------------------------
 
-    internal void AddKnown(Collider2D c) => _known.Add(c);
+    internal void AddKnown(Collider2D c) => _knownOrder.Add(c);
 
-    internal void RemoveKnown(Collider2D c) => _known.Remove(c);
+    internal void RemoveKnown(Collider2D c) => _knownOrder.Remove(c);
 
     internal void AddBody(Rigidbody2D rb)
     {
@@ -289,7 +310,7 @@ public sealed partial class PhysicsWorld
         rb.CreateIn(_aether, new Vector2(p.X, p.Y), FrameMath.AngleOf(t.Rotation));
         rb.SyncedVersion = t.Version;
         rb.StepStart = rb.StepEnd = new Vector2(p.X, p.Y);
-        _bodies.Add(rb);
+        _bodyOrder.Add(rb);
         // Colliders below may have belonged to a body further up, or to none.
         _scratch.Clear();
         rb.GameObject.GetComponentsInChildren(_scratch);
@@ -316,7 +337,7 @@ public sealed partial class PhysicsWorld
             MarkPending(c);
         }
         rb.RemoveFrom(_aether);
-        _bodies.Remove(rb);
+        _bodyOrder.Remove(rb);
     }
 
     internal void AddCollider(Collider2D c)
@@ -326,7 +347,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.RegId = ++_nextRegId;
-        _colliders.Add(c);
+        _colliderOrder.Add(c);
         MarkPending(c);
     }
 
@@ -338,7 +359,7 @@ public sealed partial class PhysicsWorld
         }
         Detach(c);
         c.RegId = 0;
-        _colliders.Remove(c);
+        _colliderOrder.Remove(c);
     }
 
     internal void MarkPending(Collider2D c)
@@ -447,11 +468,17 @@ public sealed partial class PhysicsWorld
         }
         int layer = c.Layer;
         bool changed = c.ShapeChanged || layer != c.SyncedLayer || !FrameMath.Near(local, c.Local);
+        bool moved = !world.SameAs(c.Shape);
         c.SyncedVersion = c.Transform.Version;
         c.SyncedLayer = layer;
         c.SetShape(world);
         if (!changed)
         {
+            if (moved && owner == null)
+            {
+                // Too little to file it again, but what overlaps it may differ.
+                _triggers.Touch(c);
+            }
             return;
         }
         c.ShapeChanged = false;
