@@ -101,6 +101,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger contacts alive after the last step.</summary>
     public int TriggerContactCount => _triggers.PairCount;
 
+    /// <summary>Pairs of colliders the last step's trigger tracking tested for an overlap.</summary>
+    internal int TriggerPairsLookedAt => _triggers.PairsLookedAt;
+
     /// <summary>Solid contacts Aether keeps (touching or merely close).</summary>
     public int ContactCount => _aether.ContactCount;
 

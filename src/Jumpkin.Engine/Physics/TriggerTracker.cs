@@ -62,6 +62,9 @@ internal sealed class TriggerTracker
     /// <summary>Trigger contacts alive after the last step.</summary>
     public int PairCount => _currentCount;
 
+    /// <summary>How many pairs of colliders the last step looked at (tested for an overlap) to find its contacts.</summary>
+    public int PairsLookedAt { get; private set; }
+
     public void Track(Collider2D c)
     {
         if (!c.Tracked)
@@ -101,6 +104,7 @@ internal sealed class TriggerTracker
     public void Update()
     {
         _nextCount = 0;
+        PairsLookedAt = 0;
         _trackedOrder.Compact();
         Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_trackedOrder.Items);
         SortByMinX(sweep);
@@ -272,6 +276,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
+                PairsLookedAt += cell.Count;
                 foreach (Collider2D b in CollectionsMarshal.AsSpan(cell))
                 {
                     // Most neighbours in a cell are not touched at all: the bounds turn them away before
@@ -292,6 +297,7 @@ internal sealed class TriggerTracker
 
     private void Consider(Collider2D a, Collider2D b)
     {
+        PairsLookedAt++;
         if (!a.IsTrigger && !b.IsTrigger)
         {
             return;
