@@ -182,13 +182,10 @@ internal sealed class StaticGrid
         {
             return;
         }
-        long nx0 = Math.Min(x0, _windowWidth > 0 ? _windowX : x0) - (long)WindowMargin;
-        long ny0 = Math.Min(y0, _windowWidth > 0 ? _windowY : y0) - (long)WindowMargin;
-        long nx1 = Math.Max(x1, _windowWidth > 0 ? _windowX + _windowWidth - 1 : x1) + (long)WindowMargin;
-        long ny1 = Math.Max(y1, _windowWidth > 0 ? _windowY + _windowHeight - 1 : y1) + (long)WindowMargin;
-        long width = nx1 - nx0 + 1;
-        long height = ny1 - ny0 + 1;
-        if (width * height > MaxWindowCells)
+        // The margin grows with the window, so a level filed from one end to the other grows it a few
+        // times rather than once every few cells; near the limit only the plain margin is added.
+        if (!Span(x0, y0, x1, y1, Math.Max(WindowMargin, _windowWidth / 2), Math.Max(WindowMargin, _windowHeight / 2), out long nx0, out long ny0, out long width, out long height)
+            && !Span(x0, y0, x1, y1, WindowMargin, WindowMargin, out nx0, out ny0, out width, out height))
         {
             return;
         }
@@ -222,6 +219,18 @@ internal sealed class StaticGrid
                 _outside.Remove(key);
             }
         }
+    }
+
+    /// <summary>The window that takes in the present one and these cells with margins around, if it stays under the limit.</summary>
+    private bool Span(int x0, int y0, int x1, int y1, long marginX, long marginY, out long nx0, out long ny0, out long width, out long height)
+    {
+        nx0 = Math.Min(x0, _windowWidth > 0 ? _windowX : x0) - marginX;
+        ny0 = Math.Min(y0, _windowWidth > 0 ? _windowY : y0) - marginY;
+        long nx1 = Math.Max(x1, _windowWidth > 0 ? _windowX + _windowWidth - 1 : x1) + marginX;
+        long ny1 = Math.Max(y1, _windowWidth > 0 ? _windowY + _windowHeight - 1 : y1) + marginY;
+        width = nx1 - nx0 + 1;
+        height = ny1 - ny0 + 1;
+        return width * height <= MaxWindowCells;
     }
 
     /// <summary>Whether the cell lies in the flat window, and where it is kept there.</summary>

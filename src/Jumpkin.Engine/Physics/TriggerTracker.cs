@@ -108,10 +108,6 @@ internal sealed class TriggerTracker
         _trackedOrder.Compact();
         Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_trackedOrder.Items);
         SortByMinX(sweep);
-        for (int i = 0; i < sweep.Length; i++)
-        {
-            sweep[i].TrackedIndex = i;
-        }
         _sweepTriggers.Clear();
         _sweepSolids.Clear();
         foreach (Collider2D c in sweep)
@@ -369,7 +365,8 @@ internal sealed class TriggerTracker
     /// <summary>
     /// Insertion sort: the order barely changes from one step to the next, so this is close to linear.
     /// When it is far from sorted (thousands of colliders joining at once, in the map's order) and the
-    /// insertion has moved more than a few places per collider, a full sort takes over.
+    /// insertion has moved more than a few places per collider, a full sort takes over. Every collider
+    /// moved is told its new place.
     /// </summary>
     private void SortByMinX(Span<Collider2D> items)
     {
@@ -379,12 +376,19 @@ internal sealed class TriggerTracker
             Collider2D c = items[i];
             float x = c.Min.X;
             int j = i - 1;
+            if (j < 0 || items[j].Min.X <= x)
+            {
+                continue;
+            }
             while (j >= 0 && items[j].Min.X > x)
             {
+                // Each collider keeps its place in the list (see JoinOrderList), so the ones moved say so.
                 items[j + 1] = items[j];
+                items[j + 1].TrackedIndex = j + 1;
                 j--;
             }
             items[j + 1] = c;
+            c.TrackedIndex = j + 1;
             budget -= i - 1 - j;
             if (budget < 0)
             {
@@ -398,6 +402,10 @@ internal sealed class TriggerTracker
                     keys[k] = items[k].Min.X;
                 }
                 keys.Sort(items);
+                for (int k = 0; k < items.Length; k++)
+                {
+                    items[k].TrackedIndex = k;
+                }
                 return;
             }
         }
