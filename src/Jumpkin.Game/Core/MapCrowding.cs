@@ -35,7 +35,7 @@ public static class MapCrowding
                 if (n > MaxObjectsPerSpot)
                 {
                     return string.Create(CultureInfo.InvariantCulture,
-                        $"{map.FileName}: more than {MaxObjectsPerSpot} objects crowd the tile at column {spot.Item1}, row {spot.Item2}; a level needs far fewer in one place");
+                        $"{Path.GetFileName(map.FileName)}: more than {MaxObjectsPerSpot} objects crowd the tile at column {spot.Item1}, row {spot.Item2}");
                 }
                 if (MapSchema.FirstObjectOnly(layer))
                 {
