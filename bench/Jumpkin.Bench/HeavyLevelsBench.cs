@@ -11,14 +11,14 @@ using Jumpkin.Game.Scenes;
 namespace Jumpkin.Bench;
 
 /// <summary>
-/// The levels that cost the most a frame headless (the last world's, with the most enemies, markers and
+/// The levels that cost the most a frame headless (of the last world, with the most enemies, markers and
 /// platforms), each played along its replay to the script's last line, warm: the fastest of several
 /// runs in one process, as microseconds a frame. Physics and trigger tracking are most of what differs
 /// from level 1.
 /// </summary>
 public sealed class HeavyLevelsBench : IBench
 {
-    private static readonly int[] Levels = [120, 131, 139, 140];
+    private static readonly int[] Levels = [133, 135, 139, 140];
 
     /// <summary>Runs of each level after a first one; the fastest is reported.</summary>
     public int Runs { get; set; } = 8;
