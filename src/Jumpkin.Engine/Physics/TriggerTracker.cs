@@ -71,6 +71,9 @@ internal sealed class TriggerTracker
         {
             c.Tracked = true;
             c.GridAskedAt = -1;
+            // Room for the few neighbours a collider has, made as it joins, so that finding its first
+            // one later in play makes nothing.
+            c.GridPartners ??= new List<Collider2D>(8);
             _trackedOrder.Add(c);
         }
     }
@@ -219,7 +222,7 @@ internal sealed class TriggerTracker
             a.QueriedMin = a.Min;
             a.QueriedMax = a.Max;
         }
-        List<Collider2D> partners = a.GridPartners ??= [];
+        List<Collider2D> partners = a.GridPartners ??= new List<Collider2D>(8);
         bool same = a.GridAskedAt >= 0
             && a.GridAskedTrigger == a.IsTrigger
             && a.GridAskedLayer == a.SyncedLayer
