@@ -9,12 +9,14 @@ namespace Jumpkin.Game.Core;
 /// cost of a step grows with the square of the pile: a map with such a spot is refused before anything
 /// is built. A spot is one tile of the map, and an object stands on the tile that holds its middle; only
 /// the layers the loader builds count. The shipped levels and galleries hold at most two objects on a
-/// tile.
+/// tile. Each ground box brings two edge markers that meet whatever piles up on its corners, so a map
+/// of thousands of piles, each under the limit, still has to build and play within a few hundred
+/// megabytes: sixteen a tile keeps the worst such map near 400 MB.
 /// </summary>
 public static class MapCrowding
 {
     /// <summary>The most objects one tile may hold.</summary>
-    public const int MaxObjectsPerSpot = 64;
+    public const int MaxObjectsPerSpot = 16;
 
     /// <summary>What is wrong with the map's most crowded spot, or null when every spot holds few enough.</summary>
     public static string? Check(TmxMap map)

@@ -267,10 +267,10 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(65, 0f, true)]     // one more than a tile may hold, all on the same place
-    [InlineData(65, 0.5f, true)]   // every other one moved, but still within the tile
-    [InlineData(64, 0f, false)]    // as many as a tile may hold
-    [InlineData(128, 1f, false)]   // every other one on the next tile: 64 on each
+    [InlineData(17, 0f, true)]     // one more than a tile may hold, all on the same place
+    [InlineData(17, 0.5f, true)]   // every other one moved, but still within the tile
+    [InlineData(16, 0f, false)]    // as many as a tile may hold
+    [InlineData(32, 1f, false)]    // every other one on the next tile: 16 on each
     public void Objects_piled_on_one_tile_refuse_the_map_naming_the_tile(int count, float oddOffset, bool refused)
     {
         // Coins and ground boxes mixed: the pile counts across layers.
