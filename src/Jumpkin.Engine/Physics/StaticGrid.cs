@@ -182,8 +182,9 @@ internal sealed class StaticGrid
         {
             return;
         }
-        // The margin grows with the window, so a level filed from one end to the other grows it a few
-        // times rather than once every few cells; near the limit only the plain margin is added.
+        // On the sides it grows, the margin grows with the window, so a level filed from one end to the
+        // other grows it a few times rather than once every few cells; near the limit only the plain
+        // margin is added.
         if (!Span(x0, y0, x1, y1, Math.Max(WindowMargin, _windowWidth / 2), Math.Max(WindowMargin, _windowHeight / 2), out long nx0, out long ny0, out long width, out long height)
             && !Span(x0, y0, x1, y1, WindowMargin, WindowMargin, out nx0, out ny0, out width, out height))
         {
@@ -224,10 +225,20 @@ internal sealed class StaticGrid
     /// <summary>The window that takes in the present one and these cells with margins around, if it stays under the limit.</summary>
     private bool Span(int x0, int y0, int x1, int y1, long marginX, long marginY, out long nx0, out long ny0, out long width, out long height)
     {
-        nx0 = Math.Min(x0, _windowWidth > 0 ? _windowX : x0) - marginX;
-        ny0 = Math.Min(y0, _windowWidth > 0 ? _windowY : y0) - marginY;
-        long nx1 = Math.Max(x1, _windowWidth > 0 ? _windowX + _windowWidth - 1 : x1) + marginX;
-        long ny1 = Math.Max(y1, _windowWidth > 0 ? _windowY + _windowHeight - 1 : y1) + marginY;
+        if (_windowWidth == 0)
+        {
+            nx0 = x0 - (long)WindowMargin;
+            ny0 = y0 - (long)WindowMargin;
+            width = x1 - (long)x0 + 1 + 2 * WindowMargin;
+            height = y1 - (long)y0 + 1 + 2 * WindowMargin;
+            return width * height <= MaxWindowCells;
+        }
+        long right = _windowX + (long)_windowWidth - 1;
+        long top = _windowY + (long)_windowHeight - 1;
+        nx0 = x0 < _windowX ? x0 - marginX : _windowX;
+        ny0 = y0 < _windowY ? y0 - marginY : _windowY;
+        long nx1 = x1 > right ? x1 + marginX : right;
+        long ny1 = y1 > top ? y1 + marginY : top;
         width = nx1 - nx0 + 1;
         height = ny1 - ny0 + 1;
         return width * height <= MaxWindowCells;
