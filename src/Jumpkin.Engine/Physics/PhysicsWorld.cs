@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -108,6 +109,10 @@ public sealed partial class PhysicsWorld
     public int ContactCount => _aether.ContactCount;
 
     /// <summary>One fixed step: simulate, write bodies back to transforms, then report contacts.</summary>
+    // The step's own loops over every body and collider (here, in the trigger tracker and the grid) are
+    // compiled optimised from their first call: a headless replay is over in a few hundred milliseconds,
+    // and ran them unoptimised for a good part of that before the runtime got round to them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         StepCount++;
@@ -143,6 +148,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings new and changed colliders in and moves bodies whose transforms were set. Queries call it too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SyncTransforms()
     {
         CloseHoles();
@@ -173,6 +179,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Gravity (scaled per body) and drag, as velocity changes before Aether's step: v = (v + g * scale * dt) / (1 + drag * dt).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyGravityAndDrag(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -189,6 +196,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBack()
     {
         CloseHoles();
@@ -452,6 +460,7 @@ public sealed partial class PhysicsWorld
     // ---- shapes ------------------------------------------------------------------------------
 
     /// <summary>Recomputes a collider's shape from its transform, rebuilding its Aether fixture only when the shape really changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh(Collider2D c)
     {
         c.GetLocalBox(out Vector2 center, out Vector2 size);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jumpkin.Engine.Physics;
 
@@ -104,6 +105,7 @@ internal sealed class StaticGrid
     }
 
     /// <summary>Whether any of these cells changed after the clock's tick <paramref name="tick"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool ChangedSince(long tick, int x0, int y0, int x1, int y1)
     {
         for (int y = y0; y <= y1; y++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jumpkin.Engine.Core;
 
@@ -104,6 +105,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>Finds this step's overlaps and lines up the reports; nothing is called yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update()
     {
         _nextCount = 0;
@@ -174,6 +176,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>Calls the trigger hooks lined up by <see cref="Update"/>, in key order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Deliver()
     {
         for (int i = 0; i < _eventCount; i++)
@@ -213,6 +216,7 @@ internal sealed class TriggerTracker
     /// Pairs a collider on a body with the body-less ones it overlaps: the triggers, and for a trigger the
     /// solids too. The grids are asked again only when the answer may differ from the last one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AskGrids(Collider2D a)
     {
         // Both grids have the same cells, and most colliders on bodies rest from one step to the next.
@@ -261,6 +265,7 @@ internal sealed class TriggerTracker
         a.GridAskedShape = a.Shape;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void QueryGrid(StaticGrid grid, Collider2D a)
     {
         int stamp = ++_stamp;
@@ -294,6 +299,7 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(Collider2D a, Collider2D b)
     {
         PairsLookedAt++;
@@ -329,6 +335,7 @@ internal sealed class TriggerTracker
         _next[_nextCount++] = new TriggerPair(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Merge()
     {
         _eventCount = 0;
@@ -371,6 +378,7 @@ internal sealed class TriggerTracker
     /// insertion has moved more than a few places per collider, a full sort takes over. Every collider
     /// moved is told its new place.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SortByMinX(Span<Collider2D> items)
     {
         long budget = 8L * items.Length + 64;
