@@ -35,9 +35,12 @@ public sealed partial class PhysicsWorld
     private readonly CollisionReporter _collisions;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
-    // Every collider without a body hangs on this one static body, at its world position: Aether's
-    // solver does work per body, and a level has thousands of fixed boxes.
-    private readonly Body _fixedBody;
+    // Every collider without a body hangs on a static body at the origin, at its world position:
+    // Aether's solver does work per body, and a level has thousands of fixed boxes. Aether adds up a
+    // body's mass over all its fixtures each time one joins, so past FixturesPerFixedBody another such
+    // body takes the next ones (a level needs one; a map of twenty thousand boxes took seconds to build).
+    private Body _fixedBody;
+    private const int FixturesPerFixedBody = 2048;
     private int _nextRegId;
 
     internal PhysicsWorld(World world)
@@ -502,6 +505,10 @@ public sealed partial class PhysicsWorld
         }
         if (!c.IsTrigger && FrameMath.Area(local) >= 1e-8f)
         {
+            if (owner == null && _fixedBody.FixtureList.Count >= FixturesPerFixedBody)
+            {
+                _fixedBody = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            }
             Body body = owner?.Body ?? _fixedBody;
             c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(FrameMath.Inset(local, nkast.Aether.Physics2D.Settings.PolygonRadius)), 1f));
             c.Fixture.Tag = c;
