@@ -267,6 +267,34 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Single(_world.Objects);
     }
 
+    [Theory]
+    [InlineData(17, 0f, true)]     // one more than a tile may hold, all on the same place
+    [InlineData(17, 0.5f, true)]   // every other one moved, but still within the tile
+    [InlineData(16, 0f, false)]    // as many as a tile may hold
+    [InlineData(32, 1f, false)]    // every other one on the next tile: 16 on each
+    public void Objects_piled_on_one_tile_refuse_the_map_naming_the_tile(int count, float oddOffset, bool refused)
+    {
+        // Coins and ground boxes mixed: the pile counts across layers.
+        for (int i = 0; i < count; i++)
+        {
+            _map.Add(i % 2 == 0 ? "coins" : "physics", 6 + (i % 2) * oddOffset, 3, 0.25f, 0.25f);
+        }
+        MapLoader loader = Load();
+
+        if (refused)
+        {
+            Assert.NotNull(loader.LoadError);
+            Assert.Contains("column 6, row 3", loader.LoadError);
+            Assert.Contains("level001.tmx", loader.LoadError);
+            Assert.Single(_world.Objects);
+        }
+        else
+        {
+            Assert.Null(loader.LoadError);
+            Assert.Equal(count, _world.Objects.Count(o => o.Name is "Coin" or "Ground"));
+        }
+    }
+
     [Fact]
     public void A_level_with_no_map_is_reported()
     {
