@@ -4,7 +4,7 @@ using Jumpkin.Engine.Tweening;
 namespace Jumpkin.Game.Enemies;
 
 /// <summary>Bobs up by <see cref="MoveDistance"/> and back down, <see cref="Delay"/> seconds each way, once its enemy has started.</summary>
-public sealed class EnemyBee : Component
+public sealed class EnemyBee : Component, IEnemyLifeListener
 {
     public float Delay = 3f;
     public float MoveDistance = 1f;
@@ -23,23 +23,17 @@ public sealed class EnemyBee : Component
         MoveTo = InitY + MoveDistance;
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        HasStarted = true;
+        if (BaseScript != null && !BaseScript.IsDead())
         {
-            return;
-        }
-        if (!HasStarted && BaseScript.Started())
-        {
-            HasStarted = true;
             MoveUp();
         }
-        if (BaseScript.IsDead())
-        {
-            // Its flight, not the fade of its death.
-            Tweens.StopByName(MoveName, GameObject);
-        }
     }
+
+    // Its flight, not the fade of its death.
+    public void EnemyDied() => Tweens.StopByName(MoveName, GameObject);
 
     /// <summary>The tween name of the bob.</summary>
     public const string MoveName = "beeMove";

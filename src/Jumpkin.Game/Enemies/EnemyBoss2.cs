@@ -14,7 +14,7 @@ namespace Jumpkin.Game.Enemies;
 /// enemy is mirrored, left otherwise). On landing it walks on at its leap's speed; walls and turning
 /// markers turn it as they turn any enemy.
 /// </summary>
-public sealed class EnemyBoss2 : Component, IEnemyTriggerTarget
+public sealed class EnemyBoss2 : Component, IEnemyTriggerTarget, IEnemyLifeListener
 {
     public float XVel = 10f;
     public float YVel = 10f;
@@ -43,23 +43,17 @@ public sealed class EnemyBoss2 : Component, IEnemyTriggerTarget
         _ownSound = GetComponent<AudioSource>();
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null || !BaseScript.Started())
+        if (BaseScript == null || BaseScript.IsDead())
         {
             return;
         }
-        if (BaseScript.IsDead())
-        {
-            CancelInvoke();
-            return;
-        }
-        if (!HasStarted)
-        {
-            HasStarted = true;
-            InvokeRepeating(nameof(Jump), FirstJumpDelay, JumpInterval);
-        }
+        HasStarted = true;
+        InvokeRepeating(nameof(Jump), FirstJumpDelay, JumpInterval);
     }
+
+    public void EnemyDied() => CancelInvoke();
 
     /// <summary>The crouch: it stops dead, shows its crouching picture and takes off a moment later.</summary>
     public void Jump()

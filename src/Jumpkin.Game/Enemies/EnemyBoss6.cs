@@ -12,7 +12,7 @@ namespace Jumpkin.Game.Enemies;
 /// and along to the left in a dip 350 pixels deep and 700 wide, taking <see cref="SwoopSeconds"/>
 /// seconds, waits again and swoops back; and so on while it lives. Its sound plays at every swoop's start.
 /// </summary>
-public sealed class EnemyBoss6 : Component
+public sealed class EnemyBoss6 : Component, IEnemyLifeListener
 {
     /// <summary>The swoop cycle has begun.</summary>
     public bool HasStarted;
@@ -63,23 +63,17 @@ public sealed class EnemyBoss6 : Component
         OnComplete = then,
     };
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
-        {
-            return;
-        }
-        if (!HasStarted)
-        {
-            if (BaseScript.Started())
-            {
-                HasStarted = true;
-                BaseScript.Flip();
-                MoveLeft();
-            }
-            return;
-        }
-        if (BaseScript.IsDead())
+        HasStarted = true;
+        BaseScript?.Flip();
+        MoveLeft();
+    }
+
+    /// <summary>A dead boss swoops no more (one that died before it woke has not begun).</summary>
+    public void EnemyDied()
+    {
+        if (HasStarted)
         {
             Tweens.StopAll(GameObject);
         }

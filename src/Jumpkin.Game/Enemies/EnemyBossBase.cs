@@ -12,7 +12,7 @@ namespace Jumpkin.Game.Enemies;
 /// <see cref="ShowFinishSceneWithDelay"/> seconds later, the level ends on the level-complete panel
 /// ("GAME FINISHED" after the final boss). A beaten boss other than the final one opens the next world.
 /// </summary>
-public sealed class EnemyBossBase : Component
+public sealed class EnemyBossBase : Component, IEnemyLifeListener
 {
     /// <summary>Seconds per frame of the boss's death pictures.</summary>
     public float DieAnimationSpeed = 0.15f;
@@ -35,29 +35,33 @@ public sealed class EnemyBossBase : Component
         AudioSource = GetComponent<AudioSource>();
     }
 
-    protected override void Update()
+    /// <summary>The fight begins: the clock stops and the boss music plays (after the death's reaction, should it already be dead).</summary>
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        if (BaseScript != null && BaseScript.IsDead())
+        {
+            EnemyDied();
+        }
+        AudioSource?.Play();
+        TimerStop = true;
+        (GameManager.Instance.PlayerController as PlayerController)?.StopTimer();
+        GameManager.Instance.MusicManager?.PlayMusic(MusicTrack.Boss);
+    }
+
+    /// <summary>The boss is beaten: its sound and the music stop, the level-clear sound plays and the level ends a while later.</summary>
+    public void EnemyDied()
+    {
+        if (HasStarted || BaseScript == null)
         {
             return;
         }
         GameManager gm = GameManager.Instance;
-        if (!HasStarted && BaseScript.Lives <= 0)
-        {
-            AudioSource?.Stop();
-            HasStarted = true;
-            BaseScript.AnimationSpeed = DieAnimationSpeed;
-            gm.MusicManager?.MuteMusic(true);
-            gm.MusicManager?.Play(Sound.LevelClear);
-            Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
-        }
-        if (BaseScript.HasStarted && !TimerStop)
-        {
-            AudioSource?.Play();
-            TimerStop = true;
-            (gm.PlayerController as PlayerController)?.StopTimer();
-            gm.MusicManager?.PlayMusic(MusicTrack.Boss);
-        }
+        AudioSource?.Stop();
+        HasStarted = true;
+        BaseScript.AnimationSpeed = DieAnimationSpeed;
+        gm.MusicManager?.MuteMusic(true);
+        gm.MusicManager?.Play(Sound.LevelClear);
+        Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
     }
 
     /// <summary>Called by name after the boss's death: ends the level.</summary>

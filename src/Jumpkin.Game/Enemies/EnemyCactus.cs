@@ -10,7 +10,7 @@ namespace Jumpkin.Game.Enemies;
 /// and sinks back; it tries to rise again every <see cref="MoveDelay"/> seconds, never while the player
 /// stands within <see cref="NearPlayer"/> units of it.
 /// </summary>
-public sealed class EnemyCactus : Component
+public sealed class EnemyCactus : Component, IEnemyLifeListener
 {
     public float MoveYDistance = 5f;
     public float MoveTime = 1.5f;
@@ -35,15 +35,15 @@ public sealed class EnemyCactus : Component
         MoveToY = InitY + MoveYDistance;
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || FirstStart || BaseScript == null || !BaseScript.Started())
-        {
-            return;
-        }
         FirstStart = true;
         // Neighbouring cacti do not move in step.
         Invoke(nameof(StartMovement), (World.Random.Range(0f, 1f) + 0.01f) * 0.5f);
+    }
+
+    public void EnemyDied()
+    {
     }
 
     public void StartMovement() => StartCoroutine(MoveUp());

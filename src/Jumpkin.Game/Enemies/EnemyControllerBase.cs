@@ -101,6 +101,9 @@ public sealed partial class EnemyControllerBase : Component
     public const int KillPoints = 100;
 
     private IEnemySensorListener[] _listeners = [];
+    private IEnemyLifeListener[] _lifeListeners = [];
+    private bool _toldStarted;
+    private bool _toldDied;
 
     protected override void Awake()
     {
@@ -119,6 +122,32 @@ public sealed partial class EnemyControllerBase : Component
             ShotOnFrame = ShotSprites.Length - 1;
         }
         _listeners = [.. GameObject.GetComponents<IEnemySensorListener>()];
+        _lifeListeners = [.. GameObject.GetComponents<IEnemyLifeListener>()];
+    }
+
+    /// <summary>Tells the listeners that the enemy started or died, once each, just before their own Updates.</summary>
+    protected override void Update()
+    {
+        if (_lifeListeners.Length == 0 || Time.TimeScale == 0f)
+        {
+            return;
+        }
+        if (HasStarted && !_toldStarted)
+        {
+            _toldStarted = true;
+            foreach (IEnemyLifeListener listener in _lifeListeners)
+            {
+                listener.EnemyStarted();
+            }
+        }
+        if (Lives < 1 && !_toldDied)
+        {
+            _toldDied = true;
+            foreach (IEnemyLifeListener listener in _lifeListeners)
+            {
+                listener.EnemyDied();
+            }
+        }
     }
 
     protected override void FixedUpdate()

@@ -13,7 +13,7 @@ namespace Jumpkin.Game.Enemies;
 /// Jumps every <see cref="JumpInterval"/> seconds once its enemy has started (right when the enemy is
 /// mirrored, left otherwise, or towards the player with <see cref="FacesPlayer"/>) and sits still from the moment its feet touch ground until the next jump.
 /// </summary>
-public sealed class EnemyFrog : Component, IEnemyTriggerTarget
+public sealed class EnemyFrog : Component, IEnemyTriggerTarget, IEnemyLifeListener
 {
     public float XVel = 10f;
     public float YVel = 10f;
@@ -37,23 +37,18 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
-    protected override void Update()
+    /// <summary>A frog that has started jumps every <see cref="JumpInterval"/> seconds; a dead one never.</summary>
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null || !BaseScript.Started())
+        if (BaseScript == null || BaseScript.IsDead())
         {
             return;
         }
-        if (BaseScript.IsDead())
-        {
-            CancelInvoke();
-            return;
-        }
-        if (!HasStarted)
-        {
-            HasStarted = true;
-            InvokeRepeating(nameof(Jump), JumpInterval, JumpInterval);
-        }
+        HasStarted = true;
+        InvokeRepeating(nameof(Jump), JumpInterval, JumpInterval);
     }
+
+    public void EnemyDied() => CancelInvoke();
 
     public void Jump()
     {

@@ -5,7 +5,7 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Enemies;
 
 /// <summary>Bobs up by <see cref="MoveDistance"/> and back, a second each way; when its enemy dies it stops and goes off with a bang.</summary>
-public sealed class EnemySeaBomb : Component
+public sealed class EnemySeaBomb : Component, IEnemyLifeListener
 {
     public float MoveDistance = 1f;
     public float InitY;
@@ -26,23 +26,17 @@ public sealed class EnemySeaBomb : Component
         MoveTo = InitY + MoveDistance;
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
-        {
-            return;
-        }
-        if (!HasStarted && BaseScript.Started())
-        {
-            HasStarted = true;
-            MoveUp();
-        }
-        if (BaseScript.IsDead() && !Stopped)
-        {
-            Stopped = true;
-            Tweens.StopAll(GameObject);
-            GameManager.Instance.MusicManager?.Play(Sound.Explosion);
-        }
+        HasStarted = true;
+        MoveUp();
+    }
+
+    public void EnemyDied()
+    {
+        Stopped = true;
+        Tweens.StopAll(GameObject);
+        GameManager.Instance.MusicManager?.Play(Sound.Explosion);
     }
 
     public void MoveUp() => KindMoves.MoveY(GameObject, _move, MoveTo, 1f, DelayInit, nameof(MoveDown));

@@ -8,7 +8,7 @@ namespace Jumpkin.Game.Enemies;
 /// Climbs its web up to three quarters of the view's half-height and lets itself down again, while it has
 /// at least two lives; down to one (a hit, or its web destroyed) it lets go of the web and drops.
 /// </summary>
-public sealed class EnemySpider : Component
+public sealed class EnemySpider : Component, IEnemyLifeListener
 {
     /// <summary>Pause before every climb after the first.</summary>
     public float Delay = 3f;
@@ -38,14 +38,10 @@ public sealed class EnemySpider : Component
 
     protected override void Update()
     {
+        // Down to one life (a hit, or its web destroyed), it drops.
         if (Time.TimeScale == 0f || BaseScript == null)
         {
             return;
-        }
-        if (!HasStarted && BaseScript.Started() && BaseScript.Lives > 1)
-        {
-            HasStarted = true;
-            MoveUp();
         }
         if (!DisabledWeb && BaseScript.Lives <= 1)
         {
@@ -60,6 +56,20 @@ public sealed class EnemySpider : Component
                 BaseScript.Rigid.BodyType = RigidbodyType2D.Dynamic;
             }
         }
+    }
+
+    /// <summary>A spider with its web (two lives) starts climbing.</summary>
+    public void EnemyStarted()
+    {
+        if (BaseScript != null && BaseScript.Lives > 1)
+        {
+            HasStarted = true;
+            MoveUp();
+        }
+    }
+
+    public void EnemyDied()
+    {
     }
 
     public void MoveUp()
