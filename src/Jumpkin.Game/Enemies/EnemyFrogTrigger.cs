@@ -7,9 +7,9 @@ namespace Jumpkin.Game.Enemies;
 public sealed class EnemyFrogTrigger : Component
 {
     public GameObject? MainEnemy;
-    private EnemyFrog? _frog;
+    private EnemyLeap? _frog;
 
-    protected override void Awake() => _frog = MainEnemy?.GetComponent<EnemyFrog>();
+    protected override void Awake() => _frog = MainEnemy?.GetComponent<EnemyLeap>();
 
     protected override void OnTriggerEnter2D(Collider2D other) => _frog?.TriggerEnter2D(other);
 }

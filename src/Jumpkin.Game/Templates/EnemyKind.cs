@@ -80,7 +80,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         {
             b.Enemy.MovementVelocity = 0f;
             b.Enemy.AnimationSpeed = 0.25f;
-            var frog = b.Add<EnemyFrog>();
+            var frog = b.Add<EnemyLeap>();
             frog.JumpSprites = b.Frames("jump");
             LevelTemplates.FrogFeet(b);
         }),
@@ -140,15 +140,13 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         {
             b.Enemy.MovementVelocity = 0f;
             b.Enemy.AnimationSpeed = 0.08f;
-            var flight = b.Add<EnemyBee>();
-            flight.MoveDistance = -3f;
-            flight.Delay = 1.2f;
+            b.Add<EnemyBob>().Tuning = BobTuning.VerticalBird;
         }),
         // Hovers, bobbing 1 unit up and down over 3 s each way.
         new(EnemyKinds.Bee, "bee", new(0.8f, 0.8f), true, false, b =>
         {
             b.Enemy.MovementVelocity = 0f;
-            b.Add<EnemyBee>();
+            b.Add<EnemyBob>().Tuning = BobTuning.Bee;
         }),
         // A spiked ball on a chain turning about its anchor (the map object's corner) at 50 to 79 degrees a second.
         new(EnemyKinds.Chain, "chain", new(0.7f, 0.7f), true, false, b => { Hazard(b.Enemy); b.Add<EnemyChain>(); })
@@ -195,7 +193,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             b.Enemy.IsKillableByStomp = false;
             b.Enemy.FlipAfterDieByBullet = false;
             b.Enemy.AnimationSpeed = 0.1f;
-            b.Add<EnemySeaBomb>();
+            b.Add<EnemyBob>().Tuning = BobTuning.SeaBomb;
         }),
         // Swims left through the water and is gone near the left end of the bonus area.
         new(EnemyKinds.SeaFish, "sea_fish", new(0.9f, 0.7f), true, false, b => { b.Enemy.MovementVelocity = 2f; b.Enemy.AnimationSpeed = 0.12f; b.Add<EnemyFish>(); }),

@@ -56,12 +56,11 @@ public sealed partial class LevelTemplates
                 // it stamps the ground with a sound of its own.
                 enemy.Lives = 7;
                 enemy.MovementVelocity = 2.5f;
-                var jumper = go.AddComponent<EnemyBoss2>();
-                jumper.XVel = 5f;
-                jumper.YVel = 11f;
+                var jumper = go.AddComponent<EnemyLeap>();
+                jumper.Tuning = LeapTuning.JumpingBoss;
                 jumper.JumpSprites = [.. Art.Frames(art + "crouch"), .. Art.Frames(art + "jump")];
                 jumper.JumpClip = Clip("jump_water");
-                jumper.FightClip = Clip("enemy_stomp");
+                jumper.CrouchClip = Clip("enemy_stomp");
                 jumper.GroundClip = Clip("falling_block");
                 BossFeet(go, offset);
                 OwnSound(go, "enemy_stone");
@@ -79,10 +78,9 @@ public sealed partial class LevelTemplates
                 // units (so it stays in its fight), turning at the walls. Eight stomps or bullets.
                 enemy.Lives = 8;
                 enemy.MovementVelocity = 0f;
-                var hopper = go.AddComponent<EnemyFrog>();
+                var hopper = go.AddComponent<EnemyLeap>();
+                hopper.Tuning = LeapTuning.HoppingBoss;
                 hopper.JumpSprites = Art.Frames(art + "jump");
-                hopper.FacesPlayer = true;
-                hopper.XVel = 5f;
                 BossFeet(go, offset, frog: true);
                 break;
             case 5:

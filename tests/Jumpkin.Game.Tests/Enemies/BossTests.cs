@@ -147,7 +147,7 @@ public sealed class BossTests
     {
         var f = new Fight();
         EnemyControllerBase boss = f.Boss(2);
-        var jumper = boss.GetComponent<EnemyBoss2>()!;
+        var jumper = boss.GetComponent<EnemyLeap>()!;
         f.UntilStarted(boss);
         var crouches = new List<int>();
         var takeOffs = new List<int>();
@@ -157,7 +157,7 @@ public sealed class BossTests
         {
             f.Stage.Step();
             if (boss.IsPaused() && !wasPaused) crouches.Add(frame);
-            bool up = Velocity(boss).Y > jumper.YVel * 0.9f;
+            bool up = Velocity(boss).Y > jumper.Tuning.Speed.Y * 0.9f;
             if (up && !rising) takeOffs.Add(frame);
             wasPaused = boss.IsPaused();
             rising = up;
@@ -177,15 +177,15 @@ public sealed class BossTests
     {
         var f = new Fight();
         EnemyControllerBase boss = f.Boss(2, x: 10f);
-        var jumper = boss.GetComponent<EnemyBoss2>()!;
+        var jumper = boss.GetComponent<EnemyLeap>()!;
         f.UntilStarted(boss);
         Assert.True(f.Stage.RunUntil(boss.IsPaused, Frames(1.6f)), "no crouch");
         Assert.Equal(Vector2.Zero, Velocity(boss));
         boss.Render!.FlipX = mirrored;
 
         Assert.True(f.Stage.RunUntil(() => Velocity(boss).Y > 0f, Frames(0.6f)), "no take-off");
-        Assert.Equal(side * jumper.XVel, Velocity(boss).X, 3);
-        Assert.Equal(jumper.XVel, boss.MovementVelocity);
+        Assert.Equal(side * jumper.Tuning.Speed.X, Velocity(boss).X, 3);
+        Assert.Equal(jumper.Tuning.Speed.X, boss.MovementVelocity);
         Assert.False(boss.IsPaused());
     }
 
@@ -329,7 +329,7 @@ public sealed class BossTests
     {
         var f = new Fight();
         EnemyControllerBase boss = f.Boss(4);
-        var hopper = boss.GetComponent<EnemyFrog>()!;
+        var hopper = boss.GetComponent<EnemyLeap>()!;
         PlayerController p = f.Stage.Player;
         f.UntilStarted(boss);
         foreach ((float playerX, float side) in new[] { (0f, -1f), (16f, 1f), (2f, -1f) })
@@ -337,7 +337,7 @@ public sealed class BossTests
             p.Transform.Position = new Vector3(playerX, 1f, 0f);
             boss.Render!.FlipX = side < 0f;
             Assert.True(f.Stage.RunUntil(() => Velocity(boss).Y > 0f, Frames(3.2f)), "no hop");
-            Assert.Equal(side * hopper.XVel, Velocity(boss).X, 3);
+            Assert.Equal(side * hopper.Tuning.Speed.X, Velocity(boss).X, 3);
             Assert.True(f.Stage.RunUntil(boss.IsPaused, Frames(2f)), "no landing");
         }
     }

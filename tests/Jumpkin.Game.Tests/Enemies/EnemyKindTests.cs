@@ -348,6 +348,35 @@ public class EnemyKindTests
         Assert.Equal(pictureTurn, e.Render.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData("bee", 1f, 3f)]
+    [InlineData("vbird", -3f, 1.2f)]
+    [InlineData("sea_bomb", 1f, 1f)]
+    public void The_bobbing_kinds_go_their_distance_and_back_in_their_time_each_way(string kind, float distance, float seconds)
+    {
+        var s = new EnemyStage().Load();
+        EnemyControllerBase e = s.Spawn(kind, new Vector2(12f, 1f));
+        s.Step();
+        float y0 = e.GetComponent<EnemyBob>()!.InitY;
+        int far = 0, back = 0;
+        float farY = y0;
+        for (int frame = 1; frame <= Frames(2f * seconds + 0.5f); frame++)
+        {
+            s.Step();
+            if (MathF.Abs(Y(e) - y0) > MathF.Abs(farY - y0) + 0.0001f)
+            {
+                (farY, far) = (Y(e), frame);
+            }
+            if (back == 0 && far > 0 && MathF.Abs(Y(e) - y0) < 0.0001f)
+            {
+                back = frame;
+            }
+        }
+
+        Assert.Equal(y0 + distance, farY, 3);
+        Assert.InRange(back - far, Frames(seconds) - 2, Frames(seconds) + 2);
+    }
+
     [Fact]
     public void A_stomped_bee_stops_bobbing_then_fades_out_and_is_removed()
     {
