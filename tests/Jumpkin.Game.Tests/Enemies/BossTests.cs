@@ -1,8 +1,10 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Templates;
 using Jumpkin.Game.Player;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Tests.Ui;
@@ -252,6 +254,29 @@ public sealed class BossTests
         Vector2 at = new(X(boss), Y(boss));
         f.Stage.Step(Frames(1f));
         Assert.Equal(at, new Vector2(X(boss), Y(boss)));
+    }
+
+    [Theory]
+    // boss, stomps hurt it, bullets hurt it, it flies, its own sound, it finishes the game
+    [InlineData(1, true, true, false, false, false)]
+    [InlineData(2, true, true, false, true, false)]
+    [InlineData(3, true, false, false, false, false)]
+    [InlineData(4, true, true, false, false, false)]
+    [InlineData(5, false, true, false, false, false)]
+    [InlineData(6, true, true, true, false, false)]
+    [InlineData(7, false, true, true, true, false)]
+    [InlineData(8, false, true, false, true, true)]
+    public void Each_boss_is_built_from_its_row_hurt_only_as_its_row_says(int n, bool stomps, bool bullets, bool flies, bool ownSound, bool final)
+    {
+        Assert.Equal(n, BossKind.All[n - 1].Number);
+        var f = new Fight();
+        EnemyControllerBase boss = f.Boss(n);
+
+        Assert.Equal((stomps, bullets), (boss.IsKillableByStomp, boss.IsKillableByBullet));
+        Assert.Equal(flies, boss.IsKinematic);
+        Assert.Equal(ownSound, boss.GetComponent<AudioSource>() != null);
+        Assert.Equal(final, boss.GetComponent<EnemyBossBase>()!.IsFinalBoss);
+        Assert.True(boss.IsBoss);
     }
 
     public static TheoryData<int, int, string> Hits() => new()
