@@ -62,7 +62,7 @@ public sealed record BossKind(int Number, int Hits, BossHurtBy HurtBy, float Spe
             var hopper = b.Root.AddComponent<EnemyLeap>();
             hopper.Tuning = LeapTuning.HoppingBoss;
             hopper.JumpSprites = b.Frames("jump");
-            LevelTemplates.BossFeet(b.Root, b.Offset, frog: true);
+            LevelTemplates.BossFeet(b.Root, b.Offset);
         }),
         // The spiked runner: charges to and fro at speed; its spikes hurt a stomping player (the arena's
         // bonus block holds a flower).

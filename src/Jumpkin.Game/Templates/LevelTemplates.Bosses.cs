@@ -67,17 +67,10 @@ public sealed partial class LevelTemplates
         go.AddComponent(new AudioSource { Clip = Art.Content?.Clip(clip), Channel = AudioChannel.Effects, Loop = false });
 
     /// <summary>A thin sensor along the bottom of the boss's body that tells its jumping component when it lands.</summary>
-    internal static void BossFeet(GameObject go, Vector2 offset, bool frog = false)
+    internal static void BossFeet(GameObject go, Vector2 offset)
     {
         GameObject feet = Child(go, BossFeetName, "Untagged", GameLayers.EnemySensor);
         Box(feet, new Vector2(BossBody.X * 0.7f, 0.1f), new Vector2(offset.X, offset.Y - BossBody.Y / 2f), trigger: true);
-        if (frog)
-        {
-            feet.AddComponent<EnemyFrogTrigger>().MainEnemy = go;
-        }
-        else
-        {
-            feet.AddComponent<EnemyBossTrigger>().MainEnemy = go;
-        }
+        feet.AddComponent<EnemyFeetTrigger>().MainEnemy = go;
     }
 }

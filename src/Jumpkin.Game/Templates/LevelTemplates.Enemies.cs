@@ -87,7 +87,7 @@ public sealed partial class LevelTemplates
     {
         GameObject feet = Child(b.Root, "FrogFeet", "Untagged", GameLayers.EnemySensor);
         Box(feet, new Vector2(b.BodySize.X * 0.7f, 0.1f), new Vector2(b.BodyOffset.X, b.BodyOffset.Y - b.BodySize.Y / 2f), trigger: true);
-        feet.AddComponent<EnemyFrogTrigger>().MainEnemy = b.Root;
+        feet.AddComponent<EnemyFeetTrigger>().MainEnemy = b.Root;
     }
 
     /// <summary>The thread the spider hangs from, reaching up out of the view; a bullet cuts it.</summary>

@@ -86,7 +86,7 @@ public class EnemySensorTests
             boss = enemy.AddComponent<RecordingBoss>();
             GameObject sensor = TemplateParts.Child(enemy, "BossSensor", "Untagged", GameLayers.EnemySensor);
             sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
-            sensor.AddComponent<EnemyBossTrigger>().MainEnemy = enemy;
+            sensor.AddComponent<EnemyFeetTrigger>().MainEnemy = enemy;
             GameObject ground = world.CreateObject("ground");
             ground.Tag = Tags.Physics;
             ground.Layer = GameLayers.Ground;
