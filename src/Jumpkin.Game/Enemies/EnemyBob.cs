@@ -26,7 +26,7 @@ public sealed class EnemyBob : Component, IEnemyLifeListener
     public BobTuning Tuning = BobTuning.Bee;
     public float InitY;
     public float MoveTo;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     /// <summary>The tween name of the bob.</summary>
@@ -34,7 +34,7 @@ public sealed class EnemyBob : Component, IEnemyLifeListener
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Start()
     {
@@ -46,7 +46,7 @@ public sealed class EnemyBob : Component, IEnemyLifeListener
     public void EnemyStarted()
     {
         HasStarted = true;
-        if (BaseScript != null && !BaseScript.IsDead())
+        if (Enemy != null && !Enemy.IsDead())
         {
             MoveUp();
         }

@@ -16,7 +16,7 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
 {
     /// <summary>The swoop cycle has begun.</summary>
     public bool HasStarted;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>The swoop to the left (from the boss's place).</summary>
     public Vector3[] Path1 = [];
     /// <summary>The swoop back.</summary>
@@ -40,7 +40,7 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Vector3 at = Transform.Position;
         Path1 = new Vector3[SwoopPixels.Length];
         Path2 = new Vector3[SwoopPixels.Length];
@@ -66,7 +66,7 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
     public void EnemyStarted()
     {
         HasStarted = true;
-        BaseScript?.Flip();
+        Enemy?.Flip();
         MoveLeft();
     }
 
@@ -81,13 +81,13 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
 
     public void MoveLeft()
     {
-        BaseScript?.Flip();
+        Enemy?.Flip();
         Tweens.MovePath(GameObject, Path1, _toLeft);
     }
 
     public void MoveRight()
     {
-        BaseScript?.Flip();
+        Enemy?.Flip();
         Tweens.MovePath(GameObject, Path2, _toRight);
     }
 

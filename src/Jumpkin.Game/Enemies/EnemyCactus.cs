@@ -18,7 +18,7 @@ public sealed class EnemyCactus : Component, IEnemyLifeListener
     public float InitY;
     public float MoveToY;
     public bool FirstStart;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
 
     /// <summary>The tween name of the rise and the descent.</summary>
     public const string MoveName = "cactusMove";
@@ -27,7 +27,7 @@ public sealed class EnemyCactus : Component, IEnemyLifeListener
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Start()
     {
@@ -54,7 +54,7 @@ public sealed class EnemyCactus : Component, IEnemyLifeListener
         {
             yield return WaitForSeconds.Of(MoveDelay);
             // A dead cactus stays down.
-            if (BaseScript != null && BaseScript.IsDead())
+            if (Enemy != null && Enemy.IsDead())
             {
                 yield break;
             }

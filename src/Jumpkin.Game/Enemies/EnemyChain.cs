@@ -11,13 +11,13 @@ public sealed class EnemyChain : Component, IEnemyLifeListener
     public bool StaticSpeed;
     /// <summary>+1 turns clockwise, −1 counter-clockwise.</summary>
     public int Direction = 1;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>Its enemy has started: it turns from now on.</summary>
     public bool Turning;
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         if (!StaticSpeed)
         {
             Direction = World.Random.Range(0, 2) == 0 ? 1 : -1;

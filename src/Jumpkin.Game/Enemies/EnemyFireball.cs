@@ -16,7 +16,7 @@ public sealed class EnemyFireball : Component, IEnemyLifeListener
     public float MoveTo;
     public SpriteRenderer? Render;
     public float DelayInit;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
@@ -24,7 +24,7 @@ public sealed class EnemyFireball : Component, IEnemyLifeListener
     protected override void Awake()
     {
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
     }
 
     protected override void Start()

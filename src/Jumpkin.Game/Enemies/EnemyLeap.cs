@@ -40,7 +40,7 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
     public Sprite[] JumpSprites = [];
     public Rigidbody2D? Rigid;
     public SpriteRenderer? Render;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>The leaps have been scheduled.</summary>
     public bool HasStarted;
     public AudioClip? JumpClip;
@@ -54,7 +54,7 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Rigid = GetComponent<Rigidbody2D>();
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         _ownSound = GetComponent<AudioSource>();
@@ -63,7 +63,7 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
     /// <summary>A started enemy leaps from now on; a dead one never.</summary>
     public void EnemyStarted()
     {
-        if (BaseScript == null || BaseScript.IsDead())
+        if (Enemy == null || Enemy.IsDead())
         {
             return;
         }
@@ -89,18 +89,18 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
     /// <summary>It stops dead, shows its crouching picture and takes off a moment later.</summary>
     private void Crouch()
     {
-        if (BaseScript == null)
+        if (Enemy == null)
         {
             return;
         }
         _ownSound?.Stop();
         Music?.PlayClip(CrouchClip);
-        BaseScript.CancelInvoke();
+        Enemy.CancelInvoke();
         if (Rigid != null)
         {
             Rigid.Velocity = Vector2.Zero;
         }
-        BaseScript.SetPaused(true);
+        Enemy.SetPaused(true);
         if (JumpSprites.Length > 0 && Render != null)
         {
             Render.Sprite = JumpSprites[0];
@@ -111,7 +111,7 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
     /// <summary>The take-off, the way the enemy faces (towards the player, if it turns to him).</summary>
     public void TakeOff()
     {
-        if (BaseScript == null)
+        if (Enemy == null)
         {
             return;
         }
@@ -120,20 +120,20 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
         {
             Music?.PlayClip(JumpClip);
         }
-        BaseScript.SetPaused(false);
+        Enemy.SetPaused(false);
         if (Tuning.FacesPlayer && GameManager.Instance.PlayerController is PlayerController player)
         {
-            BaseScript.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
+            Enemy.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
         }
         if (Rigid != null)
         {
-            Rigid.Velocity = new Vector2(BaseScript.IsFlipped() ? Tuning.Speed.X : -Tuning.Speed.X, Tuning.Speed.Y);
+            Rigid.Velocity = new Vector2(Enemy.IsFlipped() ? Tuning.Speed.X : -Tuning.Speed.X, Tuning.Speed.Y);
         }
         // A wall met in the air turns it at its leap's speed.
-        BaseScript.MovementVelocity = Tuning.Speed.X;
+        Enemy.MovementVelocity = Tuning.Speed.X;
         if (!crouched)
         {
-            BaseScript.CancelInvoke();
+            Enemy.CancelInvoke();
             StartCoroutine(JumpAnimation());
         }
     }
@@ -153,26 +153,26 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
     /// <summary>Its feet touched something: on ground it lands, and sits or walks on.</summary>
     public void TriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Physics) || !HasStarted || BaseScript == null || BaseScript.IsDead())
+        if (!other.CompareTag(Tags.Physics) || !HasStarted || Enemy == null || Enemy.IsDead())
         {
             return;
         }
         if (Tuning.SitsOnLanding)
         {
-            BaseScript.MovementVelocity = 0f;
+            Enemy.MovementVelocity = 0f;
             if (Rigid != null)
             {
                 Rigid.Velocity = Vector2.Zero;
             }
-            BaseScript.SetPaused(true);
+            Enemy.SetPaused(true);
         }
         else
         {
             Music?.PlayClip(GroundClip);
             _ownSound?.Play();
         }
-        BaseScript.CancelInvoke();
-        BaseScript.WalkAnimation();
+        Enemy.CancelInvoke();
+        Enemy.WalkAnimation();
     }
 
     private static IMusicManager? Music => GameManager.Instance.MusicManager;

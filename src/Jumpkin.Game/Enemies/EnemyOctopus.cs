@@ -23,7 +23,7 @@ public sealed class EnemyOctopus : Component, IEnemyLifeListener
     /// <summary>The height at which the current sinking began.</summary>
     public float PosFall;
     public GameObject? Player;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
     /// <summary>Its enemy has started (it begins swimming in its next Update) and has not died.</summary>
     public bool Alive;
@@ -41,7 +41,7 @@ public sealed class EnemyOctopus : Component, IEnemyLifeListener
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Rigid = GetComponent<Rigidbody2D>();
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         Player = GameManager.Instance.Player;
@@ -94,7 +94,7 @@ public sealed class EnemyOctopus : Component, IEnemyLifeListener
         }
     }
 
-    public void EnemyStarted() => Alive = BaseScript != null && !BaseScript.IsDead();
+    public void EnemyStarted() => Alive = Enemy != null && !Enemy.IsDead();
 
     public void EnemyDied() => Alive = false;
 

@@ -19,14 +19,14 @@ public sealed class EnemySpider : Component, IEnemyLifeListener
     public float MoveTo;
     public float DelayInit;
     public bool DisabledWeb;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         MoveTime = World.Random.Range(2f, 3f);
     }
 
@@ -39,11 +39,11 @@ public sealed class EnemySpider : Component, IEnemyLifeListener
     protected override void Update()
     {
         // Down to one life (a hit, or its web destroyed), it drops.
-        if (Time.TimeScale == 0f || BaseScript == null)
+        if (Time.TimeScale == 0f || Enemy == null)
         {
             return;
         }
-        if (!DisabledWeb && BaseScript.Lives <= 1)
+        if (!DisabledWeb && Enemy.Lives <= 1)
         {
             DisabledWeb = true;
             if (SpiderWeb != null && !SpiderWeb.IsDestroyed)
@@ -51,9 +51,9 @@ public sealed class EnemySpider : Component, IEnemyLifeListener
                 SpiderWeb.SetActive(false);
             }
             Tweens.StopAll(GameObject);
-            if (BaseScript.Rigid != null)
+            if (Enemy.Rigid != null)
             {
-                BaseScript.Rigid.BodyType = RigidbodyType2D.Dynamic;
+                Enemy.Rigid.BodyType = RigidbodyType2D.Dynamic;
             }
         }
     }
@@ -61,7 +61,7 @@ public sealed class EnemySpider : Component, IEnemyLifeListener
     /// <summary>A spider with its web (two lives) starts climbing.</summary>
     public void EnemyStarted()
     {
-        if (BaseScript != null && BaseScript.Lives > 1)
+        if (Enemy != null && Enemy.Lives > 1)
         {
             HasStarted = true;
             MoveUp();

@@ -75,7 +75,7 @@ public sealed record BossKind(int Number, int Hits, BossHurtBy HurtBy, float Spe
         // as it flies.
         new(7, 9, BossHurtBy.BulletsOnly, 2.5f, b =>
         {
-            EnemyControllerBase e = b.Enemy;
+            Enemy e = b.Enemy;
             e.AdjustYPos = -0.7f;
             e.CanShot = true;
             e.ShotEveryLoopCount = 3;
@@ -94,12 +94,12 @@ public sealed record BossKind(int Number, int Hits, BossHurtBy HurtBy, float Spe
 }
 
 /// <summary>A boss template while its add-on is being built: its object, its enemy component, its art and body.</summary>
-public sealed class BossBuild(LevelTemplates templates, BossKind kind, GameObject root, EnemyControllerBase enemy, Vector2 offset)
+public sealed class BossBuild(LevelTemplates templates, BossKind kind, GameObject root, Enemy enemy, Vector2 offset)
 {
     public LevelTemplates Templates { get; } = templates;
     public BossKind Kind { get; } = kind;
     public GameObject Root { get; } = root;
-    public EnemyControllerBase Enemy { get; } = enemy;
+    public Enemy Enemy { get; } = enemy;
     /// <summary>The centre of the body in the template's space.</summary>
     public Vector2 Offset { get; } = offset;
 

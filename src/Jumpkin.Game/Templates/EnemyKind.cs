@@ -37,12 +37,12 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
     /// <summary>Drawing order; the kinds that hide in the ground or pass through it draw behind the tiles.</summary>
     public int SortingOrder { get; init; } = TemplateParts.OrderEnemies;
 
-    private const int KillPoints = EnemyControllerBase.KillPoints;
+    private const int KillPoints = Enemy.KillPoints;
     private const int BehindTiles = TemplateParts.OrderTiles - 5;
     private static readonly Vector2 Tile = new(0.9f, 0.9f);
 
     /// <summary>A danger that nothing kills and that ignores other enemies (touching it always hurts).</summary>
-    private static void Hazard(EnemyControllerBase e)
+    private static void Hazard(Enemy e)
     {
         e.IsKillable = false;
         e.IsKillableByBullet = false;
@@ -100,7 +100,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         // it takes three bullets (blinking between them), or one shell or bumped block.
         new(EnemyKinds.Snowman, "snowman", new(0.9f, 1.1f), false, true, b =>
         {
-            EnemyControllerBase e = b.Enemy;
+            Enemy e = b.Enemy;
             e.MovementVelocity = 0f;
             e.IsKillableByStomp = false;
             e.Lives = 3;
@@ -125,7 +125,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         // Patrols 5 units left of where it is placed and back, dropping a stone every few seconds.
         new(EnemyKinds.Bird, "bird", new(1.1f, 0.8f), true, false, b =>
         {
-            EnemyControllerBase e = b.Enemy;
+            Enemy e = b.Enemy;
             e.MovementVelocity = 2.5f;
             e.AnimationSpeed = 0.12f;
             e.CanShot = true;

@@ -29,7 +29,7 @@ public sealed partial class LevelTemplates
         Vector2 offset = new(0.5f, -1f + BossBody.Y / 2f);
         Body(go, kind.Flies ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic, kind.Flies ? 0f : 3f);
         Box(go, BossBody, offset).Friction = 0f;
-        var enemy = go.AddComponent<EnemyControllerBase>();
+        var enemy = go.AddComponent<Enemy>();
         enemy.IsBoss = true;
         enemy.IsKinematic = kind.Flies;
         enemy.FirstBulletKill = false;
@@ -51,7 +51,7 @@ public sealed partial class LevelTemplates
             OwnSound(go, kind.OwnSound);
         }
         // Last, so it finds the boss's own sound.
-        go.AddComponent<EnemyBossBase>().IsFinalBoss = kind.IsFinal;
+        go.AddComponent<BossFight>().IsFinalBoss = kind.IsFinal;
     }
 
     /// <summary>The boss's sensor covers its whole body: a bullet that reaches the boss anywhere is felt.</summary>

@@ -57,7 +57,7 @@ public sealed partial class LevelTemplates
         }
         // No friction: an enemy keeps the speed it is given; floors must not eat it.
         Box(go, body, offset).Friction = 0f;
-        var enemy = go.AddComponent<EnemyControllerBase>();
+        var enemy = go.AddComponent<Enemy>();
         enemy.IsKinematic = kind.Kinematic;
         Vector2 at = kind.PictureAt ?? (kind.FeetPivot ? new Vector2(offset.X, offset.Y - body.Y / 2f) : offset);
         SpriteRenderer picture = SpriteChild(go, Art.First($"enemies/{kind.SpriteName}/{kind.RestFrames}"), at, kind.SortingOrder);

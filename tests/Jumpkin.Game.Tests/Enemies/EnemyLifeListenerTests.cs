@@ -20,7 +20,7 @@ public class EnemyLifeListenerTests
         protected override void Update() => Lines.Add($"{Time.FrameCount} update");
     }
 
-    private static (EnemyControllerBase Enemy, Journal Journal) Spawn(EnemyStage s, string kind, Vector2 at)
+    private static (Enemy Enemy, Journal Journal) Spawn(EnemyStage s, string kind, Vector2 at)
     {
         ObjectTemplate kindTemplate = Library.Enemies[kind];
         var template = new DelegateTemplate(kind, root =>
@@ -28,7 +28,7 @@ public class EnemyLifeListenerTests
             kindTemplate.Build(root);
             root.AddComponent<Journal>();
         });
-        EnemyControllerBase e = s.Spawn(template, at);
+        Enemy e = s.Spawn(template, at);
         return (e, e.GetComponent<Journal>()!);
     }
 
@@ -38,7 +38,7 @@ public class EnemyLifeListenerTests
     public void Started_is_told_once_in_the_first_frame_after_the_start_just_before_the_listeners_own_update()
     {
         var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        (EnemyControllerBase e, Journal j) = Spawn(s, "worm", new Vector2(8f, -2f));
+        (Enemy e, Journal j) = Spawn(s, "worm", new Vector2(8f, -2f));
         long began = -1;
         for (int i = 0; i < Frames(1f) && began < 0; i++)
         {
@@ -63,7 +63,7 @@ public class EnemyLifeListenerTests
     public void Died_is_told_once_in_the_next_frame_however_often_the_enemy_is_hit_and_not_while_the_game_is_paused()
     {
         var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        (EnemyControllerBase e, Journal j) = Spawn(s, "crab", new Vector2(8f, -2f));
+        (Enemy e, Journal j) = Spawn(s, "crab", new Vector2(8f, -2f));
         s.Step(Frames(0.5f));
         Assert.True(e.Started());
         s.World.Time.TimeScale = 0f;
@@ -86,7 +86,7 @@ public class EnemyLifeListenerTests
     public void An_enemy_dead_before_it_started_tells_both_in_the_same_frame_started_first()
     {
         var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        (EnemyControllerBase e, Journal j) = Spawn(s, "worm", new Vector2(8f, -2f));
+        (Enemy e, Journal j) = Spawn(s, "worm", new Vector2(8f, -2f));
         e.DecreaseLifeToZero();
         e.BeginWalk();
 
@@ -102,7 +102,7 @@ public class EnemyLifeListenerTests
     public void A_kind_killed_before_it_started_never_moves_of_its_own(string kind)
     {
         var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        EnemyControllerBase e = s.Spawn(kind, new Vector2(12f, 1f));
+        Enemy e = s.Spawn(kind, new Vector2(12f, 1f));
         e.DecreaseLifeToZero();
         if (e.Rigid != null)
         {

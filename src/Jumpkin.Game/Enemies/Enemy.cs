@@ -18,7 +18,7 @@ namespace Jumpkin.Game.Enemies;
 /// this component by name; <see cref="BeginWalk"/>, <see cref="StopMovement"/>, <see cref="Slide"/>, the
 /// death of a shell carrier and the flip death cancel all of them, so none fires after those.
 /// </remarks>
-public sealed partial class EnemyControllerBase : Component
+public sealed partial class Enemy : Component
 {
     // ---- tuning ----------------------------------------------------------------------------------
     /// <summary>Walking speed in units per second.</summary>

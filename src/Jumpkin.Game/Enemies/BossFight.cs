@@ -12,14 +12,14 @@ namespace Jumpkin.Game.Enemies;
 /// <see cref="ShowFinishSceneWithDelay"/> seconds later, the level ends on the level-complete panel
 /// ("GAME FINISHED" after the final boss). A beaten boss other than the final one opens the next world.
 /// </summary>
-public sealed class EnemyBossBase : Component, IEnemyLifeListener
+public sealed class BossFight : Component, IEnemyLifeListener
 {
     /// <summary>Seconds per frame of the boss's death pictures.</summary>
     public float DieAnimationSpeed = 0.15f;
     /// <summary>Seconds from the boss's death to the end of the level.</summary>
     public float ShowFinishSceneWithDelay = 3f;
     public bool IsFinalBoss;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>The boss's death has been handled.</summary>
     public bool HasStarted;
     /// <summary>The level has been ended.</summary>
@@ -31,14 +31,14 @@ public sealed class EnemyBossBase : Component, IEnemyLifeListener
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         AudioSource = GetComponent<AudioSource>();
     }
 
     /// <summary>The fight begins: the clock stops and the boss music plays (after the death's reaction, should it already be dead).</summary>
     public void EnemyStarted()
     {
-        if (BaseScript != null && BaseScript.IsDead())
+        if (Enemy != null && Enemy.IsDead())
         {
             EnemyDied();
         }
@@ -51,14 +51,14 @@ public sealed class EnemyBossBase : Component, IEnemyLifeListener
     /// <summary>The boss is beaten: its sound and the music stop, the level-clear sound plays and the level ends a while later.</summary>
     public void EnemyDied()
     {
-        if (HasStarted || BaseScript == null)
+        if (HasStarted || Enemy == null)
         {
             return;
         }
         GameManager gm = GameManager.Instance;
         AudioSource?.Stop();
         HasStarted = true;
-        BaseScript.AnimationSpeed = DieAnimationSpeed;
+        Enemy.AnimationSpeed = DieAnimationSpeed;
         gm.MusicManager?.MuteMusic(true);
         gm.MusicManager?.Play(Sound.LevelClear);
         Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
