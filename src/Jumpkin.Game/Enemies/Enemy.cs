@@ -9,9 +9,9 @@ namespace Jumpkin.Game.Enemies;
 /// <summary>
 /// What every enemy carries: its tuning values (set on the enemy's template), its lives, and its walking,
 /// turning, shell, shooting and dying. The player's contacts, the enemy kinds and the bosses act on it
-/// through its operations. It is not a base class: what makes one kind differ from another lives in
-/// components beside it, which ask it whether the enemy has started or is dead, call its operations, and
-/// hear its sensor as <see cref="IEnemySensorListener"/>s.
+/// through its operations. What makes one kind differ from another lives in components beside it, which
+/// call its operations, hear its sensor as <see cref="IEnemySensorListener"/>s and hear its start and its
+/// death as <see cref="IEnemyLifeListener"/>s.
 /// </summary>
 /// <remarks>
 /// Timed steps (walk and shot frames, the resume of a shell, the start, a projectile) are timed calls of
