@@ -101,19 +101,25 @@ public class EnemyLifeListenerTests
     [InlineData("frog")]
     public void A_kind_killed_before_it_started_never_moves_of_its_own(string kind)
     {
-        var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        Enemy e = s.Spawn(kind, new Vector2(12f, 1f));
+        var s = new EnemyStage().Ground(-5f, -3f, 80f).Load();
+        // Far from the camera: it dies, hears it, and only then starts.
+        Enemy e = s.Spawn(kind, new Vector2(60f, 1f));
+        e.WaitSecondsToAnimateDie = 10f;
+        e.DontDestroyWhenDie = true;
         e.DecreaseLifeToZero();
         if (e.Rigid != null)
         {
             e.Rigid.GravityScale = 0f;
             e.Rigid.Velocity = Vector2.Zero;
         }
+        s.Step(2);
+        Assert.False(e.Started());
         Vector3 at = e.Transform.Position;
         e.BeginWalk();
 
         s.Step(Frames(4f));
 
-        Assert.True(e.GameObject.IsDestroyed || e.Transform.Position == at, $"{kind} moved to {e.Transform.Position}");
+        Assert.False(e.GameObject.IsDestroyed);
+        Assert.Equal(at, e.Transform.Position);
     }
 }
