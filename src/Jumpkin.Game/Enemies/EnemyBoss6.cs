@@ -63,11 +63,16 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
         OnComplete = then,
     };
 
+    /// <summary>It turns and sets off on its first swoop; one already dead stops it at once.</summary>
     public void EnemyStarted()
     {
         HasStarted = true;
         Enemy?.Flip();
         MoveLeft();
+        if (Enemy != null && Enemy.IsDead())
+        {
+            Tweens.StopAll(GameObject);
+        }
     }
 
     /// <summary>A dead boss swoops no more (one that died before it woke has not begun).</summary>
