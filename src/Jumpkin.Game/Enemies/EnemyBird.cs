@@ -8,23 +8,23 @@ public sealed class EnemyBird : Component
     public int ChangeDirectionAfterDistance = 5;
     /// <summary>Where it was placed: the right end of the patrol.</summary>
     public float InitX;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Start() => InitX = Transform.Position.X;
 
     protected override void FixedUpdate()
     {
         // A dead bird falls; turning it would throw it sideways.
-        if (BaseScript == null || BaseScript.IsDead())
+        if (Enemy == null || Enemy.IsDead())
         {
             return;
         }
         float x = Transform.Position.X;
         if (x < InitX - ChangeDirectionAfterDistance || x > InitX)
         {
-            BaseScript.Flip();
+            Enemy.Flip();
         }
     }
 }

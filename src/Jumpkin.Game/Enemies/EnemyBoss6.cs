@@ -12,11 +12,11 @@ namespace Jumpkin.Game.Enemies;
 /// and along to the left in a dip 350 pixels deep and 700 wide, taking <see cref="SwoopSeconds"/>
 /// seconds, waits again and swoops back; and so on while it lives. Its sound plays at every swoop's start.
 /// </summary>
-public sealed class EnemyBoss6 : Component
+public sealed class EnemyBoss6 : Component, IEnemyLifeListener
 {
     /// <summary>The swoop cycle has begun.</summary>
     public bool HasStarted;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>The swoop to the left (from the boss's place).</summary>
     public Vector3[] Path1 = [];
     /// <summary>The swoop back.</summary>
@@ -40,7 +40,7 @@ public sealed class EnemyBoss6 : Component
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Vector3 at = Transform.Position;
         Path1 = new Vector3[SwoopPixels.Length];
         Path2 = new Vector3[SwoopPixels.Length];
@@ -63,23 +63,22 @@ public sealed class EnemyBoss6 : Component
         OnComplete = then,
     };
 
-    protected override void Update()
+    /// <summary>It turns and sets off on its first swoop; one already dead stops it at once.</summary>
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        HasStarted = true;
+        Enemy?.Flip();
+        MoveLeft();
+        if (Enemy != null && Enemy.IsDead())
         {
-            return;
+            Tweens.StopAll(GameObject);
         }
-        if (!HasStarted)
-        {
-            if (BaseScript.Started())
-            {
-                HasStarted = true;
-                BaseScript.Flip();
-                MoveLeft();
-            }
-            return;
-        }
-        if (BaseScript.IsDead())
+    }
+
+    /// <summary>A dead boss swoops no more (one that died before it woke has not begun).</summary>
+    public void EnemyDied()
+    {
+        if (HasStarted)
         {
             Tweens.StopAll(GameObject);
         }
@@ -87,13 +86,13 @@ public sealed class EnemyBoss6 : Component
 
     public void MoveLeft()
     {
-        BaseScript?.Flip();
+        Enemy?.Flip();
         Tweens.MovePath(GameObject, Path1, _toLeft);
     }
 
     public void MoveRight()
     {
-        BaseScript?.Flip();
+        Enemy?.Flip();
         Tweens.MovePath(GameObject, Path2, _toRight);
     }
 

@@ -10,7 +10,7 @@ namespace Jumpkin.Game.Enemies;
 /// and sinks back; it tries to rise again every <see cref="MoveDelay"/> seconds, never while the player
 /// stands within <see cref="NearPlayer"/> units of it.
 /// </summary>
-public sealed class EnemyCactus : Component
+public sealed class EnemyCactus : Component, IEnemyLifeListener
 {
     public float MoveYDistance = 5f;
     public float MoveTime = 1.5f;
@@ -18,7 +18,7 @@ public sealed class EnemyCactus : Component
     public float InitY;
     public float MoveToY;
     public bool FirstStart;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
 
     /// <summary>The tween name of the rise and the descent.</summary>
     public const string MoveName = "cactusMove";
@@ -27,7 +27,7 @@ public sealed class EnemyCactus : Component
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Start()
     {
@@ -35,15 +35,15 @@ public sealed class EnemyCactus : Component
         MoveToY = InitY + MoveYDistance;
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || FirstStart || BaseScript == null || !BaseScript.Started())
-        {
-            return;
-        }
         FirstStart = true;
         // Neighbouring cacti do not move in step.
         Invoke(nameof(StartMovement), (World.Random.Range(0f, 1f) + 0.01f) * 0.5f);
+    }
+
+    public void EnemyDied()
+    {
     }
 
     public void StartMovement() => StartCoroutine(MoveUp());
@@ -54,7 +54,7 @@ public sealed class EnemyCactus : Component
         {
             yield return WaitForSeconds.Of(MoveDelay);
             // A dead cactus stays down.
-            if (BaseScript != null && BaseScript.IsDead())
+            if (Enemy != null && Enemy.IsDead())
             {
                 yield break;
             }

@@ -22,7 +22,7 @@ public sealed class EnemyCannonBall : Component
     protected override void Awake()
     {
         _render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
+        if (EnemyView.IsNear(World, Transform.Position.X, Enemy.NearCamera, strictly: true))
         {
             GameManager.Instance.MusicManager?.PlayClip(AudioClip);
         }

@@ -21,7 +21,7 @@ public sealed class EnemyFallingBlock : Component
     public Sprite? FeltDownSprite;
     public Rigidbody2D? Rigid;
     public SpriteRenderer? Render;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     /// <summary>The push down when it lets go.</summary>
@@ -34,7 +34,7 @@ public sealed class EnemyFallingBlock : Component
     protected override void Awake()
     {
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Rigid = GetComponent<Rigidbody2D>();
         if (Render != null)
         {
@@ -57,9 +57,9 @@ public sealed class EnemyFallingBlock : Component
                 Rigid.BodyType = RigidbodyType2D.Dynamic;
                 Rigid.AddForce(DropImpulse, ForceMode2D.Impulse);
             }
-            if (BaseScript != null)
+            if (Enemy != null)
             {
-                BaseScript.AnimationSpeed = 0.1f;
+                Enemy.AnimationSpeed = 0.1f;
             }
         }
     }
@@ -72,7 +72,7 @@ public sealed class EnemyFallingBlock : Component
         }
         Landed = true;
         GameManager.Instance.MusicManager?.Play(Sound.FallingBlock);
-        BaseScript?.StopMovement();
+        Enemy?.StopMovement();
         if (Render != null)
         {
             Render.Sprite = FeltDownSprite;
@@ -94,9 +94,9 @@ public sealed class EnemyFallingBlock : Component
         }
         GameObject.Tag = Tags.Physics;
         GameObject.Layer = GameLayers.Default;
-        if (BaseScript != null)
+        if (Enemy != null)
         {
-            BaseScript.Lives = 0;
+            Enemy.Lives = 0;
         }
     }
 }

@@ -9,14 +9,14 @@ namespace Jumpkin.Game.Enemies;
 /// and again: the first leap within a second of its enemy's start, every later one <see cref="Delay"/>
 /// seconds after it is back.
 /// </summary>
-public sealed class EnemyFireball : Component
+public sealed class EnemyFireball : Component, IEnemyLifeListener
 {
     public float Delay = 2f;
     public float InitY;
     public float MoveTo;
     public SpriteRenderer? Render;
     public float DelayInit;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
@@ -24,7 +24,7 @@ public sealed class EnemyFireball : Component
     protected override void Awake()
     {
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
     }
 
     protected override void Start()
@@ -37,14 +37,14 @@ public sealed class EnemyFireball : Component
         DelayInit = World.Random.Range(0f, 1f);
     }
 
-    protected override void Update()
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || HasStarted || BaseScript == null || !BaseScript.Started())
-        {
-            return;
-        }
         HasStarted = true;
         MoveUp();
+    }
+
+    public void EnemyDied()
+    {
     }
 
     public void MoveUp()

@@ -19,7 +19,7 @@ public sealed class EnemyFlyingFish : Component
     public float InitY;
     public float MoveTo;
     public bool CanAttack = true;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     public const float Range = 4f;
@@ -27,7 +27,7 @@ public sealed class EnemyFlyingFish : Component
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Start()
     {
@@ -38,7 +38,7 @@ public sealed class EnemyFlyingFish : Component
     protected override void Update()
     {
         // A dead fish does not leap again.
-        if (Time.TimeScale == 0f || HasStarted || !CanAttack || (BaseScript != null && BaseScript.IsDead()))
+        if (Time.TimeScale == 0f || HasStarted || !CanAttack || (Enemy != null && Enemy.IsDead()))
         {
             return;
         }

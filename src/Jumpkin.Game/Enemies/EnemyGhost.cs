@@ -15,7 +15,7 @@ public sealed class EnemyGhost : Component
     /// <summary>The ghost starts once its x is less than this far right of the camera.</summary>
     public float StartWhenDistance = 400f;
     public bool StartedAttack;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     /// <summary>Units it sinks per frame.</summary>
@@ -28,17 +28,17 @@ public sealed class EnemyGhost : Component
 
     private readonly TweenSettings _swoop = KindMoves.NewSettings();
 
-    protected override void Awake() => BaseScript = GetComponent<EnemyControllerBase>();
+    protected override void Awake() => Enemy = GetComponent<Enemy>();
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        if (Time.TimeScale == 0f || Enemy == null)
         {
             return;
         }
         if (!HasStarted)
         {
-            if (!BaseScript.IsDead() && Transform.Position.X - EnemyView.CameraX(World) < StartWhenDistance)
+            if (!Enemy.IsDead() && Transform.Position.X - EnemyView.CameraX(World) < StartWhenDistance)
             {
                 HasStarted = true;
             }
@@ -57,7 +57,7 @@ public sealed class EnemyGhost : Component
         }
         if ((KindMoves.PlayerController()?.GetYVelocity() ?? 0f) >= 0f)
         {
-            if (!BaseScript.IsDead())
+            if (!Enemy.IsDead())
             {
                 StartCoroutine(StartAttack());
             }
@@ -68,11 +68,11 @@ public sealed class EnemyGhost : Component
     private IEnumerator StartAttack()
     {
         yield return WaitForSeconds.Of(SwoopDelay);
-        if (BaseScript == null || BaseScript.IsDead())
+        if (Enemy == null || Enemy.IsDead())
         {
             yield break;
         }
-        if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
+        if (EnemyView.IsNear(World, Transform.Position.X, Enemy.NearCamera, strictly: true))
         {
             GameManager.Instance.MusicManager?.Play(Sound.Ghost);
         }

@@ -11,7 +11,7 @@ namespace Jumpkin.Game.Enemies;
 /// Swims towards the player in bursts: it leaps up and sideways when it is below the player (and has sunk
 /// far enough since its last leap), or whenever it is deep down, and sinks slowly in between.
 /// </summary>
-public sealed class EnemyOctopus : Component
+public sealed class EnemyOctopus : Component, IEnemyLifeListener
 {
     /// <summary>The sinking picture.</summary>
     public Sprite? Spr1;
@@ -23,8 +23,10 @@ public sealed class EnemyOctopus : Component
     /// <summary>The height at which the current sinking began.</summary>
     public float PosFall;
     public GameObject? Player;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
+    /// <summary>Its enemy has started (it begins swimming in its next Update) and has not died.</summary>
+    public bool Alive;
 
     /// <summary>Leap speed at or beyond <see cref="FullSpeedDistance"/> from the player.</summary>
     public const float LeapSpeed = 11f;
@@ -39,7 +41,7 @@ public sealed class EnemyOctopus : Component
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         Rigid = GetComponent<Rigidbody2D>();
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         Player = GameManager.Instance.Player;
@@ -47,7 +49,7 @@ public sealed class EnemyOctopus : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || BaseScript == null || BaseScript.Lives < 1 || !BaseScript.Started() || Rigid == null)
+        if (Time.TimeScale == 0f || !Alive || Rigid == null)
         {
             return;
         }
@@ -91,6 +93,10 @@ public sealed class EnemyOctopus : Component
             CanJump = false;
         }
     }
+
+    public void EnemyStarted() => Alive = Enemy != null && !Enemy.IsDead();
+
+    public void EnemyDied() => Alive = false;
 
     /// <summary>Begins swimming: its body is left to gravity from now on.</summary>
     public void StartSwimming()

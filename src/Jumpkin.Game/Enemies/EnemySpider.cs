@@ -8,7 +8,7 @@ namespace Jumpkin.Game.Enemies;
 /// Climbs its web up to three quarters of the view's half-height and lets itself down again, while it has
 /// at least two lives; down to one (a hit, or its web destroyed) it lets go of the web and drops.
 /// </summary>
-public sealed class EnemySpider : Component
+public sealed class EnemySpider : Component, IEnemyLifeListener
 {
     /// <summary>Pause before every climb after the first.</summary>
     public float Delay = 3f;
@@ -19,14 +19,14 @@ public sealed class EnemySpider : Component
     public float MoveTo;
     public float DelayInit;
     public bool DisabledWeb;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     public bool HasStarted;
 
     private readonly TweenSettings _move = KindMoves.NewSettings();
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         MoveTime = World.Random.Range(2f, 3f);
     }
 
@@ -38,16 +38,12 @@ public sealed class EnemySpider : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        // Down to one life (a hit, or its web destroyed), it drops.
+        if (Time.TimeScale == 0f || Enemy == null)
         {
             return;
         }
-        if (!HasStarted && BaseScript.Started() && BaseScript.Lives > 1)
-        {
-            HasStarted = true;
-            MoveUp();
-        }
-        if (!DisabledWeb && BaseScript.Lives <= 1)
+        if (!DisabledWeb && Enemy.Lives <= 1)
         {
             DisabledWeb = true;
             if (SpiderWeb != null && !SpiderWeb.IsDestroyed)
@@ -55,11 +51,25 @@ public sealed class EnemySpider : Component
                 SpiderWeb.SetActive(false);
             }
             Tweens.StopAll(GameObject);
-            if (BaseScript.Rigid != null)
+            if (Enemy.Rigid != null)
             {
-                BaseScript.Rigid.BodyType = RigidbodyType2D.Dynamic;
+                Enemy.Rigid.BodyType = RigidbodyType2D.Dynamic;
             }
         }
+    }
+
+    /// <summary>A spider with its web (two lives) starts climbing.</summary>
+    public void EnemyStarted()
+    {
+        if (Enemy != null && Enemy.Lives > 1)
+        {
+            HasStarted = true;
+            MoveUp();
+        }
+    }
+
+    public void EnemyDied()
+    {
     }
 
     public void MoveUp()

@@ -28,7 +28,7 @@ public sealed class EnemySpiderWeb : Component
         {
             return;
         }
-        EnemyControllerBase? spider = MainSpider.GetComponent<EnemyControllerBase>();
+        Enemy? spider = MainSpider.GetComponent<Enemy>();
         if (spider != null && !spider.IsDead())
         {
             spider.DecreaseLife();

@@ -12,7 +12,7 @@ public sealed class EnemyStone : Component
 
     protected override void Awake()
     {
-        if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
+        if (EnemyView.IsNear(World, Transform.Position.X, Enemy.NearCamera, strictly: true))
         {
             GameManager.Instance.MusicManager?.Play(Sound.EnemyStone);
         }

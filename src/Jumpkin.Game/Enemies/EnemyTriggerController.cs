@@ -12,7 +12,7 @@ public sealed class EnemyTriggerController : Component
 {
     public GameObject? Enemy;
     public BoxCollider2D? Collider;
-    private EnemyControllerBase? _controller;
+    private Enemy? _controller;
 
     protected override void Awake()
     {
@@ -23,7 +23,7 @@ public sealed class EnemyTriggerController : Component
             Collider.Size = body.Size;
             Collider.Offset = body.Offset;
         }
-        _controller = Enemy?.GetComponent<EnemyControllerBase>();
+        _controller = Enemy?.GetComponent<Enemy>();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -3,7 +3,7 @@ using Jumpkin.Engine.Physics;
 namespace Jumpkin.Game.Enemies;
 
 /// <summary>
-/// A component beside an enemy's <see cref="EnemyControllerBase"/> (an enemy kind, a boss) that hears what
+/// A component beside an enemy's <see cref="Enemy"/> (an enemy kind, a boss) that hears what
 /// the enemy's sensor touches, after the controller's own reactions.
 /// </summary>
 public interface IEnemySensorListener

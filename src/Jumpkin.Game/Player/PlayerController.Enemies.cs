@@ -16,7 +16,7 @@ public sealed partial class PlayerController
     /// </summary>
     private void EnemyContact(GameObject enemy)
     {
-        EnemyControllerBase? e = enemy.GetComponent<EnemyControllerBase>();
+        Enemy? e = enemy.GetComponent<Enemy>();
         if (e == null)
         {
             return;
@@ -87,7 +87,7 @@ public sealed partial class PlayerController
     public bool IsStomping(GameObject enemy) => IsFalling() && IsOverOtherObject(enemy);
 
     /// <summary>While the star protects the player, touching an enemy never hurts; what the star may kill falls over.</summary>
-    private static void StarContact(EnemyControllerBase e)
+    private static void StarContact(Enemy e)
     {
         if (e.IsDead())
         {
@@ -111,7 +111,7 @@ public sealed partial class PlayerController
         }
     }
 
-    private static void TouchCostsEnemyALife(EnemyControllerBase e)
+    private static void TouchCostsEnemyALife(Enemy e)
     {
         if (!e.DecreaseLifeWhenCollidedWithPlayer)
         {

@@ -11,7 +11,7 @@ namespace Jumpkin.Game.Templates;
 /// </summary>
 public sealed class EnemyBuild
 {
-    public EnemyBuild(LevelTemplates templates, EnemyKind kind, GameObject root, EnemyControllerBase enemy, SpriteRenderer picture, Vector2 bodyOffset)
+    public EnemyBuild(LevelTemplates templates, EnemyKind kind, GameObject root, Enemy enemy, SpriteRenderer picture, Vector2 bodyOffset)
     {
         Templates = templates;
         Kind = kind;
@@ -24,7 +24,7 @@ public sealed class EnemyBuild
     public LevelTemplates Templates { get; }
     public EnemyKind Kind { get; }
     public GameObject Root { get; }
-    public EnemyControllerBase Enemy { get; }
+    public Enemy Enemy { get; }
     public SpriteRenderer Picture { get; }
     /// <summary>The centre of the body in the template's space.</summary>
     public Vector2 BodyOffset { get; }

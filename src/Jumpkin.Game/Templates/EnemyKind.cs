@@ -37,12 +37,12 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
     /// <summary>Drawing order; the kinds that hide in the ground or pass through it draw behind the tiles.</summary>
     public int SortingOrder { get; init; } = TemplateParts.OrderEnemies;
 
-    private const int KillPoints = EnemyControllerBase.KillPoints;
+    private const int KillPoints = Enemy.KillPoints;
     private const int BehindTiles = TemplateParts.OrderTiles - 5;
     private static readonly Vector2 Tile = new(0.9f, 0.9f);
 
     /// <summary>A danger that nothing kills and that ignores other enemies (touching it always hurts).</summary>
-    private static void Hazard(EnemyControllerBase e)
+    private static void Hazard(Enemy e)
     {
         e.IsKillable = false;
         e.IsKillableByBullet = false;
@@ -80,7 +80,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         {
             b.Enemy.MovementVelocity = 0f;
             b.Enemy.AnimationSpeed = 0.25f;
-            var frog = b.Add<EnemyFrog>();
+            var frog = b.Add<EnemyLeap>();
             frog.JumpSprites = b.Frames("jump");
             LevelTemplates.FrogFeet(b);
         }),
@@ -102,7 +102,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         // table has it, it adds nothing to the level's best reachable score that the star marks are drawn from.
         new(EnemyKinds.Snowman, "snowman", new(0.9f, 1.1f), false, true, b =>
         {
-            EnemyControllerBase e = b.Enemy;
+            Enemy e = b.Enemy;
             e.MovementVelocity = 0f;
             e.IsKillableByStomp = false;
             e.Lives = 3;
@@ -127,7 +127,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         // Patrols 5 units left of where it is placed and back, dropping a stone every few seconds.
         new(EnemyKinds.Bird, "bird", new(1.1f, 0.8f), true, false, b =>
         {
-            EnemyControllerBase e = b.Enemy;
+            Enemy e = b.Enemy;
             e.MovementVelocity = 2.5f;
             e.AnimationSpeed = 0.12f;
             e.CanShot = true;
@@ -142,15 +142,13 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
         {
             b.Enemy.MovementVelocity = 0f;
             b.Enemy.AnimationSpeed = 0.08f;
-            var flight = b.Add<EnemyBee>();
-            flight.MoveDistance = -3f;
-            flight.Delay = 1.2f;
+            b.Add<EnemyBob>().Tuning = BobTuning.VerticalBird;
         }),
         // Hovers, bobbing 1 unit up and down over 3 s each way.
         new(EnemyKinds.Bee, "bee", new(0.8f, 0.8f), true, false, b =>
         {
             b.Enemy.MovementVelocity = 0f;
-            b.Add<EnemyBee>();
+            b.Add<EnemyBob>().Tuning = BobTuning.Bee;
         }),
         // A spiked ball on a chain turning about its anchor (the map object's corner) at 50 to 79 degrees a second.
         new(EnemyKinds.Chain, "chain", new(0.7f, 0.7f), true, false, b => { Hazard(b.Enemy); b.Add<EnemyChain>(); })
@@ -197,7 +195,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             b.Enemy.IsKillableByStomp = false;
             b.Enemy.FlipAfterDieByBullet = false;
             b.Enemy.AnimationSpeed = 0.1f;
-            b.Add<EnemySeaBomb>();
+            b.Add<EnemyBob>().Tuning = BobTuning.SeaBomb;
         }),
         // Swims left through the water and is gone near the left end of the bonus area.
         new(EnemyKinds.SeaFish, "sea_fish", new(0.9f, 0.7f), true, false, b => { b.Enemy.MovementVelocity = 2f; b.Enemy.AnimationSpeed = 0.12f; b.Add<EnemyFish>(); }),

@@ -120,7 +120,7 @@ public static class LevelCatalogue
         return c;
     }
 
-    private static float EnemyHeightOffset(GameObject enemy) => enemy.GetComponent<EnemyControllerBase>()?.AdjustYPos ?? 0f;
+    private static float EnemyHeightOffset(GameObject enemy) => enemy.GetComponent<Enemy>()?.AdjustYPos ?? 0f;
 
     private static BlockContent? Content(TmxObject o) => BlockContent.Of(o.PropertyOrEmpty(FirstProperty));
 

@@ -57,7 +57,7 @@ public sealed partial class LevelTemplates
         }
         // No friction: an enemy keeps the speed it is given; floors must not eat it.
         Box(go, body, offset).Friction = 0f;
-        var enemy = go.AddComponent<EnemyControllerBase>();
+        var enemy = go.AddComponent<Enemy>();
         enemy.IsKinematic = kind.Kinematic;
         Vector2 at = kind.PictureAt ?? (kind.FeetPivot ? new Vector2(offset.X, offset.Y - body.Y / 2f) : offset);
         SpriteRenderer picture = SpriteChild(go, Art.First($"enemies/{kind.SpriteName}/{kind.RestFrames}"), at, kind.SortingOrder);
@@ -87,7 +87,7 @@ public sealed partial class LevelTemplates
     {
         GameObject feet = Child(b.Root, "FrogFeet", "Untagged", GameLayers.EnemySensor);
         Box(feet, new Vector2(b.BodySize.X * 0.7f, 0.1f), new Vector2(b.BodyOffset.X, b.BodyOffset.Y - b.BodySize.Y / 2f), trigger: true);
-        feet.AddComponent<EnemyFrogTrigger>().MainEnemy = b.Root;
+        feet.AddComponent<EnemyFeetTrigger>().MainEnemy = b.Root;
     }
 
     /// <summary>The thread the spider hangs from, reaching up out of the view; a bullet cuts it.</summary>

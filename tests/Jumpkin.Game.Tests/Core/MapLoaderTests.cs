@@ -66,8 +66,8 @@ public sealed class MapLoaderTests : IDisposable
         Set(MapSchema.Layers.Physics, GroundTemplate());
         Set(MapSchema.Layers.EnemiesObstacles, Template("EnemyObstacle"));
         Set(MapSchema.Layers.Player, new DelegateTemplate("Player", go => go.Transform.Position += new Vector3(0, 0, -2)));
-        Set(MapSchema.Layers.Enemies, Template("Turtle", go => go.AddComponent<EnemyControllerBase>().AdjustYPos = 0.25f), "turtle");
-        Set(MapSchema.Layers.Enemies, Template("Bee", go => go.AddComponent<EnemyControllerBase>()), "bee");
+        Set(MapSchema.Layers.Enemies, Template("Turtle", go => go.AddComponent<Enemy>().AdjustYPos = 0.25f), "turtle");
+        Set(MapSchema.Layers.Enemies, Template("Bee", go => go.AddComponent<Enemy>()), "bee");
         ObjectTemplate?[] bosses = c.Find(MapSchema.Layers.Enemies, MapSchema.EnemyKinds.Boss)!.Variants!;
         for (int i = 0; i < bosses.Length; i++) bosses[i] = Template("Boss" + (i + 1));
         Set(MapSchema.Layers.BonusBlocks, Template("BonusBlock", go => go.AddComponent<BonusBlock>().Type = Enums.BonusType.Mushroom));

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Templates;
 using Jumpkin.Game.Player;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Tests.Ui;
@@ -29,19 +31,19 @@ public sealed class BossTests
         public IPreferences Prefs => Stage.GM.Preferences;
 
         /// <summary>Boss <paramref name="n"/> standing on the floor at <paramref name="x"/> (or hanging at <paramref name="y"/>).</summary>
-        public EnemyControllerBase Boss(int n, float x = 8f, float y = 1f) => Stage.Spawn(Library.Bosses[n - 1], new Vector2(x, y));
+        public Enemy Boss(int n, float x = 8f, float y = 1f) => Stage.Spawn(Library.Bosses[n - 1], new Vector2(x, y));
 
         public int Count(string entry) => Panels.Log.Count(e => e == entry);
 
         /// <summary>Runs until the boss has woken (the camera has come near it).</summary>
-        public void UntilStarted(EnemyControllerBase boss) => Assert.True(Stage.RunUntil(boss.Started, 120), "the boss never woke");
+        public void UntilStarted(Enemy boss) => Assert.True(Stage.RunUntil(boss.Started, 120), "the boss never woke");
     }
 
     [Fact]
     public void The_clock_stops_and_the_boss_music_starts_when_the_boss_wakes_not_when_the_level_starts()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(1, x: 60f);
+        Enemy boss = f.Boss(1, x: 60f);
         f.Stage.Player.StartTimer();
         f.Stage.Step(Frames(2f));
 
@@ -53,7 +55,7 @@ public sealed class BossTests
         boss.Transform.Position = new Vector3(8f, 1f, 0f);
         f.UntilStarted(boss);
         f.Stage.Step();
-        Assert.True(boss.GetComponent<EnemyBossBase>()!.TimerStop);
+        Assert.True(boss.GetComponent<BossFight>()!.TimerStop);
         Assert.Equal(1, f.Count("PlayMusic(Boss)"));
         int stopped = f.Stage.Player.TimeLeft;
         f.Stage.Step(Frames(3f));
@@ -69,7 +71,7 @@ public sealed class BossTests
     public void Beating_a_boss_opens_the_first_level_of_the_next_world(int level, string key)
     {
         var f = new Fight(level);
-        EnemyControllerBase boss = f.Boss(1);
+        Enemy boss = f.Boss(1);
         f.UntilStarted(boss);
         Assert.Equal(0, f.Prefs.GetInt(key));
 
@@ -85,8 +87,8 @@ public sealed class BossTests
     public void The_final_boss_finishes_the_game_and_opens_no_next_world()
     {
         var f = new Fight(30);
-        EnemyControllerBase boss = f.Boss(8);
-        Assert.True(boss.GetComponent<EnemyBossBase>()!.IsFinalBoss);
+        Enemy boss = f.Boss(8);
+        Assert.True(boss.GetComponent<BossFight>()!.IsFinalBoss);
         f.UntilStarted(boss);
 
         boss.DecreaseLifeToZero();
@@ -101,8 +103,8 @@ public sealed class BossTests
     public void The_level_ends_three_seconds_after_the_death_and_only_once()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(1);
-        var addOn = boss.GetComponent<EnemyBossBase>()!;
+        Enemy boss = f.Boss(1);
+        var addOn = boss.GetComponent<BossFight>()!;
         f.UntilStarted(boss);
 
         boss.DecreaseLifeToZero();
@@ -130,7 +132,7 @@ public sealed class BossTests
     public void A_player_who_dies_after_beating_the_boss_gets_no_level_complete_panel_over_the_death()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(1);
+        Enemy boss = f.Boss(1);
         f.UntilStarted(boss);
         boss.DecreaseLifeToZero();
         f.Stage.Step();
@@ -146,8 +148,8 @@ public sealed class BossTests
     public void The_jumping_boss_crouches_after_one_and_a_half_seconds_then_every_four_and_a_half_and_takes_off_half_a_second_after_each_crouch()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(2);
-        var jumper = boss.GetComponent<EnemyBoss2>()!;
+        Enemy boss = f.Boss(2);
+        var jumper = boss.GetComponent<EnemyLeap>()!;
         f.UntilStarted(boss);
         var crouches = new List<int>();
         var takeOffs = new List<int>();
@@ -157,7 +159,7 @@ public sealed class BossTests
         {
             f.Stage.Step();
             if (boss.IsPaused() && !wasPaused) crouches.Add(frame);
-            bool up = Velocity(boss).Y > jumper.YVel * 0.9f;
+            bool up = Velocity(boss).Y > jumper.Tuning.Speed.Y * 0.9f;
             if (up && !rising) takeOffs.Add(frame);
             wasPaused = boss.IsPaused();
             rising = up;
@@ -176,16 +178,16 @@ public sealed class BossTests
     public void The_jumping_boss_leaps_right_while_mirrored_and_left_otherwise(bool mirrored, float side)
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(2, x: 10f);
-        var jumper = boss.GetComponent<EnemyBoss2>()!;
+        Enemy boss = f.Boss(2, x: 10f);
+        var jumper = boss.GetComponent<EnemyLeap>()!;
         f.UntilStarted(boss);
         Assert.True(f.Stage.RunUntil(boss.IsPaused, Frames(1.6f)), "no crouch");
         Assert.Equal(Vector2.Zero, Velocity(boss));
         boss.Render!.FlipX = mirrored;
 
         Assert.True(f.Stage.RunUntil(() => Velocity(boss).Y > 0f, Frames(0.6f)), "no take-off");
-        Assert.Equal(side * jumper.XVel, Velocity(boss).X, 3);
-        Assert.Equal(jumper.XVel, boss.MovementVelocity);
+        Assert.Equal(side * jumper.Tuning.Speed.X, Velocity(boss).X, 3);
+        Assert.Equal(jumper.Tuning.Speed.X, boss.MovementVelocity);
         Assert.False(boss.IsPaused());
     }
 
@@ -198,7 +200,7 @@ public sealed class BossTests
     public void The_swooping_boss_lays_out_its_swoop_from_where_it_was_placed(int point, float dxPixels, float dyPixels)
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(6, x: 40f, y: 8f);
+        Enemy boss = f.Boss(6, x: 40f, y: 8f);
         var swooper = boss.GetComponent<EnemyBoss6>()!;
 
         var expected = new Vector3(40f + dxPixels / 32f, 8f + dyPixels / 32f, 0f);
@@ -211,7 +213,7 @@ public sealed class BossTests
     public void The_swooping_boss_waits_four_seconds_swoops_left_in_two_and_back_crying_out_at_every_swoop()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(6, x: 12f, y: 8f);
+        Enemy boss = f.Boss(6, x: 12f, y: 8f);
         f.UntilStarted(boss);
         f.Stage.Step();
         Assert.False(boss.IsFlipped());
@@ -244,7 +246,7 @@ public sealed class BossTests
     public void A_beaten_swooping_boss_stops_where_it_is()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(6, x: 12f, y: 8f);
+        Enemy boss = f.Boss(6, x: 12f, y: 8f);
         f.UntilStarted(boss);
         f.Stage.Step(Frames(5f));
         boss.DecreaseLifeToZero();
@@ -252,6 +254,29 @@ public sealed class BossTests
         Vector2 at = new(X(boss), Y(boss));
         f.Stage.Step(Frames(1f));
         Assert.Equal(at, new Vector2(X(boss), Y(boss)));
+    }
+
+    [Theory]
+    // boss, stomps hurt it, bullets hurt it, it flies, its own sound, it finishes the game
+    [InlineData(1, true, true, false, false, false)]
+    [InlineData(2, true, true, false, true, false)]
+    [InlineData(3, true, false, false, false, false)]
+    [InlineData(4, true, true, false, false, false)]
+    [InlineData(5, false, true, false, false, false)]
+    [InlineData(6, true, true, true, false, false)]
+    [InlineData(7, false, true, true, true, false)]
+    [InlineData(8, false, true, false, true, true)]
+    public void Each_boss_is_built_from_its_row_hurt_only_as_its_row_says(int n, bool stomps, bool bullets, bool flies, bool ownSound, bool final)
+    {
+        Assert.Equal(n, BossKind.All[n - 1].Number);
+        var f = new Fight();
+        Enemy boss = f.Boss(n);
+
+        Assert.Equal((stomps, bullets), (boss.IsKillableByStomp, boss.IsKillableByBullet));
+        Assert.Equal(flies, boss.IsKinematic);
+        Assert.Equal(ownSound, boss.GetComponent<AudioSource>() != null);
+        Assert.Equal(final, boss.GetComponent<BossFight>()!.IsFinalBoss);
+        Assert.True(boss.IsBoss);
     }
 
     public static TheoryData<int, int, string> Hits() => new()
@@ -272,7 +297,7 @@ public sealed class BossTests
     public void Every_boss_takes_a_fight_of_hits_and_a_second_hit_while_it_blinks_does_nothing(int n, int hits, string by)
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(n, y: n == 6 ? 3f : 1f);
+        Enemy boss = f.Boss(n, y: n == 6 ? 3f : 1f);
         PlayerController p = f.Stage.Player;
         // The player waits out of the way, and nothing the boss sends hurts him.
         p.IsProtected = true;
@@ -328,8 +353,8 @@ public sealed class BossTests
     public void The_hopping_boss_hops_towards_the_player_whichever_way_it_faced()
     {
         var f = new Fight();
-        EnemyControllerBase boss = f.Boss(4);
-        var hopper = boss.GetComponent<EnemyFrog>()!;
+        Enemy boss = f.Boss(4);
+        var hopper = boss.GetComponent<EnemyLeap>()!;
         PlayerController p = f.Stage.Player;
         f.UntilStarted(boss);
         foreach ((float playerX, float side) in new[] { (0f, -1f), (16f, 1f), (2f, -1f) })
@@ -337,7 +362,7 @@ public sealed class BossTests
             p.Transform.Position = new Vector3(playerX, 1f, 0f);
             boss.Render!.FlipX = side < 0f;
             Assert.True(f.Stage.RunUntil(() => Velocity(boss).Y > 0f, Frames(3.2f)), "no hop");
-            Assert.Equal(side * hopper.XVel, Velocity(boss).X, 3);
+            Assert.Equal(side * hopper.Tuning.Speed.X, Velocity(boss).X, 3);
             Assert.True(f.Stage.RunUntil(boss.IsPaused, Frames(2f)), "no landing");
         }
     }

@@ -11,10 +11,10 @@ namespace Jumpkin.Game.Tests.Enemies;
 /// <summary>Bullets, the blink after a hit, deaths and what they are worth.</summary>
 public class EnemyHitTests
 {
-    private static (EnemyStage Stage, EnemyControllerBase Enemy) Standing(string kind = "worm")
+    private static (EnemyStage Stage, Enemy Enemy) Standing(string kind = "worm")
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
-        EnemyControllerBase e = s.Spawn(kind, new Vector2(8f, 1f));
+        Enemy e = s.Spawn(kind, new Vector2(8f, 1f));
         s.Step(2);
         return (s, e);
     }
@@ -45,7 +45,7 @@ public class EnemyHitTests
         Assert.False(first.IsActive);
         Assert.Equal(1, crab.Lives);
 
-        EnemyControllerBase saw = s.Spawn("saw", new Vector2(12f, 1f));
+        Enemy saw = s.Spawn("saw", new Vector2(12f, 1f));
         BulletController second = s.Bullet(new Vector2(30f, 4f));
         Touch(saw, second.GameObject);
         Assert.False(second.IsActive);
@@ -117,7 +117,7 @@ public class EnemyHitTests
     public void Killing_an_enemy_is_worth_its_points(string kind, string death, int points)
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
-        EnemyControllerBase e = kind == "boss"
+        Enemy e = kind == "boss"
             ? s.Spawn(Library.Bosses[0], new Vector2(8f, 2f))
             : s.Spawn(kind is "plain" or "immediate" ? "worm" : kind, new Vector2(8f, 1f));
         if (kind == "plain") e.FlipAfterDieByBullet = false;
@@ -164,7 +164,7 @@ public class EnemyHitTests
     public void An_ordinary_death_fades_the_enemy_out_and_removes_it_a_shell_carrier_sinks_out_of_the_level()
     {
         var (s, worm) = Standing();
-        EnemyControllerBase snail = s.Spawn("snail", new Vector2(14f, 1f));
+        Enemy snail = s.Spawn("snail", new Vector2(14f, 1f));
         s.Step(2);
         worm.DecreaseLife();
         snail.Lives = 1;
@@ -200,8 +200,8 @@ public class EnemyHitTests
         List<GameObject> blocks = s.All(template);
         GameObject worm = s.World.Instantiate(Library.Enemies["worm"], new Vector3(10f, 5f, 0f));
         GameObject bee = s.World.Instantiate(Library.Enemies["bee"], new Vector3(12f, 5f, 0f));
-        EnemyControllerBase walker = worm.GetComponent<EnemyControllerBase>()!;
-        EnemyControllerBase flyer = bee.GetComponent<EnemyControllerBase>()!;
+        Enemy walker = worm.GetComponent<Enemy>()!;
+        Enemy flyer = bee.GetComponent<Enemy>()!;
         // Slow enough to stay on the block; a walking enemy, not a paused one, reacts to what it meets.
         walker.MovementVelocity = 0.3f;
         s.Run(0.5f);

@@ -19,7 +19,7 @@ public class EnemyKindTests
     {
         var s = new EnemyStage(new Vector2(10f, 4f)).Load();
         float px = s.Player.Transform.Position.X;
-        EnemyControllerBase e = s.Spawn("cactus", new Vector2(px + distance, -1f));
+        Enemy e = s.Spawn("cactus", new Vector2(px + distance, -1f));
         var cactus = e.GetComponent<EnemyCactus>()!;
 
         s.Step(Frames(0.6f + 3f + 1.6f));
@@ -32,7 +32,7 @@ public class EnemyKindTests
     public void A_cactus_stays_up_a_while_sinks_and_tries_again_every_three_seconds_until_the_player_moves_away()
     {
         var s = new EnemyStage(new Vector2(10f, 4f)).Ground(8f, 4f, 12f, 1f).Load();
-        EnemyControllerBase e = s.Spawn("cactus", new Vector2(16f, -1f));
+        Enemy e = s.Spawn("cactus", new Vector2(16f, -1f));
         var cactus = e.GetComponent<EnemyCactus>()!;
         float top = -1f + cactus.MoveYDistance;
 
@@ -53,7 +53,7 @@ public class EnemyKindTests
     public void A_spider_with_one_life_never_climbs_it_lets_go_of_its_web_at_once_even_far_from_the_camera()
     {
         var s = new EnemyStage().Ground(50f, 0f, 10f).Load();
-        EnemyControllerBase e = s.Spawn("spider", new Vector2(55f, 4f));
+        Enemy e = s.Spawn("spider", new Vector2(55f, 4f));
         e.Lives = 1;
         var spider = e.GetComponent<EnemySpider>()!;
 
@@ -72,7 +72,7 @@ public class EnemyKindTests
     public void A_spider_climbs_its_web_and_destroying_the_web_costs_it_a_life_and_drops_it()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase e = s.Spawn("spider", new Vector2(12f, 1f));
+        Enemy e = s.Spawn("spider", new Vector2(12f, 1f));
         var spider = e.GetComponent<EnemySpider>()!;
         s.Step(Frames(1f));
         Assert.True(Y(e) > 1.1f, "it does not climb");
@@ -89,7 +89,7 @@ public class EnemyKindTests
     public void A_bullet_cuts_a_spiders_web()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase e = s.Spawn("spider", new Vector2(12f, 1f));
+        Enemy e = s.Spawn("spider", new Vector2(12f, 1f));
         var spider = e.GetComponent<EnemySpider>()!;
         s.Step(2);
         Vector3 web = spider.SpiderWeb!.Transform.Position;
@@ -106,7 +106,7 @@ public class EnemyKindTests
     public void A_spider_destroyed_with_its_web_takes_no_hit_from_the_web()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase e = s.Spawn("spider", new Vector2(12f, 1f));
+        Enemy e = s.Spawn("spider", new Vector2(12f, 1f));
         s.Step(2);
         s.GM.Score = 0;
 
@@ -123,7 +123,7 @@ public class EnemyKindTests
     public void A_frog_jumps_every_three_seconds_the_way_it_faces_and_sits_still_from_the_moment_it_lands(bool flipped, float vx)
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
-        EnemyControllerBase frog = s.Spawn("frog", new Vector2(12f, 1f));
+        Enemy frog = s.Spawn("frog", new Vector2(12f, 1f));
         s.Step(2);
         if (flipped)
         {
@@ -149,7 +149,7 @@ public class EnemyKindTests
     public void A_flying_fish_leaps_when_the_player_is_within_four_units_stays_up_comes_down_and_rests_two_seconds()
     {
         var s = new EnemyStage(new Vector2(10f, 4f)).Load();
-        EnemyControllerBase e = s.Spawn("ffish", new Vector2(14.01f, -3f));
+        Enemy e = s.Spawn("ffish", new Vector2(14.01f, -3f));
         var fish = e.GetComponent<EnemyFlyingFish>()!;
         s.Step(Frames(1f));
         Assert.False(fish.HasStarted);
@@ -178,7 +178,7 @@ public class EnemyKindTests
         var s = new EnemyStage(new Vector2(3f, 0f), ledge: false).Ground(-5f, 0f, 40f).Load();
         var music = new RecordingMusic();
         s.GM.MusicManager = music;
-        EnemyControllerBase e = s.Spawn("fblock", new Vector2(8f, 4f));
+        Enemy e = s.Spawn("fblock", new Vector2(8f, 4f));
         var block = e.GetComponent<EnemyFallingBlock>()!;
         s.Step(Frames(1f));
         Assert.Equal(4f, Y(e));
@@ -202,7 +202,7 @@ public class EnemyKindTests
     public void A_ghost_sinks_to_the_players_height_and_swoops_left_only_while_the_player_is_not_falling(bool playerFalling, bool swoops)
     {
         var s = new EnemyStage(new Vector2(10f, -2f)).Load();
-        EnemyControllerBase e = s.Spawn(MapSchema.EnemyKinds.Ghost, new Vector2(19f, 5f));
+        Enemy e = s.Spawn(MapSchema.EnemyKinds.Ghost, new Vector2(19f, 5f));
         var ghost = e.GetComponent<EnemyGhost>()!;
         s.Step(3);
         if (playerFalling)
@@ -228,7 +228,7 @@ public class EnemyKindTests
     public void A_ghost_killed_while_it_sinks_stops_below_the_player_and_never_swoops()
     {
         var s = new EnemyStage(new Vector2(10f, -2f)).Load();
-        EnemyControllerBase e = s.Spawn(MapSchema.EnemyKinds.Ghost, new Vector2(19f, 5f));
+        Enemy e = s.Spawn(MapSchema.EnemyKinds.Ghost, new Vector2(19f, 5f));
         var ghost = e.GetComponent<EnemyGhost>()!;
         s.Step(3);
         e.Lives = 0;
@@ -247,7 +247,7 @@ public class EnemyKindTests
     {
         var s = new EnemyStage(new Vector2(110f, 4f)).Load();
         s.GM.BonusMapPosition = 100f;
-        EnemyControllerBase fish = s.Spawn("sea_fish", new Vector2(108f, 0f));
+        Enemy fish = s.Spawn("sea_fish", new Vector2(108f, 0f));
         fish.MovementVelocity = 0f;
         s.Step(2);
         Assert.True(fish.Started());
@@ -268,7 +268,7 @@ public class EnemyKindTests
     public void An_octopus_deep_down_leaps_towards_the_player_faster_the_further_it_is_up_to_eleven(float octopusX, float expected)
     {
         var s = new EnemyStage(new Vector2(10f, 4f)).Load();
-        EnemyControllerBase e = s.Spawn("octopus", new Vector2(octopusX, -4.5f));
+        Enemy e = s.Spawn("octopus", new Vector2(octopusX, -4.5f));
         var octopus = e.GetComponent<EnemyOctopus>()!;
         Assert.True(s.RunUntil(() => Velocity(e).Y > 0f, 10), "no leap");
 
@@ -282,7 +282,7 @@ public class EnemyKindTests
     {
         var s = new EnemyStage(new Vector2(10f, 4f)).Load();
         s.Player.ExitedBonus = true;
-        EnemyControllerBase e = s.Spawn("octopus", new Vector2(14f, -4.5f));
+        Enemy e = s.Spawn("octopus", new Vector2(14f, -4.5f));
         s.Step(10);
         Assert.True(Velocity(e).Y <= 0f);
     }
@@ -291,7 +291,7 @@ public class EnemyKindTests
     public void A_cannon_ball_flies_left_at_ten_whatever_the_shooter_faces_and_is_gone_once_out_of_view()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
-        EnemyControllerBase snowman = s.Spawn("snowman", new Vector2(8f, 1f));
+        Enemy snowman = s.Spawn("snowman", new Vector2(8f, 1f));
         s.Step(2);
         snowman.Flip(false);
         snowman.InstantiateBullet();
@@ -308,7 +308,7 @@ public class EnemyKindTests
     public void A_fireball_leaps_within_a_second_of_its_start_and_falls_head_first_then_waits_two_seconds_at_the_bottom()
     {
         var s = new EnemyStage().Load();
-        EnemyControllerBase e = s.Spawn("fireball", new Vector2(12f, -5f));
+        Enemy e = s.Spawn("fireball", new Vector2(12f, -5f));
         var fireball = e.GetComponent<EnemyFireball>()!;
         s.Step(1);
         Assert.Equal(-1.25f * 5.5f, Y(e), 3);
@@ -334,7 +334,7 @@ public class EnemyKindTests
     public void Nothing_moves_while_the_game_is_frozen(string kind)
     {
         var s = new EnemyStage().Ground(-5f, -3f, 40f).Load();
-        EnemyControllerBase e = s.Spawn(kind, new Vector2(12f, 1f));
+        Enemy e = s.Spawn(kind, new Vector2(12f, 1f));
         s.Step(Frames(1.2f));
         s.World.Time.TimeScale = 0f;
         Vector3 at = e.Transform.Position;
@@ -348,11 +348,40 @@ public class EnemyKindTests
         Assert.Equal(pictureTurn, e.Render.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData("bee", 1f, 3f)]
+    [InlineData("vbird", -3f, 1.2f)]
+    [InlineData("sea_bomb", 1f, 1f)]
+    public void The_bobbing_kinds_go_their_distance_and_back_in_their_time_each_way(string kind, float distance, float seconds)
+    {
+        var s = new EnemyStage().Load();
+        Enemy e = s.Spawn(kind, new Vector2(12f, 1f));
+        s.Step();
+        float y0 = e.GetComponent<EnemyBob>()!.InitY;
+        int far = 0, back = 0;
+        float farY = y0;
+        for (int frame = 1; frame <= Frames(2f * seconds + 0.5f); frame++)
+        {
+            s.Step();
+            if (MathF.Abs(Y(e) - y0) > MathF.Abs(farY - y0) + 0.0001f)
+            {
+                (farY, far) = (Y(e), frame);
+            }
+            if (back == 0 && far > 0 && MathF.Abs(Y(e) - y0) < 0.0001f)
+            {
+                back = frame;
+            }
+        }
+
+        Assert.Equal(y0 + distance, farY, 3);
+        Assert.InRange(back - far, Frames(seconds) - 2, Frames(seconds) + 2);
+    }
+
     [Fact]
     public void A_stomped_bee_stops_bobbing_then_fades_out_and_is_removed()
     {
         var s = new EnemyStage().Load();
-        EnemyControllerBase bee = s.Spawn("bee", new Vector2(12f, 1f));
+        Enemy bee = s.Spawn("bee", new Vector2(12f, 1f));
         s.Step(Frames(1f));
         bee.DecreaseLife();
         float y = Y(bee);

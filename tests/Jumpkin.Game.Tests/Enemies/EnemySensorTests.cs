@@ -35,7 +35,7 @@ public class EnemySensorTests
             enemy.Layer = GameLayers.Enemy;
             enemy.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
             enemy.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 1.4f), Offset = new Vector2(0.5f, -0.3f) });
-            enemy.AddComponent<EnemyControllerBase>();
+            enemy.AddComponent<Enemy>();
             recorder = enemy.AddComponent<RecordingEnemy>();
             GameObject sensor = TemplateParts.Child(enemy, "EnemySensor", "Untagged", GameLayers.EnemySensor);
             sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
@@ -86,7 +86,7 @@ public class EnemySensorTests
             boss = enemy.AddComponent<RecordingBoss>();
             GameObject sensor = TemplateParts.Child(enemy, "BossSensor", "Untagged", GameLayers.EnemySensor);
             sensor.AddComponent(new BoxCollider2D { IsTrigger = true });
-            sensor.AddComponent<EnemyBossTrigger>().MainEnemy = enemy;
+            sensor.AddComponent<EnemyFeetTrigger>().MainEnemy = enemy;
             GameObject ground = world.CreateObject("ground");
             ground.Tag = Tags.Physics;
             ground.Layer = GameLayers.Ground;

@@ -11,10 +11,10 @@ namespace Jumpkin.Game.Tests.Enemies;
 /// <summary>Shell carriers: retracting, resuming, being kicked, sliding into things.</summary>
 public class EnemyShellTests
 {
-    private static (EnemyStage Stage, EnemyControllerBase Turtle) WalkingTurtle(float x = 8f)
+    private static (EnemyStage Stage, Enemy Turtle) WalkingTurtle(float x = 8f)
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
-        EnemyControllerBase turtle = s.Spawn("turtle", new Vector2(x, 1f));
+        Enemy turtle = s.Spawn("turtle", new Vector2(x, 1f));
         s.Step(2);
         return (s, turtle);
     }
@@ -104,7 +104,7 @@ public class EnemyShellTests
         string situation, bool killable, bool meets, bool sliding, bool shellDies, bool otherDies)
     {
         var (s, turtle) = WalkingTurtle(4f);
-        EnemyControllerBase other = s.Spawn(sliding ? "snail" : "worm", new Vector2(12f, 1f));
+        Enemy other = s.Spawn(sliding ? "snail" : "worm", new Vector2(12f, 1f));
         other.IsKillable = killable;
         other.CollidesWithOtherEnemies = meets;
         s.Step(2);
@@ -138,7 +138,7 @@ public class EnemyShellTests
         s.GM.MusicManager = music;
         s.MarkedGround(0f, 0f, 12f);
         s.MarkedGround(-1f, 2f, 1f, 2f);
-        EnemyControllerBase turtle = s.Spawn("turtle", new Vector2(6f, 1f));
+        Enemy turtle = s.Spawn("turtle", new Vector2(6f, 1f));
         s.Step(2);
         turtle.DecreaseLife();
         turtle.Slide(true);
@@ -155,7 +155,7 @@ public class EnemyShellTests
     public void A_sliding_shell_dies_in_a_trap_that_a_walker_passes_unharmed()
     {
         var (s, turtle) = WalkingTurtle(20f);
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(12f, 1f));
+        Enemy worm = s.Spawn("worm", new Vector2(12f, 1f));
         s.Step(2);
         var trap = s.Thing(Tags.Trap, new Vector2(10f, 0.5f));
 

@@ -16,8 +16,8 @@ public class EnemyShootingTests
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
         int made = 0;
         var projectile = new DelegateTemplate("Shot", _ => made++);
-        EnemyControllerBase shots = s.Spawn("snowman", new Vector2(40f, 1f));
-        EnemyControllerBase e = s.Spawn("worm", new Vector2(18f, 1f));
+        Enemy shots = s.Spawn("snowman", new Vector2(40f, 1f));
+        Enemy e = s.Spawn("worm", new Vector2(18f, 1f));
         e.CanShot = true;
         e.ShotEveryLoopCount = 2;
         e.ShotCount = 2;

@@ -61,13 +61,13 @@ public sealed class EnemyStage
     }
 
     /// <summary>An enemy of a map kind with its tile's top-left corner at <paramref name="at"/>.</summary>
-    public EnemyControllerBase Spawn(string kind, Vector2 at, Quaternion? rotation = null) =>
+    public Enemy Spawn(string kind, Vector2 at, Quaternion? rotation = null) =>
         Spawn(Library.Enemies[kind], at, rotation);
 
-    public EnemyControllerBase Spawn(ObjectTemplate template, Vector2 at, Quaternion? rotation = null)
+    public Enemy Spawn(ObjectTemplate template, Vector2 at, Quaternion? rotation = null)
     {
         GameObject go = World.Instantiate(template, new Vector3(at, 0f), rotation ?? Quaternion.Identity);
-        return go.GetComponent<EnemyControllerBase>()!;
+        return go.GetComponent<Enemy>()!;
     }
 
     /// <summary>An enemy-turning marker of the map's own, its tile's corner at <paramref name="at"/>.</summary>
@@ -80,14 +80,14 @@ public sealed class EnemyStage
     /// <summary>Frames of the 60 Hz host in that many seconds.</summary>
     public static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
 
-    public static Vector2 Velocity(EnemyControllerBase e) => e.Rigid!.Velocity;
+    public static Vector2 Velocity(Enemy e) => e.Rigid!.Velocity;
 
-    public static float X(EnemyControllerBase e) => e.Transform.Position.X;
+    public static float X(Enemy e) => e.Transform.Position.X;
 
-    public static float Y(EnemyControllerBase e) => e.Transform.Position.Y;
+    public static float Y(Enemy e) => e.Transform.Position.Y;
 
     /// <summary>Hands a contact to the enemy as its sensor does when one begins.</summary>
-    public static void Touch(EnemyControllerBase e, GameObject other)
+    public static void Touch(Enemy e, GameObject other)
     {
         Collider2D c = other.GetComponent<Collider2D>()!;
         e.TriggerEnter2D(c);

@@ -14,8 +14,8 @@ public class EnemyWalkTests
     public void An_enemy_waits_until_the_camera_is_near_then_starts_after_its_delay()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 80f).Load();
-        EnemyControllerBase far = s.Spawn("worm", new Vector2(30f, 1f));
-        EnemyControllerBase near = s.Spawn("worm", new Vector2(15f, 1f));
+        Enemy far = s.Spawn("worm", new Vector2(30f, 1f));
+        Enemy near = s.Spawn("worm", new Vector2(15f, 1f));
         near.MovementDelay = 0.5f;
 
         s.Step(Frames(0.4f));
@@ -39,7 +39,7 @@ public class EnemyWalkTests
         s.MarkedGround(0f, 0f, 10f);
         s.MarkedGround(10f, 0f, 6f);
         s.MarkedGround(-1f, 2f, 1f, 2f);
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(4f, 1f));
+        Enemy worm = s.Spawn("worm", new Vector2(4f, 1f));
 
         Assert.True(s.RunUntil(() => worm.IsFlipped(), Frames(3f)), "never turned at the wall");
         Assert.InRange(X(worm), -0.1f, 0.5f);
@@ -70,7 +70,7 @@ public class EnemyWalkTests
         string situation, float verticalSpeed, bool kinematic, bool boss, bool turns)
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(6f, 1f));
+        Enemy worm = s.Spawn("worm", new Vector2(6f, 1f));
         s.Step(2);
         worm.IsBoss = boss;
         if (kinematic)
@@ -90,7 +90,7 @@ public class EnemyWalkTests
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
         s.Obstacle(new Vector2(2f, 1f));
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(6f, 1f));
+        Enemy worm = s.Spawn("worm", new Vector2(6f, 1f));
 
         Assert.True(s.RunUntil(() => worm.IsFlipped(), Frames(2f)), "never turned");
         Assert.InRange(X(worm), 2.5f, 3.5f);
@@ -100,9 +100,9 @@ public class EnemyWalkTests
     public void Two_walkers_that_meet_both_turn_but_one_without_the_flag_is_walked_through()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase left = s.Spawn("worm", new Vector2(4f, 1f));
-        EnemyControllerBase right = s.Spawn("worm", new Vector2(8f, 1f));
-        EnemyControllerBase ghostly = s.Spawn("worm", new Vector2(12f, 1f));
+        Enemy left = s.Spawn("worm", new Vector2(4f, 1f));
+        Enemy right = s.Spawn("worm", new Vector2(8f, 1f));
+        Enemy ghostly = s.Spawn("worm", new Vector2(12f, 1f));
         ghostly.CollidesWithOtherEnemies = false;
         s.Step(2);
         left.Flip();
@@ -121,7 +121,7 @@ public class EnemyWalkTests
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
         s.MarkedGround(14f, 2f, 1f, 2f);
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(8f, 1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        Enemy worm = s.Spawn("worm", new Vector2(8f, 1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         s.Step(2);
         Assert.Equal(3.5f, Velocity(worm).X);
         Assert.False(worm.IsFlipped());
@@ -143,7 +143,7 @@ public class EnemyWalkTests
     public void A_started_enemy_is_removed_at_or_below_the_bottom_of_the_level(float y, bool removed)
     {
         var s = new EnemyStage().Load();
-        EnemyControllerBase bee = s.Spawn("bee", new Vector2(8f, y));
+        Enemy bee = s.Spawn("bee", new Vector2(8f, y));
         s.Step(2);
         Assert.True(bee.Started());
         Assert.Equal(removed, bee.GameObject.IsDestroyed);
@@ -153,7 +153,7 @@ public class EnemyWalkTests
     public void A_paused_enemy_ignores_what_it_runs_into_and_a_dead_one_ignores_everything()
     {
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
-        EnemyControllerBase worm = s.Spawn("worm", new Vector2(6f, 1f));
+        Enemy worm = s.Spawn("worm", new Vector2(6f, 1f));
         s.Step(2);
         worm.SetPaused(true);
         Touch(worm, s.Obstacle(new Vector2(5f, 1f)));

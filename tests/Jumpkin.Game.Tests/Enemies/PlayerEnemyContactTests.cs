@@ -50,7 +50,7 @@ public class PlayerEnemyContactTests
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
         var music = new RecordingMusic();
         s.GM.MusicManager = music;
-        EnemyControllerBase e = kind == "boss" ? s.Spawn(Library.Bosses[0], new Vector2(8f, 2f)) : s.Spawn(kind, new Vector2(8f, 1f));
+        Enemy e = kind == "boss" ? s.Spawn(Library.Bosses[0], new Vector2(8f, 2f)) : s.Spawn(kind, new Vector2(8f, 1f));
         s.Step(3);
         Prepare(e, enemyState);
         int lives = e.Lives;
@@ -91,12 +91,12 @@ public class PlayerEnemyContactTests
                 Assert.False(e.GetSliding());
                 Assert.True(e.IsPaused());
                 Assert.Equal(Vector2.Zero, Velocity(e));
-                Assert.True(e.IsInvoking(nameof(EnemyControllerBase.ResumeMovement)));
+                Assert.True(e.IsInvoking(nameof(Enemy.ResumeMovement)));
                 break;
             case "retracted":
                 Assert.Equal(lives - 1, e.Lives);
                 Assert.True(e.IsPaused());
-                Assert.True(e.IsInvoking(nameof(EnemyControllerBase.ResumeMovement)));
+                Assert.True(e.IsInvoking(nameof(Enemy.ResumeMovement)));
                 break;
         }
         switch (playerOutcome)
@@ -120,7 +120,7 @@ public class PlayerEnemyContactTests
         }
     }
 
-    private static void Prepare(EnemyControllerBase e, string state)
+    private static void Prepare(Enemy e, string state)
     {
         switch (state)
         {
@@ -149,7 +149,7 @@ public class PlayerEnemyContactTests
     }
 
     /// <summary>Puts the player where the approach says, against the enemy's body; falling for the approaches from above.</summary>
-    private static void Place(PlayerController p, EnemyControllerBase e, Approach approach, bool farRight)
+    private static void Place(PlayerController p, Enemy e, Approach approach, bool farRight)
     {
         BoxCollider2D body = e.GetComponent<BoxCollider2D>()!;
         Vector3 at = e.Transform.Position;

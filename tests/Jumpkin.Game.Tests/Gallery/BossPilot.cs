@@ -36,7 +36,7 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
         {
             return;
         }
-        EnemyControllerBase? enemy = Boss(world);
+        Enemy? enemy = Boss(world);
         if (enemy == null || enemy.IsDead())
         {
             return;
@@ -137,19 +137,19 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
     public static float GalleryWidth => Jumpkin.LevelGen.GalleryMaps.ArenaWidth;
 
     /// <summary>The boss moves towards the player (who is <paramref name="dx"/> to its left).</summary>
-    private static bool Approaching(EnemyControllerBase boss, float dx)
+    private static bool Approaching(Enemy boss, float dx)
     {
         float vx = boss.Rigid?.Velocity.X ?? 0f;
         return vx == 0f || (vx > 0f) != (dx > 0f);
     }
 
-    private static EnemyControllerBase? Boss(World world)
+    private static Enemy? Boss(World world)
     {
         foreach (GameObject go in world.FindGameObjectsWithTag(Tags.Enemy))
         {
-            if (go.GetComponent<EnemyBossBase>() != null)
+            if (go.GetComponent<BossFight>() != null)
             {
-                return go.GetComponent<EnemyControllerBase>();
+                return go.GetComponent<Enemy>();
             }
         }
         return null;

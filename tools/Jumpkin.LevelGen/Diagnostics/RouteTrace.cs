@@ -34,7 +34,7 @@ public static class RouteTrace
             {
                 Pad keys = bot.Changes.Count > 0 ? bot.Changes[^1].Keys : Pad.None;
                 var boss = view.Boss();
-                string b = boss == null ? "" : $" boss at {boss.Transform.Position} lives {boss.GetComponent<Jumpkin.Game.Enemies.EnemyControllerBase>()?.Lives}";
+                string b = boss == null ? "" : $" boss at {boss.Transform.Position} lives {boss.GetComponent<Jumpkin.Game.Enemies.Enemy>()?.Lives}";
                 var platform = world.Objects.FirstOrDefault(o => o.CompareTag(Jumpkin.Game.Core.Tags.Physics) && o.GetComponent<Jumpkin.Engine.Physics.Rigidbody2D>() is { BodyType: Jumpkin.Engine.Physics.RigidbodyType2D.Kinematic }
                     && MathF.Abs(o.Transform.Position.X - view.Position.X) < 12f);
                 string pl = platform == null ? "" : $" platform at {platform.Transform.Position}";

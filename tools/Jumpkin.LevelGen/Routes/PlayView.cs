@@ -71,12 +71,12 @@ public sealed class PlayView
         }
     }
 
-    public IEnumerable<(GameObject Enemy, EnemyControllerBase Base)> LiveEnemies()
+    public IEnumerable<(GameObject Enemy, Enemy Base)> LiveEnemies()
     {
         foreach (GameObject o in _world.Objects)
         {
             if (!o.ActiveInHierarchy || !o.CompareTag(Tags.Enemy)) continue;
-            if (o.GetComponent<EnemyControllerBase>() is { } e && !e.IsDead())
+            if (o.GetComponent<Enemy>() is { } e && !e.IsDead())
             {
                 yield return (o, e);
             }

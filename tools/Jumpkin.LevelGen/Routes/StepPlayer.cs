@@ -211,7 +211,7 @@ public sealed class StepPlayer
         {
             return Pad.None; // out of reach behind the view's edge: wait for it
         }
-        bool awake = boss.GetComponent<Jumpkin.Game.Enemies.EnemyControllerBase>()?.Started() ?? true;
+        bool awake = boss.GetComponent<Jumpkin.Game.Enemies.Enemy>()?.Started() ?? true;
         if (!awake || away > ShootFar)
         {
             return _view.Grounded ? toward : null;

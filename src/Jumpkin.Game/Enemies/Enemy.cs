@@ -9,16 +9,16 @@ namespace Jumpkin.Game.Enemies;
 /// <summary>
 /// What every enemy carries: its tuning values (set on the enemy's template), its lives, and its walking,
 /// turning, shell, shooting and dying. The player's contacts, the enemy kinds and the bosses act on it
-/// through its operations. It is not a base class: what makes one kind differ from another lives in
-/// components beside it, which ask it whether the enemy has started or is dead, call its operations, and
-/// hear its sensor as <see cref="IEnemySensorListener"/>s.
+/// through its operations. What makes one kind differ from another lives in components beside it, which
+/// call its operations, hear its sensor as <see cref="IEnemySensorListener"/>s and hear its start and its
+/// death as <see cref="IEnemyLifeListener"/>s.
 /// </summary>
 /// <remarks>
 /// Timed steps (walk and shot frames, the resume of a shell, the start, a projectile) are timed calls of
 /// this component by name; <see cref="BeginWalk"/>, <see cref="StopMovement"/>, <see cref="Slide"/>, the
 /// death of a shell carrier and the flip death cancel all of them, so none fires after those.
 /// </remarks>
-public sealed partial class EnemyControllerBase : Component
+public sealed partial class Enemy : Component
 {
     // ---- tuning ----------------------------------------------------------------------------------
     /// <summary>Walking speed in units per second.</summary>
@@ -101,6 +101,9 @@ public sealed partial class EnemyControllerBase : Component
     public const int KillPoints = 100;
 
     private IEnemySensorListener[] _listeners = [];
+    private IEnemyLifeListener[] _lifeListeners = [];
+    private bool _toldStarted;
+    private bool _toldDied;
 
     protected override void Awake()
     {
@@ -119,6 +122,32 @@ public sealed partial class EnemyControllerBase : Component
             ShotOnFrame = ShotSprites.Length - 1;
         }
         _listeners = [.. GameObject.GetComponents<IEnemySensorListener>()];
+        _lifeListeners = [.. GameObject.GetComponents<IEnemyLifeListener>()];
+    }
+
+    /// <summary>Tells the listeners that the enemy started or died, once each, just before their own Updates.</summary>
+    protected override void Update()
+    {
+        if (_lifeListeners.Length == 0 || Time.TimeScale == 0f)
+        {
+            return;
+        }
+        if (HasStarted && !_toldStarted)
+        {
+            _toldStarted = true;
+            foreach (IEnemyLifeListener listener in _lifeListeners)
+            {
+                listener.EnemyStarted();
+            }
+        }
+        if (Lives < 1 && !_toldDied)
+        {
+            _toldDied = true;
+            foreach (IEnemyLifeListener listener in _lifeListeners)
+            {
+                listener.EnemyDied();
+            }
+        }
     }
 
     protected override void FixedUpdate()

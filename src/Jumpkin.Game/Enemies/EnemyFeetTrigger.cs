@@ -3,8 +3,8 @@ using Jumpkin.Engine.Physics;
 
 namespace Jumpkin.Game.Enemies;
 
-/// <summary>The jumping boss's own sensor: tells the boss's component (an <see cref="IEnemyTriggerTarget"/>) when a contact begins.</summary>
-public sealed class EnemyBossTrigger : Component
+/// <summary>A leaper's own sensor under its feet (the frog's, the leaping bosses'): tells its component (an <see cref="IEnemyTriggerTarget"/>) when a contact begins.</summary>
+public sealed class EnemyFeetTrigger : Component
 {
     public GameObject? MainEnemy;
     private IEnemyTriggerTarget? _boss;
@@ -13,7 +13,7 @@ public sealed class EnemyBossTrigger : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        // The boss's component may be added after its sensor; look again until it is found.
+        // The component may be added after its sensor; look again until it is found.
         _boss ??= MainEnemy?.GetComponent<IEnemyTriggerTarget>();
         _boss?.TriggerEnter2D(other);
     }

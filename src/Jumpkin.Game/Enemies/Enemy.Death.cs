@@ -8,7 +8,7 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Enemies;
 
 // Hits, the blink after a hit, the three deaths (ordinary, flip, immediate) and the removal.
-public sealed partial class EnemyControllerBase
+public sealed partial class Enemy
 {
     /// <summary>Alpha of the dim half of a blink after a hit.</summary>
     public const float BlinkAlpha = 0.4f;

@@ -12,14 +12,14 @@ namespace Jumpkin.Game.Enemies;
 /// <see cref="ShowFinishSceneWithDelay"/> seconds later, the level ends on the level-complete panel
 /// ("GAME FINISHED" after the final boss). A beaten boss other than the final one opens the next world.
 /// </summary>
-public sealed class EnemyBossBase : Component
+public sealed class BossFight : Component, IEnemyLifeListener
 {
     /// <summary>Seconds per frame of the boss's death pictures.</summary>
     public float DieAnimationSpeed = 0.15f;
     /// <summary>Seconds from the boss's death to the end of the level.</summary>
     public float ShowFinishSceneWithDelay = 3f;
     public bool IsFinalBoss;
-    public EnemyControllerBase? BaseScript;
+    public Enemy? Enemy;
     /// <summary>The boss's death has been handled.</summary>
     public bool HasStarted;
     /// <summary>The level has been ended.</summary>
@@ -31,33 +31,37 @@ public sealed class EnemyBossBase : Component
 
     protected override void Awake()
     {
-        BaseScript = GetComponent<EnemyControllerBase>();
+        Enemy = GetComponent<Enemy>();
         AudioSource = GetComponent<AudioSource>();
     }
 
-    protected override void Update()
+    /// <summary>The fight begins: the clock stops and the boss music plays (after the death's reaction, should it already be dead).</summary>
+    public void EnemyStarted()
     {
-        if (Time.TimeScale == 0f || BaseScript == null)
+        if (Enemy != null && Enemy.IsDead())
+        {
+            EnemyDied();
+        }
+        AudioSource?.Play();
+        TimerStop = true;
+        (GameManager.Instance.PlayerController as PlayerController)?.StopTimer();
+        GameManager.Instance.MusicManager?.PlayMusic(MusicTrack.Boss);
+    }
+
+    /// <summary>The boss is beaten: its sound and the music stop, the level-clear sound plays and the level ends a while later.</summary>
+    public void EnemyDied()
+    {
+        if (HasStarted || Enemy == null)
         {
             return;
         }
         GameManager gm = GameManager.Instance;
-        if (!HasStarted && BaseScript.Lives <= 0)
-        {
-            AudioSource?.Stop();
-            HasStarted = true;
-            BaseScript.AnimationSpeed = DieAnimationSpeed;
-            gm.MusicManager?.MuteMusic(true);
-            gm.MusicManager?.Play(Sound.LevelClear);
-            Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
-        }
-        if (BaseScript.HasStarted && !TimerStop)
-        {
-            AudioSource?.Play();
-            TimerStop = true;
-            (gm.PlayerController as PlayerController)?.StopTimer();
-            gm.MusicManager?.PlayMusic(MusicTrack.Boss);
-        }
+        AudioSource?.Stop();
+        HasStarted = true;
+        Enemy.AnimationSpeed = DieAnimationSpeed;
+        gm.MusicManager?.MuteMusic(true);
+        gm.MusicManager?.Play(Sound.LevelClear);
+        Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
     }
 
     /// <summary>Called by name after the boss's death: ends the level.</summary>

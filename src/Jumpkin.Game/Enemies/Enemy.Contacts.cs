@@ -5,7 +5,7 @@ using Jumpkin.Game.Player;
 namespace Jumpkin.Game.Enemies;
 
 // What the enemy's sensor reports: other enemies, turning markers, bumped blocks, traps and bullets.
-public sealed partial class EnemyControllerBase
+public sealed partial class Enemy
 {
     /// <summary>A contact reported by the enemy's sensor began.</summary>
     public void TriggerEnter2D(Collider2D other)
@@ -44,7 +44,7 @@ public sealed partial class EnemyControllerBase
         }
         if (other.CompareTag(Tags.Enemy) && CollidesWithOtherEnemies)
         {
-            EnemyControllerBase? e = other.GameObject.GetComponent<EnemyControllerBase>();
+            Enemy? e = other.GameObject.GetComponent<Enemy>();
             if (e == null || e.IsDead() || !e.CollidesWithOtherEnemies || e.IsSliding || IsBodyKinematic())
             {
                 return;
@@ -74,7 +74,7 @@ public sealed partial class EnemyControllerBase
         }
         if (IsSliding && CollidesWithOtherEnemies && other.CompareTag(Tags.Enemy))
         {
-            EnemyControllerBase? e = other.GameObject.GetComponent<EnemyControllerBase>();
+            Enemy? e = other.GameObject.GetComponent<Enemy>();
             if (e == null)
             {
                 return;
