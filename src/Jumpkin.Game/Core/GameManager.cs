@@ -101,6 +101,36 @@ public sealed class GameManager
     /// <summary>The coin balance; equal to the saved "COINS" whenever that is written.</summary>
     public int Coins;
 
+    // ---- the run's time --------------------------------------------------------------------------
+
+    private double _playStartedAt = double.NaN;
+    private double _runEndedAt = double.NaN;
+
+    /// <summary>
+    /// Play has started (the intro is over) at <paramref name="gameTime"/> seconds of scaled game time. A run
+    /// restarted from a checkpoint has no time of its own: it began before the restart.
+    /// </summary>
+    public void MarkPlayStarted(double gameTime)
+    {
+        _playStartedAt = CheckpointReached ? double.NaN : gameTime;
+        _runEndedAt = double.NaN;
+    }
+
+    /// <summary>The run reached its end (the flag, or the boss's fall) at <paramref name="gameTime"/>; only the first end counts.</summary>
+    public void MarkRunEnded(double gameTime)
+    {
+        if (double.IsNaN(_runEndedAt))
+        {
+            _runEndedAt = gameTime;
+        }
+    }
+
+    /// <summary>The finished run's time in hundredths of a second, or null when the run has none (not ended, or from a checkpoint).</summary>
+    public int? RunTimeHundredths =>
+        double.IsNaN(_playStartedAt) || double.IsNaN(_runEndedAt) || _runEndedAt < _playStartedAt
+            ? null
+            : (int)Math.Min(int.MaxValue, Math.Round((_runEndedAt - _playStartedAt) * 100.0));
+
     private GameManager()
     {
     }
@@ -152,6 +182,8 @@ public sealed class GameManager
         MapBoundsMin = 0;
         Score = 0;
         CheckpointReached = false;
+        _playStartedAt = double.NaN;
+        _runEndedAt = double.NaN;
     }
 
     /// <summary>Level-select button of an unlocked level: play it. A number outside 1..LevelsCount has no map and is refused.</summary>

@@ -27,10 +27,24 @@ public static class ScreenTexts
     public static readonly string NewHighscoreText = "NEW HIGHSCORE!!!";
     public static readonly string ScoreText = "Score:";
     public static readonly string TimeText = "Time:";
+    public static readonly string BestTimeText = "Best time:";
+    public static readonly string NewBestTimeText = "New best time!";
     public static readonly string CoinsText = "Coins:";
     public static readonly string HurryUpText = "Hurry Up!!!";
     public static readonly string RateDialogText = "Do you like this game?\nPlease rate it 5 stars :-)";
     public static readonly string RateDialogOkText = "OK";
     public static readonly string RateDialogLaterText = "Later";
     public static readonly string RateDialogNeverText = "Never";
+
+    /// <summary>A time in hundredths of a second as it is shown: "48.07" under a minute, "1:02.50" from one.</summary>
+    public static string RunTime(int hundredths)
+    {
+        int h = Math.Max(0, hundredths);
+        int minutes = h / 6000;
+        int seconds = h / 100 % 60;
+        int rest = h % 100;
+        return minutes > 0
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{minutes}:{seconds:00}.{rest:00}")
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seconds}.{rest:00}");
+    }
 }

@@ -46,6 +46,7 @@ public sealed class EnemyBossBase : Component
         {
             AudioSource?.Stop();
             HasStarted = true;
+            gm.MarkRunEnded(Time.TimeSinceStart);
             BaseScript.AnimationSpeed = DieAnimationSpeed;
             gm.MusicManager?.MuteMusic(true);
             gm.MusicManager?.Play(Sound.LevelClear);

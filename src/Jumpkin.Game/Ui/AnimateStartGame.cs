@@ -162,6 +162,7 @@ public sealed class AnimateStartGame : Component
         Time.TimeScale = 1f;
         (Menus ?? gm.GameMenusController as GameMenusController)?.ShowControlsGUI();
         gm.GameStarted = true;
+        gm.MarkPlayStarted(Time.TimeSinceStart);
         gm.PlayerController?.StartTimer();
         IMusicManager? music = gm.MusicManager;
         if (music == null)

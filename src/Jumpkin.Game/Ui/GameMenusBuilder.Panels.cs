@@ -76,6 +76,8 @@ public static partial class GameMenusBuilder
             Middle, new Vector2(0f, -2f), new Vector2(320f, 50f), 2).GameObject;
         menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
+        menus.RunTimeText = parts.Label(box, "RunTimeText", "", Middle, new Vector2(0f, -70f), new Vector2(320f, 16f), 1).GameObject;
+        menus.RunTimeText.SetActive(false);
 
         float y = -100f;
         Button restart = parts.IconButton(finish, GameMenusController.RestartButtonName, "ui/button_restart", new Vector2(-ButtonGap, y), ButtonSize, menus.RestartLevel);

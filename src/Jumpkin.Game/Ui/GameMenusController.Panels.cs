@@ -65,6 +65,17 @@ public sealed partial class GameMenusController
         }
     }
 
+    public void ShowLevelFinishTime(int? hundredths, bool newBest)
+    {
+        string line = hundredths is int time ? ScreenTexts.TimeText + " " + ScreenTexts.RunTime(time) : "";
+        if (newBest)
+        {
+            line += "  " + ScreenTexts.NewBestTimeText;
+        }
+        SetText(RunTimeText, line);
+        RunTimeText?.SetActive(line.Length > 0);
+    }
+
     public void ShowLevelFinishHighScoreText() => HighscoreText?.SetActive(true);
 
     public void UpdateLevelFinishHighScoreText(string text) => SetText(HighscoreText, text);

@@ -42,6 +42,8 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public GameObject? LevelCompleteText;
     public GameObject? ScoreLevelFinishText;
     public GameObject? HighscoreText;
+    /// <summary>The level-complete panel's line with the run's time and "New best time!".</summary>
+    public GameObject? RunTimeText;
     public GameObject? ScoreText;
     public GameObject? TimeText;
     public GameObject? CoinsText;
