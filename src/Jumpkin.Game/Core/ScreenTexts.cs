@@ -29,6 +29,20 @@ public static class ScreenTexts
     public static readonly string TimeText = "Time:";
     public static readonly string BestTimeText = "Best time:";
     public static readonly string NewBestTimeText = "New best time!";
+    public static readonly string BestScoreText = "Best score:";
+    public static readonly string NotFinishedYetText = "Not finished yet";
+
+    /// <summary>The worlds' names, world 1 first, as the intro card shows them.</summary>
+    public static readonly string[] WorldNames =
+        ["Green Meadows", "Sunny Desert", "Snowy Peaks", "Deep Forest", "Sky Islands", "Fire Mountain", "Crystal Caves"];
+
+    /// <summary>"World 3: Snowy Peaks" for a level of the third world; a level past the named worlds keeps the last name.</summary>
+    public static string WorldTitle(int level)
+    {
+        int world = (Math.Max(level, 1) - 1) / GameNumbers.LevelsPerWorld;
+        return "World " + (world + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ": "
+            + WorldNames[Math.Min(world, WorldNames.Length - 1)];
+    }
     public static readonly string CoinsText = "Coins:";
     public static readonly string HurryUpText = "Hurry Up!!!";
     public static readonly string RateDialogText = "Do you like this game?\nPlease rate it 5 stars :-)";
