@@ -75,6 +75,32 @@ public sealed class GameManager
     public IMusicManager? MusicManager;
     /// <summary>The advertising controller; without one the end panels show no advertisement.</summary>
     public IAds? AdsController;
+    /// <summary>"Watch how"; without it (replays, headless and scripted runs, tests) nothing can be watched.</summary>
+    public IWatchHow? WatchHow;
+    /// <summary>The level the level select shows and focuses when it opens next (0: the highest unlocked).</summary>
+    public int LevelSelectFocus;
+
+    // ---- deaths on the current level (for "Watch how") ------------------------------------------
+
+    private int _deathsLevel;
+    private int _deaths;
+
+    /// <summary>Counts a death (a fall, a hit, the clock run out) on <paramref name="level"/>; returns the deaths there in a row.</summary>
+    public int CountDeath(int level)
+    {
+        if (level != _deathsLevel)
+        {
+            _deathsLevel = level;
+            _deaths = 0;
+        }
+        return ++_deaths;
+    }
+
+    /// <summary>The deaths on <paramref name="level"/> since it was last another level or finished.</summary>
+    public int DeathsOn(int level) => level == _deathsLevel ? _deaths : 0;
+
+    /// <summary>A finished level starts its count again.</summary>
+    public void ClearDeaths() => _deaths = 0;
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 
@@ -138,8 +164,22 @@ public sealed class GameManager
     /// <summary>The record of this thread's game, created on first use.</summary>
     public static GameManager Instance => _instance ??= new GameManager();
 
-    /// <summary>Tests start every case from a fresh record; the game never replaces it.</summary>
+    /// <summary>Tests start every case from a fresh record.</summary>
     internal static void DiscardInstanceForTests() => _instance = null;
+
+    /// <summary>
+    /// Gives this thread's game a fresh record and hands back the one it replaces, for play that must leave
+    /// the player's record as it is (a replay watched in the window); <see cref="PutBackRecord"/> ends it.
+    /// </summary>
+    public static GameManager SetAsideRecord()
+    {
+        GameManager saved = Instance;
+        _instance = new GameManager();
+        return saved;
+    }
+
+    /// <summary>The record set aside by <see cref="SetAsideRecord"/> is the game's again.</summary>
+    public static void PutBackRecord(GameManager saved) => _instance = saved ?? throw new ArgumentNullException(nameof(saved));
 
     // ---- wiring --------------------------------------------------------------------------------
 

@@ -31,6 +31,11 @@ public static class ScreenTexts
     public static readonly string NewBestTimeText = "New best time!";
     public static readonly string BestScoreText = "Best score:";
     public static readonly string NotFinishedYetText = "Not finished yet";
+    public static readonly string WatchHowText = "Watch how:";
+    public static readonly string WatchHowButtonText = "Watch how";
+    public static readonly string WatchHowHintText = "Press any key to go back";
+    public static readonly string WatchHowKeyText = "W: watch how";
+    public static readonly string LockedText = "Locked";
 
     /// <summary>The worlds' names, world 1 first, as the intro card shows them.</summary>
     public static readonly string[] WorldNames =

@@ -40,12 +40,16 @@ public static partial class GameMenusBuilder
 
     private static void BuildTimeout(PanelParts parts, GameObject guis, GameMenusController menus)
     {
-        GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 170f), out GameObject box);
+        GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 200f), out GameObject box);
         menus.TimeoutGUI = timeout;
-        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
-        float y = -30f;
+        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 52f), new Vector2(280f, 40f), 3).GameObject;
+        float y = -14f;
         parts.IconButton(box, "MenuButton", "ui/button_menu", new Vector2(-ButtonGap / 2f, y), ButtonSize, menus.GoToMenu);
         Button restart = parts.IconButton(box, "RestartButton", "ui/button_restart", new Vector2(ButtonGap / 2f, y), ButtonSize, menus.RestartLevel);
+        // For a player stuck on the level: shown from the third death on it.
+        menus.WatchHowButton = UiBuilder.TextButton(box, GameMenusController.WatchHowButtonName, ScreenTexts.WatchHowButtonText, Middle,
+            new Vector2(0f, -70f), new Vector2(160f, 28f), menus.WatchHow, 2).GameObject;
+        menus.WatchHowButton.SetActive(false);
         // No back action here: a run that has ended is left only through a button.
         timeout.AddComponent(new FocusScope { FirstSelected = restart });
     }
