@@ -31,7 +31,12 @@ public static class JumpkinDefinition
             : FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
         var game = new GameOptions(content) { MapOverride = options.MapPath };
-        JumpkinGame.Install(world, game, preferences);
+        GameScene scene = JumpkinGame.Install(world, game, preferences);
+        if (!options.FreshGame)
+        {
+            // Only a player's own runs race and leave ghosts: replays and recordings play as they are.
+            GhostRace.Install(scene, game, new GhostStore(Path.Combine(FilePreferences.DataFolder(options.DataDirectory), "ghosts")));
+        }
         if (!options.FreshGame || options.IsCapture)
         {
             // A player's own game may watch a level's replay (and a capture, to show it); replays and

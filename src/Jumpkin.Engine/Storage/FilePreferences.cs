@@ -204,17 +204,10 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void Save()
     {
-        string temp = FilePath + ".tmp";
+        string temp = AtomicFile.TemporaryPath(FilePath);
         try
         {
-            byte[] bytes = Serialize();
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Serialize(), BeforeRename);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
