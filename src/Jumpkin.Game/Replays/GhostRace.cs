@@ -20,7 +20,7 @@ namespace Jumpkin.Game.Replays;
 public sealed class GhostRace : Component
 {
     /// <summary>The ghost's tint: the player's picture, pale and see-through.</summary>
-    public static readonly Color Tint = new(0.75f, 0.9f, 1f, 0.45f);
+    public static readonly Color Tint = new(0.85f, 0.95f, 1f, 0.6f);
 
     public GhostStore? Store;
     /// <summary>The level's map, whose hash a ghost must carry.</summary>
