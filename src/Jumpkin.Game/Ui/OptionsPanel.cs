@@ -30,7 +30,9 @@ public sealed class OptionsPanel : Component
     public Text? FpsValue;
     public Text? GhostValue;
     public Text? ControlsValue;
+    /// <summary>What a rebind says; it stands in the title's place while it has something to say.</summary>
     public Text? Message;
+    public Text? TitleText;
     public Text?[] KeyValues = new Text?[KeyBindings.Actions.Length];
     public Text?[] PadValues = new Text?[KeyBindings.Actions.Length];
 
@@ -293,6 +295,7 @@ public sealed class OptionsPanel : Component
         {
             Message.Content = text;
         }
+        TitleText?.GameObject.SetActive(text.Length == 0);
     }
 
     /// <summary>Writes every value as it is now.</summary>
@@ -346,7 +349,7 @@ public sealed class OptionsPanel : Component
             Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 352f));
             var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
             var rows = new OptionRows(box.GameObject, 138f);
-            UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            options.TitleText = UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
             Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
             rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
             rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);
@@ -363,7 +366,7 @@ public sealed class OptionsPanel : Component
             }
             rows.Gap(2f);
             rows.Buttons(("Reset keys", options.ResetKeys), ("Reset buttons", options.ResetButtons), ("Back", options.Close));
-            options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
+            options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
             var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(options.Close);
             panel.GameObject.SetActive(false);
