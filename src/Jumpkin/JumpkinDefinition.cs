@@ -36,6 +36,7 @@ public static class JumpkinDefinition
         {
             // Only a player's own runs race and leave ghosts: replays and recordings play as they are.
             GhostRace.Install(scene, game, new GhostStore(Path.Combine(FilePreferences.DataFolder(options.DataDirectory), "ghosts")));
+            TitleDemo.Install(world, game);
         }
         if (!options.FreshGame || options.IsCapture)
         {

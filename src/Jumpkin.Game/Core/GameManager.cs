@@ -178,6 +178,22 @@ public sealed class GameManager
         return saved;
     }
 
+    /// <summary>Makes <paramref name="next"/> this thread's record and hands back the one it replaces (a second world played in turns with the game's, each on its own record).</summary>
+    public static GameManager SwapRecord(GameManager next)
+    {
+        GameManager previous = Instance;
+        _instance = next ?? throw new ArgumentNullException(nameof(next));
+        return previous;
+    }
+
+    /// <summary>A record of its own for a second world, attached to it with in-memory preferences.</summary>
+    public static GameManager NewRecord(World world)
+    {
+        var record = new GameManager();
+        record.Attach(world, new MemoryPreferences());
+        return record;
+    }
+
     /// <summary>The record set aside by <see cref="SetAsideRecord"/> is the game's again.</summary>
     public static void PutBackRecord(GameManager saved) => _instance = saved ?? throw new ArgumentNullException(nameof(saved));
 
