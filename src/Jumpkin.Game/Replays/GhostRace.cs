@@ -26,7 +26,8 @@ public sealed class GhostRace : Component
     /// <summary>The level's map, whose hash a ghost must carry.</summary>
     public string? MapPath;
 
-    private readonly List<GhostSample> _recording = [];
+    // Room for a couple of minutes from the start, so a run grows its list rarely.
+    private readonly List<GhostSample> _recording = new(8192);
     private readonly List<string> _names = [];
     private readonly Dictionary<string, byte> _ids = new(StringComparer.Ordinal);
     private Sprite?[] _sprites = [];

@@ -30,6 +30,7 @@ public sealed class TitleDemo : Component
     public int Seed = 1;
 
     private readonly KeyBindings _defaultKeys = new();
+    private readonly Action _stepDemo;
     private readonly PadBindings _defaultPads = new();
     private World? _demo;
     private GameManager? _record;
@@ -41,6 +42,12 @@ public sealed class TitleDemo : Component
     private Image? _background;
     private Color _backgroundColor;
     private Sprite? _backgroundSprite;
+
+    public TitleDemo()
+    {
+        // Made once, so a title frame that steps the demo makes nothing.
+        _stepDemo = StepDemo;
+    }
 
     /// <summary>The level playing, or 0 before the demo has started.</summary>
     public int Level { get; private set; }
@@ -87,7 +94,7 @@ public sealed class TitleDemo : Component
             Begin(PickLevel(_levels, Level));
             return;
         }
-        InDemo(StepDemo);
+        InDemo(_stepDemo);
         if (_host != null && (_host.Frame >= _endFrame || _outcome?.Check() is not RunOutcome.Playing))
         {
             // Played out: the next level of the sequence.
