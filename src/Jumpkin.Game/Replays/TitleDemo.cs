@@ -123,6 +123,7 @@ public sealed class TitleDemo : Component
             Options = null;
             return;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var demo = new World(script.Seed ?? 1);
         RenderContext context = RenderContext.For(demo);
         context.Content = RenderContext.For(World).Content;
@@ -146,6 +147,7 @@ public sealed class TitleDemo : Component
         _endFrame = Math.Min(script.LastChange + 1 + ReplayRun.SecondsAfterInput * ReplayRun.FramesPerSecond, ReplayRun.MaxSeconds * ReplayRun.FramesPerSecond);
         RenderContext.For(World).Underlay = context;
         Dim(true);
+        Log.Info($"the title's demo plays level {level} (built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms)");
     }
 
     /// <summary>Runs <paramref name="action"/> as the demo's world: its record, the default keys, the game's sound switch kept.</summary>
