@@ -92,7 +92,9 @@ public sealed class LevelWatch : IWatchHow
             Log.Warn($"level {level} cannot be watched: {e.Message}");
             return false;
         }
-        bool muted = GameManager.Instance.Progress.IsSoundMuted();
+        SavedProgress own = GameManager.Instance.Progress;
+        bool muted = own.IsSoundMuted();
+        (int points, int stars, int time) = (own.GetBestScore(level), own.GetStars(level), own.GetBestTime(level));
         _script = script;
         _level = level;
         _back = back;
@@ -102,6 +104,10 @@ public sealed class LevelWatch : IWatchHow
         GameManager watching = GameManager.Instance;
         watching.Attach(_world, prefs);
         watching.Progress.SetSoundMuted(muted);
+        // The card and the panel measure the replay against the player's own record of the level (in memory only).
+        prefs.SetInt(PreferenceKeys.PointsKey(level), points);
+        prefs.SetInt(PreferenceKeys.StarsKey(level), stars);
+        prefs.SetInt(PreferenceKeys.BestTimeKey(level), time);
         watching.FirstStart = false;
         watching.CurrentLevel = level;
         _keys = KeyBindings.Active;

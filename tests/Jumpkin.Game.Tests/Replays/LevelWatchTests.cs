@@ -60,6 +60,7 @@ public sealed class LevelWatchTests
         g.World.Step(0.013f);
         g.Host.Run(37);
         KeyBindings keys = KeyBindings.Active;
+        g.Prefs.SetInt(PreferenceKeys.BestTimeKey(level), 1);
         Assert.True(g.Watch.Watch(level, WatchReturn.LevelSelect));
         long start = g.Host.Frame;
         // The level is built at the end of the frame the watching starts in.
@@ -70,6 +71,8 @@ public sealed class LevelWatchTests
 
         Assert.Equal(RunOutcome.Finished, seen);
         GameManager watching = GameManager.Instance;
+        // Measured against the player's record: his best time of a hundredth stands.
+        Assert.Equal(1, watching.Progress.GetBestTime(level));
         Assert.NotSame(g.GM, watching);
         Assert.Equal((expected.Frames, expected.Score, expected.Coins), (g.Host.Frame - start, watching.Score, watching.Coins));
         Assert.True(g.Watch.Watching);
@@ -84,7 +87,7 @@ public sealed class LevelWatchTests
         Assert.Equal(SceneNames.MenuScene, g.World.Scenes.ActiveScene);
         Assert.Null(g.World.Find("WatchHowBanner"));
         // Nothing of the watched run was saved, nor counted: the player's coins and progress are his own.
-        Assert.Equal((55, 55, 0, 0), (g.GM.Coins, g.Prefs.GetInt(PreferenceKeys.Coins), g.Prefs.GetInt(PreferenceKeys.PointsKey(level)), g.Prefs.GetInt(PreferenceKeys.BestTimeKey(level))));
+        Assert.Equal((55, 55, 0, 1), (g.GM.Coins, g.Prefs.GetInt(PreferenceKeys.Coins), g.Prefs.GetInt(PreferenceKeys.PointsKey(level)), g.Prefs.GetInt(PreferenceKeys.BestTimeKey(level))));
         // The level select opens on the watched level, and the Enter that ended the watching started nothing.
         StartGame menu = g.World.FindObjectOfType<StartGame>()!;
         Assert.True(menu.LevelSelectGUI!.ActiveSelf);
