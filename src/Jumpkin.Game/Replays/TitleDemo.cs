@@ -40,6 +40,7 @@ public sealed class TitleDemo : Component
     private long _startFrame = -1;
     private Random? _levels;
     private Image? _background;
+    private GameObject? _levelSelect;
     private Color _backgroundColor;
     private Sprite? _backgroundSprite;
 
@@ -92,6 +93,12 @@ public sealed class TitleDemo : Component
             // The title's first frame is on the screen by now.
             _levels ??= new Random(unchecked(Seed * 31 + _shows++));
             Begin(PickLevel(_levels, Level));
+            return;
+        }
+        _levelSelect ??= World.FindObjectOfType<Ui.StartGame>()?.LevelSelectGUI;
+        if (_levelSelect is { ActiveSelf: true })
+        {
+            // Hidden under the level select: it waits for the title to show again.
             return;
         }
         InDemo(_stepDemo);

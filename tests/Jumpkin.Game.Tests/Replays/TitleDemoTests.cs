@@ -66,6 +66,10 @@ public sealed class TitleDemoTests
         host.Run(2);
         held.Hold();
         Assert.True(menu.LevelSelectGUI.ActiveSelf);
+        // Hidden under the level select, the demo waits.
+        long paused = demo.DemoWorld!.Time.FrameCount;
+        host.Run(10);
+        Assert.Equal(paused, demo.DemoWorld.Time.FrameCount);
 
         // The demo played the level as its replay plays headless, frame for frame.
         var script = InputScript.Load(Path.Combine(RepoContent.Root, "replays", $"level{level:000}.txt"));
