@@ -15,7 +15,7 @@ public static class GameLauncher
     {
         if (!options.IsCapture && DisplayCheck.BeforeStart() is { } problem)
         {
-            Console.Error.WriteLine($"Jumpkin: {problem}");
+            Log.ToErrorOutput($"Jumpkin: {problem}");
             return 1;
         }
         string dataFolder = FilePreferences.DataFolder(options.DataDirectory);
@@ -40,13 +40,14 @@ public static class GameLauncher
             backend.Run();
             if (backend.NoDisplay is { } none)
             {
-                Console.Error.WriteLine($"Jumpkin: {none}");
+                Log.ToErrorOutput($"Jumpkin: {none}");
             }
             return backend.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"the game stopped: {e}");
+            Log.Error(StartFailure.Describe(e));
+            Log.Detail(e.ToString());
             return 1;
         }
         finally

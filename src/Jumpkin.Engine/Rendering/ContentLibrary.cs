@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Rendering;
 
@@ -14,6 +15,7 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureRef> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingFonts = new(StringComparer.Ordinal);
 
     public ContentLibrary(string? root = null)
     {
@@ -35,6 +37,9 @@ public sealed class ContentLibrary
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => _sheets;
 
+    /// <summary>Largest sprite index or font metrics file read: the real ones hold a few kilobytes.</summary>
+    public const long MaxIndexBytes = 4L << 20;
+
     /// <summary>Reads every <c>sprites/*.sprites</c> and the game font under the root.</summary>
     public static ContentLibrary LoadFolder(string root)
     {
@@ -46,7 +51,7 @@ public sealed class ContentLibrary
             {
                 string name = Path.GetFileNameWithoutExtension(index);
                 TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
-                lib.AddSheet(SpriteSheet.Parse(name, tex, File.ReadAllText(index)));
+                lib.AddSheet(Read(index, text => SpriteSheet.Parse(name, tex, text)));
             }
         }
         string fonts = Path.Combine(lib.Root!, "fonts");
@@ -55,12 +60,29 @@ public sealed class ContentLibrary
             string metrics = Path.Combine(fonts, "jumpkin" + ext);
             if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
             {
-                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), File.ReadAllText(metrics));
+                lib.DefaultFont = Read(metrics, text => BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), text));
                 lib._fonts["jumpkin"] = lib.DefaultFont;
                 break;
             }
         }
         return lib;
+    }
+
+    /// <summary>Reads an index or metrics file and parses it; any failure is a <see cref="ContentException"/> naming the file.</summary>
+    public static T Read<T>(string path, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(BoundedFile.ReadAllText(path, MaxIndexBytes, "a content index"));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The parsers name the file by itself ("player.sprites:3: ..."): the whole path is said once.
+            string name = Path.GetFileName(path) + ":";
+            throw new ContentException(e.Message.StartsWith(name, StringComparison.Ordinal)
+                ? Path.Combine(Path.GetDirectoryName(path)!, e.Message)
+                : $"{path}: {e.Message}", e);
+        }
     }
 
     /// <summary>Adds a sheet; its sprites become findable by bare name and by "sheet/name".</summary>
@@ -98,7 +120,38 @@ public sealed class ContentLibrary
 
     public void AddTexture(TextureRef texture) => _textures[texture.Key] = texture;
 
-    public BitmapFont Font(string name) => _fonts.TryGetValue(name, out BitmapFont? f) ? f : DefaultFont;
+    /// <summary>
+    /// A font by name: one added from code, or <c>fonts/NAME.fnt</c> (or <c>.txt</c>) with <c>NAME.png</c> under
+    /// the root, read the first time any text asks for it; the default font when neither exists.
+    /// </summary>
+    public BitmapFont Font(string name)
+    {
+        if (_fonts.TryGetValue(name, out BitmapFont? f)) return f;
+        if (Root == null || !_missingFonts.Add(name)) return DefaultFont;
+        string fonts = Path.Combine(Root, "fonts");
+        if (!File.Exists(Path.Combine(fonts, name + ".png")))
+        {
+            return DefaultFont;
+        }
+        foreach (string ext in new[] { ".fnt", ".txt" })
+        {
+            string metrics = Path.Combine(fonts, name + ext);
+            if (!File.Exists(metrics)) continue;
+            try
+            {
+                f = BitmapFont.Parse(name, Texture(Path.Combine("fonts", name + ".png")), File.ReadAllText(metrics));
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.WarnOnce("font:" + name, $"cannot read font '{name}' ({metrics}): {e.Message}");
+                return DefaultFont;
+            }
+            _missingFonts.Remove(name);
+            _fonts[name] = f;
+            return f;
+        }
+        return DefaultFont;
+    }
 
     public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Rendering;
 
@@ -25,7 +26,11 @@ public static class PngDecoder
         public int Length => Width * Height * 4;
     }
 
-    public static Image Decode(string path, bool premultiply = true) => Decode(File.ReadAllBytes(path), premultiply);
+    /// <summary>Largest picture file read; the largest sheet the game has is a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    public static Image Decode(string path, bool premultiply = true) =>
+        Decode(BoundedFile.ReadAllBytes(path, MaxFileBytes, "a picture"), premultiply);
 
     /// <param name="file">The whole file.</param>
     /// <param name="premultiply">Whether colours are multiplied by their alpha (for drawing) or kept as stored.</param>

@@ -15,9 +15,6 @@ namespace Jumpkin.Engine.UI;
 /// </summary>
 internal sealed class FocusNavigation
 {
-    /// <summary>How far the stick must lean before it counts as a direction.</summary>
-    public const float StickThreshold = 0.5f;
-
     /// <summary>A candidate off to the side counts this many times its sideways distance against it.</summary>
     private const float SidewaysWeight = 2f;
 
@@ -151,9 +148,9 @@ internal sealed class FocusNavigation
         Vector2 s = pad.LeftStick;
         if (MathF.Abs(s.X) >= MathF.Abs(s.Y))
         {
-            return s.X <= -StickThreshold ? -Vector2.UnitX : s.X >= StickThreshold ? Vector2.UnitX : Vector2.Zero;
+            return s.X <= -GamepadState.StickThreshold ? -Vector2.UnitX : s.X >= GamepadState.StickThreshold ? Vector2.UnitX : Vector2.Zero;
         }
-        return s.Y <= -StickThreshold ? -Vector2.UnitY : s.Y >= StickThreshold ? Vector2.UnitY : Vector2.Zero;
+        return s.Y <= -GamepadState.StickThreshold ? -Vector2.UnitY : s.Y >= GamepadState.StickThreshold ? Vector2.UnitY : Vector2.Zero;
     }
 
     private FocusScope? FindTopScope(RenderContext ctx)

@@ -37,8 +37,8 @@ public static class BlockHit
     }
 
     /// <summary>The power of the player who hit the block (1 small, 2 big, 3 big and shooting).</summary>
-    public static int PlayerLives() =>
-        GameManager.Instance.PlayerController is PlayerController player ? player.GetLifesCount() : 1;
+    public static int PlayerPower() =>
+        (int)(GameManager.Instance.PlayerController is PlayerController player ? player.Power : PowerLevel.Small);
 
     /// <summary>The raised and the resting place of a block's visual part, in its parent's space.</summary>
     public static void FillPath(Vector3[] path, GameObject? child)

@@ -85,6 +85,6 @@ public sealed class StandDestroyBlock : Component
         // The player loses this ground at once. The physics would also report the end of the contact at
         // its next step; the block stops counting as ground first, so that report is not a second loss.
         GameObject.Tag = "Untagged";
-        player.DecreaseFeetContact();
+        player.Movement.DecreaseFeetContact();
     }
 }

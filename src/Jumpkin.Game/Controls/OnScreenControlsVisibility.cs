@@ -20,9 +20,6 @@ public sealed class OnScreenControlsVisibility : Component
     /// <summary>The objects that receive the touches (the D-pad, the pair of buttons); off in Never.</summary>
     public GameObject?[] Parts = [];
 
-    /// <summary>How far the stick must lean before it counts as the gamepad being used.</summary>
-    public float StickThreshold = 0.5f;
-
     private OnScreenControlsMode _mode;
     private bool _touched;
 
@@ -85,7 +82,7 @@ public sealed class OnScreenControlsVisibility : Component
                 return true;
             }
         }
-        return pad.LeftStick.Length() >= StickThreshold;
+        return pad.LeftStick.Length() >= GamepadState.StickThreshold;
     }
 
     private void Apply()

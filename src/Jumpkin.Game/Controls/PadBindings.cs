@@ -33,9 +33,6 @@ public sealed class PadBindings
         ResetToDefaults();
     }
 
-    /// <summary>The bindings the game reads its actions through (the saved ones once the game is installed).</summary>
-    public static PadBindings Active { get; set; } = new();
-
     public static GamepadButtons DefaultButtons(ControlAction action) => action switch
     {
         ControlAction.Left => GamepadButtons.DPadLeft,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
@@ -32,14 +33,14 @@ public sealed class Sign : Component
     /// <summary>The bubble's text, under the post's object.</summary>
     public TextRenderer? Bubble;
 
-    /// <summary>The key bindings its tokens name; null reads the game's own (<see cref="KeyBindings.Active"/>).</summary>
+    /// <summary>The key bindings its tokens name; null reads the scene's own (<see cref="PlayerControls"/>).</summary>
     public KeyBindings? Bindings;
 
     /// <summary>The bubble shows.</summary>
     public bool Showing { get; private set; }
 
     /// <summary>Where, from the post's origin, the post's foot stands (its middle at ground level).</summary>
-    public System.Numerics.Vector2 Foot = new(0.5f, -1f);
+    public Vector2 Foot = new(0.5f, -1f);
 
     protected override void Awake()
     {
@@ -53,8 +54,8 @@ public sealed class Sign : Component
         {
             return;
         }
-        System.Numerics.Vector3 p = player.Transform.Position;
-        System.Numerics.Vector3 at = Transform.Position;
+        Vector3 p = player.Transform.Position;
+        Vector3 at = Transform.Position;
         // The player's origin is the middle of his feet.
         float dx = MathF.Abs(p.X - (at.X + Foot.X));
         float dy = MathF.Abs(p.Y - (at.Y + Foot.Y));
@@ -74,7 +75,7 @@ public sealed class Sign : Component
         Showing = true;
         if (Bubble != null)
         {
-            Bubble.Text = Compose(Text, Bindings ?? KeyBindings.Active);
+            Bubble.Text = Compose(Text, Bindings ?? PlayerControls.For(World).Keys);
             Bubble.GameObject.SetActive(true);
         }
     }
@@ -120,8 +121,31 @@ public sealed class Sign : Component
         _ => null,
     };
 
-    /// <summary>Breaks each line at the last space that keeps it within <paramref name="length"/> characters (a longer word stands alone).</summary>
+    /// <summary>
+    /// Breaks each line at the last space that keeps it within <paramref name="length"/> characters (a
+    /// longer word stands alone); a last word that would stand alone under a longer line takes the word
+    /// before it along.
+    /// </summary>
     public static string Wrap(string text, int length)
+    {
+        string filled = Fill(text, length);
+        int last = filled.LastIndexOf('\n');
+        if (last < 0 || filled.IndexOf(' ', last) >= 0)
+        {
+            return filled;
+        }
+        int before = filled.LastIndexOf(' ', last);
+        int lineStart = filled.LastIndexOf('\n', last - 1) + 1;
+        if (before < lineStart || filled.Length - before - 1 > length)
+        {
+            return filled;
+        }
+        // "... to bounce\nhigh!" becomes "... to\nbounce high!".
+        return filled[..before] + "\n" + filled[(before + 1)..last] + " " + filled[(last + 1)..];
+    }
+
+    /// <summary>Each line broken at the last space that keeps it within <paramref name="length"/> characters.</summary>
+    private static string Fill(string text, int length)
     {
         var sb = new StringBuilder(text.Length);
         foreach (string line in text.Split('\n'))

@@ -43,5 +43,5 @@ public static class GameNumbers
     public static readonly bool ShowCookiesDialog = true;
 
     /// <summary>Where the consent dialog's "Read more" opens; a build for a publisher sets its own page.</summary>
-    public static readonly string CookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
+    public static readonly string? CookiesPolicyUrl = PrivacyPolicyUrl.FromEnvironment();
 }

@@ -38,14 +38,14 @@ public sealed partial class PlayerController
             if (e.CanSlide && e.IsPaused())
             {
                 e.Slide(kickLeft);
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.CanSlide && e.GetSliding())
             {
                 e.StopMovement();
                 e.ResumeMovementInvoke();
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.GetProtected())
@@ -54,7 +54,7 @@ public sealed partial class PlayerController
             }
             if (e.IsKillable && e.IsKillableByStomp)
             {
-                JumpEnemy();
+                Movement.JumpEnemy();
                 e.DecreaseLife();
                 return;
             }
@@ -63,7 +63,7 @@ public sealed partial class PlayerController
             {
                 e.DecreaseLife();
             }
-            DecreaseLife();
+            Hurt();
             return;
         }
         if (e.CanSlide && e.IsPaused())
@@ -77,7 +77,7 @@ public sealed partial class PlayerController
             return;
         }
         TouchCostsEnemyALife(e);
-        DecreaseLife();
+        Hurt();
     }
 
     private static float BodyMiddleX(GameObject enemy) =>

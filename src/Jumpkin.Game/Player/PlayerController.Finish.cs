@@ -15,17 +15,17 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Scaled seconds per countdown unit.</summary>
-    public float CountDownInterval = 0.5f;
+    private const float CountDownInterval = 0.5f;
     /// <summary>The hanging player is held no higher than this on the pole.</summary>
-    public float PoleHangMaxY = 3.25f;
-    public float PoleSlideDuration = 1.017f;
-    public float FlagDropDistance = 8.75f;
-    public float FlagDropDuration = 2f;
-    public float CastleWalkDuration = 2f;
-    public float CastleFadeDuration = 1f;
+    private const float PoleHangMaxY = 3.25f;
+    private const float PoleSlideDuration = 1.017f;
+    private const float FlagDropDistance = 8.75f;
+    private const float FlagDropDuration = 2f;
+    private const float CastleWalkDuration = 2f;
+    private const float CastleFadeDuration = 1f;
     /// <summary>Real seconds between two steps of the count-up on the level-complete panel (40 steps in all).</summary>
-    public float CountUpStepSeconds = 0.05f;
-    public int CountUpSteps = 40;
+    private const float CountUpStepSeconds = 0.05f;
+    private const int CountUpSteps = 40;
 
     /// <summary>Where the slide down the pole ends: the floor at the pole's foot, found when the pole is touched.</summary>
     private float? _poleFootY;
@@ -125,20 +125,19 @@ public sealed partial class PlayerController
         {
             DisableProtectedByStar();
         }
-        WalkActivated = false;
-        LevelFinished = true;
-        IsEnteringBonus = true;
+        Movement.WalkActivated = false;
+        Enter(PlayerMode.Finishing);
         IsProtected = true;
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetJumpFrame();
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Kinematic;
             Body.Velocity = Vector2.Zero;
         }
-        AnimationSpeed = AnimationSpeedSlow;
+        Movement.AnimationSpeed = PlayerMovement.AnimationSpeedSlow;
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(Lives == 1 ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
+        Transform.Position = new Vector3(Power == PowerLevel.Small ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
         if (Collider != null)
         {
             Collider.Enabled = false;
@@ -166,8 +165,8 @@ public sealed partial class PlayerController
     /// <summary>Off the pole and on to the castle's door.</summary>
     public void MoveToCastle(float x)
     {
-        Flip(false);
-        WalkAnimation();
+        Movement.Flip(false);
+        Movement.WalkAnimation();
         Tweens.MoveXTo(GameObject, x + LevelRules.CastleDoorDistance, new TweenSettings
         {
             Duration = CastleWalkDuration,
@@ -179,7 +178,7 @@ public sealed partial class PlayerController
     /// <summary>In at the door: the player stands and fades away.</summary>
     public void FinishCastle()
     {
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetRendererSprite(IdleFrames, 0);
         Tweens.FadeTo(GameObject, 0f, new TweenSettings
         {
@@ -196,7 +195,6 @@ public sealed partial class PlayerController
     /// The run is over: the level-complete panel opens, the run's stars are worked out, the progress is
     /// saved (the best score and its stars only when beaten) and the score is counted up on the panel.
     /// <paramref name="gameComplete"/> is true only after the last boss, which ends its level here too.
-    /// (The flag <see cref="LevelFinished"/> already carries the run's "finished" name.)
     /// </summary>
     public void CompleteLevel(bool gameComplete)
     {
@@ -208,7 +206,7 @@ public sealed partial class PlayerController
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
         int? time = gm.RunTimeHundredths;
-        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, Lives, time);
+        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power, time);
         EndPanels?.ShowLevelFinishTime(time, saved.NewBestTime);
         StartCoroutine(CountDownCoins(saved.NewBestScore, previousBest));
     }

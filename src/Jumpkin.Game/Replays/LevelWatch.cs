@@ -5,7 +5,6 @@ using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenes;
 
@@ -13,10 +12,10 @@ namespace Jumpkin.Game.Replays;
 
 /// <summary>
 /// "Watch how" in the window: a level's own replay (content/replays/levelNNN.txt) plays from the level's
-/// start as it does headless, on a record of its own (fresh in-memory progress, the default keys, the
-/// replay's seed), under a banner. Any key, button or click, or the replay's end, brings the player back:
+/// start as it does headless, on a record of its own (fresh in-memory progress, so the scene's keys are
+/// the default ones, the replay's seed), under a banner. Any key, button or click, or the replay's end, brings the player back:
 /// to the level select, or into the level he was stuck in as its restart would start it. The player's
-/// record, saved progress and key bindings are left exactly as they were. Locked levels are refused.
+/// record, saved progress and key bindings are left exactly as they were (the keys belong to each scene, read from the record's preferences). Locked levels are refused.
 /// </summary>
 public sealed class LevelWatch : IWatchHow
 {
@@ -28,8 +27,6 @@ public sealed class LevelWatch : IWatchHow
     private readonly bool _ownMaps;
 
     private GameManager? _saved;
-    private KeyBindings? _keys;
-    private PadBindings? _pads;
     private InputScript? _script;
     private GameObject? _banner;
     private WatchReturn _back;
@@ -110,10 +107,6 @@ public sealed class LevelWatch : IWatchHow
         prefs.SetInt(PreferenceKeys.BestTimeKey(level), time);
         watching.FirstStart = false;
         watching.CurrentLevel = level;
-        _keys = KeyBindings.Active;
-        _pads = PadBindings.Active;
-        KeyBindings.Active = new KeyBindings();
-        PadBindings.Active = new PadBindings();
         _world.Scenes.LoadScene(SceneNames.GameScene);
         Log.Info($"watching level {level} from its replay");
         return true;
@@ -158,7 +151,7 @@ public sealed class LevelWatch : IWatchHow
         return play.DevicesPressed || play.Frame >= end;
     }
 
-    /// <summary>Back to where the player was: his record, keys and progress as they were.</summary>
+    /// <summary>Back to where the player was: his record and progress as they were, and so his keys in the next scene.</summary>
     public void Stop()
     {
         if (_saved == null)
@@ -168,8 +161,6 @@ public sealed class LevelWatch : IWatchHow
         ScriptedPlay.For(_world).Stop();
         GameManager.PutBackRecord(_saved);
         _saved = null;
-        KeyBindings.Active = _keys ?? new KeyBindings();
-        PadBindings.Active = _pads ?? new PadBindings();
         if (_banner != null)
         {
             _world.Destroy(_banner);

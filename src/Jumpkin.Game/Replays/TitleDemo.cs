@@ -4,7 +4,6 @@ using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Audio;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenes;
 
@@ -13,7 +12,7 @@ namespace Jumpkin.Game.Replays;
 /// <summary>
 /// The title's live demo: behind the title menu a level of the first world plays itself from its replay,
 /// a different one each time the title shows (drawn from a seeded sequence). It is a world of its own,
-/// silent, on a record of its own with in-memory progress and the default keys, stepped one 1/60 s frame
+/// silent, on a record of its own with in-memory progress (so its scene has the default keys), stepped one 1/60 s frame
 /// per title frame and drawn beneath the menu's (its screens left out); the player's record, saved
 /// progress, coins, key bindings, sound switch and music are never its. It starts after the title's first
 /// frame is up, so the title comes up as fast as ever.
@@ -29,9 +28,7 @@ public sealed class TitleDemo : Component
     /// <summary>The seed the sequence of demo levels is drawn from.</summary>
     public int Seed = 1;
 
-    private readonly KeyBindings _defaultKeys = new();
     private readonly Action _stepDemo;
-    private readonly PadBindings _defaultPads = new();
     private World? _demo;
     private GameManager? _record;
     private HeadlessHost? _host;
@@ -157,7 +154,7 @@ public sealed class TitleDemo : Component
         Log.Info($"the title's demo plays level {level} (built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms)");
     }
 
-    /// <summary>Runs <paramref name="action"/> as the demo's world: its record, the default keys, the game's sound switch kept.</summary>
+    /// <summary>Runs <paramref name="action"/> as the demo's world: its record (whose fresh preferences give its scene the default keys), the game's sound switch kept.</summary>
     private void InDemo(Action action)
     {
         if (_record == null)
@@ -165,12 +162,8 @@ public sealed class TitleDemo : Component
             return;
         }
         GameManager game = GameManager.SwapRecord(_record);
-        KeyBindings keys = KeyBindings.Active;
-        PadBindings pads = PadBindings.Active;
         float volume = AudioListener.Volume;
         long logFrame = Log.Frame;
-        KeyBindings.Active = _defaultKeys;
-        PadBindings.Active = _defaultPads;
         try
         {
             action();
@@ -178,8 +171,6 @@ public sealed class TitleDemo : Component
         finally
         {
             _record = GameManager.SwapRecord(game);
-            KeyBindings.Active = keys;
-            PadBindings.Active = pads;
             AudioListener.Volume = volume;
             Log.Frame = logFrame;
         }

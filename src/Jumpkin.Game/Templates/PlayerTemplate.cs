@@ -121,6 +121,7 @@ public sealed class PlayerTemplate : ObjectTemplate
             SwimFrames = small.Swim,
         };
         root.AddComponent(player);
+        root.AddComponent<PlayerMovement>();
     }
 
     private void BuildBullet(GameObject root)

@@ -127,9 +127,9 @@ public sealed partial class CoinStore : Component
 
     // ---- the rows -----------------------------------------------------------------------------
 
-    public void BuyStrawberry() => Buy(GameNumbers.StorePriceStrawberry, () => LivePlayer?.IncreaseLifeTo(2));
+    public void BuyStrawberry() => Buy(GameNumbers.StorePriceStrawberry, () => LivePlayer?.PowerUpTo(PowerLevel.Big));
 
-    public void BuyLollipop() => Buy(GameNumbers.StorePriceLollipop, () => LivePlayer?.IncreaseLifeTo(3));
+    public void BuyLollipop() => Buy(GameNumbers.StorePriceLollipop, () => LivePlayer?.PowerUpTo(PowerLevel.Fire));
 
     public void BuyShield() => Buy(GameNumbers.StorePriceShield, () => LivePlayer?.StartProtectedByStar(0));
 
@@ -142,7 +142,7 @@ public sealed partial class CoinStore : Component
     /// <summary>Watch Video: the rewarded video, if one is loaded; the coins come later, with its reward.</summary>
     public void ShowVideoAd()
     {
-        if (AdsController.Instance is { } ads)
+        if (AdsController.For(World) is { } ads)
         {
             ads.ShowRewardedAd();
         }

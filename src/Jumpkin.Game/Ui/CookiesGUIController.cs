@@ -7,8 +7,9 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Ui;
 
 /// <summary>
-/// The cookies and device-identifier notice of the menu. Read more opens the privacy page in the browser and
-/// closes the notice; OK (or Escape) only closes it. Nothing is saved here: the menu records that it was shown.
+/// The cookies and device-identifier notice of the menu. Read more opens the privacy note the game ships with
+/// (or a publisher's privacy page, when one is set, in the browser) and closes the notice; OK (or Escape) only
+/// closes it. Nothing is saved here: the menu records that it was shown.
 /// </summary>
 public sealed class CookiesGUIController : Component
 {
@@ -22,6 +23,12 @@ public sealed class CookiesGUIController : Component
 
     /// <summary>How an address is opened (the system browser; tests look instead).</summary>
     public Func<string, bool> OpenUrl = WebLinks.Open;
+
+    /// <summary>The publisher's privacy page, or null for the game's own note.</summary>
+    public string? PolicyUrl = GameNumbers.CookiesPolicyUrl;
+
+    /// <summary>The game's own privacy note, which Read more opens.</summary>
+    public PrivacyNote? PrivacyNote;
 
     /// <summary>The notice, hidden, under a panel of the menu.</summary>
     public static GameObject Build(GameObject parent)
@@ -62,11 +69,18 @@ public sealed class CookiesGUIController : Component
         RateGUIController.SetCaption(ReadmoreButton, ScreenTexts.CookiesReadMoreButton);
     }
 
-    /// <summary>Read more: the privacy page in the browser, then the notice closes.</summary>
+    /// <summary>Read more: the notice closes and the privacy note opens (the publisher's page in the browser, when set).</summary>
     public void OpenBrowserAndReadMore()
     {
-        OpenUrl(GameNumbers.CookiesPolicyUrl);
         Gui?.SetActive(false);
+        if (PolicyUrl != null)
+        {
+            OpenUrl(PolicyUrl);
+        }
+        else
+        {
+            PrivacyNote?.Open();
+        }
     }
 
     /// <summary>OK: the notice closes.</summary>

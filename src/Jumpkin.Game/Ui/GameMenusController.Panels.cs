@@ -58,6 +58,7 @@ public sealed partial class GameMenusController
         LevelFinishGUI?.SetActive(true);
         ShownEndPanel = EndPanel.LevelComplete;
         GM.ClearDeaths();
+        _gameFinished = gameComplete;
         if (gameComplete)
         {
             SetText(LevelCompleteText, ScreenTexts.GameFinishedText);
@@ -111,6 +112,24 @@ public sealed partial class GameMenusController
         {
             ShowRateDialog();
         }
+        if (_gameFinished && Credits != null)
+        {
+            StartCoroutine(RollCredits());
+        }
+    }
+
+    /// <summary>Seconds of real time "GAME FINISHED" and its score stand alone before the credits roll over them.</summary>
+    public const float CreditsDelaySeconds = 2f;
+
+    private bool _gameFinished;
+
+    /// <summary>The credits after the last boss, on a canvas over the end panels; closing them leaves "GAME FINISHED" and its buttons.</summary>
+    public CreditsPanel? Credits;
+
+    private System.Collections.IEnumerator RollCredits()
+    {
+        yield return new Jumpkin.Engine.Timing.WaitForSecondsRealtime(CreditsDelaySeconds);
+        Credits?.Open();
     }
 
     private void ShowRateDialog()

@@ -122,22 +122,20 @@ public sealed class GameSettings
             _screen.Fullscreen = true;
         }
         _screen.PauseOnFocusLoss = PauseOnFocusLoss;
-        KeyBindings.Active.Load(_prefs);
-        PadBindings.Active.Load(_prefs);
     }
 
-    /// <summary>Saves a changed set of key bindings and makes them the ones the game reads.</summary>
-    public void SaveKeyBindings(KeyBindings bindings)
+    /// <summary>Saves a changed set of key bindings and makes them the ones the scene's controls read.</summary>
+    public void SaveKeyBindings(KeyBindings bindings, PlayerControls controls)
     {
         bindings.Save(_prefs);
-        KeyBindings.Active.CopyFrom(bindings);
+        controls.Keys.CopyFrom(bindings);
     }
 
-    /// <summary>Saves a changed set of gamepad bindings and makes them the ones the game reads.</summary>
-    public void SavePadBindings(PadBindings bindings)
+    /// <summary>Saves a changed set of gamepad bindings and makes them the ones the scene's controls read.</summary>
+    public void SavePadBindings(PadBindings bindings, PlayerControls controls)
     {
         bindings.Save(_prefs);
-        PadBindings.Active.CopyFrom(bindings);
+        controls.Pads.CopyFrom(bindings);
     }
 
     private int Volume(string key) => Math.Clamp(_prefs.GetInt(key, MaxVolume), 0, MaxVolume);

@@ -56,14 +56,18 @@ public sealed class OptionsPanel : Component
 
     private GameSettings Settings => _settings ??= GameSettings.For(World);
 
+    /// <summary>The scene's controls, whose bindings the panel shows and changes.</summary>
+    private PlayerControls Controls => PlayerControls.For(World);
+
     public void Open()
     {
         if (Panel == null)
         {
             return;
         }
-        _bindings.CopyFrom(KeyBindings.Active);
-        _pads.CopyFrom(PadBindings.Active);
+        PlayerControls controls = Controls;
+        _bindings.CopyFrom(controls.Keys);
+        _pads.CopyFrom(controls.Pads);
         SetMessage("");
         Panel.SetActive(true);
         Refresh();
@@ -115,7 +119,7 @@ public sealed class OptionsPanel : Component
     public void ToggleFps()
     {
         Settings.ShowFps = !Settings.ShowFps;
-        DialogGUIController.Instance?.SetFpsVisible(Settings.ShowFps);
+        DialogGUIController.For(World)?.SetFpsVisible(Settings.ShowFps);
         Refresh();
     }
 
@@ -156,7 +160,7 @@ public sealed class OptionsPanel : Component
         switch (result)
         {
             case RebindResult.Bound:
-                Settings.SavePadBindings(_pads);
+                Settings.SavePadBindings(_pads, Controls);
                 SetMessage(KeyBindings.ActionName(action) + ": " + PadBindings.ButtonName(button));
                 break;
             case RebindResult.Taken:
@@ -177,7 +181,7 @@ public sealed class OptionsPanel : Component
     {
         StopListening();
         _pads.ResetToDefaults();
-        Settings.SavePadBindings(_pads);
+        Settings.SavePadBindings(_pads, Controls);
         SetMessage("Gamepad buttons reset to the defaults");
         Refresh();
     }
@@ -191,7 +195,7 @@ public sealed class OptionsPanel : Component
         switch (result)
         {
             case RebindResult.Bound:
-                Settings.SaveKeyBindings(_bindings);
+                Settings.SaveKeyBindings(_bindings, Controls);
                 SetMessage(KeyBindings.ActionName(action) + ": " + KeyBindings.KeyName(key));
                 break;
             case RebindResult.Taken:
@@ -212,7 +216,7 @@ public sealed class OptionsPanel : Component
     {
         StopListening();
         _bindings.ResetToDefaults();
-        Settings.SaveKeyBindings(_bindings);
+        Settings.SaveKeyBindings(_bindings, Controls);
         SetMessage("Keys reset to the defaults");
         Refresh();
     }

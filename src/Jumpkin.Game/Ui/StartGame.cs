@@ -40,6 +40,12 @@ public sealed class StartGame : Component
     /// <summary>The options panel the title menu opens.</summary>
     public OptionsPanel? Options;
 
+    /// <summary>The credits the title menu rolls.</summary>
+    public CreditsPanel? Credits;
+
+    /// <summary>The dialog Escape on the title opens.</summary>
+    public QuitDialog? QuitDialog;
+
     private readonly List<LevelSelectWorldView> _pages = [];
 
     public IReadOnlyList<LevelSelectWorldView> Pages => _pages;
@@ -65,6 +71,8 @@ public sealed class StartGame : Component
             LevelSelectGUI?.SetActive(true);
         }
         MenuGUI?.SetActive(true);
+        Credits?.Gui?.SetActive(false);
+        QuitDialog?.Gui?.SetActive(false);
         gm.LoadingGUIMenu = LoadingGUI;
         CookiesGUI?.SetActive(false);
         if (GameNumbers.ShowCookiesDialog && !gm.Progress.CookiesDialogDisplayed())
@@ -145,6 +153,14 @@ public sealed class StartGame : Component
     public void ShowMainMenuGUI() => LevelSelectGUI?.SetActive(false);
 
     public void OpenOptions() => Options?.Open();
+
+    public void OpenCredits() => Credits?.Open();
+
+    /// <summary>Escape on the title: "Quit Jumpkin?".</summary>
+    public void AskQuit() => QuitDialog?.Open();
+
+    /// <summary>The title's Quit button: a deliberate choice, so the game closes without asking.</summary>
+    public void Quit() => RenderContext.For(World).Screen.QuitRequested = true;
 
     private void SetSoundPicture(bool muted)
     {

@@ -65,7 +65,8 @@ public class OnScreenControlsTests
 
         s.PressOn(s.World.Find("DPad")!);
         Assert.True(Visibility(s).Shown);
-        Assert.True(s.Player.WalkActivated);
+        s.Step(); // the player reads the pad's press
+        Assert.True(s.Player.Movement.WalkActivated);
         s.Lift();
         s.TapPad(GamepadButtons.A);
         Assert.False(Visibility(s).Shown, "a gamepad button hides them too");
@@ -83,7 +84,7 @@ public class OnScreenControlsTests
         // Where the D-pad stands in the other level, which has it.
         never.PressOn(s.World.Find("DPad")!);
         never.Step(10);
-        Assert.False(never.Player.WalkActivated);
+        Assert.False(never.Player.Movement.WalkActivated);
         Assert.False(Visibility(never).Shown);
     }
 

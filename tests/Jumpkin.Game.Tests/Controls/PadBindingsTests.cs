@@ -7,17 +7,14 @@ using Jumpkin.Game.Ui;
 namespace Jumpkin.Game.Tests.Controls;
 
 /// <summary>Rebinding the gamepad's buttons in the options, as the keys are.</summary>
-public sealed class PadBindingsTests : IDisposable
+public sealed class PadBindingsTests
 {
     private readonly MenuFixture _menu = new MenuFixture(cookiesSeen: true).Load();
 
     private OptionsPanel Options => _menu.Menu.Options!;
 
-    public void Dispose()
-    {
-        KeyBindings.Active.ResetToDefaults();
-        PadBindings.Active.ResetToDefaults();
-    }
+    /// <summary>The buttons the menu scene plays with.</summary>
+    private PadBindings Pads => PlayerControls.For(_menu.World).Pads;
 
     private void Press(GamepadButtons button)
     {
@@ -27,9 +24,9 @@ public sealed class PadBindingsTests : IDisposable
         _menu.Step();
     }
 
-    private static ControlAction Read(GamepadButtons held)
+    private ControlAction Read(GamepadButtons held)
     {
-        var actions = new ControlActions();
+        var actions = new ControlActions { PadBindings = Pads };
         var input = new InputState();
         input.SetGamepad(new GamepadState(true, held, default));
         actions.Sample(input);
@@ -74,7 +71,7 @@ public sealed class PadBindingsTests : IDisposable
         _menu.Step();
         Assert.Equal(RebindResult.Taken, Options.RebindPad(button));
         Assert.Equal(message, Options.Message!.Content);
-        Assert.Equal(GamepadButtons.A, PadBindings.Active.ButtonsFor(ControlAction.Jump));
+        Assert.Equal(GamepadButtons.A, Pads.ButtonsFor(ControlAction.Jump));
         Assert.False(_menu.Prefs.HasKey("PAD_BINDING_JUMP"));
     }
 
@@ -89,7 +86,7 @@ public sealed class PadBindingsTests : IDisposable
         _menu.Step();
         Press(button);
         Assert.Equal(ControlAction.None, Options.Listening);
-        Assert.Equal(GamepadButtons.X | GamepadButtons.B, PadBindings.Active.ButtonsFor(ControlAction.Fire));
+        Assert.Equal(GamepadButtons.X | GamepadButtons.B, Pads.ButtonsFor(ControlAction.Fire));
         Assert.True(Options.IsOpen);
     }
 
@@ -100,14 +97,14 @@ public sealed class PadBindingsTests : IDisposable
         Options.StartPadRebind(ControlAction.Fire);
         _menu.Step();
         Assert.Equal(RebindResult.Bound, Options.RebindPad(GamepadButtons.B));
-        Assert.Equal(ControlAction.Fire, Read(GamepadButtons.B));
+        Assert.Equal(ControlAction.Fire | ControlAction.Run, Read(GamepadButtons.B));
         Assert.Equal(ControlAction.None, Read(GamepadButtons.X));
         // X is free now, so Jump may have it.
         Options.StartPadRebind(ControlAction.Jump);
         Assert.Equal(RebindResult.Bound, Options.RebindPad(GamepadButtons.X));
 
         Options.ResetButtons();
-        Assert.Equal(ControlAction.Fire, Read(GamepadButtons.X));
+        Assert.Equal(ControlAction.Fire | ControlAction.Run, Read(GamepadButtons.X));
         Assert.Equal(ControlAction.Jump, Read(GamepadButtons.A));
         Assert.Equal("B, X", _menu.Prefs.GetString("PAD_BINDING_FIRE"));
         Assert.Equal("Gamepad buttons reset to the defaults", Options.Message!.Content);

@@ -134,7 +134,7 @@ public sealed class BossTests
         f.UntilStarted(boss);
         boss.DecreaseLifeToZero();
         f.Stage.Step();
-        f.Stage.Player.IsDead = true;
+        f.Stage.Player.Mode = PlayerMode.Dead;
 
         f.Stage.Step(Frames(3.2f));
 

@@ -55,7 +55,7 @@ public class PlayerEnemyContactTests
         Prepare(e, enemyState);
         int lives = e.Lives;
         PlayerController p = s.Player;
-        p.Lives = 2;
+        p.Power = PowerLevel.Big;
         if (playerState == "star") { p.IsProtectedByStar = true; p.IsProtected = true; }
         if (playerState == "blinking") p.IsProtected = true;
         Place(p, e, approach, situation.Contains("far right"));
@@ -102,16 +102,16 @@ public class PlayerEnemyContactTests
         switch (playerOutcome)
         {
             case "nothing":
-                Assert.Equal(2, p.Lives);
+                Assert.Equal(PowerLevel.Big, p.Power);
                 Assert.True(p.Body!.Velocity.Y <= 0f, situation);
                 break;
             case "bounces":
-                Assert.Equal(2, p.Lives);
-                Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
+                Assert.Equal(PowerLevel.Big, p.Power);
+                Assert.Equal(PlayerMovement.JumpDistance, p.Body!.Velocity.Y);
                 Assert.Contains("Play(EnemyStomp)", music.Played);
                 break;
             case "hurt":
-                Assert.Equal(1, p.Lives);
+                Assert.Equal(PowerLevel.Small, p.Power);
                 break;
         }
         if (situation.StartsWith("kicking"))

@@ -8,6 +8,7 @@ using Jumpkin.Game.Items;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Blocks;
 using Jumpkin.Game.Tests.Player;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Items;
 
@@ -257,7 +258,7 @@ public class ItemTests
 
         Assert.True(item.IsDestroyed);
         Assert.Equal(points, s.GM.Score);
-        Assert.Equal(lives, s.Scene.Player.Lives);
+        Assert.Equal((PowerLevel)lives, s.Scene.Player.Power);
     }
 
     [Theory]

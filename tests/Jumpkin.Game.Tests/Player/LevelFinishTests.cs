@@ -180,7 +180,7 @@ public sealed class LevelFinishTests
         f.Scene.GM.Score = 5000;
         f.Scene.GM.Coins = 42;
         f.Scene.GM.CheckpointReached = true;
-        f.Player.Lives = 2;
+        f.Player.Power = PowerLevel.Big;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();

@@ -5,7 +5,6 @@ using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
@@ -59,7 +58,6 @@ public sealed class LevelWatchTests
         // The title has run a while, at the window's pace: the watching must not depend on it.
         g.World.Step(0.013f);
         g.Host.Run(37);
-        KeyBindings keys = KeyBindings.Active;
         g.Prefs.SetInt(PreferenceKeys.BestTimeKey(level), 1);
         Assert.True(g.Watch.Watch(level, WatchReturn.LevelSelect));
         long start = g.Host.Frame;
@@ -83,7 +81,6 @@ public sealed class LevelWatchTests
 
         Assert.False(g.Watch.Watching);
         Assert.Same(g.GM, GameManager.Instance);
-        Assert.Same(keys, KeyBindings.Active);
         Assert.Equal(SceneNames.MenuScene, g.World.Scenes.ActiveScene);
         Assert.Null(g.World.Find("WatchHowBanner"));
         // Nothing of the watched run was saved, nor counted: the player's coins and progress are his own.

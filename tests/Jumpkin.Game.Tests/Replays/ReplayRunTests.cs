@@ -36,6 +36,7 @@ public sealed class ReplayRunTests
     [InlineData(RunOutcome.Finished, 500L, 1000L, 500L)]
     [InlineData(RunOutcome.Finished, 600L, 100L, 281L)]            // the input ran out first
     [InlineData(RunOutcome.Finished, long.MaxValue, long.MaxValue / 2, 36000L)] // ten minutes at most
+    [InlineData(RunOutcome.Finished, long.MaxValue, long.MaxValue, 36000L)]     // a last line that would wrap the end frame
     public void The_outcome_decides_unless_the_input_or_the_time_cap_runs_out_first(RunOutcome decided, long at, long lastLine, long frames)
     {
         TestGame.FreshManager();
@@ -57,7 +58,7 @@ public sealed class ReplayRunTests
         host.Run(2);
         Assert.Equal(RunOutcome.Playing, outcome.Check());
 
-        ((PlayerController)GameManager.Instance.PlayerController!).LevelFinished = true;
+        ((PlayerController)GameManager.Instance.PlayerController!).Mode = PlayerMode.Finishing;
         Assert.Equal(RunOutcome.Finished, outcome.Check());
 
         world.Scenes.LoadSceneNow(SceneNames.GameScene);

@@ -4,7 +4,6 @@ using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
-using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
 using Jumpkin.Game.Replays;
@@ -32,7 +31,6 @@ public sealed class TitleDemoTests
         TitleDemo.Install(world, options);
         GameManager gm = GameManager.Instance;
         gm.Coins = 55;
-        KeyBindings keys = KeyBindings.Active;
         world.Scenes.LoadSceneNow(SceneNames.MenuScene);
         var held = new HeldKeys();
         var host = new HeadlessHost(world, held);
@@ -54,7 +52,6 @@ public sealed class TitleDemoTests
         Assert.Same(gm, GameManager.Instance);
         Assert.Equal((55, 55), (gm.Coins, prefs.GetInt(PreferenceKeys.Coins)));
         Assert.Equal(0, prefs.GetInt(PreferenceKeys.MaxUnlockedLevel));
-        Assert.Same(keys, KeyBindings.Active);
         Assert.Equal(0f, AudioListener.Volume);
         Assert.Equal(SceneNames.MenuScene, world.Scenes.ActiveScene);
         Assert.Null(world.FindObjectOfType<PlayerController>());

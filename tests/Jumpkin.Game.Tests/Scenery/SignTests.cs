@@ -64,7 +64,7 @@ public sealed class SignTests : IDisposable
             Assert.True(sign.Showing == shows, why);
             Assert.True(bubble.GameObject.ActiveSelf == shows, why);
         }
-        Assert.Equal("Hold [Space] to jump\nhigher", bubble.Text);
+        Assert.Equal("Hold [Space] to\njump higher", bubble.Text);
     }
 
     [Fact]
@@ -104,7 +104,9 @@ public sealed class SignTests : IDisposable
         { "{jump}{jump}", "[Space][Space]" },
         { "A line\\nand another", "A line\nand another" },
         { "Words that run on for longer than one line holds", "Words that run on for\nlonger than one line holds" },
+        { "Land on the trampoline and hold {jump} to bounce high!", "Land on the trampoline and\nhold [Space] to\nbounce high!" },
         { "Averyveryverylongwordthatfitsnowhere at all", "Averyveryverylongwordthatfitsnowhere\nat all" },
+        { "Averyveryverylongwordthatfitsnowhere ok", "Averyveryverylongwordthatfitsnowhere\nok" },
         { "", "" },
     };
 

@@ -67,6 +67,35 @@ public sealed class EndPanelTests
         Assert.Equal("Score:", LevelScreen.TextOf(m.ScoreLevelFinishText));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_last_boss_the_credits_roll_over_game_finished_once_the_count_up_is_over(bool gameComplete)
+    {
+        var s = new LevelScreen().ThroughIntro();
+        GameMenusController m = s.Menus;
+        CreditsPanel credits = m.Credits!;
+        m.LevelFinishShow(gameComplete);
+        s.Step(3 * 60);
+        Assert.False(credits.IsOpen);
+
+        m.EnableLevelFinishButtons();
+        s.Step((int)(GameMenusController.CreditsDelaySeconds * 60) + 2);
+        Assert.Equal(gameComplete, credits.IsOpen);
+        if (!gameComplete)
+        {
+            return;
+        }
+        float risen = credits.Risen;
+        s.Step(60);
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.InRange(credits.Risen - risen, CreditsPanel.RollSpeed * 0.9f, CreditsPanel.RollSpeed * 1.1f);
+        s.Tap(Key.Escape);
+        Assert.False(credits.IsOpen);
+        Assert.True(LevelScreen.Shown(m.LevelFinishGUI));
+        Assert.Equal(GameMenusController.RestartButtonName, s.World.FindObjectOfType<EventSystem>()!.Focused?.Name);
+    }
+
     [Fact]
     public void The_level_complete_buttons_wait_for_the_count_up_then_the_next_level_is_one_key_away()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
@@ -5,6 +6,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Tests.Ui;
@@ -118,6 +120,49 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_level_started_directly_draws_every_hud_text_in_the_outlined_font()
+    {
+        // A fresh library, as a start with --level has: no menu has asked for any font before the HUD is built.
+        TestGame.FreshManager();
+        var world = new World { RethrowCallbackExceptions = true };
+        Jumpkin.Game.Replays.HeadlessGame.StartLevel(world, new Jumpkin.Game.Scenes.GameOptions(RepoContent.Root), 1, ContentLibrary.LoadFolder(RepoContent.Root));
+        GameMenusController menus = world.FindObjectOfType<GameMenusController>()!;
+
+        Text[] texts = menus.MainGUI!.GetComponentsInChildren<Text>(includeInactive: true).ToArray();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal(PanelParts.FontName, t.Font?.Name));
+    }
+
+    [Fact]
+    public void The_finish_flag_under_the_time_corner_is_drawn_before_the_hud_so_the_clock_stays_on_top()
+    {
+        var s = new LevelScreen().ThroughIntro();
+        GameObject flag = s.World.Find(Tags.WavingFlag)!;
+        RenderContext ctx = RenderContext.For(s.World);
+        RectF time = s.Menus.TimeText!.GetComponent<RectTransform>()!.ViewRect;
+        // The camera put where the flag hangs right under the clock.
+        Camera camera = ctx.MainCamera!;
+        Vector2 flagInView = camera.Mapping.WorldToView(new Vector2(flag.Transform.Position.X, flag.Transform.Position.Y));
+        float unitsPerPixel = 1f / camera.Mapping.PixelsPerUnit;
+        camera.Transform.Position += new Vector3((flagInView.X - (time.X + time.Width / 2f)) * unitsPerPixel, 0f, 0f);
+
+        var builder = new RenderListBuilder();
+        builder.Build(ctx);
+        ReadOnlySpan<DrawItem> items = builder.List.Items;
+        TextureRef flagTexture = flag.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        int lastFlag = -1;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i].Texture == flagTexture && MathF.Abs(items[i].X - (time.X + time.Width / 2f)) < time.Width)
+            {
+                lastFlag = i;
+            }
+        }
+        Assert.InRange(lastFlag, 0, builder.UIStart - 1);
+        Assert.True(builder.List.Count > builder.UIStart);
+    }
+
+    [Fact]
     public void The_hud_starts_with_caption_lines_over_the_digit_0_and_the_full_clock()
     {
         var s = new LevelScreen();
@@ -185,7 +230,7 @@ public sealed class HudTests
     public void The_pause_does_nothing_once_the_player_is_at_the_flag_pole()
     {
         var s = new LevelScreen().ThroughIntro();
-        s.Player.LevelFinished = true;
+        s.Player.Mode = PlayerMode.Finishing;
 
         s.Menus.PauseGame();
         s.Tap(Key.Escape);

@@ -15,8 +15,6 @@ public sealed class PauseMenuTests : IDisposable
     {
         AudioListener.MusicVolume = 1f;
         AudioListener.EffectsVolume = 1f;
-        KeyBindings.Active.ResetToDefaults();
-        PadBindings.Active.ResetToDefaults();
     }
 
     private OptionsPanel Options => _s.Menus.Options!;

@@ -40,7 +40,7 @@ public static class RouteTrace
                 string pl = platform == null ? "" : $" platform at {platform.Transform.Position}";
                 var near = view.LiveEnemies().OrderBy(e => MathF.Abs(e.Enemy.Transform.Position.X - view.Position.X)).FirstOrDefault();
                 if (near.Enemy != null) pl += $" {near.Enemy.Name} at {near.Enemy.Transform.Position}";
-                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}{b}{pl} lives {view.Lives}");
+                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}{b}{pl} lives {view.Power}");
             }
         }
         Console.WriteLine(bot.Failure ?? "no failure");

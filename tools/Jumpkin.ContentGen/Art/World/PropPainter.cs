@@ -161,6 +161,35 @@ public static class PropPainter
         return c;
     }
 
+    /// <summary>The colour a pit darkens to: the house ink, a shade deeper.</summary>
+    public static readonly Rgba PitDark = Rgba.Hex("#0e0a16");
+
+    /// <summary>How dark a pit is at the height of the ground beside it, and at the bottom of the view.</summary>
+    public const float PitLipAlpha = 0.6f, PitFloorAlpha = 0.97f;
+
+    /// <summary>
+    /// The half tile above a pit's lip: clear at its top, as dark as <see cref="PitLipAlpha"/> at its bottom,
+    /// so the shade has no hard top edge (4 x 16 px, stretched across the pit).
+    /// </summary>
+    public static PixelCanvas PitLip() => Gradient(16, y => PitLipAlpha * (y + 0.5f) / 16f);
+
+    /// <summary>
+    /// The pit below its lip, darkening downwards from <see cref="PitLipAlpha"/> to <see cref="PitFloorAlpha"/>
+    /// (4 x 64 px, stretched across the pit and down to the bottom of the view).
+    /// </summary>
+    public static PixelCanvas PitDepth() =>
+        Gradient(64, y => PitLipAlpha + (PitFloorAlpha - PitLipAlpha) * MathF.Pow((y + 0.5f) / 64f, 0.5f));
+
+    private static PixelCanvas Gradient(int h, Func<int, float> alpha)
+    {
+        var c = new PixelCanvas(4, h);
+        for (int y = 0; y < h; y++)
+        {
+            c.FillRect(0, y, 4, 1, PitDark with { A = (byte)MathF.Round(255f * Math.Clamp(alpha(y), 0f, 1f)) });
+        }
+        return c;
+    }
+
     private static void Tube(PixelCanvas c, int x, int y, int w, int h, Rgba[] r)
     {
         for (int i = 0; i < w; i++)
