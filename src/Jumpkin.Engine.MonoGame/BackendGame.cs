@@ -153,7 +153,7 @@ public sealed class BackendGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (_world != null && !_fixedClock && _ctx.Screen.PauseOnFocusLoss)
+        if (_world != null && !_fixedClock && _ctx.Screen.PauseOnFocusLoss && !ScriptedPlay.For(_world).IsPlaying)
         {
             _pausedByFocus = true;
             _world.NotifyApplicationPause(true);
@@ -199,10 +199,12 @@ public sealed class BackendGame : Game
         InputState input = _world.Input;
         input.ScreenSize = new System.Numerics.Vector2(client.Width, client.Height);
         input.BeginFrame();
-        _input.Sample(_frame, input);
-        HandleHostKeys(input);
+        // A script the game plays (a level watched, a demo) takes the world's input; the devices go beside it.
+        ScriptedPlay play = ScriptedPlay.For(_world);
+        play.Sample(_input, _frame, input);
+        HandleHostKeys(play.IsPlaying ? play.Devices : input);
 
-        float dt = _fixedClock ? HeadlessHost.FrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = _fixedClock || play.IsPlaying ? HeadlessHost.FrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _world.Step(dt);
         _frame++;
 

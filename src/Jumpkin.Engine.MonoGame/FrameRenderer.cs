@@ -27,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     public RenderListBuilder Builder { get; } = new();
+    private readonly RenderListBuilder _underlay = new();
 
     /// <summary>The view-sized target of the last frame (what capture saves).</summary>
     public RenderTarget2D? Target => _target;
@@ -63,10 +64,28 @@ public sealed class FrameRenderer : IDisposable
         overlay?.Invoke(Builder.List);
         long before = _device.Metrics.DrawCount;
         _device.SetRenderTarget(_target);
-        Camera? camera = ctx.MainCamera;
+        RenderContext? under = ctx.Underlay;
+        Camera? camera = under?.MainCamera ?? ctx.MainCamera;
         _device.Clear(ToXna(camera?.BackgroundColor ?? EngineColor.Black, premultiply: false));
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (under != null)
+        {
+            // The world beneath: its objects only, its screens left out.
+            _underlay.Build(under);
+            Draw(_underlay.List.Items[.._underlay.WorldItems]);
+        }
         ReadOnlySpan<DrawItem> items = Builder.List.Items;
+        Draw(items);
+        _batch.End();
+        _device.SetRenderTarget(null);
+        DrawCalls = (int)(_device.Metrics.DrawCount - before);
+        ctx.Stats.DrawCalls = DrawCalls;
+        ctx.Stats.SpritesDrawn = items.Length;
+        return _target;
+    }
+
+    private void Draw(ReadOnlySpan<DrawItem> items)
+    {
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly DrawItem d = ref items[i];
@@ -76,12 +95,6 @@ public sealed class FrameRenderer : IDisposable
             _batch.Draw(tex, new Vector2(d.X, d.Y), new Rectangle(d.SrcX, d.SrcY, d.SrcW, d.SrcH), ToXna(d.Color, premultiply: true),
                 d.Rotation, new Vector2(d.OriginX, d.OriginY), new Vector2(d.ScaleX, d.ScaleY), effects, 0f);
         }
-        _batch.End();
-        _device.SetRenderTarget(null);
-        DrawCalls = (int)(_device.Metrics.DrawCount - before);
-        ctx.Stats.DrawCalls = DrawCalls;
-        ctx.Stats.SpritesDrawn = items.Length;
-        return _target;
     }
 
     /// <summary>Scales the view target into the letterbox of the back buffer (bars black).</summary>

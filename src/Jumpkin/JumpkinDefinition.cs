@@ -3,6 +3,7 @@ using Jumpkin.Engine.MonoGame;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
 
 namespace Jumpkin;
@@ -29,7 +30,20 @@ public static class JumpkinDefinition
             ? new MemoryPreferences()
             : FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
-        JumpkinGame.Install(world, new GameOptions(content) { MapOverride = options.MapPath }, preferences);
+        var game = new GameOptions(content) { MapOverride = options.MapPath };
+        GameScene scene = JumpkinGame.Install(world, game, preferences);
+        if (!options.FreshGame)
+        {
+            // Only a player's own runs race and leave ghosts: replays and recordings play as they are.
+            GhostRace.Install(scene, game, new GhostStore(Path.Combine(FilePreferences.DataFolder(options.DataDirectory), "ghosts")));
+            TitleDemo.Install(world, game);
+        }
+        if (!options.FreshGame || options.IsCapture)
+        {
+            // A player's own game may watch a level's replay (and a capture, to show it); replays and
+            // recordings play only themselves.
+            LevelWatch.Install(world, game);
+        }
         if (options.Level != null || options.MapPath != null)
         {
             int level = options.Level ?? 1;

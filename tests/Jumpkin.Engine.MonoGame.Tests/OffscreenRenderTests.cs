@@ -83,6 +83,44 @@ public class OffscreenRenderTests(ITestOutputHelper output)
         Assert.Equal(0, pressed.G);
     }
 
+    /// <summary>
+    /// A world drawn beneath another (a level behind a menu): its objects through its own camera, its own
+    /// screens left out, and the other world's screens over it.
+    /// </summary>
+    [Fact]
+    public void AnUnderlayWorldDrawsItsObjectsBeneathTheOtherWorldsScreens() => OffscreenGl.Run(output, DrawUnderlay);
+
+    private void DrawUnderlay(OffscreenDevice device)
+    {
+        var level = new World { RethrowCallbackExceptions = true };
+        RenderContext under = RenderContext.For(level);
+        under.SetViewSize(608, 352);
+        GameObject cam = level.CreateObject("cam");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>().BackgroundColor = EColor.Blue;
+        AddSprite(level, HalfSheet()["half"], new Vector3(-5, 0, 0), yTurn: 0);
+        GameObject levelScreen = level.CreateObject("hud");
+        levelScreen.AddComponent<Canvas>();
+        Widget(level, levelScreen, "cover", 0, 0, 608, 352).GameObject.AddComponent<Image>().Color = new EColor(1, 1, 0);
+
+        var menu = new World { RethrowCallbackExceptions = true };
+        RenderContext ctx = RenderContext.For(menu);
+        ctx.SetViewSize(608, 352);
+        GameObject canvas = menu.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        Widget(menu, canvas, "button", 400, 20, 100, 40).GameObject.AddComponent<Image>().Color = new EColor(1, 0, 1);
+        ctx.Underlay = under;
+
+        using var renderer = new FrameRenderer(device.GraphicsDevice);
+        new HeadlessHost(level).Step();
+        new HeadlessHost(menu).Step();
+        XColor[] px = Read(renderer.Render(ctx));
+
+        Assert.Equal(XColor.Red, px[176 * ctx.ViewWidth + 132]);
+        Assert.Equal(XColor.Blue, px[176 * ctx.ViewWidth + 300]);
+        Assert.Equal(new XColor(255, 0, 255), px[310 * ctx.ViewWidth + 450]);
+    }
+
     private static XColor[] Read(Microsoft.Xna.Framework.Graphics.RenderTarget2D target)
     {
         var data = new XColor[target.Width * target.Height];

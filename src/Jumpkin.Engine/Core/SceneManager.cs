@@ -20,6 +20,9 @@ public sealed class SceneManager
     /// <summary>How many scene loads have taken effect; lets a component tell a reload from the first build.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Called when the old scene's objects have gone, just before the new scene is built.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Called after a scene was built.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -56,6 +59,7 @@ public sealed class SceneManager
         _world.Tweens.StopAllOfDestroyed();
         ActiveScene = name;
         LoadCount++;
+        SceneBuilding?.Invoke(name);
         using (_world.BeginBuild())
         {
             _builders[name](_world);

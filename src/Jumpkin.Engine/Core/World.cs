@@ -54,6 +54,12 @@ public sealed partial class World
     public SceneManager Scenes { get; }
     public GameRandom Random { get; }
 
+    /// <summary>
+    /// Drops the scaled time not yet spent on a fixed step, so the next frame's fixed steps fall as in a
+    /// world just made (a script played from its start steps as it does headless).
+    /// </summary>
+    public void RestartFixedSteps() => _fixedAccumulator = 0;
+
     /// <summary>Slow frames are cut to this much game time so the fixed steps cannot spiral.</summary>
     public float MaxDeltaTime { get; set; } = 0.1f;
 

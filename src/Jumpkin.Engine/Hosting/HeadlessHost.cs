@@ -28,7 +28,7 @@ public sealed class HeadlessHost
     public void Step()
     {
         World.Input.BeginFrame();
-        Input?.Sample(Frame, World.Input);
+        ScriptedPlay.For(World).Sample(Input, Frame, World.Input);
         World.Step(FrameSeconds);
         Frame++;
         FrameDone?.Invoke(Frame);

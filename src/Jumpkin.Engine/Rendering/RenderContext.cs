@@ -50,6 +50,12 @@ public sealed class RenderContext
     public ContentLibrary Content { get; set; } = new();
     public SortingLayers SortingLayers { get; } = new();
     public Screen Screen { get; }
+
+    /// <summary>
+    /// Another world drawn beneath this one, through its own camera (its world objects only, not its
+    /// screens): a level playing itself behind a menu. Null draws this world alone.
+    /// </summary>
+    public RenderContext? Underlay { get; set; }
     public RenderStats Stats { get; } = new();
 
     /// <summary>Shapes shown on the diagnostics overlay (the physics layer adds its collider outlines here).</summary>

@@ -251,7 +251,7 @@ public sealed class FilePreferences : MemoryPreferences
     }
 
     /// <summary>Writes the temporary file and has the disk take it, or throws: a failed sync or close is a failed save.</summary>
-    private static void WriteSynced(IFileCalls calls, string temp, byte[] bytes)
+    internal static void WriteSynced(IFileCalls calls, string temp, byte[] bytes)
     {
         int fd = calls.Create(temp);
         try

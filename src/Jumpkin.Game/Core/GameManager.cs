@@ -75,6 +75,32 @@ public sealed class GameManager
     public IMusicManager? MusicManager;
     /// <summary>The advertising controller; without one the end panels show no advertisement.</summary>
     public IAds? AdsController;
+    /// <summary>"Watch how"; without it (replays, headless and scripted runs, tests) nothing can be watched.</summary>
+    public IWatchHow? WatchHow;
+    /// <summary>The level the level select shows and focuses when it opens next (0: the highest unlocked).</summary>
+    public int LevelSelectFocus;
+
+    // ---- deaths on the current level (for "Watch how") ------------------------------------------
+
+    private int _deathsLevel;
+    private int _deaths;
+
+    /// <summary>Counts a death (a fall, a hit, the clock run out) on <paramref name="level"/>; returns the deaths there in a row.</summary>
+    public int CountDeath(int level)
+    {
+        if (level != _deathsLevel)
+        {
+            _deathsLevel = level;
+            _deaths = 0;
+        }
+        return ++_deaths;
+    }
+
+    /// <summary>The deaths on <paramref name="level"/> since it was last another level or finished.</summary>
+    public int DeathsOn(int level) => level == _deathsLevel ? _deaths : 0;
+
+    /// <summary>A finished level starts its count again.</summary>
+    public void ClearDeaths() => _deaths = 0;
 
     // ---- checkpoint record: survives a restart of the level --------------------------------------
 
@@ -101,6 +127,36 @@ public sealed class GameManager
     /// <summary>The coin balance; equal to the saved "COINS" whenever that is written.</summary>
     public int Coins;
 
+    // ---- the run's time --------------------------------------------------------------------------
+
+    private double _playStartedAt = double.NaN;
+    private double _runEndedAt = double.NaN;
+
+    /// <summary>
+    /// Play has started (the intro is over) at <paramref name="gameTime"/> seconds of scaled game time. A run
+    /// restarted from a checkpoint has no time of its own: it began before the restart.
+    /// </summary>
+    public void MarkPlayStarted(double gameTime)
+    {
+        _playStartedAt = CheckpointReached ? double.NaN : gameTime;
+        _runEndedAt = double.NaN;
+    }
+
+    /// <summary>The run reached its end (the flag, or the boss's fall) at <paramref name="gameTime"/>; only the first end counts.</summary>
+    public void MarkRunEnded(double gameTime)
+    {
+        if (double.IsNaN(_runEndedAt))
+        {
+            _runEndedAt = gameTime;
+        }
+    }
+
+    /// <summary>The finished run's time in hundredths of a second, or null when the run has none (not ended, or from a checkpoint).</summary>
+    public int? RunTimeHundredths =>
+        double.IsNaN(_playStartedAt) || double.IsNaN(_runEndedAt) || _runEndedAt < _playStartedAt
+            ? null
+            : (int)Math.Min(int.MaxValue, Math.Round((_runEndedAt - _playStartedAt) * 100.0));
+
     private GameManager()
     {
     }
@@ -108,8 +164,38 @@ public sealed class GameManager
     /// <summary>The record of this thread's game, created on first use.</summary>
     public static GameManager Instance => _instance ??= new GameManager();
 
-    /// <summary>Tests start every case from a fresh record; the game never replaces it.</summary>
+    /// <summary>Tests start every case from a fresh record.</summary>
     internal static void DiscardInstanceForTests() => _instance = null;
+
+    /// <summary>
+    /// Gives this thread's game a fresh record and hands back the one it replaces, for play that must leave
+    /// the player's record as it is (a replay watched in the window); <see cref="PutBackRecord"/> ends it.
+    /// </summary>
+    public static GameManager SetAsideRecord()
+    {
+        GameManager saved = Instance;
+        _instance = new GameManager();
+        return saved;
+    }
+
+    /// <summary>Makes <paramref name="next"/> this thread's record and hands back the one it replaces (a second world played in turns with the game's, each on its own record).</summary>
+    public static GameManager SwapRecord(GameManager next)
+    {
+        GameManager previous = Instance;
+        _instance = next ?? throw new ArgumentNullException(nameof(next));
+        return previous;
+    }
+
+    /// <summary>A record of its own for a second world, attached to it with in-memory preferences.</summary>
+    public static GameManager NewRecord(World world)
+    {
+        var record = new GameManager();
+        record.Attach(world, new MemoryPreferences());
+        return record;
+    }
+
+    /// <summary>The record set aside by <see cref="SetAsideRecord"/> is the game's again.</summary>
+    public static void PutBackRecord(GameManager saved) => _instance = saved ?? throw new ArgumentNullException(nameof(saved));
 
     // ---- wiring --------------------------------------------------------------------------------
 
@@ -152,6 +238,8 @@ public sealed class GameManager
         MapBoundsMin = 0;
         Score = 0;
         CheckpointReached = false;
+        _playStartedAt = double.NaN;
+        _runEndedAt = double.NaN;
     }
 
     /// <summary>Level-select button of an unlocked level: play it. A number outside 1..LevelsCount has no map and is refused.</summary>

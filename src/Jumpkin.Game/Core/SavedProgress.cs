@@ -70,17 +70,47 @@ public sealed class SavedProgress
     /// of the next level with the highest level reached, the coin balance and the power carried on.
     /// Returns whether the best score was beaten.
     /// </summary>
-    public bool SaveLevelResult(int level, int score, int stars, int coins, int carriedPower)
+    public bool SaveLevelResult(int level, int score, int stars, int coins, int carriedPower) =>
+        SaveLevelResult(level, score, stars, coins, carriedPower, null).NewBestScore;
+
+    /// <summary>
+    /// As above, with the run's time (hundredths of a second of game time; null for a run that has none,
+    /// one restarted from a checkpoint) kept in the same write as the level's best time when it beats it.
+    /// </summary>
+    public LevelSaveOutcome SaveLevelResult(int level, int score, int stars, int coins, int carriedPower, int? timeHundredths)
     {
         bool beaten = false;
+        bool fastest = false;
         _prefs.SaveTogether(() =>
         {
             beaten = SaveBestIfHigher(level, score, stars);
+            fastest = timeHundredths is int time && SaveBestTimeIfFaster(level, time);
             UnlockAfterCompletion(level);
             SaveCoins(coins);
             SaveCarriedPower(carriedPower, level);
         });
-        return beaten;
+        return new LevelSaveOutcome(beaten, fastest);
+    }
+
+    // ---- best times ----------------------------------------------------------------------------
+
+    /// <summary>The level's best time in hundredths of a second; 0 when it has none (a negative saved value reads as none).</summary>
+    public int GetBestTime(int level) => Math.Max(0, _prefs.GetInt(PreferenceKeys.BestTimeKey(level)));
+
+    /// <summary>Keeps <paramref name="hundredths"/> as the level's best time when it has none or this one is shorter. A time under one hundredth is no run and is refused.</summary>
+    public bool SaveBestTimeIfFaster(int level, int hundredths)
+    {
+        if (hundredths <= 0)
+        {
+            return false;
+        }
+        int best = GetBestTime(level);
+        if (best != 0 && hundredths >= best)
+        {
+            return false;
+        }
+        _prefs.SetInt(PreferenceKeys.BestTimeKey(level), hundredths);
+        return true;
     }
 
     /// <summary>Level 1 is always playable; others once unlocked, or all when the switch is on.</summary>
@@ -200,3 +230,6 @@ public sealed class SavedProgress
 
     public void MarkCookiesDialogDisplayed() => _prefs.SetInt(PreferenceKeys.CookiesDialogDisplayed, 1);
 }
+
+/// <summary>What a level's saved result beat: the best score (with its stars) and the best time.</summary>
+public readonly record struct LevelSaveOutcome(bool NewBestScore, bool NewBestTime);

@@ -58,6 +58,7 @@ public sealed class BossFight : Component, IEnemyLifeListener
         GameManager gm = GameManager.Instance;
         AudioSource?.Stop();
         HasStarted = true;
+        gm.MarkRunEnded(Time.TimeSinceStart);
         Enemy.AnimationSpeed = DieAnimationSpeed;
         gm.MusicManager?.MuteMusic(true);
         gm.MusicManager?.Play(Sound.LevelClear);

@@ -21,6 +21,9 @@ public interface IPlayerEndPanels
     /// <summary>Star <paramref name="star"/> (0-based) of the panel shows as earned.</summary>
     void UpdateLevelFinishStars(int star);
 
+    /// <summary>The run's time (none for a run restarted from a checkpoint), and whether it is the level's new best.</summary>
+    void ShowLevelFinishTime(int? hundredths, bool newBest);
+
     void ShowLevelFinishHighScoreText();
 
     void UpdateLevelFinishHighScoreText(string text);

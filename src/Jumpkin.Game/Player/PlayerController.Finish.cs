@@ -117,6 +117,7 @@ public sealed partial class PlayerController
     /// <summary>The player hangs on the pole at <paramref name="x"/> and slides down it while the flag comes down.</summary>
     public void LevelFinish(float x)
     {
+        GM.MarkRunEnded(Time.TimeSinceStart);
         StopTimer();
         GM.GameMenusController?.HideMainGUI();
         // A star ending now would stop every tween of the player, the slide with it: it ends here instead.
@@ -204,8 +205,10 @@ public sealed partial class PlayerController
         int score = gm.Score;
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
-        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power);
-        StartCoroutine(CountDownCoins(newHighScore, previousBest));
+        int? time = gm.RunTimeHundredths;
+        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power, time);
+        EndPanels?.ShowLevelFinishTime(time, saved.NewBestTime);
+        StartCoroutine(CountDownCoins(saved.NewBestScore, previousBest));
     }
 
     /// <summary>

@@ -37,6 +37,9 @@ public sealed class GameScene
     /// <summary>Whether the HUD, the intro and the in-game panels are built (a level without them starts playing at once).</summary>
     public bool Menus { get; set; } = true;
 
+    /// <summary>Whether the scene builds its side panels (coin store, rate dialog, options, dialog holder, advertising); a level playing itself behind the title has none.</summary>
+    public bool Panels { get; set; } = true;
+
     public const float CameraSize = CameraRig.OrthographicSize;
 
     public void Build(World world)
@@ -79,7 +82,10 @@ public sealed class GameScene
         {
             extend(world);
         }
-        BuildPanels(world);
+        if (Panels)
+        {
+            BuildPanels(world);
+        }
     }
 
     /// <summary>

@@ -120,6 +120,8 @@ public static class MenuScene
             Moving = static (_, _) => !GameManager.Instance.CanSlideWorlds,
         });
         scope.OnCancel.AddListener(start.ShowMainMenuGUI);
+        Text line = UiBuilder.Text(select.GameObject, "FocusedLevelLine", "", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        select.GameObject.AddComponent(new FocusedLevelLine { Line = line });
         return select.GameObject;
     }
 

@@ -26,6 +26,13 @@ public sealed class AnimateStartGame : Component
     /// <summary>The object carrying the intro text.</summary>
     public GameObject? IntroText;
     public GameMenusController? Menus;
+    /// <summary>The world's name.</summary>
+    public Text? WorldText;
+    /// <summary>The level's best score and best time.</summary>
+    public Text? BestText;
+    /// <summary>The three stars of the level's best run, lit with <see cref="StarEarned"/>.</summary>
+    public Image[] Stars = [];
+    public Sprite? StarEarned;
 
     /// <summary>Scaled seconds from the level's first frame to the freeze (0: the card shows on the first frame, the level being built by then).</summary>
     public float BeginDelay;
@@ -65,6 +72,7 @@ public sealed class AnimateStartGame : Component
         {
             text.Content = ScreenTexts.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
+        ShowLevelRecord(GameManager.Instance.CurrentLevel, GameManager.Instance.Progress);
         if (BeginDelay > 0f)
         {
             Invoke(nameof(Begin), BeginDelay);
@@ -73,6 +81,38 @@ public sealed class AnimateStartGame : Component
         {
             Begin();
         }
+    }
+
+    /// <summary>The card's lower lines: the world's name, the stars, best score and best time of the level as saved.</summary>
+    public void ShowLevelRecord(int level, SavedProgress progress)
+    {
+        if (WorldText != null)
+        {
+            WorldText.Content = ScreenTexts.WorldTitle(level);
+        }
+        int stars = progress.GetStars(level);
+        for (int i = 0; i < Stars.Length; i++)
+        {
+            if (i < stars && StarEarned != null)
+            {
+                Stars[i].Sprite = StarEarned;
+            }
+        }
+        if (BestText != null)
+        {
+            BestText.Content = BestLine(progress.GetBestScore(level), progress.GetBestTime(level));
+        }
+    }
+
+    /// <summary>"Best score: 2400   Best time: 48.07"; a level never finished says so.</summary>
+    public static string BestLine(int bestScore, int bestTime)
+    {
+        if (bestScore <= 0 && bestTime <= 0)
+        {
+            return ScreenTexts.NotFinishedYetText;
+        }
+        string line = ScreenTexts.BestScoreText + " " + Math.Max(0, bestScore).ToString(CultureInfo.InvariantCulture);
+        return bestTime > 0 ? line + "   " + ScreenTexts.BestTimeText + " " + ScreenTexts.RunTime(bestTime) : line;
     }
 
     protected override void Update()
@@ -162,6 +202,7 @@ public sealed class AnimateStartGame : Component
         Time.TimeScale = 1f;
         (Menus ?? gm.GameMenusController as GameMenusController)?.ShowControlsGUI();
         gm.GameStarted = true;
+        gm.MarkPlayStarted(Time.TimeSinceStart);
         gm.PlayerController?.StartTimer();
         IMusicManager? music = gm.MusicManager;
         if (music == null)

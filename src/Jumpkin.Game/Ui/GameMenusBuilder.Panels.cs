@@ -40,12 +40,16 @@ public static partial class GameMenusBuilder
 
     private static void BuildTimeout(PanelParts parts, GameObject guis, GameMenusController menus)
     {
-        GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 170f), out GameObject box);
+        GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 200f), out GameObject box);
         menus.TimeoutGUI = timeout;
-        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
-        float y = -30f;
+        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 52f), new Vector2(280f, 40f), 3).GameObject;
+        float y = -14f;
         parts.IconButton(box, "MenuButton", "ui/button_menu", new Vector2(-ButtonGap / 2f, y), ButtonSize, menus.GoToMenu);
         Button restart = parts.IconButton(box, "RestartButton", "ui/button_restart", new Vector2(ButtonGap / 2f, y), ButtonSize, menus.RestartLevel);
+        // For a player stuck on the level: shown from the third death on it.
+        menus.WatchHowButton = UiBuilder.TextButton(box, GameMenusController.WatchHowButtonName, ScreenTexts.WatchHowButtonText, Middle,
+            new Vector2(0f, -70f), new Vector2(160f, 28f), menus.WatchHow, 2).GameObject;
+        menus.WatchHowButton.SetActive(false);
         // No back action here: a run that has ended is left only through a button.
         timeout.AddComponent(new FocusScope { FirstSelected = restart });
     }
@@ -57,7 +61,7 @@ public static partial class GameMenusBuilder
     /// </summary>
     private static void BuildLevelFinish(PanelParts parts, GameObject guis, GameMenusController menus)
     {
-        GameObject finish = Modal(parts, guis, "LevelFinishGUI", new Vector2(340f, 280f), out GameObject box);
+        GameObject finish = Modal(parts, guis, "LevelFinishGUI", new Vector2(340f, 296f), out GameObject box);
         menus.LevelFinishGUI = finish;
         menus.LevelCompleteText = parts.Label(box, "LevelCompleteText", ScreenTexts.LevelCompleteText,
             Middle, new Vector2(0f, 108f), new Vector2(320f, 40f), 3).GameObject;
@@ -76,8 +80,10 @@ public static partial class GameMenusBuilder
             Middle, new Vector2(0f, -2f), new Vector2(320f, 50f), 2).GameObject;
         menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
+        menus.RunTimeText = parts.Label(box, "RunTimeText", "", Middle, new Vector2(0f, -68f), new Vector2(320f, 16f), 1).GameObject;
+        menus.RunTimeText.SetActive(false);
 
-        float y = -100f;
+        float y = -112f;
         Button restart = parts.IconButton(finish, GameMenusController.RestartButtonName, "ui/button_restart", new Vector2(-ButtonGap, y), ButtonSize, menus.RestartLevel);
         Button menu = parts.IconButton(finish, GameMenusController.MenuButtonName, "ui/button_menu", new Vector2(0f, y), ButtonSize, menus.GoToMenu);
         Button next = parts.IconButton(finish, GameMenusController.NextLevelButtonName, "ui/button_next", new Vector2(ButtonGap, y), ButtonSize, menus.LoadNextLevel);

@@ -101,12 +101,25 @@ public static partial class GameMenusBuilder
         badge.GameObject.AddComponent(new Image { Color = PanelParts.BoxFill });
         parts.Frame(badge.GameObject, "Border", 3f, 0f, PanelParts.BoxBorder);
         Text text = parts.Label(badge.GameObject, "GetReadyText", ScreenTexts.GetReadyText, Middle, Vector2.Zero, new Vector2(250f, 80f), 3);
+        // Under the seam, on the lower bar: the world's name, the level's stars, its best score and time.
+        RectTransform details = parts.Rect(bottom.GameObject, "Details", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(360f, 80f));
+        Text world = parts.Label(details.GameObject, "WorldText", "", Middle, new Vector2(0f, 26f), new Vector2(360f, 24f), 2, PanelParts.Gold);
+        var stars = new Image[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            stars[i] = parts.Picture(details.GameObject, "Star" + i, "ui/star_empty", Middle, new Vector2((i - 1) * 30f, i == 1 ? 2f : -2f), new Vector2(26f, 26f));
+        }
+        Text best = parts.Label(details.GameObject, "BestText", "", Middle, new Vector2(0f, -28f), new Vector2(360f, 16f), 1);
         intro.AddComponent(new AnimateStartGame
         {
             Top = top,
             Bottom = bottom,
             GUI = intro,
             IntroText = text.GameObject,
+            WorldText = world,
+            BestText = best,
+            Stars = stars,
+            StarEarned = parts.Sprite("ui/star_earned"),
             Menus = menus,
         });
     }

@@ -17,6 +17,7 @@ public sealed partial class GameMenusController
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.Timeout;
+        OfferWatchHow();
         ShowFullScreenAd();
     }
 
@@ -30,7 +31,19 @@ public sealed partial class GameMenusController
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.GameOver;
+        OfferWatchHow();
     }
+
+    /// <summary>The death is counted; from the third on this level the panel offers to watch the level's replay.</summary>
+    private void OfferWatchHow()
+    {
+        int level = GM.CurrentLevel;
+        bool offer = GM.CountDeath(level) >= DeathsBeforeWatchHow && GM.WatchHow?.CanWatch(level) == true;
+        WatchHowButton?.SetActive(offer);
+    }
+
+    /// <summary>"Watch how" on the game-over panel: the level's replay, then back into the level.</summary>
+    public void WatchHow() => GM.WatchHow?.Watch(GM.CurrentLevel, WatchReturn.Level);
 
     /// <summary>
     /// The level-complete panel, frozen over the level; its buttons wait for the count-up. After the last
@@ -44,6 +57,7 @@ public sealed partial class GameMenusController
         Time.TimeScale = 0f;
         LevelFinishGUI?.SetActive(true);
         ShownEndPanel = EndPanel.LevelComplete;
+        GM.ClearDeaths();
         _gameFinished = gameComplete;
         if (gameComplete)
         {
@@ -64,6 +78,17 @@ public sealed partial class GameMenusController
         {
             image.Sprite = StarEnabledSprite;
         }
+    }
+
+    public void ShowLevelFinishTime(int? hundredths, bool newBest)
+    {
+        string line = hundredths is int time ? ScreenTexts.TimeText + " " + ScreenTexts.RunTime(time) : "";
+        if (newBest)
+        {
+            line += "  " + ScreenTexts.NewBestTimeText;
+        }
+        SetText(RunTimeText, line);
+        RunTimeText?.SetActive(line.Length > 0);
     }
 
     public void ShowLevelFinishHighScoreText() => HighscoreText?.SetActive(true);

@@ -42,6 +42,13 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public GameObject? LevelCompleteText;
     public GameObject? ScoreLevelFinishText;
     public GameObject? HighscoreText;
+    /// <summary>The game-over panel's "Watch how", shown from the third death on a level.</summary>
+    public GameObject? WatchHowButton;
+    public const string WatchHowButtonName = "WatchHowButton";
+    /// <summary>Deaths on one level from which the game-over panel offers "Watch how".</summary>
+    public const int DeathsBeforeWatchHow = 3;
+    /// <summary>The level-complete panel's line with the run's time and "New best time!".</summary>
+    public GameObject? RunTimeText;
     public GameObject? ScoreText;
     public GameObject? TimeText;
     public GameObject? CoinsText;

@@ -20,6 +20,7 @@ public sealed class GameSettings
     public const string PauseOnFocusLossKey = "PAUSE_ON_FOCUS_LOSS";
     public const string ShowFpsKey = "SHOW_FPS";
     public const string OnScreenControlsKey = "ON_SCREEN_CONTROLS";
+    public const string ShowGhostKey = "SHOW_GHOST";
 
     public const int MaxVolume = 100;
 
@@ -74,6 +75,13 @@ public sealed class GameSettings
             _prefs.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
             _screen.PauseOnFocusLoss = value;
         }
+    }
+
+    /// <summary>Whether the best run's ghost races beside the player (on unless turned off).</summary>
+    public bool ShowGhost
+    {
+        get => _prefs.GetInt(ShowGhostKey, 1) != 0;
+        set => _prefs.SetInt(ShowGhostKey, value ? 1 : 0);
     }
 
     public bool ShowFps

@@ -28,8 +28,11 @@ public sealed class OptionsPanel : Component
     public Text? FullscreenValue;
     public Text? PauseValue;
     public Text? FpsValue;
+    public Text? GhostValue;
     public Text? ControlsValue;
+    /// <summary>What a rebind says; it stands in the title's place while it has something to say.</summary>
     public Text? Message;
+    public Text? TitleText;
     public Text?[] KeyValues = new Text?[KeyBindings.Actions.Length];
     public Text?[] PadValues = new Text?[KeyBindings.Actions.Length];
 
@@ -104,6 +107,12 @@ public sealed class OptionsPanel : Component
     public void TogglePauseOnFocusLoss()
     {
         Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss;
+        Refresh();
+    }
+
+    public void ToggleGhost()
+    {
+        Settings.ShowGhost = !Settings.ShowGhost;
         Refresh();
     }
 
@@ -290,6 +299,7 @@ public sealed class OptionsPanel : Component
         {
             Message.Content = text;
         }
+        TitleText?.GameObject.SetActive(text.Length == 0);
     }
 
     /// <summary>Writes every value as it is now.</summary>
@@ -301,6 +311,7 @@ public sealed class OptionsPanel : Component
         SetValue(FullscreenValue, OnOff(s.Fullscreen));
         SetValue(PauseValue, OnOff(s.PauseOnFocusLoss));
         SetValue(FpsValue, OnOff(s.ShowFps));
+        SetValue(GhostValue, OnOff(s.ShowGhost));
         SetValue(ControlsValue, s.OnScreenControls.ToString());
         for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
@@ -339,15 +350,16 @@ public sealed class OptionsPanel : Component
             RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             panel.StretchToParent();
             UiBuilder.Shade(panel.GameObject, 0.7f);
-            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 348f));
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 352f));
             var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
-            var rows = new OptionRows(box.GameObject, 146f);
-            UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 158f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            var rows = new OptionRows(box.GameObject, 138f);
+            options.TitleText = UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
             Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
             rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
             rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);
             rows.Toggle("Pause when the window loses focus", options.TogglePauseOnFocusLoss, out options.PauseValue);
             rows.Toggle("Show frames per second", options.ToggleFps, out options.FpsValue);
+            rows.Toggle("Ghost of the best run", options.ToggleGhost, out options.GhostValue);
             rows.Toggle("On-screen controls", options.CycleOnScreenControls, out options.ControlsValue);
             rows.PairHeading("Controls", "Key", "Gamepad");
             for (int i = 0; i < KeyBindings.Actions.Length; i++)
@@ -358,7 +370,7 @@ public sealed class OptionsPanel : Component
             }
             rows.Gap(2f);
             rows.Buttons(("Reset keys", options.ResetKeys), ("Reset buttons", options.ResetButtons), ("Back", options.Close));
-            options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
+            options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
             var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(options.Close);
             panel.GameObject.SetActive(false);

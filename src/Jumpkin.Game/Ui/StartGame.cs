@@ -82,6 +82,7 @@ public sealed class StartGame : Component
         }
         InitWorldsGUI();
         FocusShownLevel();
+        gm.LevelSelectFocus = 0;
     }
 
     /// <summary>Builds the strip of pages and moves it to the page of the highest unlocked level.</summary>
@@ -92,7 +93,7 @@ public sealed class StartGame : Component
         {
             return;
         }
-        int page = PageOfMaxUnlocked(GameManager.Instance.Progress.GetMaxUnlockedLevel());
+        int page = PageOfMaxUnlocked(FocusLevel(GameManager.Instance));
         float shift = strip.Transform.LocalScale.X * -PageWidth * page;
         strip.OffsetMin += new Vector2(shift, 0f);
         strip.OffsetMax += new Vector2(shift, 0f);
@@ -111,6 +112,10 @@ public sealed class StartGame : Component
     }
 
     private const float PageWidth = Ui.LevelSelectWorldView.PageWidth;
+
+    /// <summary>The level the level select opens on: one asked for (the level just watched), else the highest unlocked.</summary>
+    private static int FocusLevel(GameManager gm) =>
+        gm.LevelSelectFocus is >= 1 and var asked && asked <= GameNumbers.LevelsCount ? asked : gm.Progress.GetMaxUnlockedLevel();
 
     /// <summary>The page that holds level m: (m - 1) / 20, and page 0 when nothing is saved.</summary>
     public static int PageOfMaxUnlocked(int maxUnlocked) =>
@@ -182,7 +187,7 @@ public sealed class StartGame : Component
             return;
         }
         int page = ShownPage;
-        int max = GameManager.Instance.Progress.GetMaxUnlockedLevel();
+        int max = FocusLevel(GameManager.Instance);
         LevelButton? target = PageOfMaxUnlocked(max) == page && max >= 1 ? ButtonOf(max) : null;
         target ??= ButtonOf(page * GameNumbers.LevelsPerWorld + 1);
         if (target?.GetComponent<Button>() is { } button)

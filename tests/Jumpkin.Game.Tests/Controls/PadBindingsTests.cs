@@ -41,7 +41,7 @@ public sealed class PadBindingsTests
         Assert.Equal(["D-pad left", "D-pad right", "D-pad down", "A", "X or B"], Options.PadValues.Select(v => v!.Content));
 
         // Down the first column to Jump's key, across to its button, and A to rebind: the A that asked is not taken.
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
             _menu.Tap(Key.Down);
         }

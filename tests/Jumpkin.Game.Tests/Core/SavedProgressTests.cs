@@ -22,6 +22,7 @@ public class SavedProgressTests
         { "POINTS12", PreferenceKeys.PointsKey(12) },
         { "STARS1", PreferenceKeys.StarsKey(1) },
         { "UNLOCKED_LEVELS21", PreferenceKeys.UnlockedLevelsKey(21) },
+        { "BEST_TIME7", PreferenceKeys.BestTimeKey(7) },
         { "UNLOCKED_LEVELS141", PreferenceKeys.UnlockedLevelsKey(141) },
         { "PLAYER_STATE", PreferenceKeys.PlayerState },
         { "MAX_UNLOCKED_LVL", PreferenceKeys.MaxUnlockedLevel },
@@ -358,5 +359,41 @@ public class SavedProgressTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    // ---- best times ----------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData(0, 4807, true, 4807)]       // the first finish sets it
+    [InlineData(5000, 4807, true, 4807)]    // a faster one replaces it
+    [InlineData(4807, 4807, false, 4807)]   // as fast is no new best
+    [InlineData(4000, 4807, false, 4000)]   // a slower one leaves it
+    [InlineData(4000, null, false, 4000)]   // a run with no time (from a checkpoint) leaves it
+    [InlineData(0, 0, false, 0)]            // a time of nothing is no run
+    [InlineData(-20, 4807, true, 4807)]     // a damaged negative best reads as none
+    public void A_level_result_keeps_the_best_time_in_the_same_write(int saved, int? time, bool newBest, int kept)
+    {
+        var prefs = new CountingPreferences();
+        var progress = new SavedProgress(prefs);
+        prefs.SetInt("BEST_TIME3", saved);
+        prefs.Writes = 0;
+
+        LevelSaveOutcome outcome = progress.SaveLevelResult(3, 100, 1, coins: 5, carriedPower: 1, time);
+
+        Assert.Equal(1, prefs.Writes);
+        Assert.Equal(newBest, outcome.NewBestTime);
+        Assert.Equal(kept, progress.GetBestTime(3));
+        Assert.Equal(kept, Math.Max(0, prefs.GetInt("BEST_TIME3")));
+    }
+
+    [Theory]
+    [InlineData(0, "0.00")]
+    [InlineData(4807, "48.07")]
+    [InlineData(6000, "1:00.00")]
+    [InlineData(62550, "10:25.50")]
+    [InlineData(-5, "0.00")]
+    public void A_time_shows_in_seconds_and_hundredths_with_minutes_from_one(int hundredths, string shown)
+    {
+        Assert.Equal(shown, ScreenTexts.RunTime(hundredths));
     }
 }

@@ -116,6 +116,40 @@ public sealed class LevelFinishTests
     }
 
     [Theory]
+    [InlineData(false, 90, true)]
+    [InlineData(true, 90, false)]
+    public void The_run_is_timed_from_the_end_of_the_intro_to_the_pole_and_kept_as_the_best(bool fromCheckpoint, int frames, bool timed)
+    {
+        var f = new Finish();
+        f.Scene.GM.CheckpointReached = fromCheckpoint;
+        f.Scene.GM.MarkPlayStarted(f.Scene.World.Time.TimeSinceStart);
+        double start = f.Scene.World.Time.TimeSinceStart;
+        f.Scene.Step(frames);
+        int expected = (int)Math.Round((f.Scene.World.Time.TimeSinceStart - start) * 100.0);
+        f.TouchPoleAt(2f);
+        // The slide and the walk into the castle after the pole are not the run's time.
+        f.ToTheEnd();
+
+        Assert.Equal(timed ? expected : 0, f.Prefs.GetInt("BEST_TIME1"));
+        Assert.Equal([(timed ? expected : null, timed)], f.Panels.FinishTimes);
+    }
+
+    [Fact]
+    public void A_slower_run_keeps_the_best_time_and_says_nothing_new()
+    {
+        var f = new Finish();
+        f.Prefs.SetInt("BEST_TIME1", 10);
+        f.Scene.GM.MarkPlayStarted(f.Scene.World.Time.TimeSinceStart);
+        f.Scene.Step(30);
+        f.TouchPoleAt(2f);
+        f.ToTheEnd();
+
+        Assert.Equal(10, f.Prefs.GetInt("BEST_TIME1"));
+        Assert.False(f.Panels.FinishTimes.Single().NewBest);
+        Assert.True(f.Panels.FinishTimes.Single().Hundredths > 10);
+    }
+
+    [Theory]
     [InlineData(5999, 1)]
     [InlineData(6000, 2)]
     [InlineData(7499, 2)]

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
@@ -46,6 +47,26 @@ public sealed class HudTests
         s.Step(61);
         Assert.Equal(time - 2, s.Player.TimeLeft);
         Assert.Equal("Time:\n" + (time - 2), LevelScreen.TextOf(m.TimeText));
+    }
+
+    [Theory]
+    [InlineData(7, 0, 0, 0, "World 1: Green Meadows", "Not finished yet")]
+    [InlineData(27, 2400, 2, 4807, "World 2: Sunny Desert", "Best score: 2400   Best time: 48.07")]
+    [InlineData(140, 9100, 3, 0, "World 7: Crystal Caves", "Best score: 9100")]
+    public void The_intro_card_names_the_world_and_shows_the_level_s_stars_best_score_and_best_time(
+        int level, int points, int stars, int time, string world, string best)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PreferenceKeys.PointsKey(level), points);
+        prefs.SetInt(PreferenceKeys.StarsKey(level), stars);
+        prefs.SetInt(PreferenceKeys.BestTimeKey(level), time);
+        var s = new LevelScreen(level, prefs);
+        s.Step();
+        AnimateStartGame intro = s.Menus.GetReadyGUI!.GetComponent<AnimateStartGame>()!;
+
+        Assert.Equal(world, intro.WorldText!.Content);
+        Assert.Equal(best, intro.BestText!.Content);
+        Assert.Equal(stars, intro.Stars.Count(star => star.Sprite == intro.StarEarned));
     }
 
     public static TheoryData<string, bool> IntroPresses => new()

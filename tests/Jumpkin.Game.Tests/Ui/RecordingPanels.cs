@@ -21,6 +21,9 @@ public sealed class RecordingPanels : IHud, IPlayerEndPanels
     public void LevelFinishShow(bool gameComplete) => Log.Add($"LevelFinishShow({gameComplete})");
     public void UpdateLevelFinishScoreText(int score) => FinishScores.Add(score);
     public void UpdateLevelFinishStars(int star) => Log.Add($"Star({star})");
+    public void ShowLevelFinishTime(int? hundredths, bool newBest) => FinishTimes.Add((hundredths, newBest));
+    /// <summary>The times the panel was given, apart from the log the count-up tests read in order.</summary>
+    public List<(int? Hundredths, bool NewBest)> FinishTimes { get; } = [];
     public void ShowLevelFinishHighScoreText() => Log.Add("ShowHighScore");
     public void UpdateLevelFinishHighScoreText(string text) => Log.Add($"HighScore({text})");
     public void EnableLevelFinishButtons() => Log.Add("EnableButtons");
