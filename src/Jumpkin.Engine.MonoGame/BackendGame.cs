@@ -41,6 +41,7 @@ public sealed class BackendGame : Game
     private int _preparedLoad = -1;
     private bool _collectAfterFrame;
     private bool _fullscreen;
+    private bool _startFullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
     private bool _pausedByFocus;
@@ -75,8 +76,8 @@ public sealed class BackendGame : Game
             _graphics.PreferredBackBufferWidth = width;
             _graphics.PreferredBackBufferHeight = height;
             SdlWindow.SetSize(Window.Handle, width, height);
-            _fullscreen = options.Fullscreen || (definition.FullscreenKey is { } key && options.Preferences?.GetInt(key) == 1);
-            _graphics.IsFullScreen = _fullscreen;
+            _noted = new Rectangle(0, 0, width, height);
+            _startFullscreen = options.Fullscreen || (definition.FullscreenKey is { } key && options.Preferences?.GetInt(key) == 1);
         }
     }
 
@@ -125,6 +126,7 @@ public sealed class BackendGame : Game
     {
         if (_options.IsCapture || _fullscreen)
         {
+            _noted = client;
             return;
         }
         if (client.Width != _noted.Width || client.Height != _noted.Height)
@@ -196,13 +198,14 @@ public sealed class BackendGame : Game
         }
         if (!_options.IsCapture)
         {
-            // The window has its size and full-screen state from the start (see the constructor); the icon
-            // goes on once MonoGame has put its own on the window.
+            // The window has its size from the start (see the constructor); the icon goes on once MonoGame
+            // has put its own on the window.
             SetIcon();
-            _ctx.Screen.Fullscreen = _fullscreen;
+            // Full screen comes on at the first frame, the way F11 switches it: asked of the device before
+            // the window is up, the window kept its windowed size while the picture took the display's.
+            _ctx.Screen.Fullscreen = _startFullscreen;
             Rectangle opened = Window.ClientBounds;
             _ctx.Screen.SetWindowSize(opened.Width, opened.Height);
-            _noted = opened;
             _audio = MonoGameAudio.TryCreate() ?? new NullAudioBackend();
             _screenSaver = new ScreenSaver();
         }
