@@ -223,6 +223,19 @@ public sealed class BackendGame : Game
             script.Pointers = PointerSpace.For(_world);
             _input = script;
             _fixedClock = true;
+            if (!_options.IsCapture)
+            {
+                // Watched in the window, a script ends with the player at the controls: what it ends on
+                // (an advertisement, a panel) answers the keyboard, gamepad and mouse like any other run.
+                var handed = new ScriptThenDevices(script, script.LastChange, new DeviceInput(this));
+                handed.HandOver += frame =>
+                {
+                    Log.Info($"the input script ended at frame {frame - 1}: the keyboard, gamepad and mouse play on");
+                    // A recording keeps its 1/60 s steps; otherwise play goes on at the display's pace.
+                    _fixedClock = _recorder != null;
+                };
+                _input = handed;
+            }
         }
         else
         {
