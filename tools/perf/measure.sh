@@ -145,12 +145,12 @@ check_windows() {
   return 0
 }
 
-# device_ready PROBE_FILE LOG : ms from launch to the game's first log line, written once the window,
+# device_ready PROBE_FILE LOG : ms from launch to the game's log line naming its content, written once the window,
 # the GL context and MonoGame's device exist (the GL driver's own start-up is most of it)
 device_ready() {
   local t0 first
   t0=$(awk '$1=="launch_clock"{print $2}' "$1")
-  first=$(head -1 "$2" 2>/dev/null | awk '{split($1, h, ":"); print h[1]*3600 + h[2]*60 + h[3]}')
+  first=$(grep -m1 " info: content from " "$2" 2>/dev/null | awk '{split($1, h, ":"); print h[1]*3600 + h[2]*60 + h[3]}')
   if [ -z "$t0" ] || [ -z "$first" ]; then echo NA; else awk -v a="$t0" -v b="$first" 'BEGIN{printf "%.0f\n", (b-a)*1000}'; fi
 }
 
