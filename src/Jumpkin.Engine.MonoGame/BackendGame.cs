@@ -21,9 +21,6 @@ namespace Jumpkin.Engine.MonoGame;
 /// </summary>
 public sealed class BackendGame : Game
 {
-    /// <summary>Space kept free below the window for panels and the task bar when picking the window size.</summary>
-    public int ScreenMargin { get; set; } = 64;
-
     private readonly HostOptions _options;
     private readonly GameDefinition _definition;
     private readonly GraphicsDeviceManager _graphics;
@@ -44,6 +41,7 @@ public sealed class BackendGame : Game
     private int _preparedLoad = -1;
     private bool _collectAfterFrame;
     private bool _fullscreen;
+    private bool _startFullscreen;
     private bool _fixedClock;
     private bool _startUpdateSkipped;
     private bool _pausedByFocus;
@@ -69,7 +67,108 @@ public sealed class BackendGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "Jumpkin";
+        Window.Title = definition.Title;
+        if (!options.IsCapture)
+        {
+            // Sized before the graphics device exists, so the window opens at its final size and its first
+            // frame is already letterboxed right (not made at MonoGame's default and resized after).
+            (int width, int height) = OpeningSize();
+            _graphics.PreferredBackBufferWidth = width;
+            _graphics.PreferredBackBufferHeight = height;
+            SdlWindow.SetSize(Window.Handle, width, height);
+            _noted = new Rectangle(0, 0, width, height);
+            _startFullscreen = options.Fullscreen || (definition.FullscreenKey is { } key && options.Preferences?.GetInt(key) == 1);
+        }
+    }
+
+    /// <summary>The window's size: --scale, else the size it was left at, else the best fit of the display's usable area.</summary>
+    private (int Width, int Height) OpeningSize()
+    {
+        DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        (int Width, int Height)? usable = SdlWindow.UsableBounds();
+        (int w, int h) = WindowSize.Space((mode.Width, mode.Height), usable);
+        (int Width, int Height)? saved = null;
+        if (_definition.WindowWidthKey is { } wk && _definition.WindowHeightKey is { } hk && _options.Preferences is { } prefs && prefs.HasKey(wk) && prefs.HasKey(hk))
+        {
+            saved = (prefs.GetInt(wk), prefs.GetInt(hk));
+        }
+        (int Width, int Height) size = WindowSize.Choose(_definition.ViewWidth, _definition.ViewHeight, w, h, _options.ScaleGiven ? _options.ViewScale : null, saved);
+        Log.Info($"window {size.Width}x{size.Height} (display {mode.Width}x{mode.Height}, usable {(usable is var (uw, uh) ? $"{uw}x{uh}" : "unknown")}"
+            + $"{(_options.ScaleGiven ? $", --scale {_options.ViewScale}" : saved is var (sw, sh) ? $", left at {sw}x{sh}" : "")})");
+        return size;
+    }
+
+    /// <summary>The game's own icon on the window, in place of the library's.</summary>
+    private void SetIcon()
+    {
+        string? content = _options.ContentDirectory ?? ContentFolder.Find();
+        if (_definition.IconPath == null || content == null)
+        {
+            return;
+        }
+        string path = Path.Combine(content, _definition.IconPath);
+        try
+        {
+            PngDecoder.Image icon = PngDecoder.Decode(path);
+            if (!SdlWindow.SetIcon(Window.Handle, icon.Width, icon.Height, icon.Pixels))
+            {
+                Log.Info("the window icon could not be set on this platform");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
+        {
+            Log.Error($"window icon {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>A window the player resized is remembered once it has kept its new size for a second (not at every step of a drag).</summary>
+    private void NoteWindowSize(Rectangle client)
+    {
+        if (_options.IsCapture || _fullscreen)
+        {
+            _noted = client;
+            return;
+        }
+        if (client.Width != _noted.Width || client.Height != _noted.Height)
+        {
+            _noted = client;
+            _notedFrames = 0;
+            _resized = true;
+        }
+        else if (++_notedFrames == RememberAfterFrames)
+        {
+            RememberWindow();
+        }
+    }
+
+    private const int RememberAfterFrames = 60;
+    private Rectangle _noted;
+    private int _notedFrames = RememberAfterFrames;
+    private bool _resized;
+
+    /// <summary>The window's size and full-screen state go to the saved preferences for the next start.</summary>
+    private void RememberWindow()
+    {
+        if (_options.IsCapture || _options.Preferences is not { } prefs)
+        {
+            return;
+        }
+        Rectangle client = Window.ClientBounds;
+        prefs.SaveTogether(() =>
+        {
+            if (_definition.FullscreenKey is { } fk && prefs.GetInt(fk) != (_fullscreen ? 1 : 0))
+            {
+                prefs.SetInt(fk, _fullscreen ? 1 : 0);
+            }
+            // Full screen covers the display; the window size to come back to is the one it had. A size the
+            // game chose itself is not kept, so the next start fits whatever display it finds.
+            if (_resized && !_fullscreen && client.Width > 0 && client.Height > 0 && _definition.WindowWidthKey is { } wk && _definition.WindowHeightKey is { } hk
+                && (prefs.GetInt(wk) != client.Width || prefs.GetInt(hk) != client.Height))
+            {
+                prefs.SetInt(wk, client.Width);
+                prefs.SetInt(hk, client.Height);
+            }
+        });
     }
 
     /// <summary>0 normally; 1 when capture could not write its frames or there was no display to show the window on.</summary>
@@ -99,14 +198,14 @@ public sealed class BackendGame : Game
         }
         if (!_options.IsCapture)
         {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            int scale = Letterbox.IntegerScale(_ctx.BaseViewWidth, _ctx.BaseViewHeight, mode.Width, mode.Height - ScreenMargin);
-            _graphics.PreferredBackBufferWidth = _ctx.BaseViewWidth * scale;
-            _graphics.PreferredBackBufferHeight = _ctx.BaseViewHeight * scale;
-            _graphics.IsFullScreen = _options.Fullscreen;
-            _fullscreen = _options.Fullscreen;
-            _ctx.Screen.Fullscreen = _fullscreen;
-            _graphics.ApplyChanges();
+            // The window has its size from the start (see the constructor); the icon goes on once MonoGame
+            // has put its own on the window.
+            SetIcon();
+            // Full screen comes on at the first frame, the way F11 switches it: asked of the device before
+            // the window is up, the window kept its windowed size while the picture took the display's.
+            _ctx.Screen.Fullscreen = _startFullscreen;
+            Rectangle opened = Window.ClientBounds;
+            _ctx.Screen.SetWindowSize(opened.Width, opened.Height);
             _audio = MonoGameAudio.TryCreate() ?? new NullAudioBackend();
             _screenSaver = new ScreenSaver();
         }
@@ -124,6 +223,19 @@ public sealed class BackendGame : Game
             script.Pointers = PointerSpace.For(_world);
             _input = script;
             _fixedClock = true;
+            if (!_options.IsCapture)
+            {
+                // Watched in the window, a script ends with the player at the controls: what it ends on
+                // (an advertisement, a panel) answers the keyboard, gamepad and mouse like any other run.
+                var handed = new ScriptThenDevices(script, script.LastChange, new DeviceInput(this));
+                handed.HandOver += frame =>
+                {
+                    Log.Info($"the input script ended at frame {frame - 1}: the keyboard, gamepad and mouse play on");
+                    // A recording keeps its 1/60 s steps; otherwise play goes on at the display's pace.
+                    _fixedClock = _recorder != null;
+                };
+                _input = handed;
+            }
         }
         else
         {
@@ -172,6 +284,14 @@ public sealed class BackendGame : Game
 
     protected override void LoadContent()
     {
+        if (!_options.IsCapture)
+        {
+            // One black frame first: a software GL driver may have made the drawing surface at the window's
+            // size before it was resized, and only reads the new size at a present. The game's first frame
+            // then fills the whole window instead of a corner of it.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            GraphicsDevice.Present();
+        }
         _renderer = new FrameRenderer(GraphicsDevice);
         _emitOverlay = list => _overlay.Emit(_ctx, list);
         _definition.Setup(_world, _options);
@@ -196,6 +316,7 @@ public sealed class BackendGame : Game
         _watch.Restart();
         Rectangle client = Window.ClientBounds;
         _ctx.Screen.SetWindowSize(client.Width, client.Height);
+        NoteWindowSize(client);
         InputState input = _world.Input;
         input.ScreenSize = new System.Numerics.Vector2(client.Width, client.Height);
         input.BeginFrame();
@@ -242,9 +363,14 @@ public sealed class BackendGame : Game
         }
         if (!_options.IsCapture && _ctx.Screen.Fullscreen != _fullscreen)
         {
+            if (!_fullscreen)
+            {
+                RememberWindow(); // the size to come back to
+            }
             _fullscreen = _ctx.Screen.Fullscreen;
             _graphics.ToggleFullScreen();
             Log.Info($"full screen {(_fullscreen ? "on" : "off")}: window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
+            RememberWindow();
         }
     }
 
@@ -327,6 +453,7 @@ public sealed class BackendGame : Game
 
     protected override void UnloadContent()
     {
+        RememberWindow();
         _renderer?.Dispose();
         // A live recording lasts as long as the window was played in.
         _recorder?.MarkEnd();

@@ -19,4 +19,17 @@ public sealed record GameDefinition(string FirstScene, Action<World, HostOptions
     /// decoding them. Any that are missing are skipped.
     /// </summary>
     public IReadOnlyList<string> WarmTextures { get; init; } = [];
+
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Jumpkin";
+
+    /// <summary>Saved-preference keys of the window's last size (width, height) and full-screen state (1 or 0); null keys are not remembered.</summary>
+    public string? WindowWidthKey { get; init; }
+
+    public string? WindowHeightKey { get; init; }
+
+    public string? FullscreenKey { get; init; }
+
+    /// <summary>The window's icon, a PNG under the content folder (null or missing: the platform's own).</summary>
+    public string? IconPath { get; init; }
 }

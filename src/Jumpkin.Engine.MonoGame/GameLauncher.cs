@@ -28,6 +28,8 @@ public static class GameLauncher
             return 1;
         }
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
+        // One store for the run, read before the window opens (it remembers the window) and shared with the game.
+        options.Preferences ??= options.FreshGame ? new MemoryPreferences() : FilePreferences.Open(dataFolder);
         if (options.IsCapture)
         {
             OffscreenEnvironment.UseOffscreenVideo();

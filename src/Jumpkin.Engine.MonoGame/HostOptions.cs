@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Hosting;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.MonoGame;
 
@@ -46,6 +47,12 @@ public sealed class HostOptions
 
     /// <summary>The view is drawn at this whole multiple of the game's view size.</summary>
     public int ViewScale { get; set; } = 1;
+
+    /// <summary>--scale was given: the window opens at <see cref="ViewScale"/> times the view, whatever fits or was remembered.</summary>
+    public bool ScaleGiven { get; set; }
+
+    /// <summary>The run's saved preferences, opened by the launcher (files for a player's game, memory for a fresh one); null = the game opens them.</summary>
+    public IPreferences? Preferences { get; set; }
 
     public bool Fullscreen { get; set; }
 

@@ -25,7 +25,7 @@ public static class CommandLine
           --data-dir DIR       the folder for saved preferences and the log
           --scene NAME         start in this scene (MenuScene, GameScene)
           --content DIR        load content from this folder
-          --scale N            draw the view at N times its size (1 to 8)
+          --scale N            open the window at N times the view's size, drawn at that size (1 to 8)
           --seed N             random seed (wins over an input script's)
           --fullscreen         start full screen
           --diagnostics        start with the F3 overlay (frame times, counts, physics outlines) shown
@@ -56,7 +56,10 @@ public static class CommandLine
                 case "--scene": o.Scene = Scene(Value(args, ref i)); break;
                 case "--level": o.Level = (int)Number(a, Value(args, ref i), min: 1, max: GameNumbers.LevelsCount); break;
                 case "--content": o.ContentDirectory = Value(args, ref i); break;
-                case "--scale": o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8); break;
+                case "--scale":
+                    o.ViewScale = (int)Number(a, Value(args, ref i), min: 1, max: 8);
+                    o.ScaleGiven = true;
+                    break;
                 case "--seed":
                     o.Seed = (int)Number(a, Value(args, ref i), min: int.MinValue);
                     o.SeedGiven = true;

@@ -5,6 +5,7 @@ using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Ui;
 
 namespace Jumpkin;
 
@@ -21,14 +22,18 @@ public static class JumpkinDefinition
             "sprites/player.png", "sprites/enemies.png", "sprites/blocks.png", "sprites/items.png",
             "sprites/platforms.png", "sprites/ui.png", "fonts/jumpkin_outline.png",
         ],
+        WindowWidthKey = "WINDOW_WIDTH",
+        WindowHeightKey = "WINDOW_HEIGHT",
+        FullscreenKey = GameSettings.FullscreenKey,
+        IconPath = "icon.png",
     };
 
     private static void Setup(World world, HostOptions options)
     {
         // Scripted and recorded runs play from a fresh game, so they replay the same anywhere.
-        IPreferences preferences = options.FreshGame
+        IPreferences preferences = options.Preferences ?? (options.FreshGame
             ? new MemoryPreferences()
-            : FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory));
+            : FilePreferences.Open(FilePreferences.DataFolder(options.DataDirectory)));
         string content = RenderContext.For(world).Content.Root ?? Path.Combine(AppContext.BaseDirectory, "content");
         var game = new GameOptions(content) { MapOverride = options.MapPath };
         GameScene scene = JumpkinGame.Install(world, game, preferences);

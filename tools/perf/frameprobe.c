@@ -1,7 +1,7 @@
 /*
  * frameprobe: starts a program under X and reports when its pictures reach the screen.
  *
- *   frameprobe [-k KEY] [-n N] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...
+ *   frameprobe [-k KEY] [-n N] [-d MS] [-D MS] [-r MS] [-m change|black] [-H KEY] [-T KEY,MS] [-R] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...
  *
  * Every top-level window the program maps is watched with the DAMAGE extension, so each presented
  * frame is one event with its own time (no polling interval). On each frame a strip across the middle
@@ -12,14 +12,24 @@
  *                  differs from the one at the key in over 5 % of its pixels; with -m black the first
  *                  picture after a flat (black) frame
  * -n N presses KEY N times in a row, each MS after the screen the previous press brought (menus on
- *   the way to a level); every press prints its own "key" and "screen" lines.
+ *   the way to a level); every press prints its own "key" and "screen" lines. -D MS gives the last
+ *   press its own delay (-D 0: at once on the screen the press before brought).
  * -r MS presses KEY again every MS until the screen shows (or, with -m black, until a flat frame).
  * -H KEY holds that key down from the screen (or the first picture, without -k) until the end.
+ * -T KEY,MS taps KEY (down for 80 ms) every MS while -H holds its key: a jump now and then.
+ * -R reveal: from the last press of KEY (or from launch without -k) every frame is kept as a sparse
+ *   sample of five bands across the program's window, and the last frame seen, once the program has settled, is
+ *   taken as its playfield. Then "shows T" is the first frame after the press with at least half of the
+ *   samples as in the playfield (the playfield first shows) and "shown T" the first with at least 95 %
+ *   (it is fully shown); both are times since launch, like every other line.
  * -c MS,MS,... reads the program's CPU time per thread and its memory at those times after launch:
  *   "cpu T TID TICKS NAME" per thread (user + system clock ticks), "mem T VmRSS VmHWM" (kB) and
  *   "driver T KB": the resident part of the GL driver's own files (Mesa's *_dri.so and libLLVM).
+ * Every window the program maps prints "map T W H" with its size then, and every later change of a
+ * top-level window's size or place "size T W H".
  * -f MS keeps watching that long after the last awaited event; -e MS instead stops MS after launch,
- * which with -q prints every frame time ("f T") for frame-gap counts. The program is left running;
+ * which with -q prints every frame time ("f T") for frame-gap counts (while -H holds its key, "f T FLAT":
+ * FLAT is 1 on a frame whose strip is one colour, a black screen between a death and the restart). The program is left running;
  * its pid is the line "pid P". Times are CLOCK_MONOTONIC; the launch time is "launch NS", and
  * "launch_clock S" is the local time of day in seconds, to line up with a program's own log.
  */
@@ -135,31 +145,135 @@ static double changed_share(const Strip *a, const Strip *b)
     return (double)diff / n;
 }
 
+/* Reveal: sparse copies of the frames after the last press, matched against the last one at the end. */
+#define BANDS 5
+#define BAND_ROWS 4
+#define COLUMN_STEP 4
+#define MAX_KEPT 2400
+typedef struct
+{
+    int cols, per_frame, n, screen_w, screen_h;
+    int win_x, win_y, win_w, win_h; /* the program's window, where the bands are read */
+    double times[MAX_KEPT];
+    unsigned int *samples;
+} Reveal;
+
+static void reveal_init(Reveal *r, int screen_w, int screen_h)
+{
+    r->screen_w = screen_w;
+    r->screen_h = screen_h;
+    r->cols = screen_w / COLUMN_STEP;
+    r->per_frame = BANDS * BAND_ROWS * r->cols;
+    r->samples = malloc(sizeof(unsigned int) * (size_t)r->per_frame * MAX_KEPT);
+    r->n = 0;
+    r->win_x = 0;
+    r->win_y = 0;
+    r->win_w = screen_w;
+    r->win_h = screen_h;
+}
+
+/* The window the bands are read in (the last top-level window the program mapped or moved). */
+static void reveal_window(Reveal *r, int x, int y, int w, int h)
+{
+    if (w <= 0 || h <= 0) return;
+    r->win_x = x < 0 ? 0 : x;
+    r->win_y = y < 0 ? 0 : y;
+    r->win_w = r->win_x + w > r->screen_w ? r->screen_w - r->win_x : w;
+    r->win_h = r->win_y + h > r->screen_h ? r->screen_h - r->win_y : h;
+}
+
+static void reveal_sample(Reveal *r, Display *dpy, Window root, double t)
+{
+    if (r->n >= MAX_KEPT) return;
+    unsigned int *out = r->samples + (size_t)r->n * r->per_frame;
+    int cols = r->win_w / COLUMN_STEP;
+    for (int b = 0; b < BANDS; b++)
+    {
+        int y0 = r->win_y + r->win_h * (2 * b + 1) / (2 * BANDS) - BAND_ROWS / 2;
+        XImage *img = XGetImage(dpy, root, r->win_x, y0, r->win_w, BAND_ROWS, AllPlanes, ZPixmap);
+        for (int y = 0; y < BAND_ROWS; y++)
+            for (int c = 0; c < r->cols; c++)
+                *out++ = img && c < cols ? (XGetPixel(img, c * COLUMN_STEP, y) & 0xffffff) : 0;
+        if (img) XDestroyImage(img);
+    }
+    r->times[r->n++] = t;
+}
+
+static int near_colour(unsigned int a, unsigned int b)
+{
+    for (int s = 0; s < 24; s += 8)
+    {
+        int d = (int)((a >> s) & 255) - (int)((b >> s) & 255);
+        if (d > 40 || d < -40) return 0;
+    }
+    return 1;
+}
+
+static void reveal_report(Reveal *r, double after)
+{
+    if (r->n < 2) return;
+    const unsigned int *ref = r->samples + (size_t)(r->n - 1) * r->per_frame;
+    double shows = -1, shown = -1;
+    for (int i = 0; i < r->n; i++)
+    {
+        if (r->times[i] < after) continue;
+        const unsigned int *f = r->samples + (size_t)i * r->per_frame;
+        long same = 0, count = 0;
+        int cols = r->win_w / COLUMN_STEP;
+        for (int k = 0; k < r->per_frame; k++)
+        {
+            if (k % r->cols >= cols) continue; /* outside the window */
+            same += near_colour(f[k], ref[k]);
+            count++;
+        }
+        double share = count ? (double)same / count : 0;
+        if (getenv("FRAMEPROBE_SHARES")) printf("share %.1f %.3f\n", r->times[i], share);
+        if (shows < 0 && share >= 0.50) shows = r->times[i];
+        if (shown < 0 && share >= 0.95) { shown = r->times[i]; break; }
+    }
+    if (shows >= 0) printf("shows %.1f\n", shows);
+    if (shown >= 0) printf("shown %.1f\n", shown);
+    printf("settled %.1f\n", r->times[r->n - 1]);
+}
+
 int main(int argc, char **argv)
 {
-    const char *key = NULL, *mode = "change", *hold = NULL;
+    const char *key = NULL, *mode = "change", *hold = NULL, *tap = NULL;
+    double tap_every = 0;
+    int reveal = 0;
     double samples[32];
     int presses = 1, pressed = 0;
     int n_samples = 0, next_sample = 0;
-    double key_delay = 0, resend = 0, follow = 500, stop_at = -1;
+    double key_delay = 0, last_delay = -1, resend = 0, follow = 500, stop_at = -1;
     int quiet = 0, opt;
-    while ((opt = getopt(argc, argv, "k:n:d:r:m:H:c:f:e:q")) != -1)
+    while ((opt = getopt(argc, argv, "k:n:d:D:r:m:H:T:Rc:f:e:q")) != -1)
     {
         switch (opt)
         {
         case 'k': key = optarg; break;
         case 'n': presses = atoi(optarg); break;
         case 'd': key_delay = atof(optarg); break;
+        case 'D': last_delay = atof(optarg); break;
         case 'r': resend = atof(optarg); break;
         case 'm': mode = optarg; break;
         case 'H': hold = optarg; break;
+        case 'T':
+        {
+            char *comma = strchr(optarg, ',');
+            if (!comma) { fprintf(stderr, "frameprobe: -T KEY,MS\n"); return 2; }
+            *comma = 0;
+            tap = optarg;
+            tap_every = atof(comma + 1);
+            break;
+        }
+        case 'R': reveal = 1; break;
         case 'c':
             for (char *part = strtok(optarg, ","); part && n_samples < 32; part = strtok(NULL, ",")) samples[n_samples++] = atof(part);
             break;
         case 'f': follow = atof(optarg); break;
         case 'e': stop_at = atof(optarg); break;
         case 'q': quiet = 1; break;
-        default: fprintf(stderr, "usage: frameprobe [-k KEY] [-n N] [-d MS] [-r MS] [-m change|black] [-H KEY] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...\n"); return 2;
+        default: fprintf(stderr, "usage: frameprobe [-k KEY] [-n N] [-d MS] [-D MS] [-r MS] [-m change|black] [-H KEY] [-T KEY,MS] [-R] [-c MS,...] [-f MS] [-e MS] [-q] -- PROGRAM ARGS...\n"); return 2;
         }
     }
     if (optind >= argc) { fprintf(stderr, "frameprobe: no program\n"); return 2; }
@@ -172,9 +286,10 @@ int main(int argc, char **argv)
     Window root = DefaultRootWindow(dpy);
     int screen_w = DisplayWidth(dpy, DefaultScreen(dpy)), screen_h = DisplayHeight(dpy, DefaultScreen(dpy));
     XSelectInput(dpy, root, SubstructureNotifyMask);
-    KeyCode keycode = 0, hold_code = 0;
+    KeyCode keycode = 0, hold_code = 0, tap_code = 0;
     if (key && !(keycode = XKeysymToKeycode(dpy, XStringToKeysym(key)))) { fprintf(stderr, "frameprobe: no key '%s'\n", key); return 1; }
     if (hold && !(hold_code = XKeysymToKeycode(dpy, XStringToKeysym(hold)))) { fprintf(stderr, "frameprobe: no key '%s'\n", hold); return 1; }
+    if (tap && !(tap_code = XKeysymToKeycode(dpy, XStringToKeysym(tap)))) { fprintf(stderr, "frameprobe: no key '%s'\n", tap); return 1; }
     XSync(dpy, False);
 
     Strip now = {screen_w, malloc(sizeof(unsigned int) * screen_w * STRIP_ROWS)};
@@ -199,7 +314,10 @@ int main(int argc, char **argv)
     int n_watched = 0;
     double picture = -1, key_time = -1, release_time = -1, screen = -1, done_at = -1, base = -1;
     double last_press = -1;
-    int seen_flat = 0, frames = 0, holding = 0;
+    int seen_flat = 0, frames = 0, holding = 0, tapping = 0;
+    double next_tap = -1, tap_up = -1;
+    Reveal rv = {0};
+    if (reveal) reveal_init(&rv, screen_w, screen_h);
     int fd = ConnectionNumber(dpy);
     for (;;)
     {
@@ -212,7 +330,7 @@ int main(int argc, char **argv)
         }
         if (stop_at >= 0 ? t >= stop_at : (done_at >= 0 && t >= done_at)) break;
         if (t > 600000) break;
-        if (keycode && base >= 0 && key_time < 0 && t >= base + key_delay)
+        if (keycode && base >= 0 && key_time < 0 && t >= base + (pressed == presses - 1 && last_delay >= 0 ? last_delay : key_delay))
         {
             pressed++;
             read_strip(dpy, root, screen_h, &at_key);
@@ -236,6 +354,21 @@ int main(int argc, char **argv)
             XFlush(dpy);
             holding = 1;
             printf("hold %.1f\n", clock_ms() - t0);
+            if (tap_code) next_tap = clock_ms() - t0 + tap_every;
+        }
+        if (tap_code && next_tap >= 0 && t >= next_tap)
+        {
+            XTestFakeKeyEvent(dpy, tap_code, True, CurrentTime);
+            XFlush(dpy);
+            tapping = 1;
+            tap_up = t + 80;
+            next_tap = t + tap_every;
+        }
+        if (tapping && t >= tap_up)
+        {
+            XTestFakeKeyEvent(dpy, tap_code, False, CurrentTime);
+            XFlush(dpy);
+            tapping = 0;
         }
         if (release_time >= 0 && t >= release_time)
         {
@@ -253,8 +386,20 @@ int main(int argc, char **argv)
         XNextEvent(dpy, &ev);
         if (ev.type == MapNotify && ev.xmap.event == root && n_watched < MAX_WINDOWS)
         {
+            XWindowAttributes a;
+            if (XGetWindowAttributes(dpy, ev.xmap.window, &a))
+            {
+                printf("map %.1f %d %d\n", clock_ms() - t0, a.width, a.height);
+                if (reveal) reveal_window(&rv, a.x, a.y, a.width, a.height);
+            }
             n_watched++;
             XDamageCreate(dpy, ev.xmap.window, XDamageReportNonEmpty);
+            continue;
+        }
+        if (ev.type == ConfigureNotify && ev.xconfigure.event == root)
+        {
+            printf("size %.1f %d %d\n", clock_ms() - t0, ev.xconfigure.width, ev.xconfigure.height);
+            if (reveal) reveal_window(&rv, ev.xconfigure.x, ev.xconfigure.y, ev.xconfigure.width, ev.xconfigure.height);
             continue;
         }
         if (ev.type != damage_event + XDamageNotify) continue;
@@ -262,7 +407,8 @@ int main(int argc, char **argv)
         XDamageSubtract(dpy, d->damage, None, None);
         t = clock_ms() - t0;
         frames++;
-        if (quiet) printf("f %.2f\n", t);
+        if (quiet) printf(holding ? "f %.2f %d\n" : "f %.2f\n", t, holding ? read_strip(dpy, root, screen_h, &now) : 0);
+        if (reveal && (keycode ? (pressed >= presses && key_time >= 0) : picture >= 0)) reveal_sample(&rv, dpy, root, t);
         int awaiting = picture < 0 || (keycode && screen < 0);
         if (!awaiting) continue;
         int flat = read_strip(dpy, root, screen_h, &now);
@@ -294,6 +440,8 @@ int main(int argc, char **argv)
         }
         if (!quiet) fflush(stdout);
     }
+    if (reveal) reveal_report(&rv, keycode ? last_press : 0);
+    if (tapping) XTestFakeKeyEvent(dpy, tap_code, False, CurrentTime);
     if (release_time >= 0) XTestFakeKeyEvent(dpy, keycode, False, CurrentTime);
     if (holding) XTestFakeKeyEvent(dpy, hold_code, False, CurrentTime);
     XFlush(dpy);

@@ -42,7 +42,8 @@ public sealed class Screen
     {
         WindowWidth = Math.Max(1, width);
         WindowHeight = Math.Max(1, height);
-        Viewport = Letterbox.Fit(WindowWidth, WindowHeight, _context.ViewWidth / (float)_context.ViewHeight);
+        // Whole multiples of the view where they fit (crisp pixels), see Letterbox.BestScale.
+        Viewport = Letterbox.Place(WindowWidth, WindowHeight, _context.BaseViewWidth, _context.BaseViewHeight);
     }
 
     /// <summary>

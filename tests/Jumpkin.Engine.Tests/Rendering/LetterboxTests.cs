@@ -31,6 +31,32 @@ public class LetterboxTests
         Assert.Equal(scale, Letterbox.IntegerScale(608, 352, spaceW, spaceH));
 
     [Theory]
+    [InlineData(1280, 720, 2f)]       // 1216x704 fits
+    [InlineData(1366, 768, 2f)]
+    [InlineData(1920, 1080, 3f)]      // 3.07: the whole 3, not a blurred 3.07
+    [InlineData(1280, 680, 1.9318f)]  // a panel takes 40 rows: only a fractional scale fits, and it is above 1.5
+    [InlineData(1000, 600, 1.6447f)]
+    [InlineData(900, 528, 1.4803f)]   // below 1.5 ...
+    [InlineData(800, 480, 1f)]        // ... the crisp 1x
+    [InlineData(304, 300, 0.5f)]      // not even 1x fits: as large as fits
+    [InlineData(0, 720, 0f)]
+    public void BestScale_PrefersWholeMultiplesThenFractionsFromOneAndAHalf(int spaceW, int spaceH, float scale)
+    {
+        float expected = scale is > 1f and < 1.5f ? 1f : scale;
+        Assert.Equal(expected, Letterbox.BestScale(608, 352, spaceW, spaceH), 3);
+    }
+
+    [Theory]
+    [InlineData(1216, 704, 0, 0, 1216, 704)]
+    [InlineData(1366, 705, 75, 0, 1216, 704)]   // 2x with thin bars, not a stretched 2.003x
+    [InlineData(1000, 600, 0, 10, 1000, 579)]   // fractional: full width
+    [InlineData(800, 480, 96, 64, 608, 352)]    // 1x in the middle
+    [InlineData(2560, 1080, 368, 12, 1824, 1056)]
+    [InlineData(0, 480, 0, 0, 0, 0)]
+    public void Place_CentresTheViewAtItsBestScale(int w, int h, float x, float y, float vw, float vh) =>
+        Assert.Equal(new RectF(x, y, vw, vh), Letterbox.Place(w, h, 608, 352));
+
+    [Theory]
     [InlineData(1024, 768)]  // a 1024x593 viewport: a little taller than 19:11
     [InlineData(2560, 1080)] // 1865x1080: a little narrower
     [InlineData(1000, 1000)]
