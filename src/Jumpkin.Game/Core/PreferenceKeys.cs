@@ -18,6 +18,7 @@ public static class PreferenceKeys
     public static readonly string RateDialogShowCount = "RATE_DIALOG_SHOW_COUNT";
     public static readonly string RateWasDone = "RATE_WAS_DONE";
     public static readonly string CookiesDialogDisplayed = "COOKIES_DISPLAYED";
+    public static readonly string Assisted = "ASSISTED";
 
     // Per-level keys are the key name followed directly by the decimal level number: POINTS12.
 
@@ -26,6 +27,9 @@ public static class PreferenceKeys
 
     /// <summary>Stars of the run that set the best score of a level.</summary>
     public static string StarsKey(int level) => PerLevel(Stars, level);
+
+    /// <summary>1 when the best score of a level was made with an assist on.</summary>
+    public static string AssistedKey(int level) => PerLevel(Assisted, level);
 
     /// <summary>1 when the level may be played.</summary>
     public static string UnlockedLevelsKey(int level) => PerLevel(UnlockedLevels, level);

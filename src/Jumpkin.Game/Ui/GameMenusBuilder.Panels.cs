@@ -77,6 +77,13 @@ public static partial class GameMenusBuilder
         menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
 
+        // The sign of a run made with an assist on, in the box's top left corner; shown only for such a run.
+        RectTransform sign = parts.Rect(box, "AssistSign", new Vector2(0f, 1f), new Vector2(34f, -14f), new Vector2(54f, 14f));
+        sign.GameObject.AddComponent(new Image { Color = PanelParts.AssistFill, RaycastTarget = false });
+        parts.Label(sign.GameObject, "Text", ScreenTexts.AssistSignText, Middle, Vector2.Zero, new Vector2(54f, 14f), 1);
+        sign.GameObject.SetActive(false);
+        menus.LevelFinishAssistSign = sign.GameObject;
+
         float y = -100f;
         Button restart = parts.IconButton(finish, GameMenusController.RestartButtonName, "ui/button_restart", new Vector2(-ButtonGap, y), ButtonSize, menus.RestartLevel);
         Button menu = parts.IconButton(finish, GameMenusController.MenuButtonName, "ui/button_menu", new Vector2(0f, y), ButtonSize, menus.GoToMenu);

@@ -22,6 +22,7 @@ public sealed class RecordingPanels : IHud, IPlayerEndPanels
     public void UpdateLevelFinishScoreText(int score) => FinishScores.Add(score);
     public void UpdateLevelFinishStars(int star) => Log.Add($"Star({star})");
     public void ShowLevelFinishHighScoreText() => Log.Add("ShowHighScore");
+    public void ShowLevelFinishAssistSign() => Log.Add("AssistSign");
     public void UpdateLevelFinishHighScoreText(string text) => Log.Add($"HighScore({text})");
     public void EnableLevelFinishButtons() => Log.Add("EnableButtons");
 }
