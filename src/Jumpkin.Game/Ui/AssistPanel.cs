@@ -16,7 +16,13 @@ namespace Jumpkin.Game.Ui;
 /// </summary>
 public sealed class AssistPanel : Component
 {
-    public const string NoteText = "A record made with an assist on is marked";
+    /// <summary>What the assists do, under their rows.</summary>
+    public static readonly string[] NoteLines =
+    [
+        "Coyote time: a jump just after walking off a ledge still jumps",
+        "Jump buffer: a jump just before landing jumps on landing",
+        "Records made with an assist on are marked",
+    ];
 
     public GameObject? Panel;
     public Text? CoyoteValue;
@@ -106,15 +112,19 @@ public sealed class AssistPanel : Component
             RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             panel.StretchToParent();
             UiBuilder.Shade(panel.GameObject, 0.5f);
-            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 170f));
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 214f));
             var assist = root.AddComponent(new AssistPanel { Panel = panel.GameObject });
-            var rows = new OptionRows(box.GameObject, 58f);
-            UiBuilder.Text(box.GameObject, "Title", "Assist", new Vector2(0.5f, 0.5f), new Vector2(0f, 68f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
-            Button coyote = rows.Toggle("Coyote time (jump just after a ledge)", assist.ToggleCoyoteTime, out assist.CoyoteValue);
-            rows.Toggle("Jump buffer (jump just before landing)", assist.ToggleJumpBuffer, out assist.BufferValue);
+            var rows = new OptionRows(box.GameObject, 80f);
+            UiBuilder.Text(box.GameObject, "Title", "Assist", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            Button coyote = rows.Toggle("Coyote time", assist.ToggleCoyoteTime, out assist.CoyoteValue);
+            rows.Toggle("Jump buffer", assist.ToggleJumpBuffer, out assist.BufferValue);
             rows.Slider("Game speed (%)", assist.ChangeGameSpeed, out assist.SpeedValue);
-            UiBuilder.Text(box.GameObject, "Note", NoteText, new Vector2(0.5f, 0.5f), new Vector2(0f, -38f), new Vector2(400f, 12f), 1, new Color(1f, 0.95f, 0.7f));
-            rows.Gap(22f);
+            for (int i = 0; i < NoteLines.Length; i++)
+            {
+                UiBuilder.Text(box.GameObject, "Note" + i.ToString(CultureInfo.InvariantCulture), NoteLines[i], new Vector2(0.5f, 0.5f),
+                    new Vector2(0f, -12f - 14f * i), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
+            }
+            rows.Gap(70f);
             rows.Buttons(("Back", assist.Close));
             var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = coyote, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(assist.Close);
