@@ -77,8 +77,8 @@ public static partial class GameMenusBuilder
         menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
 
-        // The sign of a run made with an assist on, in the box's top left corner; shown only for such a run.
-        RectTransform sign = parts.Rect(box, "AssistSign", new Vector2(0f, 1f), new Vector2(34f, -14f), new Vector2(54f, 14f));
+        // The sign of a run made with an assist on, left of the stars; shown only for such a run.
+        RectTransform sign = parts.Rect(box, "AssistSign", Middle, new Vector2(-124f, 54f), new Vector2(54f, 14f));
         sign.GameObject.AddComponent(new Image { Color = PanelParts.AssistFill, RaycastTarget = false });
         parts.Label(sign.GameObject, "Text", ScreenTexts.AssistSignText, Middle, Vector2.Zero, new Vector2(54f, 14f), 1);
         sign.GameObject.SetActive(false);
