@@ -294,6 +294,7 @@ public sealed class PlayerMovement : Component
 
     public void DecreaseFeetContact()
     {
+        bool wasOnGround = FeetContact > 0;
         if (FeetContact > 0)
         {
             FeetContact--;
@@ -309,8 +310,12 @@ public sealed class PlayerMovement : Component
         {
             body.Velocity = new Vector2(body.Velocity.X, EdgeLift);
         }
-        // Walking or running off a ledge (the run's lift included), not a jump or a launch, opens the coyote time.
-        _walkedOffAt = body != null && body.Velocity.Y <= EdgeLift ? Time.FixedTime : double.NegativeInfinity;
+        // Walking or running off a ledge (the run's lift included), not a jump or a launch, opens the coyote
+        // time; a loss told of a player already in the air opens nothing.
+        if (wasOnGround)
+        {
+            _walkedOffAt = body != null && body.Velocity.Y <= EdgeLift ? Time.FixedTime : double.NegativeInfinity;
+        }
     }
 
     internal void SetXVelocity(float vx)
