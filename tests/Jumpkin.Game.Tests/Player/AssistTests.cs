@@ -85,6 +85,38 @@ public sealed class AssistTests
     }
 
     [Fact]
+    public void A_kept_press_let_go_before_the_landing_makes_the_short_hop_and_a_held_one_the_full_jump()
+    {
+        static float Apex(bool heldToLanding)
+        {
+            int landing = FramesToLanding();
+            var s = new PlayerScene(new Vector2(5f, 6f)).Ground(0f, 0f, 20f).Load();
+            AssistsOf(s).JumpBuffer = true;
+            s.Step(landing - 4);
+            s.Hold(Key.Space);
+            s.Step();
+            if (!heldToLanding)
+            {
+                s.Hold();
+            }
+            Assert.True(s.Host.RunUntil(() => s.Player.Movement.FeetContact > 0, 60));
+            float ground = s.Position.Y;
+            float highest = ground;
+            for (int i = 0; i < 40; i++)
+            {
+                s.Step();
+                highest = MathF.Max(highest, s.Position.Y);
+            }
+            return highest - ground;
+        }
+
+        float hop = Apex(heldToLanding: false);
+        float full = Apex(heldToLanding: true);
+        Assert.InRange(hop, 0.5f, full - 1f);
+        Assert.True(full > 4f);
+    }
+
+    [Fact]
     public void A_jump_off_the_ground_and_its_fall_are_the_same_with_every_assist_on_as_with_none()
     {
         static List<Vector2> Jump(bool assisted)
