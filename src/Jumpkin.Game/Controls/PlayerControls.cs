@@ -5,8 +5,9 @@ namespace Jumpkin.Game.Controls;
 
 /// <summary>
 /// The scene's controls: the key and gamepad bindings it plays with (loaded from the saved preferences
-/// when the scene is built; the options panel changes and saves them, the title's hint names them) and
-/// the player's actions read through them, which the on-screen controls press into as well.
+/// when the scene is built; the options panel changes and saves them, the title's hint names them), the
+/// assists turned on, and the player's actions read through them, which the on-screen controls press into
+/// as well.
 /// </summary>
 public sealed class PlayerControls : Component
 {
@@ -16,6 +17,9 @@ public sealed class PlayerControls : Component
 
     public PadBindings Pads { get; } = new();
 
+    /// <summary>The assists the player turned on (all off in a fresh game, and so in replays and headless runs).</summary>
+    public Assists Assists { get; } = new();
+
     /// <summary>What the player is asked to do, frame by frame; the player samples it once a frame.</summary>
     public ControlActions Actions { get; }
 
@@ -24,12 +28,13 @@ public sealed class PlayerControls : Component
         Actions = new ControlActions { Bindings = Keys, PadBindings = Pads };
     }
 
-    /// <summary>The scene's controls with the saved bindings.</summary>
+    /// <summary>The scene's controls with the saved bindings and assists.</summary>
     public static PlayerControls Build(World world, IPreferences prefs)
     {
         PlayerControls controls = world.CreateObject(ObjectName).AddComponent<PlayerControls>();
         controls.Keys.Load(prefs);
         controls.Pads.Load(prefs);
+        controls.Assists.Load(prefs);
         return controls;
     }
 

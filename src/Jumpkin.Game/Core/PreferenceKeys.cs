@@ -19,6 +19,7 @@ public static class PreferenceKeys
     public static readonly string RateWasDone = "RATE_WAS_DONE";
     public static readonly string CookiesDialogDisplayed = "COOKIES_DISPLAYED";
     public static readonly string BestTime = "BEST_TIME";
+    public static readonly string Assisted = "ASSISTED";
 
     // Per-level keys are the key name followed directly by the decimal level number: POINTS12.
 
@@ -30,6 +31,9 @@ public static class PreferenceKeys
 
     /// <summary>Best time of a level, in hundredths of a second of game time (0: not finished yet).</summary>
     public static string BestTimeKey(int level) => PerLevel(BestTime, level);
+
+    /// <summary>1 when the best score of a level was made with an assist on.</summary>
+    public static string AssistedKey(int level) => PerLevel(Assisted, level);
 
     /// <summary>1 when the level may be played.</summary>
     public static string UnlockedLevelsKey(int level) => PerLevel(UnlockedLevels, level);

@@ -48,8 +48,14 @@ public sealed class SavedProgress
     /// <summary>0 = no stars yet, else 1..3; out-of-range saved values are clamped so a star picture always exists.</summary>
     public int GetStars(int level) => Math.Clamp(_prefs.GetInt(PreferenceKeys.StarsKey(level)), 0, MaxStars);
 
-    /// <summary>Stores score and stars together, only when the score beats the stored best. Returns whether it did.</summary>
-    public bool SaveBestIfHigher(int level, int score, int stars)
+    /// <summary>The best score of a level was made with an assist on (its record carries the assist's sign).</summary>
+    public bool IsBestAssisted(int level) => _prefs.GetInt(PreferenceKeys.AssistedKey(level)) == 1;
+
+    /// <summary>
+    /// Stores score and stars together, only when the score beats the stored best, with whether that run was
+    /// helped by an assist (a best made without one clears the sign). Returns whether it did.
+    /// </summary>
+    public bool SaveBestIfHigher(int level, int score, int stars, bool assisted = false)
     {
         bool beaten = false;
         _prefs.SaveTogether(() =>
@@ -60,6 +66,10 @@ public sealed class SavedProgress
             }
             _prefs.SetInt(PreferenceKeys.PointsKey(level), score);
             _prefs.SetInt(PreferenceKeys.StarsKey(level), Math.Clamp(stars, 1, MaxStars));
+            if (assisted || IsBestAssisted(level))
+            {
+                _prefs.SetInt(PreferenceKeys.AssistedKey(level), assisted ? 1 : 0);
+            }
             beaten = true;
         });
         return beaten;
@@ -68,22 +78,23 @@ public sealed class SavedProgress
     /// <summary>
     /// Everything a completed level leaves, in one write: the best score and stars (when beaten), the unlock
     /// of the next level with the highest level reached, the coin balance and the power carried on.
+    /// <paramref name="assisted"/> says the run was made with an assist on: a best score it sets is marked.
     /// Returns whether the best score was beaten.
     /// </summary>
-    public bool SaveLevelResult(int level, int score, int stars, int coins, int carriedPower) =>
-        SaveLevelResult(level, score, stars, coins, carriedPower, null).NewBestScore;
+    public bool SaveLevelResult(int level, int score, int stars, int coins, int carriedPower, bool assisted = false) =>
+        SaveLevelResult(level, score, stars, coins, carriedPower, null, assisted).NewBestScore;
 
     /// <summary>
     /// As above, with the run's time (hundredths of a second of game time; null for a run that has none,
     /// one restarted from a checkpoint) kept in the same write as the level's best time when it beats it.
     /// </summary>
-    public LevelSaveOutcome SaveLevelResult(int level, int score, int stars, int coins, int carriedPower, int? timeHundredths)
+    public LevelSaveOutcome SaveLevelResult(int level, int score, int stars, int coins, int carriedPower, int? timeHundredths, bool assisted = false)
     {
         bool beaten = false;
         bool fastest = false;
         _prefs.SaveTogether(() =>
         {
-            beaten = SaveBestIfHigher(level, score, stars);
+            beaten = SaveBestIfHigher(level, score, stars, assisted);
             fastest = timeHundredths is int time && SaveBestTimeIfFaster(level, time);
             UnlockAfterCompletion(level);
             SaveCoins(coins);

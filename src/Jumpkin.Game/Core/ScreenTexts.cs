@@ -25,6 +25,8 @@ public static class ScreenTexts
     public static readonly string ScoreLevelCompleteText = "Score:";
     public static readonly string HighscoreText = "HIGHSCORE:";
     public static readonly string NewHighscoreText = "NEW HIGHSCORE!!!";
+    /// <summary>The small sign on a record made with an assist on (the level-complete panel, the level select).</summary>
+    public static readonly string AssistSignText = "ASSIST";
     public static readonly string ScoreText = "Score:";
     public static readonly string TimeText = "Time:";
     public static readonly string BestTimeText = "Best time:";

@@ -26,6 +26,9 @@ public interface IPlayerEndPanels
 
     void ShowLevelFinishHighScoreText();
 
+    /// <summary>The run was made with an assist on: the panel shows the assist's small sign.</summary>
+    void ShowLevelFinishAssistSign();
+
     void UpdateLevelFinishHighScoreText(string text);
 
     /// <summary>The count-up is over: the panel's buttons can be pressed.</summary>

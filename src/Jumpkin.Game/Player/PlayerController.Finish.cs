@@ -193,7 +193,8 @@ public sealed partial class PlayerController
 
     /// <summary>
     /// The run is over: the level-complete panel opens, the run's stars are worked out, the progress is
-    /// saved (the best score and its stars only when beaten) and the score is counted up on the panel.
+    /// saved (the best score and its stars only when beaten, marked when an assist was on) and the score is
+    /// counted up on the panel, which shows the assist's sign for a run made with one.
     /// <paramref name="gameComplete"/> is true only after the last boss, which ends its level here too.
     /// </summary>
     public void CompleteLevel(bool gameComplete)
@@ -201,12 +202,16 @@ public sealed partial class PlayerController
         GameManager gm = GM;
         gm.CheckpointReached = false;
         EndPanels?.LevelFinishShow(gameComplete);
+        if (RunAssisted)
+        {
+            EndPanels?.ShowLevelFinishAssistSign();
+        }
         int level = gm.CurrentLevel;
         int score = gm.Score;
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
         int? time = gm.RunTimeHundredths;
-        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power, time);
+        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power, time, RunAssisted);
         EndPanels?.ShowLevelFinishTime(time, saved.NewBestTime);
         StartCoroutine(CountDownCoins(saved.NewBestScore, previousBest));
     }

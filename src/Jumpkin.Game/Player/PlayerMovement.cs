@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
@@ -55,6 +56,14 @@ public sealed class PlayerMovement : Component
     internal bool WalkRight;
     /// <summary>The picture of the walk cycle shown last.</summary>
     internal int CurrentFrame;
+
+    // ---- assists (nothing here acts while they are off) ---------------------------------------------
+    /// <summary>Game time the feet last left the ground without being launched upwards; a late press may still jump until the coyote time is over.</summary>
+    private double _walkedOffAt = double.NegativeInfinity;
+    /// <summary>Game time of a jump pressed in the air that waits for the landing, or NaN.</summary>
+    private double _bufferedJumpAt = double.NaN;
+    /// <summary>Steps of the clock are sums of 0.02 s in floats: a window's end is held a little loosely.</summary>
+    private const double WindowSlack = 1e-4;
 
     private PlayerController? _player;
 
@@ -163,10 +172,13 @@ public sealed class PlayerMovement : Component
             }
             return;
         }
-        if (FeetContact <= 0)
+        if (FeetContact <= 0 && !InCoyoteTime(p.Assists))
         {
+            KeepForLanding(p.Assists);
             return;
         }
+        _walkedOffAt = double.NegativeInfinity;
+        _bufferedJumpAt = double.NaN;
         p.Music?.Play(Sound.JumpNormal);
         CanIncreaseJump = true;
         CancelWalkAnimation();
@@ -175,6 +187,37 @@ public sealed class PlayerMovement : Component
         body.Velocity = new Vector2(body.Velocity.X, JumpDistance);
         CancelInvoke(nameof(IncreaseJump));
         InvokeRepeating(nameof(IncreaseJump), JumpBoostInterval, JumpBoostInterval);
+    }
+
+    /// <summary>With coyote time on: the feet left a ledge (not by a jump or a launch) no longer ago than the coyote time.</summary>
+    private bool InCoyoteTime(Assists assists) =>
+        assists.CoyoteTime && Time.FixedTime - _walkedOffAt <= Assists.CoyoteSeconds + WindowSlack;
+
+    /// <summary>With the jump buffer on, a press in the air is kept for a landing within the buffer's time.</summary>
+    private void KeepForLanding(Assists assists)
+    {
+        if (assists.JumpBuffer)
+        {
+            _bufferedJumpAt = Time.FixedTime;
+        }
+    }
+
+    /// <summary>
+    /// A jump kept by the buffer is due: the feet are on the ground again within the buffer's time of the
+    /// press. A kept press that finds no ground in time is dropped.
+    /// </summary>
+    internal bool BufferedJumpDue()
+    {
+        if (double.IsNaN(_bufferedJumpAt))
+        {
+            return false;
+        }
+        if (Time.FixedTime - _bufferedJumpAt > Assists.JumpBufferSeconds + WindowSlack)
+        {
+            _bufferedJumpAt = double.NaN;
+            return false;
+        }
+        return FeetContact > 0;
     }
 
     /// <summary>One step of the held boost: the full jump speed again until the boost ceiling.</summary>
@@ -251,6 +294,7 @@ public sealed class PlayerMovement : Component
 
     public void DecreaseFeetContact()
     {
+        bool wasOnGround = FeetContact > 0;
         if (FeetContact > 0)
         {
             FeetContact--;
@@ -265,6 +309,12 @@ public sealed class PlayerMovement : Component
         if (MoveVelocity == MoveVelocityFast && body != null && body.Velocity.Y <= 0f)
         {
             body.Velocity = new Vector2(body.Velocity.X, EdgeLift);
+        }
+        // Walking or running off a ledge (the run's lift included), not a jump or a launch, opens the coyote
+        // time; a loss told of a player already in the air opens nothing.
+        if (wasOnGround)
+        {
+            _walkedOffAt = body != null && body.Velocity.Y <= EdgeLift ? Time.FixedTime : double.NegativeInfinity;
         }
     }
 

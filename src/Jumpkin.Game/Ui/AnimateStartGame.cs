@@ -199,8 +199,9 @@ public sealed class AnimateStartGame : Component
     {
         GameManager gm = GameManager.Instance;
         GameObject.SetActive(false);
-        Time.TimeScale = 1f;
-        (Menus ?? gm.GameMenusController as GameMenusController)?.ShowControlsGUI();
+        var menus = Menus ?? gm.GameMenusController as GameMenusController;
+        Time.TimeScale = menus?.PlayTimeScale ?? 1f;
+        menus?.ShowControlsGUI();
         gm.GameStarted = true;
         gm.MarkPlayStarted(Time.TimeSinceStart);
         gm.PlayerController?.StartTimer();

@@ -83,6 +83,13 @@ public static partial class GameMenusBuilder
         menus.RunTimeText = parts.Label(box, "RunTimeText", "", Middle, new Vector2(0f, -68f), new Vector2(320f, 16f), 1).GameObject;
         menus.RunTimeText.SetActive(false);
 
+        // The sign of a run made with an assist on, left of the stars; shown only for such a run.
+        RectTransform sign = parts.Rect(box, "AssistSign", Middle, new Vector2(-124f, 54f), new Vector2(54f, 14f));
+        sign.GameObject.AddComponent(new Image { Color = PanelParts.AssistFill, RaycastTarget = false });
+        parts.Label(sign.GameObject, "Text", ScreenTexts.AssistSignText, Middle, Vector2.Zero, new Vector2(54f, 14f), 1);
+        sign.GameObject.SetActive(false);
+        menus.LevelFinishAssistSign = sign.GameObject;
+
         float y = -112f;
         Button restart = parts.IconButton(finish, GameMenusController.RestartButtonName, "ui/button_restart", new Vector2(-ButtonGap, y), ButtonSize, menus.RestartLevel);
         Button menu = parts.IconButton(finish, GameMenusController.MenuButtonName, "ui/button_menu", new Vector2(0f, y), ButtonSize, menus.GoToMenu);

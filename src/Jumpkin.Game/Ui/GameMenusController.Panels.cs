@@ -93,6 +93,11 @@ public sealed partial class GameMenusController
 
     public void ShowLevelFinishHighScoreText() => HighscoreText?.SetActive(true);
 
+    /// <summary>The small sign on the level-complete panel of a run made with an assist on.</summary>
+    public GameObject? LevelFinishAssistSign;
+
+    public void ShowLevelFinishAssistSign() => LevelFinishAssistSign?.SetActive(true);
+
     public void UpdateLevelFinishHighScoreText(string text) => SetText(HighscoreText, text);
 
     /// <summary>The count-up has ended: the panel's buttons work, and the rate dialog may be due.</summary>

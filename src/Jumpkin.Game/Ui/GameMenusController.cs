@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
 
@@ -86,6 +87,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
     private static GameManager GM => GameManager.Instance;
 
+    /// <summary>The world's time scale while play runs: 1, or less with the game speed assist.</summary>
+    public float PlayTimeScale => PlayerControls.For(World).Assists.PlayTimeScale;
+
     private static IMusicManager? Music => GM.MusicManager;
 
     protected override void Awake()
@@ -93,7 +97,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         GameManager gm = GM;
         RenderContext.For(World).Screen.KeepAwake = true;
         gm.GameMenusController = this;
-        Time.TimeScale = 1f;
+        Time.TimeScale = PlayTimeScale;
         // A restart from a checkpoint keeps the record, but this level's play has not started yet: the
         // intro must not be paused from the background.
         gm.GameStarted = false;
@@ -185,7 +189,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     /// <summary>The intro's own button: play on without the intro's music and flags.</summary>
     public void StartGame()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = PlayTimeScale;
         ShowControlsGUI();
         GM.PlayerController?.StartTimer();
     }
@@ -243,7 +247,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     {
         Music?.MuteMusic(false);
         GUIActive = false;
-        Time.TimeScale = 1f;
+        Time.TimeScale = PlayTimeScale;
         ShowControlsGUI();
         PauseGUI?.SetActive(false);
         StoreGUI?.SetActive(false);

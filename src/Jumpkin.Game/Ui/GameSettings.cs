@@ -10,7 +10,7 @@ namespace Jumpkin.Game.Ui;
 /// The player's options in the saved preferences and how they take effect: the music and effects volumes
 /// (0 to 100, 100 when never set), full screen, pausing when the window loses the focus (on when never set),
 /// the frames-per-second read-out (off when never set), when the on-screen controls show (Auto when never set)
-/// and the key and gamepad bindings. Each setter saves at once and applies the value to the running game.
+/// the key and gamepad bindings, and the assists. Each setter saves at once and applies the value to the running game.
 /// </summary>
 public sealed class GameSettings
 {
@@ -136,6 +136,13 @@ public sealed class GameSettings
     {
         bindings.Save(_prefs);
         controls.Pads.CopyFrom(bindings);
+    }
+
+    /// <summary>Saves a changed set of assists and makes them the ones the scene plays with.</summary>
+    public void SaveAssists(Assists assists, PlayerControls controls)
+    {
+        assists.Save(_prefs);
+        controls.Assists.CopyFrom(assists);
     }
 
     private int Volume(string key) => Math.Clamp(_prefs.GetInt(key, MaxVolume), 0, MaxVolume);

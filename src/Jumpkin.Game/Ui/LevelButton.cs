@@ -10,8 +10,8 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Ui;
 
 /// <summary>
-/// One level of the level select: its number (a castle on every tenth level), the stars earned on it, or a
-/// lock. Pressing an open level stops the menu music, shows the loading panel and starts the level; pressing a
+/// One level of the level select: its number (a castle on every tenth level), the stars earned on it (with
+/// a small sign when the best score was made with an assist on), or a lock. Pressing an open level stops the menu music, shows the loading panel and starts the level; pressing a
 /// locked one shakes it from side to side with a thud.
 /// </summary>
 public sealed class LevelButton : Component
@@ -52,6 +52,9 @@ public sealed class LevelButton : Component
     /// <summary>The object whose image shows the stars earned.</summary>
     public GameObject? Stars;
 
+    /// <summary>The small sign shown when the level's best score was made with an assist on.</summary>
+    public GameObject? AssistSign;
+
     public Sprite? LockedSprite;
 
     /// <summary>The pictures of 1, 2 and 3 stars.</summary>
@@ -75,6 +78,7 @@ public sealed class LevelButton : Component
         SavedProgress progress = GameManager.Instance.Progress;
         bool unlocked = progress.IsLevelUnlocked(lvl);
         int stars = progress.GetStars(lvl);
+        AssistSign?.SetActive(unlocked && stars != 0 && progress.IsBestAssisted(lvl));
         if (unlocked)
         {
             if (lvl % 10 == 0)

@@ -59,8 +59,14 @@ public sealed class LevelSelectTemplates
         castle.GameObject.SetActive(false);
         Image starImage = UiBuilder.Image(go, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(60f, 20f), stars[0]);
         starImage.RaycastTarget = false;
+        // The sign of a best score made with an assist on: a small "A" in the button's top right corner.
+        Image assist = UiBuilder.Image(go, "AssistSign", new Vector2(1f, 1f), new Vector2(-9f, -9f), new Vector2(14f, 14f), null, PanelParts.AssistFill);
+        assist.RaycastTarget = false;
+        UiBuilder.Text(assist.GameObject, "Text", ScreenTexts.AssistSignText[..1], new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f), 1);
+        assist.GameObject.SetActive(false);
         var level = go.AddComponent(new LevelButton
         {
+            AssistSign = assist.GameObject,
             TextObject = number.GameObject,
             CastleImage = castle.GameObject,
             Stars = starImage.GameObject,

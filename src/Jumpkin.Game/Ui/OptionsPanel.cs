@@ -13,7 +13,7 @@ namespace Jumpkin.Game.Ui;
 /// The options: music and effects volume (0 to 100 in tens, heard at once), full screen, pausing when the
 /// window loses the focus, the frames-per-second read-out, when the on-screen controls show, and the key and
 /// the gamepad button of each of the five actions, each of which can be bound to another (one another action
-/// has is refused) or all reset to the defaults. Every change is saved at once and holds in the running game.
+/// has is refused) or all reset to the defaults; its Assist button opens the <see cref="AssistPanel"/> over it. Every change is saved at once and holds in the running game.
 /// Reached from the title menu and, through <see cref="Open"/>, from the pause menu.
 /// </summary>
 public sealed class OptionsPanel : Component
@@ -35,6 +35,9 @@ public sealed class OptionsPanel : Component
     public Text? TitleText;
     public Text?[] KeyValues = new Text?[KeyBindings.Actions.Length];
     public Text?[] PadValues = new Text?[KeyBindings.Actions.Length];
+
+    /// <summary>The Assist panel its Assist button opens over it.</summary>
+    public AssistPanel? Assist;
 
     private readonly KeyBindings _bindings = new();
     private readonly PadBindings _pads = new();
@@ -73,9 +76,18 @@ public sealed class OptionsPanel : Component
         Refresh();
     }
 
+    public void OpenAssist()
+    {
+        StopListening();
+        SetMessage("");
+        Refresh();
+        Assist?.Open();
+    }
+
     public void Close()
     {
         StopListening();
+        Assist?.Close();
         if (Panel is not { ActiveSelf: true })
         {
             return;
@@ -369,7 +381,8 @@ public sealed class OptionsPanel : Component
                     out options.KeyValues[i], out options.PadValues[i]);
             }
             rows.Gap(2f);
-            rows.Buttons(("Reset keys", options.ResetKeys), ("Reset buttons", options.ResetButtons), ("Back", options.Close));
+            rows.Buttons(("Reset keys", options.ResetKeys), ("Reset buttons", options.ResetButtons), ("Assist", options.OpenAssist), ("Back", options.Close));
+            options.Assist = AssistPanel.Build(world);
             options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
             var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(options.Close);

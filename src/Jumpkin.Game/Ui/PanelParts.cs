@@ -21,6 +21,8 @@ public sealed class PanelParts
     public static readonly Color FocusColor = Color.White;
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
     public static readonly Color Warning = new(1f, 0.45f, 0.2f);
+    /// <summary>The fill of the sign on a record made with an assist on.</summary>
+    public static readonly Color AssistFill = new(0.2f, 0.55f, 0.85f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 

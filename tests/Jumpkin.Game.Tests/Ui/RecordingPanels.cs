@@ -25,6 +25,7 @@ public sealed class RecordingPanels : IHud, IPlayerEndPanels
     /// <summary>The times the panel was given, apart from the log the count-up tests read in order.</summary>
     public List<(int? Hundredths, bool NewBest)> FinishTimes { get; } = [];
     public void ShowLevelFinishHighScoreText() => Log.Add("ShowHighScore");
+    public void ShowLevelFinishAssistSign() => Log.Add("AssistSign");
     public void UpdateLevelFinishHighScoreText(string text) => Log.Add($"HighScore({text})");
     public void EnableLevelFinishButtons() => Log.Add("EnableButtons");
 }
