@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Game.Core;
@@ -66,8 +67,8 @@ public sealed class GameManager
     public bool CanSlideWorlds = true;
     /// <summary>The main menu has not been shown yet in this process.</summary>
     public bool FirstStart = true;
-    /// <summary>Background picture the loading screen chose for this level (typed once the engine has pictures).</summary>
-    public object? MenusBackSprite;
+    /// <summary>Background picture the loading screen chose for this level.</summary>
+    public Sprite? MenusBackSprite;
     /// <summary>The HUD's coin text object.</summary>
     public GameObject? GameCoinsObject;
     /// <summary>The coin store's balance text object.</summary>
@@ -86,8 +87,8 @@ public sealed class GameManager
     public bool CheckpointExitedBonus;
     public bool CheckpointIsSwimming;
     public float CheckpointMovementVelocity;
-    /// <summary>Background pictures in use at the checkpoint (typed once the engine has pictures).</summary>
-    public object[]? CheckpointBackgroundSprites;
+    /// <summary>Background pictures in use at the checkpoint.</summary>
+    public Sprite[]? CheckpointBackgroundSprites;
     public int ScoreCheckpoint;
     /// <summary>The area track playing at the checkpoint; a restart from it resumes that track.</summary>
     public AudioClip? AudioClipCheckpoint;

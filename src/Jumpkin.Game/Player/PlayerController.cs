@@ -127,7 +127,7 @@ public sealed partial class PlayerController : Component, IPlayer
             IsSwimming = gm.CheckpointIsSwimming;
             Movement.MoveVelocity = gm.CheckpointMovementVelocity;
             ExitedBonus = gm.CheckpointExitedBonus;
-            if (gm.CheckpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
+            if (gm.CheckpointBackgroundSprites is { Length: >= 2 } backs)
             {
                 BackgroundObject?.GetComponent<GameBackground>()?.SetSprites(backs);
             }

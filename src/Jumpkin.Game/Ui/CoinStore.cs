@@ -59,7 +59,7 @@ public sealed partial class CoinStore : Component
         Image? backdrop = Background?.GetComponent<Image>();
         if (backdrop != null)
         {
-            backdrop.Sprite = gm.MenusBackSprite as Sprite ?? LoadingCanvas.BackgroundFor(LoadingCanvas.ContentBackgrounds(World), gm.CurrentLevel);
+            backdrop.Sprite = gm.MenusBackSprite ?? LoadingCanvas.BackgroundFor(LoadingCanvas.ContentBackgrounds(World), gm.CurrentLevel);
         }
         string coinsWord = ScreenTexts.StoreCoinsText.ToLowerInvariant();
         FillRow(Strawberry, ScreenTexts.StorePriceStrawberryText, Price(GameNumbers.StorePriceStrawberry, coinsWord));
