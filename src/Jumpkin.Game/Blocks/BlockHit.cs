@@ -27,7 +27,7 @@ public static class BlockHit
             return false;
         }
         GameManager gm = GameManager.Instance;
-        if (gm.PlayerController is not PlayerController player || player.GetDead())
+        if (gm.PlayerController is not { } player || player.GetDead())
         {
             return false;
         }
@@ -38,7 +38,7 @@ public static class BlockHit
 
     /// <summary>The power of the player who hit the block (1 small, 2 big, 3 big and shooting).</summary>
     public static int PlayerPower() =>
-        (int)(GameManager.Instance.PlayerController is PlayerController player ? player.Power : PowerLevel.Small);
+        GameManager.Instance.PlayerController?.PowerNumber ?? (int)PowerLevel.Small;
 
     /// <summary>The raised and the resting place of a block's visual part, in its parent's space.</summary>
     public static void FillPath(Vector3[] path, GameObject? child)

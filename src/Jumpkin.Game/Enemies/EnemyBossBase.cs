@@ -2,7 +2,6 @@ using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
@@ -55,7 +54,7 @@ public sealed class EnemyBossBase : Component
         {
             AudioSource?.Play();
             TimerStop = true;
-            (gm.PlayerController as PlayerController)?.StopTimer();
+            gm.PlayerController?.StopTimer();
             gm.MusicManager?.PlayMusic(MusicTrack.Boss);
         }
     }
@@ -70,7 +69,7 @@ public sealed class EnemyBossBase : Component
             return;
         }
         GameManager gm = GameManager.Instance;
-        var player = gm.PlayerController as PlayerController;
+        IPlayer? player = gm.PlayerController;
         if (player is { IsDead: true })
         {
             // The player died after beating the boss (a last cannon ball, a pit): the death's own panel stands.

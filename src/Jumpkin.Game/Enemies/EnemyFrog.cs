@@ -5,7 +5,6 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
@@ -62,7 +61,7 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
             return;
         }
         BaseScript.SetPaused(false);
-        if (FacesPlayer && GameManager.Instance.PlayerController is PlayerController player)
+        if (FacesPlayer && GameManager.Instance.PlayerController is { } player)
         {
             BaseScript.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
         }

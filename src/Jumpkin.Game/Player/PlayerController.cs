@@ -282,4 +282,9 @@ public sealed partial class PlayerController : Component, IPlayer
 
     /// <summary>The player faces left.</summary>
     public bool IsFlipped() => Movement.IsFlipped();
+
+    int IPlayer.TimeLeft => TimeLeft;
+    bool IPlayer.ExitedBonus => ExitedBonus;
+    int IPlayer.PowerNumber => (int)Power;
+    void IPlayer.DecreaseFeetContact() => Movement.DecreaseFeetContact();
 }

@@ -1,6 +1,5 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Replays;
@@ -41,7 +40,7 @@ public sealed class PanelLevelOutcome : ILevelOutcome
             Deaths = Math.Max(Deaths, _withoutPanels.Deaths);
             return outcome;
         }
-        var player = gm.PlayerController as PlayerController;
+        IPlayer? player = gm.PlayerController;
         if (player is { IsDead: true })
         {
             Deaths = Math.Max(Deaths, 1);
