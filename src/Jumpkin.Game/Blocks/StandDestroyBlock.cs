@@ -66,7 +66,7 @@ public sealed class StandDestroyBlock : Component
                 Render.Sprite = Sprites[i];
             }
             CurrentFrame = i + 1;
-            GameManager.Instance.MusicManager?.Play(Sound.IceBlock);
+            GameManager.Instance.Services.MusicManager?.Play(Sound.IceBlock);
             if (!CollidesWithPlayer)
             {
                 yield break;
@@ -77,7 +77,7 @@ public sealed class StandDestroyBlock : Component
 
     protected override void OnDestroy()
     {
-        if (!CollidesWithPlayer || GameManager.Instance.PlayerController is not { } player || player.IsDestroyed)
+        if (!CollidesWithPlayer || GameManager.Instance.Services.PlayerController is not { } player || player.IsDestroyed)
         {
             return;
         }

@@ -49,7 +49,7 @@ public sealed class Sign : Component
 
     protected override void Update()
     {
-        if (GameManager.Instance.PlayerController is not { } player || player.GameObject.World != World)
+        if (GameManager.Instance.Services.PlayerController is not { } player || player.GameObject.World != World)
         {
             return;
         }

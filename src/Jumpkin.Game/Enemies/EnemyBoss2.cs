@@ -112,5 +112,5 @@ public sealed class EnemyBoss2 : Component, IEnemyTriggerTarget
         BaseScript.WalkAnimation();
     }
 
-    private static IMusicManager? Music => GameManager.Instance.MusicManager;
+    private static IMusicManager? Music => GameManager.Instance.Services.MusicManager;
 }

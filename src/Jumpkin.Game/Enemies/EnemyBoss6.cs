@@ -97,5 +97,5 @@ public sealed class EnemyBoss6 : Component
         Tweens.MovePath(GameObject, Path2, _toRight);
     }
 
-    public void PlaySound() => GameManager.Instance.MusicManager?.PlayClip(Clip);
+    public void PlaySound() => GameManager.Instance.Services.MusicManager?.PlayClip(Clip);
 }

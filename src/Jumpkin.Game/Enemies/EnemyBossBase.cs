@@ -46,16 +46,16 @@ public sealed class EnemyBossBase : Component
             AudioSource?.Stop();
             HasStarted = true;
             BaseScript.AnimationSpeed = DieAnimationSpeed;
-            gm.MusicManager?.MuteMusic(true);
-            gm.MusicManager?.Play(Sound.LevelClear);
+            gm.Services.MusicManager?.MuteMusic(true);
+            gm.Services.MusicManager?.Play(Sound.LevelClear);
             Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
         }
         if (BaseScript.HasStarted && !TimerStop)
         {
             AudioSource?.Play();
             TimerStop = true;
-            gm.PlayerController?.StopTimer();
-            gm.MusicManager?.PlayMusic(MusicTrack.Boss);
+            gm.Services.PlayerController?.StopTimer();
+            gm.Services.MusicManager?.PlayMusic(MusicTrack.Boss);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class EnemyBossBase : Component
             return;
         }
         GameManager gm = GameManager.Instance;
-        IPlayer? player = gm.PlayerController;
+        IPlayer? player = gm.Services.PlayerController;
         if (player is { IsDead: true })
         {
             // The player died after beating the boss (a last cannon ball, a pit): the death's own panel stands.
@@ -79,13 +79,13 @@ public sealed class EnemyBossBase : Component
         if (IsFinalBoss)
         {
             Log.Info("Final boss killed");
-            gm.GameMenusController?.HideMainGUI();
+            gm.Services.GameMenusController?.HideMainGUI();
             player?.CompleteLevel(true);
         }
         else
         {
             gm.Progress.UnlockNextWorld(gm.CurrentLevel);
-            gm.GameMenusController?.HideMainGUI();
+            gm.Services.GameMenusController?.HideMainGUI();
             player?.CompleteLevel(false);
             Log.Info("Boss killed, show game finish");
         }

@@ -142,7 +142,7 @@ public sealed partial class EnemyControllerBase : Component
                 Flip();
                 if (IsSliding && IsNearCamera())
                 {
-                    GameManager.Instance.MusicManager?.Play(Sound.SlidingEnemyBounce);
+                    GameManager.Instance.Services.MusicManager?.Play(Sound.SlidingEnemyBounce);
                 }
             }
         }

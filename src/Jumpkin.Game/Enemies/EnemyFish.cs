@@ -15,7 +15,7 @@ public sealed class EnemyFish : Component
 
     protected override void Update()
     {
-        if (BaseScript != null && BaseScript.Started() && Transform.Position.X <= GameManager.Instance.BonusMapPosition + LeftEndMargin)
+        if (BaseScript != null && BaseScript.Started() && Transform.Position.X <= GameManager.Instance.Bounds.BonusMapPosition + LeftEndMargin)
         {
             Destroy(GameObject);
         }

@@ -61,7 +61,7 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
             return;
         }
         BaseScript.SetPaused(false);
-        if (FacesPlayer && GameManager.Instance.PlayerController is { } player)
+        if (FacesPlayer && GameManager.Instance.Services.PlayerController is { } player)
         {
             BaseScript.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
         }

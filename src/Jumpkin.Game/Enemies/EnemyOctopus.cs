@@ -42,7 +42,7 @@ public sealed class EnemyOctopus : Component
         BaseScript = GetComponent<EnemyControllerBase>();
         Rigid = GetComponent<Rigidbody2D>();
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        Player = GameManager.Instance.Player;
+        Player = GameManager.Instance.Services.Player;
     }
 
     protected override void Update()
@@ -53,7 +53,7 @@ public sealed class EnemyOctopus : Component
         }
         if (Player == null || Player.IsDestroyed)
         {
-            Player = GameManager.Instance.Player;
+            Player = GameManager.Instance.Services.Player;
         }
         if (!HasStarted)
         {

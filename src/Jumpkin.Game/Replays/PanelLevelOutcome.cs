@@ -34,13 +34,13 @@ public sealed class PanelLevelOutcome : ILevelOutcome
             return RunOutcome.Died;
         }
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController is not GameMenusController menus)
+        if (gm.Services.GameMenusController is not GameMenusController menus)
         {
             RunOutcome outcome = _withoutPanels.Check();
             Deaths = Math.Max(Deaths, _withoutPanels.Deaths);
             return outcome;
         }
-        IPlayer? player = gm.PlayerController;
+        IPlayer? player = gm.Services.PlayerController;
         if (player is { IsDead: true })
         {
             Deaths = Math.Max(Deaths, 1);

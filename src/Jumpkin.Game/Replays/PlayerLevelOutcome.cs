@@ -31,7 +31,7 @@ public sealed class PlayerLevelOutcome : ILevelOutcome
             Deaths = Math.Max(Deaths, 1);
             return RunOutcome.Died;
         }
-        if (GameManager.Instance.PlayerController is not { } player)
+        if (GameManager.Instance.Services.PlayerController is not { } player)
         {
             return RunOutcome.Playing;
         }

@@ -160,15 +160,15 @@ public sealed class AnimateStartGame : Component
         GameManager gm = GameManager.Instance;
         GameObject.SetActive(false);
         Time.TimeScale = 1f;
-        (Menus ?? gm.GameMenusController as GameMenusController)?.ShowControlsGUI();
+        (Menus ?? gm.Services.GameMenusController as GameMenusController)?.ShowControlsGUI();
         gm.GameStarted = true;
-        gm.PlayerController?.StartTimer();
-        IMusicManager? music = gm.MusicManager;
+        gm.Services.PlayerController?.StartTimer();
+        IMusicManager? music = gm.Services.MusicManager;
         if (music == null)
         {
             return;
         }
-        if (gm.CheckpointReached && gm.AudioClipCheckpoint is AudioClip clip)
+        if (gm.Checkpoint.Reached && gm.Checkpoint.AudioClip is AudioClip clip)
         {
             music.PlayAudioClip(clip);
         }

@@ -20,10 +20,10 @@ public sealed class MusicScene
         GM.CurrentLevel = level;
         if (withHud)
         {
-            GM.GameMenusController = new RecordingHud();
+            GM.Services.GameMenusController = new RecordingHud();
         }
         Player = new StandInPlayer();
-        GM.PlayerController = Player;
+        GM.Services.PlayerController = Player;
         Host = new HeadlessHost(World);
         using (World.BeginBuild())
         {
