@@ -102,7 +102,7 @@ public sealed class ReplaySearch
             if (_runs % 200 == 0)
             {
                 PlayerController? pc = p.Player;
-                Console.Error.WriteLine($"{_runs} runs, {path.Count} moves, x {p.X:0.0} y {pc?.Transform.Position.Y:0.0} feet {pc?.Movement.FeetContact} entering {pc?.InScriptedMove} body {pc?.Body?.BodyType} walk {pc?.Movement.WalkActivated} bounds {GameManager.Instance.MapBoundsMin:0.0}..{GameManager.Instance.MapBoundsMax:0.0}");
+                Console.Error.WriteLine($"{_runs} runs, {path.Count} moves, x {p.X:0.0} y {pc?.Transform.Position.Y:0.0} feet {pc?.Movement.FeetContact} entering {pc?.InScriptedMove} body {pc?.Body?.BodyType} walk {pc?.Movement.WalkActivated} bounds {GameManager.Instance.Bounds.MapBoundsMin:0.0}..{GameManager.Instance.Bounds.MapBoundsMax:0.0}");
             }
         }
         return null;
@@ -179,12 +179,12 @@ public sealed class ReplaySearch
             {
                 return new Probe(false, true, 0f, null);
             }
-            if (GameManager.Instance.PlayerController is PlayerController pc && !pc.InScriptedMove && pc.Transform.Position.Y < PitDepth)
+            if (GameManager.Instance.Services.PlayerController is PlayerController pc && !pc.InScriptedMove && pc.Transform.Position.Y < PitDepth)
             {
                 return new Probe(false, true, 0f, null);
             }
         }
-        var player = GameManager.Instance.PlayerController as PlayerController;
+        var player = GameManager.Instance.Services.PlayerController as PlayerController;
         // Headway: further right, and every stage of the way through a bonus area beyond the one before.
         float stage = player == null ? 0f : player.ExitedBonus ? 2000f : player.InBonusArea ? 1000f : 0f;
         return new Probe(false, player == null || player.IsDead, stage + (player?.Transform.Position.X ?? 0f), player);

@@ -70,7 +70,7 @@ public sealed class AdsController : Component, IAds
         World.DontDestroyOnLoad(GameObject);
         Live.AddOrUpdate(World, this);
         _inCharge = true;
-        GameManager.Instance.AdsController = this;
+        GameManager.Instance.Services.AdsController = this;
     }
 
     protected override void Start()
@@ -95,9 +95,9 @@ public sealed class AdsController : Component, IAds
         {
             Live.Remove(World);
         }
-        if (GameManager.Instance.AdsController == this)
+        if (GameManager.Instance.Services.AdsController == this)
         {
-            GameManager.Instance.AdsController = null;
+            GameManager.Instance.Services.AdsController = null;
         }
     }
 
@@ -208,12 +208,12 @@ public sealed class AdsController : Component, IAds
     private void HandleOnRewardBasedVideoRewarded(AdReward reward)
     {
         GameManager gm = GameManager.Instance;
-        gm.Coins += GameNumbers.StorePriceCoinsRewardForWatchVideo;
-        gm.Progress.SaveCoins(gm.Coins);
+        gm.Scores.Coins += GameNumbers.StorePriceCoinsRewardForWatchVideo;
+        gm.Progress.SaveCoins(gm.Scores.Coins);
         Log.Info("You have been rewarded with + Coin");
-        string coins = gm.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TrySetText(gm.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
-        TrySetText(gm.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
+        string coins = gm.Scores.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TrySetText(gm.Services.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
+        TrySetText(gm.Services.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
     }
 
     /// <summary>A display that is not there (no HUD in this scene, a store panel of a scene gone) is logged; the coins are saved already.</summary>

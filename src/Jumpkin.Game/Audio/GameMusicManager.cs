@@ -82,7 +82,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     {
         AudioSource = GetComponent<AudioSource>();
         GameManager gm = GameManager.Instance;
-        gm.MusicManager = this;
+        gm.Services.MusicManager = this;
         SavedVolume = AudioSource?.Volume ?? 1f;
         _musicVolume = SavedVolume;
         MainClip = gm.CurrentLevel % 10 == 0 ? CastleMusic : MainMusic;
@@ -94,7 +94,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     protected override void Start()
     {
         // The level intro starts the music when it ends; a scene without one starts it here.
-        if (GameManager.Instance.GameMenusController == null)
+        if (GameManager.Instance.Services.GameMenusController == null)
         {
             StartLevelMusic();
         }
@@ -107,9 +107,9 @@ public sealed class GameMusicManager : Component, IMusicManager
     {
         _effects?.DestroyAll();
         GameManager gm = GameManager.Instance;
-        if (ReferenceEquals(gm.MusicManager, this))
+        if (ReferenceEquals(gm.Services.MusicManager, this))
         {
-            gm.MusicManager = null;
+            gm.Services.MusicManager = null;
         }
     }
 
@@ -117,9 +117,9 @@ public sealed class GameMusicManager : Component, IMusicManager
     public void StartLevelMusic()
     {
         GameManager gm = GameManager.Instance;
-        if (gm.CheckpointReached && gm.AudioClipCheckpoint != null)
+        if (gm.Checkpoint.Reached && gm.Checkpoint.AudioClip != null)
         {
-            PlayAudioClip(gm.AudioClipCheckpoint);
+            PlayAudioClip(gm.Checkpoint.AudioClip);
         }
         else if (gm.CurrentLevel % 10 == 0)
         {
@@ -211,7 +211,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     /// <summary>Timed: the area's track again, unless the level is lost or won by now.</summary>
     public void PlaySavedClip()
     {
-        IPlayer? player = GameManager.Instance.PlayerController;
+        IPlayer? player = GameManager.Instance.Services.PlayerController;
         if (player != null && (player.GetDead() || player.IsLevelFinished()))
         {
             return;
@@ -220,7 +220,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     }
 
     /// <summary>Timed: the star's protection ends with its track.</summary>
-    public void DisablePlayerProtected() => GameManager.Instance.PlayerController?.DisableProtectedByStar();
+    public void DisablePlayerProtected() => GameManager.Instance.Services.PlayerController?.DisableProtectedByStar();
 
     /// <summary>Silences the music (it keeps running) or gives back the volume it had before the first mute.</summary>
     public void MuteMusic(bool mute)

@@ -27,18 +27,18 @@ public static class BlockHit
             return false;
         }
         GameManager gm = GameManager.Instance;
-        if (gm.PlayerController is not PlayerController player || player.GetDead())
+        if (gm.Services.PlayerController is not { } player || player.GetDead())
         {
             return false;
         }
-        Rigidbody2D? body = gm.Player?.GetComponent<Rigidbody2D>();
+        Rigidbody2D? body = gm.Services.Player?.GetComponent<Rigidbody2D>();
         float vy = body?.Velocity.Y ?? 0f;
         return mustRise ? vy > 0f : vy >= 0f;
     }
 
     /// <summary>The power of the player who hit the block (1 small, 2 big, 3 big and shooting).</summary>
     public static int PlayerPower() =>
-        (int)(GameManager.Instance.PlayerController is PlayerController player ? player.Power : PowerLevel.Small);
+        GameManager.Instance.Services.PlayerController?.PowerNumber ?? (int)PowerLevel.Small;
 
     /// <summary>The raised and the resting place of a block's visual part, in its parent's space.</summary>
     public static void FillPath(Vector3[] path, GameObject? child)
@@ -69,9 +69,9 @@ public static class BlockHit
         IsLocal = true,
     };
 
-    public static void PlayHitSound() => GameManager.Instance.MusicManager?.Play(Sound.HitBlock);
+    public static void PlayHitSound() => GameManager.Instance.Services.MusicManager?.Play(Sound.HitBlock);
 
-    public static void PlayDestroySound() => GameManager.Instance.MusicManager?.Play(Sound.BlockDestroy);
+    public static void PlayDestroySound() => GameManager.Instance.Services.MusicManager?.Play(Sound.BlockDestroy);
 
     /// <summary>The sprite at <paramref name="index"/>, or null when the array has none there.</summary>
     public static Sprite? At(Sprite?[] sprites, int index) =>

@@ -4,7 +4,6 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Blocks;
 
@@ -67,7 +66,7 @@ public sealed class StandDestroyBlock : Component
                 Render.Sprite = Sprites[i];
             }
             CurrentFrame = i + 1;
-            GameManager.Instance.MusicManager?.Play(Sound.IceBlock);
+            GameManager.Instance.Services.MusicManager?.Play(Sound.IceBlock);
             if (!CollidesWithPlayer)
             {
                 yield break;
@@ -78,13 +77,13 @@ public sealed class StandDestroyBlock : Component
 
     protected override void OnDestroy()
     {
-        if (!CollidesWithPlayer || GameManager.Instance.PlayerController is not PlayerController player || player.IsDestroyed)
+        if (!CollidesWithPlayer || GameManager.Instance.Services.PlayerController is not { } player || player.IsDestroyed)
         {
             return;
         }
         // The player loses this ground at once. The physics would also report the end of the contact at
         // its next step; the block stops counting as ground first, so that report is not a second loss.
         GameObject.Tag = "Untagged";
-        player.Movement.DecreaseFeetContact();
+        player.DecreaseFeetContact();
     }
 }

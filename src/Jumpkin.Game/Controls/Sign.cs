@@ -3,7 +3,6 @@ using System.Text;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Controls;
 
@@ -50,7 +49,7 @@ public sealed class Sign : Component
 
     protected override void Update()
     {
-        if (GameManager.Instance.PlayerController is not PlayerController player || player.GameObject.World != World)
+        if (GameManager.Instance.Services.PlayerController is not { } player || player.GameObject.World != World)
         {
             return;
         }

@@ -1,14 +1,14 @@
-using System.Numerics;
-using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Game.Core;
 
 /// <summary>
-/// The one record of the running game that outlives scene loads: the level being played, the run's score
-/// and coin balance, the view limits, the bonus-area positions the map defines, the checkpoint of the
-/// current level, and the registry of the few scene components everybody needs. Scene references are only
+/// The one record of the running game that outlives scene loads: the level being played and the parts it
+/// owns, each holding one thing: the level's <see cref="Bounds"/> (view limits, map width, bonus-area
+/// places), the <see cref="Checkpoint"/> of the current level, the run's <see cref="Scores"/> and coin
+/// balance, and the scene's <see cref="Services"/> (player, HUD, music, ads). Scene references are only
 /// valid while their scene is loaded; the next scene's components overwrite them when they are created.
 /// Everything of one game runs on that game's thread, so there is no locking; each thread has a record
 /// of its own, so headless runs of several levels can play side by side on their own threads.
@@ -22,63 +22,33 @@ public sealed class GameManager
     private IPreferences? _preferences;
     private SavedProgress? _progress;
 
-    // ---- view limits and map values (written by the loader, camera, player and bonus areas) -----
+    /// <summary>The view limits, the map's width and the places of its bonus area.</summary>
+    public LevelBounds Bounds { get; } = new();
 
-    /// <summary>Left limit of the view; the player's left wall stands here and it only moves right in play.</summary>
-    public float MapBoundsMin;
-    /// <summary>Right limit of the view.</summary>
-    public float MapBoundsMax;
-    /// <summary>World x where the hidden bonus area begins.</summary>
-    public float BonusMapPosition;
-    /// <summary>Width of the whole map in tiles.</summary>
-    public float MapWidth;
-    /// <summary>Width of the visible area, set by the camera.</summary>
-    public float CameraWidth;
+    /// <summary>The components and objects of the loaded scene that everybody needs.</summary>
+    public SceneServices Services { get; } = new();
 
-    // ---- registry of the game scene ------------------------------------------------------------
+    /// <summary>The checkpoint of the current level; survives a restart of the level.</summary>
+    public CheckpointRecord Checkpoint { get; } = new();
 
-    /// <summary>The player object of the current level.</summary>
-    public GameObject? Player;
-    /// <summary>Root of the in-game HUD (hidden when the player dies).</summary>
-    public GameObject? GameGUICanvas;
-    public IPlayer? PlayerController;
-
-    /// <summary>Kind of the level's bonus area; a map without a valid kind leaves the previous one.</summary>
-    public Enums.BonusLevelType BonusLevelType = Enums.BonusLevelType.Underground;
-    /// <summary>Where the player appears on entering the bonus area.</summary>
-    public Vector2 BonusFallPosition;
-    /// <summary>Where the player rises back into the main level from an underground or water bonus area.</summary>
-    public Vector2 BonusSpawnPosition;
-    /// <summary>Where the player comes back from a clouds bonus area.</summary>
-    public Vector2 BonusCloudsSpawn;
+    /// <summary>The run's score and the coin balance.</summary>
+    public ScoreKeeper Scores { get; } = new();
 
     /// <summary>Number of the level being played, from 1.</summary>
-    public int CurrentLevel = 1;
-    public IHud? GameMenusController;
+    public int CurrentLevel { get; set; } = 1;
     /// <summary>The level intro has finished and play is running.</summary>
-    public bool GameStarted;
+    public bool GameStarted { get; set; }
 
-    // ---- menu scene ----------------------------------------------------------------------------
-
-    /// <summary>The main menu's loading panel.</summary>
-    public GameObject? LoadingGUIMenu;
     /// <summary>The level select may start a page slide (cleared during one).</summary>
-    public bool CanSlideWorlds = true;
+    public bool CanSlideWorlds { get; set; } = true;
     /// <summary>The main menu has not been shown yet in this process.</summary>
-    public bool FirstStart = true;
-    /// <summary>Background picture the loading screen chose for this level (typed once the engine has pictures).</summary>
-    public object? MenusBackSprite;
-    /// <summary>The HUD's coin text object.</summary>
-    public GameObject? GameCoinsObject;
-    /// <summary>The coin store's balance text object.</summary>
-    public GameObject? StoreCoinsObject;
-    public IMusicManager? MusicManager;
-    /// <summary>The advertising controller; without one the end panels show no advertisement.</summary>
-    public IAds? AdsController;
+    public bool FirstStart { get; set; } = true;
+    /// <summary>Background picture the loading screen chose for this level.</summary>
+    public Sprite? MenusBackSprite { get; set; }
     /// <summary>"Watch how"; without it (replays, headless and scripted runs, tests) nothing can be watched.</summary>
-    public IWatchHow? WatchHow;
+    public IWatchHow? WatchHow { get; set; }
     /// <summary>The level the level select shows and focuses when it opens next (0: the highest unlocked).</summary>
-    public int LevelSelectFocus;
+    public int LevelSelectFocus { get; set; }
 
     // ---- deaths on the current level (for "Watch how") ------------------------------------------
 
@@ -102,31 +72,6 @@ public sealed class GameManager
     /// <summary>A finished level starts its count again.</summary>
     public void ClearDeaths() => _deaths = 0;
 
-    // ---- checkpoint record: survives a restart of the level --------------------------------------
-
-    /// <summary>A checkpoint was touched in this level; the next load of the game scene restarts from it.</summary>
-    public bool CheckpointReached;
-    public Vector2 CheckpointPosition;
-    public float CheckpointMaxMapBounds;
-    public float CheckpointMinMapBounds;
-    public bool CheckpointExitedBonus;
-    public bool CheckpointIsSwimming;
-    public float CheckpointMovementVelocity;
-    /// <summary>Background pictures in use at the checkpoint (typed once the engine has pictures).</summary>
-    public object[]? CheckpointBackgroundSprites;
-    public int ScoreCheckpoint;
-    /// <summary>The area track playing at the checkpoint; a restart from it resumes that track.</summary>
-    public AudioClip? AudioClipCheckpoint;
-
-    // ---- scores --------------------------------------------------------------------------------
-
-    /// <summary>Sum of the score values of everything the loader placed; the yardstick for stars.</summary>
-    public int MaxScore;
-    /// <summary>Score of the current run of the level.</summary>
-    public int Score;
-    /// <summary>The coin balance; equal to the saved "COINS" whenever that is written.</summary>
-    public int Coins;
-
     // ---- the run's time --------------------------------------------------------------------------
 
     private double _playStartedAt = double.NaN;
@@ -138,7 +83,7 @@ public sealed class GameManager
     /// </summary>
     public void MarkPlayStarted(double gameTime)
     {
-        _playStartedAt = CheckpointReached ? double.NaN : gameTime;
+        _playStartedAt = Checkpoint.Reached ? double.NaN : gameTime;
         _runEndedAt = double.NaN;
     }
 
@@ -235,9 +180,9 @@ public sealed class GameManager
     public void Reset()
     {
         GameStarted = false;
-        MapBoundsMin = 0;
-        Score = 0;
-        CheckpointReached = false;
+        Bounds.MapBoundsMin = 0;
+        Scores.Score = 0;
+        Checkpoint.Reached = false;
         _playStartedAt = double.NaN;
         _runEndedAt = double.NaN;
     }

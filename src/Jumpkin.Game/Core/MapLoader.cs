@@ -105,9 +105,9 @@ public sealed class MapLoader : Component
     public void OnMapLoaded(TmxMap map)
     {
         GameManager gm = GameManager.Instance;
-        gm.MaxScore = 0;
+        gm.Scores.MaxScore = 0;
         // The view may scroll to the map's end unless a bonus area marker says it ends earlier.
-        gm.MapBoundsMax = map.Width;
+        gm.Bounds.MapBoundsMax = map.Width;
         _playerZ = 0f;
         TiledMap = map;
         Log.Info(map.Describe());
@@ -133,13 +133,13 @@ public sealed class MapLoader : Component
                 }
             }
         }
-        gm.MapWidth = map.Width;
+        gm.Bounds.MapWidth = map.Width;
     }
 
     private void Place(MapEntry entry, TmxObject o)
     {
         GameManager gm = GameManager.Instance;
-        gm.MaxScore += entry.ScoreOf(o);
+        gm.Scores.MaxScore += entry.ScoreOf(o);
         entry.Mark?.Invoke(this, o);
         ObjectTemplate? template = entry.TemplateFor(o);
         if (template == null)
@@ -162,7 +162,7 @@ public sealed class MapLoader : Component
         entry.ReadProperties?.Invoke(go, o);
         if (entry.Layer == MapSchema.Layers.Player)
         {
-            gm.Player = go;
+            gm.Services.Player = go;
             _playerZ = go.Transform.Position.Z;
         }
     }

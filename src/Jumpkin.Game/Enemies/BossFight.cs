@@ -2,7 +2,6 @@ using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
@@ -44,8 +43,8 @@ public sealed class BossFight : Component, IEnemyLifeListener
         }
         AudioSource?.Play();
         TimerStop = true;
-        (GameManager.Instance.PlayerController as PlayerController)?.StopTimer();
-        GameManager.Instance.MusicManager?.PlayMusic(MusicTrack.Boss);
+        GameManager.Instance.Services.PlayerController?.StopTimer();
+        GameManager.Instance.Services.MusicManager?.PlayMusic(MusicTrack.Boss);
     }
 
     /// <summary>The boss is beaten: its sound and the music stop, the level-clear sound plays and the level ends a while later.</summary>
@@ -60,8 +59,8 @@ public sealed class BossFight : Component, IEnemyLifeListener
         HasStarted = true;
         gm.MarkRunEnded(Time.TimeSinceStart);
         Enemy.AnimationSpeed = DieAnimationSpeed;
-        gm.MusicManager?.MuteMusic(true);
-        gm.MusicManager?.Play(Sound.LevelClear);
+        gm.Services.MusicManager?.MuteMusic(true);
+        gm.Services.MusicManager?.Play(Sound.LevelClear);
         Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
     }
 
@@ -75,7 +74,7 @@ public sealed class BossFight : Component, IEnemyLifeListener
             return;
         }
         GameManager gm = GameManager.Instance;
-        var player = gm.PlayerController as PlayerController;
+        IPlayer? player = gm.Services.PlayerController;
         if (player is { IsDead: true })
         {
             // The player died after beating the boss (a last cannon ball, a pit): the death's own panel stands.
@@ -85,13 +84,13 @@ public sealed class BossFight : Component, IEnemyLifeListener
         if (IsFinalBoss)
         {
             Log.Info("Final boss killed");
-            gm.GameMenusController?.HideMainGUI();
+            gm.Services.GameMenusController?.HideMainGUI();
             player?.CompleteLevel(true);
         }
         else
         {
             gm.Progress.UnlockNextWorld(gm.CurrentLevel);
-            gm.GameMenusController?.HideMainGUI();
+            gm.Services.GameMenusController?.HideMainGUI();
             player?.CompleteLevel(false);
             Log.Info("Boss killed, show game finish");
         }

@@ -159,7 +159,7 @@ public sealed partial class Enemy
     {
         if (IsNearCamera())
         {
-            GameManager.Instance.MusicManager?.Play(Sound.EnemyDead);
+            GameManager.Instance.Services.MusicManager?.Play(Sound.EnemyDead);
         }
         if (FlipAfterDieByBullet)
         {
@@ -224,13 +224,13 @@ public sealed partial class Enemy
     {
         int points = IsBoss ? LevelRules.BossPoints : KillPoints;
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController != null)
+        if (gm.Services.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateScoreText(points, false);
+            gm.Services.GameMenusController.UpdateScoreText(points, false);
         }
         else
         {
-            gm.Score += points;
+            gm.Scores.Score += points;
         }
     }
 }

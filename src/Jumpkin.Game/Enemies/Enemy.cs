@@ -171,7 +171,7 @@ public sealed partial class Enemy : Component
                 Flip();
                 if (IsSliding && IsNearCamera())
                 {
-                    GameManager.Instance.MusicManager?.Play(Sound.SlidingEnemyBounce);
+                    GameManager.Instance.Services.MusicManager?.Play(Sound.SlidingEnemyBounce);
                 }
             }
         }

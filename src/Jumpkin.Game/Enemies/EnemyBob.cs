@@ -60,7 +60,7 @@ public sealed class EnemyBob : Component, IEnemyLifeListener
             return;
         }
         Tweens.StopAll(GameObject);
-        GameManager.Instance.MusicManager?.Play(Sound.Explosion);
+        GameManager.Instance.Services.MusicManager?.Play(Sound.Explosion);
     }
 
     public void MoveUp() => KindMoves.MoveY(GameObject, _move, MoveTo, Tuning.SecondsEachWay, 0f, nameof(MoveDown), MoveName);

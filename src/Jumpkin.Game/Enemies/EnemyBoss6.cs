@@ -96,5 +96,5 @@ public sealed class EnemyBoss6 : Component, IEnemyLifeListener
         Tweens.MovePath(GameObject, Path2, _toRight);
     }
 
-    public void PlaySound() => GameManager.Instance.MusicManager?.PlayClip(Clip);
+    public void PlaySound() => GameManager.Instance.Services.MusicManager?.PlayClip(Clip);
 }

@@ -24,7 +24,7 @@ public sealed class EnemyCannonBall : Component
         _render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (EnemyView.IsNear(World, Transform.Position.X, Enemy.NearCamera, strictly: true))
         {
-            GameManager.Instance.MusicManager?.PlayClip(AudioClip);
+            GameManager.Instance.Services.MusicManager?.PlayClip(AudioClip);
         }
         Rigidbody2D? body = GetComponent<Rigidbody2D>();
         if (body != null)

@@ -71,7 +71,7 @@ public sealed class EnemyFallingBlock : Component
             return;
         }
         Landed = true;
-        GameManager.Instance.MusicManager?.Play(Sound.FallingBlock);
+        GameManager.Instance.Services.MusicManager?.Play(Sound.FallingBlock);
         Enemy?.StopMovement();
         if (Render != null)
         {

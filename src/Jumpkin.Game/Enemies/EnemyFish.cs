@@ -17,7 +17,7 @@ public sealed class EnemyFish : Component, IEnemyLifeListener
 
     protected override void Update()
     {
-        if (HasStarted && Transform.Position.X <= GameManager.Instance.BonusMapPosition + LeftEndMargin)
+        if (HasStarted && Transform.Position.X <= GameManager.Instance.Bounds.BonusMapPosition + LeftEndMargin)
         {
             Destroy(GameObject);
         }

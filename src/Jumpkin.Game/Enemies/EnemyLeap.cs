@@ -6,7 +6,6 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
@@ -121,7 +120,7 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
             Music?.PlayClip(JumpClip);
         }
         Enemy.SetPaused(false);
-        if (Tuning.FacesPlayer && GameManager.Instance.PlayerController is PlayerController player)
+        if (Tuning.FacesPlayer && GameManager.Instance.Services.PlayerController is { } player)
         {
             Enemy.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
         }
@@ -175,5 +174,5 @@ public sealed class EnemyLeap : Component, IEnemyTriggerTarget, IEnemyLifeListen
         Enemy.WalkAnimation();
     }
 
-    private static IMusicManager? Music => GameManager.Instance.MusicManager;
+    private static IMusicManager? Music => GameManager.Instance.Services.MusicManager;
 }

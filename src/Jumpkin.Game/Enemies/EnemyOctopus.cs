@@ -44,7 +44,7 @@ public sealed class EnemyOctopus : Component, IEnemyLifeListener
         Enemy = GetComponent<Enemy>();
         Rigid = GetComponent<Rigidbody2D>();
         Render = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        Player = GameManager.Instance.Player;
+        Player = GameManager.Instance.Services.Player;
     }
 
     protected override void Update()
@@ -55,7 +55,7 @@ public sealed class EnemyOctopus : Component, IEnemyLifeListener
         }
         if (Player == null || Player.IsDestroyed)
         {
-            Player = GameManager.Instance.Player;
+            Player = GameManager.Instance.Services.Player;
         }
         if (!HasStarted)
         {

@@ -20,7 +20,7 @@ public static class EnemyView
             return false;
         }
         float distance = MathF.Abs(camera.Transform.Position.X - x);
-        float limit = widths * GameManager.Instance.CameraWidth;
+        float limit = widths * GameManager.Instance.Bounds.CameraWidth;
         return strictly ? distance < limit : distance <= limit;
     }
 
@@ -36,7 +36,7 @@ public static class EnemyView
         {
             return false;
         }
-        float halfWidth = GameManager.Instance.CameraWidth * 0.5f;
+        float halfWidth = GameManager.Instance.Bounds.CameraWidth * 0.5f;
         float halfHeight = camera.OrthographicSize;
         var p = camera.Transform.Position;
         return bounds.Overlaps(new RectF(p.X - halfWidth, p.Y - halfHeight, halfWidth * 2f, halfHeight * 2f));

@@ -1,7 +1,6 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Tweening;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
@@ -39,12 +38,12 @@ public static class KindMoves
     /// <summary>The live player object of the level, if any.</summary>
     public static GameObject? Player()
     {
-        GameObject? p = GameManager.Instance.Player;
+        GameObject? p = GameManager.Instance.Services.Player;
         return p == null || p.IsDestroyed ? null : p;
     }
 
     /// <summary>The live player controller of the level, if any.</summary>
-    public static PlayerController? PlayerController() => GameManager.Instance.PlayerController as PlayerController;
+    public static IPlayer? PlayerController() => GameManager.Instance.Services.PlayerController;
 
     /// <summary>The horizontal distance from <paramref name="x"/> to the player, or infinity without one.</summary>
     public static float DistanceToPlayer(float x)

@@ -21,7 +21,7 @@ public sealed class BalloonBonusBlock : Component
     /// <summary>Sends the balloon to its place above a block at height <paramref name="y"/>.</summary>
     public void StartMove(float y)
     {
-        GameManager.Instance.MusicManager?.Play(Sound.Balloon);
+        GameManager.Instance.Services.MusicManager?.Play(Sound.Balloon);
         Tweens.MoveYTo(GameObject, y + HeightAboveBlock, new TweenSettings
         {
             Duration = MoveDuration,

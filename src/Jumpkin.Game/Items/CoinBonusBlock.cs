@@ -15,7 +15,7 @@ public sealed class CoinBonusBlock : Component
 
     protected override void Start()
     {
-        GameManager.Instance.MusicManager?.Play(Sound.Coin);
+        GameManager.Instance.Services.MusicManager?.Play(Sound.Coin);
         Vector3 p = Transform.Position;
         float above = p.Y + 2f;
         Transform.Position = p with { Y = above };

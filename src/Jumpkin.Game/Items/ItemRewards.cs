@@ -8,26 +8,26 @@ public static class ItemRewards
     public static void AddScore(int points)
     {
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController != null)
+        if (gm.Services.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateScoreText(points, false);
+            gm.Services.GameMenusController.UpdateScoreText(points, false);
         }
         else
         {
-            gm.Score += points;
+            gm.Scores.Score += points;
         }
     }
 
     public static void AddCoins(int coins)
     {
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController != null)
+        if (gm.Services.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateCoinsText(coins, false);
+            gm.Services.GameMenusController.UpdateCoinsText(coins, false);
         }
         else
         {
-            gm.Coins += coins;
+            gm.Scores.Coins += coins;
         }
     }
 }

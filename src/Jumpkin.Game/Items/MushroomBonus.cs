@@ -37,7 +37,7 @@ public sealed class MushroomBonus : Component
 
     protected override void Start()
     {
-        GameManager.Instance.MusicManager?.Play(Sound.MushroomAppear);
+        GameManager.Instance.Services.MusicManager?.Play(Sound.MushroomAppear);
         Rigid = GetComponent<Rigidbody2D>();
         Coll = GetComponent<BoxCollider2D>();
         Collider2 = Child?.GetComponent<BoxCollider2D>();

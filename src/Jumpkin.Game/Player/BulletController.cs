@@ -65,7 +65,7 @@ public sealed class BulletController : Component
             DestroyObject();
             return;
         }
-        if (_camera != null && MathF.Abs(Transform.Position.X - _camera.Transform.Position.X) > GameManager.Instance.CameraWidth / 2f)
+        if (_camera != null && MathF.Abs(Transform.Position.X - _camera.Transform.Position.X) > GameManager.Instance.Bounds.CameraWidth / 2f)
         {
             DestroyObject();
             return;

@@ -74,7 +74,7 @@ public sealed partial class PlayerController
     public void MoveToBonus()
     {
         GameManager gm = GM;
-        if (gm.BonusLevelType == Enums.BonusLevelType.Water)
+        if (gm.Bounds.BonusLevelType == Enums.BonusLevelType.Water)
         {
             IsSwimming = true;
             Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimFast;
@@ -82,17 +82,17 @@ public sealed partial class PlayerController
         }
         ExitedBonus = false;
         InBonusArea = true;
-        Background?.SetBonusBackground(gm.BonusLevelType);
+        Background?.SetBonusBackground(gm.Bounds.BonusLevelType);
         IsProtected = false;
         if (Renderer != null)
         {
             Renderer.SortingOrder = NormalSortingOrder;
         }
-        gm.MapBoundsMin = gm.BonusMapPosition + BonusLeftMargin;
-        gm.MapBoundsMax = gm.MapWidth;
-        MoveCameraCollider(gm.MapBoundsMin);
+        gm.Bounds.MapBoundsMin = gm.Bounds.BonusMapPosition + BonusLeftMargin;
+        gm.Bounds.MapBoundsMax = gm.Bounds.MapWidth;
+        MoveCameraCollider(gm.Bounds.MapBoundsMin);
 
-        Vector2 fall = gm.BonusFallPosition;
+        Vector2 fall = gm.Bounds.BonusFallPosition;
         Transform.Position = new Vector3(fall.X, fall.Y, Transform.Position.Z);
         Movement.FeetContact = 0;
         if (Body != null)
@@ -105,7 +105,7 @@ public sealed partial class PlayerController
         {
             Collider.Enabled = true;
         }
-        switch (gm.BonusLevelType)
+        switch (gm.Bounds.BonusLevelType)
         {
             case Enums.BonusLevelType.Clouds: Music?.PlayMusic(MusicTrack.Clouds); break;
             case Enums.BonusLevelType.Underground: Music?.PlayMusic(MusicTrack.Underground); break;
@@ -127,7 +127,7 @@ public sealed partial class PlayerController
     /// <summary>End of the exit-pipe sink: the player rises out of the pipe the bonus area leads back to.</summary>
     public void ExitBonus()
     {
-        Vector2 spawn = GM.BonusSpawnPosition;
+        Vector2 spawn = GM.Bounds.BonusSpawnPosition;
         ExitBonusBase(spawn.X, spawn.Y - PipeSinkDistance);
         // Still behind the pipe, without collider and protected, until the rise ends.
         HoldStill();
@@ -153,9 +153,9 @@ public sealed partial class PlayerController
         Movement.WalkActivated = false;
         Transform.Position = new Vector3(x, y, Transform.Position.Z);
         GameManager gm = GM;
-        gm.MapBoundsMin = 0f;
-        gm.MapBoundsMax = gm.BonusMapPosition;
-        MoveCameraCollider(gm.MapBoundsMin);
+        gm.Bounds.MapBoundsMin = 0f;
+        gm.Bounds.MapBoundsMax = gm.Bounds.BonusMapPosition;
+        MoveCameraCollider(gm.Bounds.MapBoundsMin);
         Background?.ResetBackground();
         Music?.PlayMusic(MusicTrack.Level);
     }
@@ -243,5 +243,5 @@ public sealed partial class PlayerController
 
     private GameBackground? Background => BackgroundObject?.GetComponent<GameBackground>();
 
-    internal IMusicManager? Music => GM.MusicManager;
+    internal IMusicManager? Music => GM.Services.MusicManager;
 }

@@ -33,7 +33,7 @@ public sealed partial class PlayerController
             p.CollidesWithBonusExit = true;
             p.BonusEnterXPos = o.Transform.Position.X;
         },
-        [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.BonusCloudsSpawn.X, p.GM.BonusCloudsSpawn.Y),
+        [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.Bounds.BonusCloudsSpawn.X, p.GM.Bounds.BonusCloudsSpawn.Y),
         [Tags.BonusBalloon] = static (p, o) => p.StartBalloonRide(o),
         [Tags.FinishFlag] = static (p, o) =>
         {
@@ -179,26 +179,26 @@ public sealed partial class PlayerController
     private void StoreCheckpoint(GameObject checkpoint, GameManager gm)
     {
         Vector3 p = checkpoint.Transform.Position;
-        gm.CheckpointPosition = new Vector2(p.X, p.Y);
-        gm.CheckpointReached = true;
-        gm.CheckpointMaxMapBounds = gm.MapBoundsMax;
-        gm.CheckpointMinMapBounds = gm.MapBoundsMin;
-        gm.CheckpointExitedBonus = ExitedBonus;
-        gm.CheckpointIsSwimming = IsSwimming;
-        gm.CheckpointMovementVelocity = Movement.MoveVelocity;
+        gm.Checkpoint.Position = new Vector2(p.X, p.Y);
+        gm.Checkpoint.Reached = true;
+        gm.Checkpoint.MaxMapBounds = gm.Bounds.MapBoundsMax;
+        gm.Checkpoint.MinMapBounds = gm.Bounds.MapBoundsMin;
+        gm.Checkpoint.ExitedBonus = ExitedBonus;
+        gm.Checkpoint.IsSwimming = IsSwimming;
+        gm.Checkpoint.MovementVelocity = Movement.MoveVelocity;
         GameBackground? background = BackgroundObject?.GetComponent<GameBackground>();
         if (background != null)
         {
-            gm.CheckpointBackgroundSprites = background.GetSprites()!;
+            gm.Checkpoint.BackgroundSprites = background.GetSprites()!;
         }
-        gm.ScoreCheckpoint = gm.Score;
+        gm.Checkpoint.Score = gm.Scores.Score;
         // The area's track, so a restart from here plays what played here (a bonus area's music).
         if (Music?.GetAudioClip() is { } track)
         {
-            gm.AudioClipCheckpoint = track;
+            gm.Checkpoint.AudioClip = track;
         }
         Destroy(checkpoint);
-        gm.Progress.SaveCoins(gm.Coins);
+        gm.Progress.SaveCoins(gm.Scores.Coins);
     }
 
     private void AddScore(int points) => UpdateScore(points, reset: false);
@@ -209,26 +209,26 @@ public sealed partial class PlayerController
     private void UpdateScore(int value, bool reset)
     {
         GameManager gm = GM;
-        if (gm.GameMenusController != null)
+        if (gm.Services.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateScoreText(value, reset);
+            gm.Services.GameMenusController.UpdateScoreText(value, reset);
         }
         else
         {
-            gm.Score = reset ? value : gm.Score + value;
+            gm.Scores.Score = reset ? value : gm.Scores.Score + value;
         }
     }
 
     private void AddCoins(int count)
     {
         GameManager gm = GM;
-        if (gm.GameMenusController != null)
+        if (gm.Services.GameMenusController != null)
         {
-            gm.GameMenusController.UpdateCoinsText(count, false);
+            gm.Services.GameMenusController.UpdateCoinsText(count, false);
         }
         else
         {
-            gm.Coins += count;
+            gm.Scores.Coins += count;
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class PlayerController
     /// <summary>Where the slide down the pole ends: the floor at the pole's foot, found when the pole is touched.</summary>
     private float? _poleFootY;
 
-    private IPlayerEndPanels? EndPanels => GM.GameMenusController as IPlayerEndPanels;
+    private IPlayerEndPanels? EndPanels => GM.Services.GameMenusController as IPlayerEndPanels;
 
     // ---- the countdown ------------------------------------------------------------------------
 
@@ -50,11 +50,11 @@ public sealed partial class PlayerController
         {
             if (TimeLeft == GameNumbers.PlayHurryUpSoundWhenTime)
             {
-                GM.GameMenusController?.ShowHurryUpText();
+                GM.Services.GameMenusController?.ShowHurryUpText();
                 Music?.Play(Sound.RunningTime);
             }
             TimeLeft--;
-            GM.GameMenusController?.UpdateTimeText(TimeLeft);
+            GM.Services.GameMenusController?.UpdateTimeText(TimeLeft);
             return;
         }
         StopTimer();
@@ -79,7 +79,7 @@ public sealed partial class PlayerController
         Vector3 flagPos = flag.Transform.Position;
         int bonus = FlagPoleBonus(FlagPoleHeight(me.Y, flagPos.Y));
         // Straight into the record: the HUD is going away, its score line is not redrawn.
-        gm.Score += bonus;
+        gm.Scores.Score += bonus;
 
         ScoreText = flag.Transform.Find(Tags.FinishScoreText)?.GameObject ?? World.Find(Tags.FinishScoreText);
         if (ScoreText != null)
@@ -119,7 +119,7 @@ public sealed partial class PlayerController
     {
         GM.MarkRunEnded(Time.TimeSinceStart);
         StopTimer();
-        GM.GameMenusController?.HideMainGUI();
+        GM.Services.GameMenusController?.HideMainGUI();
         // A star ending now would stop every tween of the player, the slide with it: it ends here instead.
         if (IsProtectedByStar)
         {
@@ -200,18 +200,18 @@ public sealed partial class PlayerController
     public void CompleteLevel(bool gameComplete)
     {
         GameManager gm = GM;
-        gm.CheckpointReached = false;
+        gm.Checkpoint.Reached = false;
         EndPanels?.LevelFinishShow(gameComplete);
         if (RunAssisted)
         {
             EndPanels?.ShowLevelFinishAssistSign();
         }
         int level = gm.CurrentLevel;
-        int score = gm.Score;
-        int stars = SavedProgress.StarsFor(score, gm.MaxScore);
+        int score = gm.Scores.Score;
+        int stars = SavedProgress.StarsFor(score, gm.Scores.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
         int? time = gm.RunTimeHundredths;
-        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power, time, RunAssisted);
+        LevelSaveOutcome saved = gm.Progress.SaveLevelResult(level, score, stars, gm.Scores.Coins, (int)Power, time, RunAssisted);
         EndPanels?.ShowLevelFinishTime(time, saved.NewBestTime);
         StartCoroutine(CountDownCoins(saved.NewBestScore, previousBest));
     }
@@ -224,12 +224,12 @@ public sealed partial class PlayerController
     {
         GameManager gm = GM;
         // A negative score (only a fault elsewhere could make one) counts from 0 to 0.
-        int score = Math.Max(0, gm.Score);
+        int score = Math.Max(0, gm.Scores.Score);
         // At least 1, so even a score under the step count ends.
         long step = Math.Max(1, score / Math.Max(1, CountUpSteps));
         long counter = 0;
-        double oneStarMark = gm.MaxScore * 6.0 / 10.0;
-        double twoStarsMark = gm.MaxScore * 7.5 / 10.0;
+        double oneStarMark = gm.Scores.MaxScore * 6.0 / 10.0;
+        double twoStarsMark = gm.Scores.MaxScore * 7.5 / 10.0;
         while (true)
         {
             yield return WaitForRealSeconds(CountUpStepSeconds);

@@ -155,9 +155,9 @@ public sealed partial class PlayerController
             Tweens.StopByName(StarFlashTween, GameObject);
             IsProtected = true;
             IsProtectedByStar = true;
-            if (GM.MusicManager != null)
+            if (GM.Services.MusicManager != null)
             {
-                GM.MusicManager.PlayMusic(MusicTrack.Star);
+                GM.Services.MusicManager.PlayMusic(MusicTrack.Star);
             }
             else
             {
@@ -256,7 +256,7 @@ public sealed partial class PlayerController
         {
             _cameraFollow.FollowedObject = null;
         }
-        gm.GameGUICanvas?.SetActive(false);
+        gm.Services.GameGUICanvas?.SetActive(false);
         Mode = PlayerMode.Dead;
         Movement.WalkActivated = false;
         Movement.CancelWalkAnimation();
@@ -285,7 +285,7 @@ public sealed partial class PlayerController
         {
             yield return WaitForSeconds.Of(DiePitWait);
         }
-        if (gm.GameMenusController is IPlayerEndPanels panels)
+        if (gm.Services.GameMenusController is IPlayerEndPanels panels)
         {
             if (TimeLeft <= 0)
             {

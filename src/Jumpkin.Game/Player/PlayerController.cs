@@ -106,33 +106,33 @@ public sealed partial class PlayerController : Component, IPlayer
 
         // 3. registration
         GameManager gm = GM;
-        gm.Player = GameObject;
-        gm.PlayerController = this;
+        gm.Services.Player = GameObject;
+        gm.Services.PlayerController = this;
         Renderer = SpriteObject?.GetComponent<SpriteRenderer>();
 
         // 4. the coin balance of the saved progress
-        gm.Coins = gm.Progress.LoadCoins();
-        gm.GameMenusController?.UpdateCoinsText(gm.Coins, true);
+        gm.Scores.Coins = gm.Progress.LoadCoins();
+        gm.Services.GameMenusController?.UpdateCoinsText(gm.Scores.Coins, true);
 
         // 5.
         SetSmallScale();
 
         // 6. checkpoint restart or fresh start with the carried power
-        if (gm.CheckpointReached)
+        if (gm.Checkpoint.Reached)
         {
-            Vector2 p = gm.CheckpointPosition;
+            Vector2 p = gm.Checkpoint.Position;
             Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
-            gm.MapBoundsMin = gm.CheckpointMinMapBounds;
-            gm.MapBoundsMax = gm.CheckpointMaxMapBounds;
-            IsSwimming = gm.CheckpointIsSwimming;
-            Movement.MoveVelocity = gm.CheckpointMovementVelocity;
-            ExitedBonus = gm.CheckpointExitedBonus;
-            if (gm.CheckpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
+            gm.Bounds.MapBoundsMin = gm.Checkpoint.MinMapBounds;
+            gm.Bounds.MapBoundsMax = gm.Checkpoint.MaxMapBounds;
+            IsSwimming = gm.Checkpoint.IsSwimming;
+            Movement.MoveVelocity = gm.Checkpoint.MovementVelocity;
+            ExitedBonus = gm.Checkpoint.ExitedBonus;
+            if (gm.Checkpoint.BackgroundSprites is { Length: >= 2 } backs)
             {
                 BackgroundObject?.GetComponent<GameBackground>()?.SetSprites(backs);
             }
             // The points taken after the checkpoint were lost with the death.
-            SetScore(gm.ScoreCheckpoint);
+            SetScore(gm.Checkpoint.Score);
         }
         else
         {
@@ -163,7 +163,7 @@ public sealed partial class PlayerController : Component, IPlayer
         {
             CameraCollider = World.Instantiate(CameraColliderTemplate, Vector3.Zero);
             WallMeetsOnlyPlayer(CameraCollider.Layer);
-            MoveCameraCollider(gm.MapBoundsMin);
+            MoveCameraCollider(gm.Bounds.MapBoundsMin);
         }
         SetIdleFrame();
     }
@@ -187,11 +187,11 @@ public sealed partial class PlayerController : Component, IPlayer
         Vector3 pos = Transform.Position;
         if (!IsDead)
         {
-            float halfView = gm.CameraWidth / 2f;
-            if (pos.X > halfView && gm.MapBoundsMin < pos.X - halfView && pos.X < gm.MapBoundsMax - halfView)
+            float halfView = gm.Bounds.CameraWidth / 2f;
+            if (pos.X > halfView && gm.Bounds.MapBoundsMin < pos.X - halfView && pos.X < gm.Bounds.MapBoundsMax - halfView)
             {
-                gm.MapBoundsMin = pos.X - halfView;
-                MoveCameraCollider(gm.MapBoundsMin);
+                gm.Bounds.MapBoundsMin = pos.X - halfView;
+                MoveCameraCollider(gm.Bounds.MapBoundsMin);
             }
             if (!InScriptedMove && pos.Y <= LevelRules.FallOutHeight)
             {
@@ -282,4 +282,10 @@ public sealed partial class PlayerController : Component, IPlayer
 
     /// <summary>The player faces left.</summary>
     public bool IsFlipped() => Movement.IsFlipped();
+
+    int IPlayer.TimeLeft => TimeLeft;
+    SpriteRenderer? IPlayer.Picture => Renderer;
+    bool IPlayer.ExitedBonus => ExitedBonus;
+    int IPlayer.PowerNumber => (int)Power;
+    void IPlayer.DecreaseFeetContact() => Movement.DecreaseFeetContact();
 }

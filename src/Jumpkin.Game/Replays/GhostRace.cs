@@ -3,7 +3,6 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Ui;
 
@@ -69,9 +68,9 @@ public sealed class GhostRace : Component
             return;
         }
         _mapHash = GhostRun.HashOfMap(MapPath);
-        _recordOn = !gm.CheckpointReached && _mapHash.Length > 0;
+        _recordOn = !gm.Checkpoint.Reached && _mapHash.Length > 0;
         _best = _mapHash.Length > 0 ? Store.Load(gm.CurrentLevel, GhostRun.GameVersion, _mapHash) : null;
-        if (_best != null && GameSettings.For(World).ShowGhost && !gm.CheckpointReached && _best.Samples.Count > 0)
+        if (_best != null && GameSettings.For(World).ShowGhost && !gm.Checkpoint.Reached && _best.Samples.Count > 0)
         {
             BuildGhost(_best);
         }
@@ -87,7 +86,7 @@ public sealed class GhostRace : Component
         }
         GameObject go = World.CreateObject("Ghost");
         _ghost = go.AddComponent(new SpriteRenderer { Color = Tint });
-        if ((GameManager.Instance.PlayerController as PlayerController)?.Renderer is { } player)
+        if (GameManager.Instance.Services.PlayerController?.Picture is { } player)
         {
             _ghost.SortingLayer = player.SortingLayer;
             _ghost.SortingOrder = player.SortingOrder - 1;
@@ -106,7 +105,7 @@ public sealed class GhostRace : Component
         {
             return;
         }
-        if (_recordOn && gm.RunTimeHundredths == null && gm.PlayerController is PlayerController { Renderer: { Sprite: { } sprite } renderer })
+        if (_recordOn && gm.RunTimeHundredths == null && gm.Services.PlayerController?.Picture is { Sprite: { } sprite } renderer)
         {
             if (_recording.Count < GhostRun.MaxSamples && IdOf(sprite.Name) is byte id)
             {
@@ -141,7 +140,7 @@ public sealed class GhostRace : Component
             return;
         }
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController is not GameMenusController { ShownEndPanel: EndPanel.LevelComplete })
+        if (gm.Services.GameMenusController is not GameMenusController { ShownEndPanel: EndPanel.LevelComplete })
         {
             return;
         }

@@ -1,6 +1,5 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Replays;
@@ -35,13 +34,13 @@ public sealed class PanelLevelOutcome : ILevelOutcome
             return RunOutcome.Died;
         }
         GameManager gm = GameManager.Instance;
-        if (gm.GameMenusController is not GameMenusController menus)
+        if (gm.Services.GameMenusController is not GameMenusController menus)
         {
             RunOutcome outcome = _withoutPanels.Check();
             Deaths = Math.Max(Deaths, _withoutPanels.Deaths);
             return outcome;
         }
-        var player = gm.PlayerController as PlayerController;
+        IPlayer? player = gm.Services.PlayerController;
         if (player is { IsDead: true })
         {
             Deaths = Math.Max(Deaths, 1);

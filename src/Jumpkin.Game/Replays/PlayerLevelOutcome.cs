@@ -1,6 +1,5 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Replays;
 
@@ -32,7 +31,7 @@ public sealed class PlayerLevelOutcome : ILevelOutcome
             Deaths = Math.Max(Deaths, 1);
             return RunOutcome.Died;
         }
-        if (GameManager.Instance.PlayerController is not PlayerController player)
+        if (GameManager.Instance.Services.PlayerController is not { } player)
         {
             return RunOutcome.Playing;
         }
@@ -48,10 +47,10 @@ public sealed class PlayerLevelOutcome : ILevelOutcome
         {
             return RunOutcome.Died;
         }
-        return player.LevelFinished || AtFlag(player) ? RunOutcome.Finished : RunOutcome.Playing;
+        return player.IsLevelFinished() || AtFlag(player) ? RunOutcome.Finished : RunOutcome.Playing;
     }
 
-    private bool AtFlag(PlayerController player)
+    private bool AtFlag(IPlayer player)
     {
         // The level's objects are built with the scene: one look finds the pole, or that there is none.
         if (!_flagSought)

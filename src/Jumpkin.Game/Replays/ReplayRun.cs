@@ -55,8 +55,8 @@ public sealed class ReplayRun
             Recorder?.MarkEnd();
         }
         GameManager gm = GameManager.Instance;
-        Vector3 p = gm.Player is { IsDestroyed: false } player ? player.Transform.Position : Vector3.Zero;
-        return new ReplayResult(gm.CurrentLevel, null, outcome, _host.Frame, gm.Score, gm.Coins, _outcome.Deaths,
+        Vector3 p = gm.Services.Player is { IsDestroyed: false } player ? player.Transform.Position : Vector3.Zero;
+        return new ReplayResult(gm.CurrentLevel, null, outcome, _host.Frame, gm.Scores.Score, gm.Scores.Coins, _outcome.Deaths,
             new Vector2(p.X, p.Y), watch.Elapsed.TotalMilliseconds);
     }
 }

@@ -33,9 +33,9 @@ public sealed class CameraFollowPlayer : Component
         OrthographicSize = cam?.OrthographicSize ?? 5.5f;
         ScreenWidth = Aspect * OrthographicSize * 2f;
         GameManager gm = GameManager.Instance;
-        gm.CameraWidth = ScreenWidth;
+        gm.Bounds.CameraWidth = ScreenWidth;
         SetX(ScreenWidth * 0.5f);
-        gm.MapBoundsMin = 0f;
+        gm.Bounds.MapBoundsMin = 0f;
         LastXPos = Transform.Position.X;
     }
 
@@ -47,8 +47,8 @@ public sealed class CameraFollowPlayer : Component
         }
         GameManager gm = GameManager.Instance;
         float x = FollowedObject.Transform.Position.X;
-        float low = gm.MapBoundsMin + ScreenWidth * 0.5f;
-        float high = gm.MapBoundsMax - ScreenWidth * 0.5f;
+        float low = gm.Bounds.MapBoundsMin + ScreenWidth * 0.5f;
+        float high = gm.Bounds.MapBoundsMax - ScreenWidth * 0.5f;
         // The lower end is tested first: on a map narrower than the view, the upper end wins.
         if (x < low)
         {

@@ -40,7 +40,7 @@ public abstract class MovingPlatformBase : Component, ITriggerReceiver
     {
         if (Player == null || Player.IsDestroyed)
         {
-            Player = GameManager.Instance.Player ?? World.FindWithTag(Tags.Player);
+            Player = GameManager.Instance.Services.Player ?? World.FindWithTag(Tags.Player);
             PlayerRigid = Player?.GetComponent<Rigidbody2D>();
         }
     }
@@ -59,7 +59,7 @@ public abstract class MovingPlatformBase : Component, ITriggerReceiver
     protected bool NearCamera(float widths)
     {
         Camera? cam = Camera.Main(World);
-        return cam != null && MathF.Abs(Transform.Position.X - cam.Transform.Position.X) <= widths * GameManager.Instance.CameraWidth;
+        return cam != null && MathF.Abs(Transform.Position.X - cam.Transform.Position.X) <= widths * GameManager.Instance.Bounds.CameraWidth;
     }
 
     public bool Started() => HasStarted;
@@ -136,7 +136,7 @@ public abstract class MovingPlatformBase : Component, ITriggerReceiver
             return;
         }
         float x = Transform.Position.X;
-        if (x != LastXPos && Player != null && !Player.IsDestroyed && GameManager.Instance.PlayerController?.IsWalkActivated() != true)
+        if (x != LastXPos && Player != null && !Player.IsDestroyed && GameManager.Instance.Services.PlayerController?.IsWalkActivated() != true)
         {
             Vector3 p = Player.Transform.Position;
             Player.Transform.Position = new Vector3(p.X + x - LastXPos, p.Y, p.Z);

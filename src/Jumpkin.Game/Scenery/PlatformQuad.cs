@@ -17,7 +17,7 @@ public sealed class PlatformQuad : Component
             return;
         }
         Camera? cam = Camera.Main(World);
-        if (cam == null || MathF.Abs(Transform.Position.X - cam.Transform.Position.X) >= GameManager.Instance.CameraWidth)
+        if (cam == null || MathF.Abs(Transform.Position.X - cam.Transform.Position.X) >= GameManager.Instance.Bounds.CameraWidth)
         {
             return;
         }

@@ -47,7 +47,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
         {
             return;
         }
-        if (!Started && GameManager.Instance.PlayerController?.GetDead() == false)
+        if (!Started && GameManager.Instance.Services.PlayerController?.GetDead() == false)
         {
             StartCoroutine(Bounce());
         }
@@ -69,7 +69,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
     private IEnumerator Bounce()
     {
         GameManager gm = GameManager.Instance;
-        gm.MusicManager?.Play(Sound.Trampoline1);
+        gm.Services.MusicManager?.Play(Sound.Trampoline1);
         Started = true;
         for (int i = 1; i < Sprites.Length; i++)
         {
@@ -80,13 +80,13 @@ public sealed class Trampoline : Component, ITriggerReceiver
         yield return WaitForSeconds.Of(FrameTime);
         Show(0);
         Started = false;
-        if (Collides && gm.Player?.GetComponent<Rigidbody2D>() is { } body)
+        if (Collides && gm.Services.Player?.GetComponent<Rigidbody2D>() is { } body)
         {
             // Up to the surface at rest first: the surface comes back up below him, not inside him.
-            Vector3 p = gm.Player.Transform.Position;
-            gm.Player.Transform.Position = new Vector3(p.X, p.Y + _sunk, p.Z);
+            Vector3 p = gm.Services.Player.Transform.Position;
+            gm.Services.Player.Transform.Position = new Vector3(p.X, p.Y + _sunk, p.Z);
             body.Velocity = new Vector2(0f, LaunchSpeed);
-            gm.MusicManager?.Play(Sound.Trampoline2);
+            gm.Services.MusicManager?.Play(Sound.Trampoline2);
         }
         if (Coll != null)
         {
@@ -115,7 +115,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
             Coll.Offset = new Vector2(Coll.Offset.X, Coll.Offset.Y - SinkPerFrame);
         }
         _sunk += SinkPerFrame;
-        if (Collides && GameManager.Instance.Player is { } player)
+        if (Collides && GameManager.Instance.Services.Player is { } player)
         {
             Vector3 p = player.Transform.Position;
             player.Transform.Position = new Vector3(p.X, p.Y - SinkPerFrame, p.Z);

@@ -156,19 +156,19 @@ public static class LevelCatalogue
         {
             GameManager gm = GameManager.Instance;
             float x = loader.Corner(o).X;
-            gm.BonusMapPosition = x;
-            gm.MapBoundsMax = x;
+            gm.Bounds.BonusMapPosition = x;
+            gm.Bounds.MapBoundsMax = x;
             switch (o.PropertyOrEmpty(SecondProperty))
             {
-                case BonusAreas.Underground: gm.BonusLevelType = Enums.BonusLevelType.Underground; break;
-                case BonusAreas.Water: gm.BonusLevelType = Enums.BonusLevelType.Water; break;
-                case BonusAreas.Clouds: gm.BonusLevelType = Enums.BonusLevelType.Clouds; break;
+                case BonusAreas.Underground: gm.Bounds.BonusLevelType = Enums.BonusLevelType.Underground; break;
+                case BonusAreas.Water: gm.Bounds.BonusLevelType = Enums.BonusLevelType.Water; break;
+                case BonusAreas.Clouds: gm.Bounds.BonusLevelType = Enums.BonusLevelType.Clouds; break;
             }
         }));
-        c.Add(Marker(BonusMarkers.Fall, (loader, o) => GameManager.Instance.BonusFallPosition = loader.Corner(o)));
-        c.Add(Marker(BonusMarkers.CloudsEnter, (loader, o) => GameManager.Instance.BonusFallPosition = loader.Corner(o)));
-        c.Add(Marker(BonusMarkers.Spawn, (loader, o) => GameManager.Instance.BonusSpawnPosition = loader.Corner(o)));
-        c.Add(Marker(BonusMarkers.CloudsFinish, (loader, o) => GameManager.Instance.BonusCloudsSpawn = loader.Corner(o)));
+        c.Add(Marker(BonusMarkers.Fall, (loader, o) => GameManager.Instance.Bounds.BonusFallPosition = loader.Corner(o)));
+        c.Add(Marker(BonusMarkers.CloudsEnter, (loader, o) => GameManager.Instance.Bounds.BonusFallPosition = loader.Corner(o)));
+        c.Add(Marker(BonusMarkers.Spawn, (loader, o) => GameManager.Instance.Bounds.BonusSpawnPosition = loader.Corner(o)));
+        c.Add(Marker(BonusMarkers.CloudsFinish, (loader, o) => GameManager.Instance.Bounds.BonusCloudsSpawn = loader.Corner(o)));
         c.Add(new MapEntry { Layer = Layers.HiddenBonusLevel, Kind = BonusMarkers.Enter, Template = t.BonusEnter });
         c.Add(new MapEntry { Layer = Layers.HiddenBonusLevel, Kind = BonusMarkers.Exit, Template = t.BonusExit });
         c.Add(new MapEntry { Layer = Layers.HiddenBonusLevel, Kind = BonusMarkers.CloudsExit, Template = t.BonusCloudsExit, Placement = MapPlacement.Sized });

@@ -199,18 +199,18 @@ public sealed class AnimateStartGame : Component
     {
         GameManager gm = GameManager.Instance;
         GameObject.SetActive(false);
-        var menus = Menus ?? gm.GameMenusController as GameMenusController;
+        var menus = Menus ?? gm.Services.GameMenusController as GameMenusController;
         Time.TimeScale = menus?.PlayTimeScale ?? 1f;
         menus?.ShowControlsGUI();
         gm.GameStarted = true;
         gm.MarkPlayStarted(Time.TimeSinceStart);
-        gm.PlayerController?.StartTimer();
-        IMusicManager? music = gm.MusicManager;
+        gm.Services.PlayerController?.StartTimer();
+        IMusicManager? music = gm.Services.MusicManager;
         if (music == null)
         {
             return;
         }
-        if (gm.CheckpointReached && gm.AudioClipCheckpoint is AudioClip clip)
+        if (gm.Checkpoint.Reached && gm.Checkpoint.AudioClip is AudioClip clip)
         {
             music.PlayAudioClip(clip);
         }

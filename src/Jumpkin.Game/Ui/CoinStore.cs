@@ -49,17 +49,17 @@ public sealed partial class CoinStore : Component
     public ToastController? LastToast => _toast is { IsDestroyed: false } ? _toast : null;
 
     /// <summary>Every time the panel is shown the balance is written anew.</summary>
-    protected override void OnEnable() => SetText(Coins, ScreenTexts.CoinsText + " " + GameManager.Instance.Coins.ToString(CultureInfo.InvariantCulture));
+    protected override void OnEnable() => SetText(Coins, ScreenTexts.CoinsText + " " + GameManager.Instance.Scores.Coins.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>At the panel's first showing: the store's balance text is the one rewards write to; backdrop and rows are filled.</summary>
     protected override void Awake()
     {
         GameManager gm = GameManager.Instance;
-        gm.StoreCoinsObject = Coins;
+        gm.Services.StoreCoinsObject = Coins;
         Image? backdrop = Background?.GetComponent<Image>();
         if (backdrop != null)
         {
-            backdrop.Sprite = gm.MenusBackSprite as Sprite ?? LoadingCanvas.BackgroundFor(LoadingCanvas.ContentBackgrounds(World), gm.CurrentLevel);
+            backdrop.Sprite = gm.MenusBackSprite ?? LoadingCanvas.BackgroundFor(LoadingCanvas.ContentBackgrounds(World), gm.CurrentLevel);
         }
         string coinsWord = ScreenTexts.StoreCoinsText.ToLowerInvariant();
         FillRow(Strawberry, ScreenTexts.StorePriceStrawberryText, Price(GameNumbers.StorePriceStrawberry, coinsWord));
@@ -93,7 +93,7 @@ public sealed partial class CoinStore : Component
         _mutedMusic = _timeScaleBefore > 0f;
         if (_mutedMusic)
         {
-            GameManager.Instance.MusicManager?.MuteMusic(true);
+            GameManager.Instance.Services.MusicManager?.MuteMusic(true);
         }
         Panel.SetActive(true);
     }
@@ -119,7 +119,7 @@ public sealed partial class CoinStore : Component
         Time.TimeScale = _timeScaleBefore;
         if (_mutedMusic)
         {
-            GameManager.Instance.MusicManager?.MuteMusic(false);
+            GameManager.Instance.Services.MusicManager?.MuteMusic(false);
             _mutedMusic = false;
         }
         Closed?.Invoke();
@@ -137,7 +137,7 @@ public sealed partial class CoinStore : Component
 
     /// <summary>The level's player, or null (a purchase without one still costs its price).</summary>
     private static PlayerController? LivePlayer =>
-        GameManager.Instance.Player is { IsDestroyed: false } p ? p.GetComponent<PlayerController>() : null;
+        GameManager.Instance.Services.Player is { IsDestroyed: false } p ? p.GetComponent<PlayerController>() : null;
 
     /// <summary>Watch Video: the rewarded video, if one is loaded; the coins come later, with its reward.</summary>
     public void ShowVideoAd()
@@ -159,14 +159,14 @@ public sealed partial class CoinStore : Component
     private void Buy(int price, Action effect)
     {
         GameManager gm = GameManager.Instance;
-        if (gm.Coins < price)
+        if (gm.Scores.Coins < price)
         {
             ShowToast(ScreenTexts.PurchaseFailedText);
             return;
         }
         effect();
         ShowToast(ScreenTexts.PurchaseCompleteText);
-        gm.Coins -= price;
+        gm.Scores.Coins -= price;
         UpdateCoinsTexts();
     }
 
@@ -189,11 +189,11 @@ public sealed partial class CoinStore : Component
     public void UpdateCoinsTexts()
     {
         GameManager gm = GameManager.Instance;
-        gm.Progress.SaveCoins(gm.Coins);
-        string coins = gm.Coins.ToString(CultureInfo.InvariantCulture);
+        gm.Progress.SaveCoins(gm.Scores.Coins);
+        string coins = gm.Scores.Coins.ToString(CultureInfo.InvariantCulture);
         try
         {
-            SetTextOrThrow(gm.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
+            SetTextOrThrow(gm.Services.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
         }
         catch (InvalidOperationException e)
         {
@@ -201,7 +201,7 @@ public sealed partial class CoinStore : Component
         }
         try
         {
-            SetTextOrThrow(gm.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
+            SetTextOrThrow(gm.Services.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
         }
         catch (InvalidOperationException e)
         {

@@ -90,13 +90,13 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     /// <summary>The world's time scale while play runs: 1, or less with the game speed assist.</summary>
     public float PlayTimeScale => PlayerControls.For(World).Assists.PlayTimeScale;
 
-    private static IMusicManager? Music => GM.MusicManager;
+    private static IMusicManager? Music => GM.Services.MusicManager;
 
     protected override void Awake()
     {
         GameManager gm = GM;
         RenderContext.For(World).Screen.KeepAwake = true;
-        gm.GameMenusController = this;
+        gm.Services.GameMenusController = this;
         Time.TimeScale = PlayTimeScale;
         // A restart from a checkpoint keeps the record, but this level's play has not started yet: the
         // intro must not be paused from the background.
@@ -104,7 +104,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
         MainGUI?.SetActive(false);
         GetReadyGUI?.SetActive(true);
-        gm.GameGUICanvas = MainGUI;
+        gm.Services.GameGUICanvas = MainGUI;
 
         LoadingGUI?.SetActive(true);
         StoreGUI?.SetActive(false);
@@ -114,7 +114,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         CoinsTextText = CoinsText?.GetComponent<Text>();
         ScoreTextText = ScoreText?.GetComponent<Text>();
         TimeTextText = TimeText?.GetComponent<Text>();
-        gm.GameCoinsObject = CoinsText;
+        gm.Services.GameCoinsObject = CoinsText;
 
         // The score shows what it was built with until the first points, from its text's own characters.
         ScoreTextText?.SetContent(ScoreTextText.Content);
@@ -135,9 +135,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(GM.GameMenusController, this))
+        if (ReferenceEquals(GM.Services.GameMenusController, this))
         {
-            GM.GameMenusController = null;
+            GM.Services.GameMenusController = null;
         }
     }
 
@@ -146,15 +146,15 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public void UpdateScoreText(int score, bool reset)
     {
         GameManager gm = GM;
-        gm.Score = reset ? score : gm.Score + score;
-        ShowLine(ScoreTextText, ScreenTexts.ScoreText, gm.Score);
+        gm.Scores.Score = reset ? score : gm.Scores.Score + score;
+        ShowLine(ScoreTextText, ScreenTexts.ScoreText, gm.Scores.Score);
     }
 
     public void UpdateCoinsText(int coins, bool reset)
     {
         GameManager gm = GM;
-        gm.Coins = reset ? coins : gm.Coins + coins;
-        ShowLine(CoinsTextText, ScreenTexts.CoinsText, gm.Coins);
+        gm.Scores.Coins = reset ? coins : gm.Scores.Coins + coins;
+        ShowLine(CoinsTextText, ScreenTexts.CoinsText, gm.Scores.Coins);
     }
 
     public void UpdateTimeText(int time)
@@ -191,7 +191,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     {
         Time.TimeScale = PlayTimeScale;
         ShowControlsGUI();
-        GM.PlayerController?.StartTimer();
+        GM.Services.PlayerController?.StartTimer();
     }
 
     // ---- pause and the store --------------------------------------------------------------------
@@ -228,7 +228,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
     public void PauseGame()
     {
-        IPlayer? player = GM.PlayerController;
+        IPlayer? player = GM.Services.PlayerController;
         // Nothing to pause once the flag pole is reached, nor while a death plays out (the HUD is gone then).
         if (player != null && (player.IsLevelFinished() || player.GetDead()))
         {
@@ -334,9 +334,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
     private static void ShowFullScreenAd()
     {
-        if (GM.AdsController != null)
+        if (GM.Services.AdsController != null)
         {
-            GM.AdsController.ShowFullScreenAd();
+            GM.Services.AdsController.ShowFullScreenAd();
         }
         else
         {

@@ -104,7 +104,7 @@ public sealed class GameSettings
         {
             _prefs.SetString(OnScreenControlsKey, value.ToString());
             // The level being played (paused under the options) follows at once.
-            if (Core.GameManager.Instance.GameMenusController is GameMenusController hud
+            if (Core.GameManager.Instance.Services.GameMenusController is GameMenusController hud
                 && hud.ControlsGUI?.GetComponent<OnScreenControlsVisibility>() is { } controls)
             {
                 controls.Mode = value;

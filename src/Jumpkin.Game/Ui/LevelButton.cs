@@ -129,7 +129,7 @@ public sealed class LevelButton : Component
         GameManager gm = GameManager.Instance;
         World.Find(MenuControllerName)?.GetComponent<AudioSource>()?.Stop();
         gm.CurrentLevel = Lvl;
-        gm.LoadingGUIMenu?.SetActive(true);
+        gm.Services.LoadingGUIMenu?.SetActive(true);
         gm.StartLevel(Lvl);
     }
 

@@ -73,7 +73,7 @@ public sealed class StartGame : Component
         MenuGUI?.SetActive(true);
         Credits?.Gui?.SetActive(false);
         QuitDialog?.Gui?.SetActive(false);
-        gm.LoadingGUIMenu = LoadingGUI;
+        gm.Services.LoadingGUIMenu = LoadingGUI;
         CookiesGUI?.SetActive(false);
         if (GameNumbers.ShowCookiesDialog && !gm.Progress.CookiesDialogDisplayed())
         {

@@ -47,7 +47,7 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Single(Sdk.Interstitials);
         Assert.Equal(("full", 1), (Sdk.Current.AdUnitId, Sdk.Current.Loads));
         Assert.Equal(["video"], Sdk.Rewarded.Loads);
-        Assert.Same(Ads, _gm.AdsController);
+        Assert.Same(Ads, _gm.Services.AdsController);
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public sealed class AdsControllerTests : IDisposable
     [Fact]
     public void A_watched_video_pays_exactly_15_and_saves_it_without_any_coin_display()
     {
-        _gm.Coins = 10;
+        _gm.Scores.Coins = 10;
         Sdk.Rewarded.RaiseLoaded();
         Ads.ShowRewardedAd();
         Assert.Equal(1, Sdk.Rewarded.Shows);
         Sdk.Rewarded.RaiseRewarded();
-        Assert.Equal(25, _gm.Coins);
+        Assert.Equal(25, _gm.Scores.Coins);
         Assert.Equal(25, _gm.Preferences.GetInt("COINS"));
         Sdk.Rewarded.RaiseClosed();
         Assert.Equal(["video", "video"], Sdk.Rewarded.Loads);
@@ -107,7 +107,7 @@ public sealed class AdsControllerTests : IDisposable
         Ads.ShowRewardedAd();
         Assert.Equal(0, Sdk.Rewarded.Shows);
         Assert.Contains(_log, l => l.Contains("Rewarded ad is not loaded.", StringComparison.Ordinal));
-        Assert.Equal(0, _gm.Coins);
+        Assert.Equal(0, _gm.Scores.Coins);
     }
 
     [Fact]

@@ -233,13 +233,13 @@ public sealed class GameMusicManagerTests
         manager.PlayMusic(MusicTrack.Water);
         scene.Thing(Tags.Checkpoint, new System.Numerics.Vector2(3f, 0.5f));
         scene.Step(3);
-        Assert.True(scene.GM.CheckpointReached);
-        Assert.Same(manager.WaterMusic, scene.GM.AudioClipCheckpoint);
+        Assert.True(scene.GM.Checkpoint.Reached);
+        Assert.Same(manager.WaterMusic, scene.GM.Checkpoint.AudioClip);
 
         var after = new MusicScene(withHud: false);
         // A fresh manager of the same process sees the checkpoint record of the level.
-        after.GM.CheckpointReached = true;
-        after.GM.AudioClipCheckpoint = manager.WaterMusic;
+        after.GM.Checkpoint.Reached = true;
+        after.GM.Checkpoint.AudioClip = manager.WaterMusic;
         after.Manager.StartLevelMusic();
         Assert.Same(manager.WaterMusic, after.Music.Clip);
         Assert.Same(manager.WaterMusic, after.Manager.GetAudioClip());

@@ -20,10 +20,10 @@ public sealed class MusicScene
         GM.CurrentLevel = level;
         if (withHud)
         {
-            GM.GameMenusController = new RecordingHud();
+            GM.Services.GameMenusController = new RecordingHud();
         }
         Player = new StandInPlayer();
-        GM.PlayerController = Player;
+        GM.Services.PlayerController = Player;
         Host = new HeadlessHost(World);
         using (World.BeginBuild())
         {
@@ -74,7 +74,8 @@ public sealed class MusicScene
 
     public static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 8000)], 1, 8000);
 
-    public sealed class StandInPlayer : IPlayer
+    /// <summary>A player who only answers the music's questions; never attached, so it has no transform.</summary>
+    public sealed class StandInPlayer : Component, IPlayer
     {
         public bool Dead;
         public bool Finished;
@@ -85,5 +86,16 @@ public sealed class MusicScene
         public bool IsLevelFinished() => Finished;
         public bool IsWalkActivated() => false;
         public void StartTimer() { }
+        public bool IsDead => Dead;
+        public int TimeLeft => 0;
+        public bool InBonusArea => false;
+        public bool ExitedBonus => false;
+        public int PowerNumber => 1;
+        public Jumpkin.Engine.Rendering.SpriteRenderer? Picture => null;
+        public float GetYVelocity() => 0f;
+        public bool IsFlipped() => false;
+        public void StopTimer() { }
+        public void CompleteLevel(bool gameComplete) { }
+        public void DecreaseFeetContact() { }
     }
 }

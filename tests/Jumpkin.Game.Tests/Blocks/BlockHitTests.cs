@@ -112,7 +112,7 @@ public class BlockHitTests
             Assert.Equal(bonus.Length > 0 ? 1 : 0, s.All(T.Diamond).Count);
         }
         // The block itself is worth nothing; only what comes out of it counts.
-        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(0, s.GM.Scores.Score);
     }
 
     [Fact]
@@ -161,8 +161,8 @@ public class BlockHitTests
         }
         s.Run(1f);
 
-        Assert.Equal(coins, s.GM.Coins);
-        Assert.Equal(coins * 50, s.GM.Score);
+        Assert.Equal(coins, s.GM.Scores.Coins);
+        Assert.Equal(coins * 50, s.GM.Scores.Score);
         Assert.Equal(stillFull, d.Active);
         Assert.Equal(stillFull, BlockScene.Visual(block).GetComponent<SpriteRenderer>()!.Sprite != d.EmptySprite);
     }
@@ -288,7 +288,7 @@ public class BlockHitTests
             s.Step(50);
         }
 
-        Assert.Equal(2, s.GM.Coins);
+        Assert.Equal(2, s.GM.Scores.Coins);
         Assert.Equal(2, s.Sounds.Count(n => n == "Play(HitBlock)"));
     }
 }

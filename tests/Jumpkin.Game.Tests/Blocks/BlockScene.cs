@@ -21,7 +21,7 @@ public sealed class BlockScene
     {
         Scene = scene;
         var music = new RecordingMusic();
-        GM.MusicManager = music;
+        GM.Services.MusicManager = music;
         Sounds = music.Log;
     }
 

@@ -23,7 +23,7 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose() => GameManager.DiscardInstanceForTests();
 
     private void Built(string scene) =>
-        _builds.Add((scene, GameManager.Instance.CurrentLevel, GameManager.Instance.CheckpointReached));
+        _builds.Add((scene, GameManager.Instance.CurrentLevel, GameManager.Instance.Checkpoint.Reached));
 
     private static GameManager GM => GameManager.Instance;
 
@@ -31,26 +31,26 @@ public sealed class GameManagerTests : IDisposable
     private static void PlayUntilCheckpoint(int level)
     {
         GM.CurrentLevel = level;
-        GM.Coins = 42;
-        GM.Score = 1300;
+        GM.Scores.Coins = 42;
+        GM.Scores.Score = 1300;
         GM.GameStarted = true;
-        GM.MapBoundsMin = 35;
-        GM.MapBoundsMax = 120;
-        GM.MapWidth = 150;
-        GM.MaxScore = 9000;
-        GM.CheckpointReached = true;
-        GM.CheckpointPosition = new Vector2(40, 2);
-        GM.CheckpointMinMapBounds = 30;
-        GM.CheckpointMaxMapBounds = 120;
-        GM.ScoreCheckpoint = 1100;
+        GM.Bounds.MapBoundsMin = 35;
+        GM.Bounds.MapBoundsMax = 120;
+        GM.Bounds.MapWidth = 150;
+        GM.Scores.MaxScore = 9000;
+        GM.Checkpoint.Reached = true;
+        GM.Checkpoint.Position = new Vector2(40, 2);
+        GM.Checkpoint.MinMapBounds = 30;
+        GM.Checkpoint.MaxMapBounds = 120;
+        GM.Checkpoint.Score = 1100;
     }
 
     private void AssertCheckpointRecordKept()
     {
-        Assert.Equal(new Vector2(40, 2), GM.CheckpointPosition);
-        Assert.Equal(30, GM.CheckpointMinMapBounds);
-        Assert.Equal(120, GM.CheckpointMaxMapBounds);
-        Assert.Equal(1100, GM.ScoreCheckpoint);
+        Assert.Equal(new Vector2(40, 2), GM.Checkpoint.Position);
+        Assert.Equal(30, GM.Checkpoint.MinMapBounds);
+        Assert.Equal(120, GM.Checkpoint.MaxMapBounds);
+        Assert.Equal(1100, GM.Checkpoint.Score);
     }
 
     [Fact]
@@ -60,19 +60,19 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Same(gm, GameManager.Instance);
         Assert.Equal(1, gm.CurrentLevel);
-        Assert.False(gm.CheckpointReached);
-        Assert.Equal(0, gm.Score);
-        Assert.Equal(0, gm.Coins);
-        Assert.Equal(0, gm.MaxScore);
+        Assert.False(gm.Checkpoint.Reached);
+        Assert.Equal(0, gm.Scores.Score);
+        Assert.Equal(0, gm.Scores.Coins);
+        Assert.Equal(0, gm.Scores.MaxScore);
         Assert.False(gm.GameStarted);
         Assert.True(gm.CanSlideWorlds);
         Assert.True(gm.FirstStart);
-        Assert.Equal(Enums.BonusLevelType.Underground, gm.BonusLevelType);
-        Assert.Equal(Vector2.Zero, gm.BonusFallPosition);
-        Assert.Null(gm.Player);
-        Assert.Null(gm.PlayerController);
-        Assert.Null(gm.GameMenusController);
-        Assert.Null(gm.MusicManager);
+        Assert.Equal(Enums.BonusLevelType.Underground, gm.Bounds.BonusLevelType);
+        Assert.Equal(Vector2.Zero, gm.Bounds.BonusFallPosition);
+        Assert.Null(gm.Services.Player);
+        Assert.Null(gm.Services.PlayerController);
+        Assert.Null(gm.Services.GameMenusController);
+        Assert.Null(gm.Services.MusicManager);
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public sealed class GameManagerTests : IDisposable
 
         GM.Reset();
 
-        Assert.Equal((false, 0f, 0, false), (GM.GameStarted, GM.MapBoundsMin, GM.Score, GM.CheckpointReached));
-        Assert.Equal((42, 7, 120f, 150f, 9000), (GM.Coins, GM.CurrentLevel, GM.MapBoundsMax, GM.MapWidth, GM.MaxScore));
+        Assert.Equal((false, 0f, 0, false), (GM.GameStarted, GM.Bounds.MapBoundsMin, GM.Scores.Score, GM.Checkpoint.Reached));
+        Assert.Equal((42, 7, 120f, 150f, 9000), (GM.Scores.Coins, GM.CurrentLevel, GM.Bounds.MapBoundsMax, GM.Bounds.MapWidth, GM.Scores.MaxScore));
         AssertCheckpointRecordKept();
     }
 
@@ -110,10 +110,10 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal([(scene, level, checkpoint)], _builds);
         Assert.Equal(scene, _world.Scenes.ActiveScene);
-        Assert.Equal(42, GM.Coins);
+        Assert.Equal(42, GM.Scores.Coins);
         bool resets = t is Transition.NextLevel or Transition.Menu;
-        Assert.Equal(resets ? 0 : 1300, GM.Score);
-        Assert.Equal(resets ? 0f : 35f, GM.MapBoundsMin);
+        Assert.Equal(resets ? 0 : 1300, GM.Scores.Score);
+        Assert.Equal(resets ? 0f : 35f, GM.Bounds.MapBoundsMin);
         Assert.Equal(!resets, GM.GameStarted);
         if (checkpoint)
         {
@@ -159,18 +159,18 @@ public sealed class GameManagerTests : IDisposable
         _world.Step(0.02f);
 
         Assert.Equal([(SceneNames.MenuScene, GameNumbers.LevelsCount, false)], _builds);
-        Assert.Equal(0, GM.Score);
+        Assert.Equal(0, GM.Scores.Score);
     }
 
     [Fact]
     public void Without_a_world_a_transition_changes_the_record_and_loads_nothing()
     {
         GameManager.DiscardInstanceForTests();
-        GM.Score = 500;
+        GM.Scores.Score = 500;
 
         GM.GoToMenu();
 
-        Assert.Equal(0, GM.Score);
+        Assert.Equal(0, GM.Scores.Score);
         Assert.Null(GM.World);
         Assert.Empty(_builds);
     }

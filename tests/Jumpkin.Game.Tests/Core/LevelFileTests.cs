@@ -41,11 +41,11 @@ public sealed class LevelFileTests
             MapLoader loader = world.FindObjectOfType<MapLoader>()!;
             Assert.Null(loader.LoadError);
             TmxMap map = loader.TiledMap!;
-            Assert.Equal(map.Width, gm.MapWidth);
+            Assert.Equal(map.Width, gm.Bounds.MapWidth);
             int coins = map.ObjectGroup("coins")?.Objects.Count ?? 0;
             Assert.Equal(coins, world.Objects.Count(o => o.CompareTag(Tags.Coin)));
-            Assert.True(gm.MaxScore >= coins * 50 + 2500, $"maxScore {gm.MaxScore}");
-            Assert.True(gm.MapBoundsMax > 0 && gm.MapBoundsMax <= map.Width);
+            Assert.True(gm.Scores.MaxScore >= coins * 50 + 2500, $"maxScore {gm.Scores.MaxScore}");
+            Assert.True(gm.Bounds.MapBoundsMax > 0 && gm.Bounds.MapBoundsMax <= map.Width);
             Assert.Contains(world.Objects, o => o.GetComponent<TileLayerRenderer>() != null);
             Assert.Empty(errors);
         }

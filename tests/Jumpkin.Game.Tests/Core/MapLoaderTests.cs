@@ -115,9 +115,9 @@ public sealed class MapLoaderTests : IDisposable
         if (marker != null) _map.Add("hidden_bonus_level", 210, 0, 1, 1, marker, kind);
         Load();
 
-        Assert.Equal(bound, GameManager.Instance.MapBoundsMax);
-        Assert.Equal(bonusAt, GameManager.Instance.BonusMapPosition);
-        Assert.Equal(30f, GameManager.Instance.MapWidth);
+        Assert.Equal(bound, GameManager.Instance.Bounds.MapBoundsMax);
+        Assert.Equal(bonusAt, GameManager.Instance.Bounds.BonusMapPosition);
+        Assert.Equal(30f, GameManager.Instance.Bounds.MapWidth);
     }
 
     [Theory]
@@ -127,10 +127,10 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("Water", Enums.BonusLevelType.Clouds)] // case-sensitive: unknown values keep the old kind
     public void The_bonus_area_kind_comes_from_its_marker(string kind, Enums.BonusLevelType expected)
     {
-        GameManager.Instance.BonusLevelType = Enums.BonusLevelType.Clouds;
+        GameManager.Instance.Bounds.BonusLevelType = Enums.BonusLevelType.Clouds;
         _map.Add("hidden_bonus_level", 20, 0, 1, 1, "isHiddenBonus", kind);
         Load();
-        Assert.Equal(expected, GameManager.Instance.BonusLevelType);
+        Assert.Equal(expected, GameManager.Instance.Bounds.BonusLevelType);
     }
 
     [Fact]
@@ -145,9 +145,9 @@ public sealed class MapLoaderTests : IDisposable
         Load(cameraSize: 5.5f);
 
         GameManager gm = GameManager.Instance;
-        Assert.Equal(new Vector2(4, 3.5f), gm.BonusFallPosition);
-        Assert.Equal(new Vector2(6, 2.5f), gm.BonusSpawnPosition);
-        Assert.Equal(new Vector2(8, 1.5f), gm.BonusCloudsSpawn);
+        Assert.Equal(new Vector2(4, 3.5f), gm.Bounds.BonusFallPosition);
+        Assert.Equal(new Vector2(6, 2.5f), gm.Bounds.BonusSpawnPosition);
+        Assert.Equal(new Vector2(8, 1.5f), gm.Bounds.BonusCloudsSpawn);
         Assert.Equal(new Vector3(9, 0.5f, 0), Only("BonusEnter").Transform.Position);
         var (min, max) = WorldBox(Only("CloudsExit"));
         Assert.Equal(new Vector2(12, -5.5f), min);
@@ -167,7 +167,7 @@ public sealed class MapLoaderTests : IDisposable
         _map.Add("enemies", 5, 2, 1, 1, kind, boss);
         Load();
 
-        Assert.Equal(points, GameManager.Instance.MaxScore);
+        Assert.Equal(points, GameManager.Instance.Scores.MaxScore);
         var made = _world.Objects.Where(o => o.Name != "MapLoader").Select(o => o.Name).ToList();
         Assert.Equal(created == null ? [] : new[] { created }, made);
     }
@@ -179,7 +179,7 @@ public sealed class MapLoaderTests : IDisposable
         Load(cameraSize: 7f);
 
         Assert.Equal(new Vector3(5, 5.25f, -2), Only("Turtle").Transform.Position);
-        Assert.Same(Only("Player"), GameManager.Instance.Player);
+        Assert.Same(Only("Player"), GameManager.Instance.Services.Player);
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public sealed class MapLoaderTests : IDisposable
         _map.Add(layer, 3, 4, 1, 1, content);
         Load();
 
-        Assert.Equal(points, GameManager.Instance.MaxScore);
+        Assert.Equal(points, GameManager.Instance.Scores.MaxScore);
         Enums.BonusType actual = layer == "bonus_blocks"
             ? Only("BonusBlock").GetComponent<BonusBlock>()!.Type
             : Only("HiddenBlock").GetComponent<HiddenBonusBlock>()!.Type;
@@ -233,7 +233,7 @@ public sealed class MapLoaderTests : IDisposable
         DestroyBlock block = Only("Breakable").GetComponent<DestroyBlock>()!;
         Assert.Equal(2, block.SpriteType);
         Assert.Equal(hasBonus, block.HasBonus);
-        Assert.Equal(points, GameManager.Instance.MaxScore);
+        Assert.Equal(points, GameManager.Instance.Scores.MaxScore);
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public sealed class MapLoaderTests : IDisposable
             .Add("trap", 4, 9, 2, 1);
         Load(cameraSize: 5.5f);
 
-        Assert.Equal(50 + 50 + 2500, GameManager.Instance.MaxScore);
+        Assert.Equal(50 + 50 + 2500, GameManager.Instance.Scores.MaxScore);
         Assert.Equal(new Vector3(20, 0.8f, 0), Only("Finish").Transform.Position);
         Assert.Equal(12, Only("PlatformH").GetComponent<MovingPlatformHorizontal>()!.Distance);
         Assert.Equal(new Vector3(2, 2.5f, 0), _world.Objects.First(o => o.Name == "Coin").Transform.Position);

@@ -77,7 +77,7 @@ public sealed class ShippedLevelLayoutTests
         }
         if (l.Tagged(Tags.BonusExit).Any())
         {
-            Vector2 spawn = l.GM.BonusSpawnPosition;
+            Vector2 spawn = l.GM.Bounds.BonusSpawnPosition;
             Box? pipe = l.SolidUnder(spawn.X, spawn.Y);
             Assert.True(pipe != null, $"level {level}: the way back at {spawn} rises out of no pipe");
             Assert.Equal(pipe!.CentreX, spawn.X, 3);
@@ -90,7 +90,7 @@ public sealed class ShippedLevelLayoutTests
     public void The_player_and_the_walking_enemies_start_on_the_ground_and_nothing_starts_inside_it(int level)
     {
         Level l = Load(level);
-        Vector3 start = l.GM.Player!.Transform.Position;
+        Vector3 start = l.GM.Services.Player!.Transform.Position;
         Assert.True(l.SolidUnder(start.X, start.Y) != null, $"level {level}: the player starts in the air at {start}");
 
         var ground = l.Solids.Where(s => s.Owner.Name == "Ground").ToList();
@@ -115,8 +115,8 @@ public sealed class ShippedLevelLayoutTests
         // Sea creatures belong in a water bonus area; a sea fish left of its first 4 units is removed as it starts.
         foreach (GameObject sea in l.Tagged(Tags.Enemy).Where(e => e.Name is "Enemy_sea_fish" or "Enemy_octopus" or "Enemy_sea_bomb"))
         {
-            Assert.Equal(Enums.BonusLevelType.Water, l.GM.BonusLevelType);
-            Assert.True(sea.Transform.Position.X > l.GM.BonusMapPosition + 4f, $"level {level}: {sea.Name} at {sea.Transform.Position} is out of the water");
+            Assert.Equal(Enums.BonusLevelType.Water, l.GM.Bounds.BonusLevelType);
+            Assert.True(sea.Transform.Position.X > l.GM.Bounds.BonusMapPosition + 4f, $"level {level}: {sea.Name} at {sea.Transform.Position} is out of the water");
         }
         foreach (GameObject coin in l.Tagged(Tags.Coin))
         {
@@ -141,7 +141,7 @@ public sealed class ShippedLevelLayoutTests
 
         SpriteRenderer castle = Child(finish, "Castle").GetComponent<SpriteRenderer>()!;
         Assert.Equal(poleX + LevelRules.CastleDoorDistance, castle.Transform.Position.X, 3);
-        Assert.True(castle.Transform.Position.X + castle.Sprite!.LocalMax.X <= l.GM.MapBoundsMax, "the castle runs past the end of the level");
+        Assert.True(castle.Transform.Position.X + castle.Sprite!.LocalMax.X <= l.GM.Bounds.MapBoundsMax, "the castle runs past the end of the level");
         Assert.NotNull(l.SolidUnder(poleX, finish.Transform.Position.Y + LevelRules.FinishFloorY));
     }
 

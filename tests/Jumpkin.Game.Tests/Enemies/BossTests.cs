@@ -21,8 +21,8 @@ public sealed class BossTests
         public Fight(int level = 1)
         {
             Stage = new EnemyStage().Ground(-5f, 0f, 80f).Load();
-            Stage.GM.GameMenusController = Panels;
-            Stage.GM.MusicManager = new RecordingMusic(Panels.Log);
+            Stage.GM.Services.GameMenusController = Panels;
+            Stage.GM.Services.MusicManager = new RecordingMusic(Panels.Log);
             Stage.GM.CurrentLevel = level;
         }
 
@@ -118,7 +118,7 @@ public sealed class BossTests
         Assert.Equal(0, f.Count("LevelFinishShow(False)"));
         f.Stage.Step(3);
         Assert.Equal(1, f.Count("LevelFinishShow(False)"));
-        Assert.Equal(7000, f.Stage.GM.Score);
+        Assert.Equal(7000, f.Stage.GM.Scores.Score);
 
         addOn.BossKilled();
         f.Stage.Step(Frames(1f));

@@ -124,7 +124,7 @@ public class EnemyHitTests
         if (kind == "immediate") e.DestroyImmediatelyAfterDie = true;
         if (kind == "boss") e.Lives = 1;
         s.Step(2);
-        s.GM.Score = 0;
+        s.GM.Scores.Score = 0;
 
         switch (death)
         {
@@ -143,7 +143,7 @@ public class EnemyHitTests
         }
         s.Step(Frames(3f));
 
-        Assert.Equal(points, s.GM.Score);
+        Assert.Equal(points, s.GM.Scores.Score);
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public class EnemyHitTests
     {
         var (s, worm) = Standing();
         var hud = new RecordingHud();
-        s.GM.GameMenusController = hud;
-        s.GM.Score = 0;
+        s.GM.Services.GameMenusController = hud;
+        s.GM.Scores.Score = 0;
 
         worm.DecreaseLife();
 
         Assert.Equal([(100, false)], hud.Scores);
-        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(0, s.GM.Scores.Score);
     }
 
     [Fact]

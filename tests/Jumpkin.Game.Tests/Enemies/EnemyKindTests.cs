@@ -108,13 +108,13 @@ public class EnemyKindTests
         var s = new EnemyStage().Ground(-5f, 0f, 40f).Load();
         Enemy e = s.Spawn("spider", new Vector2(12f, 1f));
         s.Step(2);
-        s.GM.Score = 0;
+        s.GM.Scores.Score = 0;
 
         s.World.Destroy(e.GameObject);
         s.Step(2);
 
         Assert.Equal(2, e.Lives);
-        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(0, s.GM.Scores.Score);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public class EnemyKindTests
     {
         var s = new EnemyStage(new Vector2(3f, 0f), ledge: false).Ground(-5f, 0f, 40f).Load();
         var music = new RecordingMusic();
-        s.GM.MusicManager = music;
+        s.GM.Services.MusicManager = music;
         Enemy e = s.Spawn("fblock", new Vector2(8f, 4f));
         var block = e.GetComponent<EnemyFallingBlock>()!;
         s.Step(Frames(1f));
@@ -246,7 +246,7 @@ public class EnemyKindTests
     public void A_sea_fish_is_removed_four_units_before_the_left_end_of_the_bonus_area_even_while_paused(float x, bool removed)
     {
         var s = new EnemyStage(new Vector2(110f, 4f)).Load();
-        s.GM.BonusMapPosition = 100f;
+        s.GM.Bounds.BonusMapPosition = 100f;
         Enemy fish = s.Spawn("sea_fish", new Vector2(108f, 0f));
         fish.MovementVelocity = 0f;
         s.Step(2);

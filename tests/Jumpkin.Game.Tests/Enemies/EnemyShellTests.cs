@@ -135,7 +135,7 @@ public class EnemyShellTests
     {
         var s = new EnemyStage().Load();
         var music = new RecordingMusic();
-        s.GM.MusicManager = music;
+        s.GM.Services.MusicManager = music;
         s.MarkedGround(0f, 0f, 12f);
         s.MarkedGround(-1f, 2f, 1f, 2f);
         Enemy turtle = s.Spawn("turtle", new Vector2(6f, 1f));

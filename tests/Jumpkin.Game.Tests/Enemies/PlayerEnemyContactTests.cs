@@ -49,7 +49,7 @@ public class PlayerEnemyContactTests
     {
         var s = new EnemyStage().Ground(-5f, 0f, 60f).Load();
         var music = new RecordingMusic();
-        s.GM.MusicManager = music;
+        s.GM.Services.MusicManager = music;
         Enemy e = kind == "boss" ? s.Spawn(Library.Bosses[0], new Vector2(8f, 2f)) : s.Spawn(kind, new Vector2(8f, 1f));
         s.Step(3);
         Prepare(e, enemyState);

@@ -58,7 +58,7 @@ public sealed class BlockGalleryTests
             result = outcome.Check();
         }
         recorder.Dispose();
-        var player = (Jumpkin.Game.Player.PlayerController?)Jumpkin.Game.Core.GameManager.Instance.PlayerController;
+        var player = (Jumpkin.Game.Player.PlayerController?)Jumpkin.Game.Core.GameManager.Instance.Services.PlayerController;
         Assert.True(result == RunOutcome.Finished,
             $"{gallery.Name}: {result} at frame {host.Frame}, step {pilot.Progress}, player at {player?.Transform.Position} power {player?.Power} feet {player?.Movement.FeetContact} v {player?.GetYVelocity()}");
         File.WriteAllText(Path.ChangeExtension(map, ".txt"), text.ToString(), new UTF8Encoding(false));

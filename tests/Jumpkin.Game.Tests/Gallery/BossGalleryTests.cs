@@ -53,7 +53,7 @@ public sealed class BossGalleryTests
         // The level ends seconds after the last key (the beaten boss's delay): the replay lasts as long.
         recorder.MarkEnd();
         recorder.Dispose();
-        var player = GameManager.Instance.PlayerController as PlayerController;
+        var player = GameManager.Instance.Services.PlayerController as PlayerController;
         Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Power}");
         if (Writing)
         {

@@ -32,7 +32,7 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
             return;
         }
         input.ReleaseAllKeys();
-        if (GameManager.Instance.PlayerController is not PlayerController p || GameManager.Instance.World is not World world)
+        if (GameManager.Instance.Services.PlayerController is not PlayerController p || GameManager.Instance.World is not World world)
         {
             return;
         }

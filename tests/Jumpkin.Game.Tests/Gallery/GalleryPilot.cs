@@ -31,7 +31,7 @@ public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> steps) : IInpu
     public void Sample(long frame, InputState input)
     {
         input.ReleaseAllKeys();
-        if (GameManager.Instance.PlayerController is not PlayerController player)
+        if (GameManager.Instance.Services.PlayerController is not PlayerController player)
         {
             return;
         }

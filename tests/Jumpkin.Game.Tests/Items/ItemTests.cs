@@ -32,7 +32,7 @@ public class ItemTests
     {
         var (s, coin) = Released(T.BlockCoin);
         var hud = new RecordingHud();
-        s.GM.GameMenusController = hud;
+        s.GM.Services.GameMenusController = hud;
 
         s.Step();
         Assert.Equal([(50, false)], hud.Scores);
@@ -257,7 +257,7 @@ public class ItemTests
         s.Run(0.5f);
 
         Assert.True(item.IsDestroyed);
-        Assert.Equal(points, s.GM.Score);
+        Assert.Equal(points, s.GM.Scores.Score);
         Assert.Equal((PowerLevel)lives, s.Scene.Player.Power);
     }
 
@@ -275,10 +275,10 @@ public class ItemTests
 
         s.Run(0.9f);
         Assert.False(item.IsDestroyed);
-        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(0, s.GM.Scores.Score);
 
         s.Run(0.3f);
         Assert.True(item.IsDestroyed);
-        Assert.Equal(points, s.GM.Score);
+        Assert.Equal(points, s.GM.Scores.Score);
     }
 }

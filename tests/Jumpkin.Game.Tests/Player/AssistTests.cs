@@ -189,7 +189,7 @@ public sealed class AssistTests
         float scale = speed / 100f;
         Assert.Equal(scale, world.Time.TimeScale);
 
-        var player = (Jumpkin.Game.Player.PlayerController)gm.PlayerController!;
+        var player = (Jumpkin.Game.Player.PlayerController)gm.Services.PlayerController!;
         int timeBefore = player.TimeLeft;
         double fixedBefore = world.Time.FixedTime;
         host.Run(300); // five seconds of real time
@@ -199,7 +199,7 @@ public sealed class AssistTests
         // The level's clock ticks twice a second of game time.
         Assert.InRange(timeBefore - player.TimeLeft, 10 * scale - 1, 10 * scale);
 
-        var menus = (GameMenusController)gm.GameMenusController!;
+        var menus = (GameMenusController)gm.Services.GameMenusController!;
         menus.PauseGame();
         Assert.Equal(0f, world.Time.TimeScale);
         menus.ResumeGame();

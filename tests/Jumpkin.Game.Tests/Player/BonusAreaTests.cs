@@ -25,12 +25,12 @@ public sealed class BonusAreaTests
         var s = new PlayerScene(start: new Vector2(10f, 0f)).Ground(0f, 0f, 200f).Load();
         s.Land();
         GameManager gm = s.GM;
-        gm.BonusLevelType = kind;
-        gm.BonusMapPosition = BonusStart;
-        gm.MapBoundsMax = BonusStart;
-        gm.BonusFallPosition = new Vector2(BonusStart + 5f, 4f);
-        gm.BonusSpawnPosition = new Vector2(40f, 0f);
-        gm.BonusCloudsSpawn = new Vector2(50f, 2f);
+        gm.Bounds.BonusLevelType = kind;
+        gm.Bounds.BonusMapPosition = BonusStart;
+        gm.Bounds.MapBoundsMax = BonusStart;
+        gm.Bounds.BonusFallPosition = new Vector2(BonusStart + 5f, 4f);
+        gm.Bounds.BonusSpawnPosition = new Vector2(40f, 0f);
+        gm.Bounds.BonusCloudsSpawn = new Vector2(50f, 2f);
         GameMusicManager music = GameAudio.Build(s.World);
         foreach (string track in new[] { "main", "clouds", "underground", "water" })
         {
@@ -91,8 +91,8 @@ public sealed class BonusAreaTests
         Assert.True(s.Player.InScriptedMove);
         Assert.True(s.Host.RunUntil(() => !s.Player.InScriptedMove, 120), "the pipe move never ended");
 
-        Assert.Equal(BonusStart + 2f, s.GM.MapBoundsMin);
-        Assert.Equal(200f, s.GM.MapBoundsMax);
+        Assert.Equal(BonusStart + 2f, s.GM.Bounds.MapBoundsMin);
+        Assert.Equal(200f, s.GM.Bounds.MapBoundsMax);
         Assert.Equal(BonusStart + 5f, s.Position.X, 2);
         Assert.True(s.Player.Collider!.Enabled);
         Assert.Equal(s.Player.NormalSortingOrder, s.Player.Renderer!.SortingOrder);
@@ -120,7 +120,7 @@ public sealed class BonusAreaTests
 
         Assert.True(s.Host.RunUntil(() => !s.Player.InScriptedMove, 240), "the way out never ended");
 
-        Assert.Equal(BonusStart, s.GM.MapBoundsMax);
+        Assert.Equal(BonusStart, s.GM.Bounds.MapBoundsMax);
         Assert.Equal(40f, s.Position.X, 2);
         Assert.Equal(0.04f, s.Position.Y, 1);
         Assert.True(s.Player.ExitedBonus);
@@ -193,7 +193,7 @@ public sealed class BonusAreaTests
     public void The_way_into_the_bonus_area_is_a_mode_of_its_own_and_a_death_on_the_way_stays_a_death(string way, PlayerMode during, bool dies)
     {
         var (s, _, _) = Level(Enums.BonusLevelType.Underground);
-        s.GM.GameMenusController = new RecordingPanels();
+        s.GM.Services.GameMenusController = new RecordingPanels();
         if (way == "pipe")
         {
             StandOnPipe(s, Tags.BonusEnter);
@@ -258,7 +258,7 @@ public sealed class BonusAreaTests
         Assert.Same(music.MainClip, music.AudioSource.Clip);
         Assert.Same(back.NormalBack1, back.Back1);
         Assert.Same(back.NormalBack2, back.Back2);
-        Assert.Equal(BonusStart, s.GM.MapBoundsMax);
+        Assert.Equal(BonusStart, s.GM.Bounds.MapBoundsMax);
         Assert.True(s.Player.ExitedBonus);
         Assert.False(s.Player.Movement.WalkActivated);
     }
@@ -271,14 +271,14 @@ public sealed class BonusAreaTests
         s.Land();
         s.Thing(Tags.Checkpoint, new Vector2(s.Position.X, s.Position.Y + 1f), new Vector2(1f, 2f));
         s.Step(2);
-        Assert.True(s.GM.CheckpointReached);
+        Assert.True(s.GM.Checkpoint.Reached);
 
         s.World.Scenes.LoadSceneNow(SceneNames.GameScene);
         s.Step();
 
         Assert.True(s.Player.IsSwimming);
-        Assert.Equal(BonusStart + 2f, s.GM.MapBoundsMin);
-        Assert.Equal(200f, s.GM.MapBoundsMax);
+        Assert.Equal(BonusStart + 2f, s.GM.Bounds.MapBoundsMin);
+        Assert.Equal(200f, s.GM.Bounds.MapBoundsMax);
         Assert.True(s.Position.X > BonusStart);
         GameBackground restarted = s.Camera.GetComponent<GameBackground>()!;
         Assert.Same(back.Bonus3[0], restarted.Back1);

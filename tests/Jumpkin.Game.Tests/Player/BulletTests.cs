@@ -51,7 +51,7 @@ public class BulletTests
     public void A_bullet_hops_on_every_ground_contact_and_keeps_flying()
     {
         var (s, bullet, _) = Fired();
-        s.GM.CameraWidth = 1000f; // the view goes with it
+        s.GM.Bounds.CameraWidth = 1000f; // the view goes with it
         int hops = 0;
         bool falling = false;
         for (int i = 0; i < 40; i++)
@@ -151,7 +151,7 @@ public class BulletTests
         Assert.True(go.IsDestroyed);
         Assert.False(exploded);
         // Gone at the first physics step that finds it past half the view's width (it moves half a unit a step).
-        Assert.InRange(last - camera, s.GM.CameraWidth / 2f, s.GM.CameraWidth / 2f + 0.51f);
+        Assert.InRange(last - camera, s.GM.Bounds.CameraWidth / 2f, s.GM.Bounds.CameraWidth / 2f + 0.51f);
     }
 
     [Fact]

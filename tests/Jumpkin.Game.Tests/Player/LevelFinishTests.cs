@@ -23,8 +23,8 @@ public sealed class LevelFinishTests
             var templates = new LevelTemplates(new GameArt(RepoContent.Content));
             Scene = new PlayerScene(new Vector2(30f, -3.5f)).Ground(0f, -3.5f, 200f).With(templates.Finish, FinishCorner).Load();
             Scene.Land();
-            Scene.GM.GameMenusController = Panels;
-            Scene.GM.MusicManager = new RecordingMusic(Panels.Log);
+            Scene.GM.Services.GameMenusController = Panels;
+            Scene.GM.Services.MusicManager = new RecordingMusic(Panels.Log);
         }
 
         public PlayerScene Scene { get; }
@@ -64,11 +64,11 @@ public sealed class LevelFinishTests
     public void The_pole_bonus_goes_straight_into_the_score_shows_over_the_pole_and_a_second_touch_does_nothing()
     {
         var f = new Finish();
-        f.Scene.GM.Score = 1000;
+        f.Scene.GM.Scores.Score = 1000;
         // 9 units over the point 7 under the finish's origin: the top bonus.
         f.TouchPoleAt(FinishCorner.Y - 7f + 9f);
 
-        Assert.Equal(3500, f.Scene.GM.Score);
+        Assert.Equal(3500, f.Scene.GM.Scores.Score);
         Assert.True(f.Player.LevelFinished);
         Assert.Equal(["HideMainGUI"], f.Panels.Log.Where(l => l == "HideMainGUI"));
         Assert.Contains("Play(FlagDown)", f.Panels.Log);
@@ -80,7 +80,7 @@ public sealed class LevelFinishTests
 
         f.Scene.Step(20);
         f.TouchPoleAt(0f);
-        Assert.Equal(3500, f.Scene.GM.Score);
+        Assert.Equal(3500, f.Scene.GM.Scores.Score);
         Assert.Equal(["HideMainGUI"], f.Panels.Log.Where(l => l == "HideMainGUI"));
 
         // The label fades out a second after the touch.
@@ -121,7 +121,7 @@ public sealed class LevelFinishTests
     public void The_run_is_timed_from_the_end_of_the_intro_to_the_pole_and_kept_as_the_best(bool fromCheckpoint, int frames, bool timed)
     {
         var f = new Finish();
-        f.Scene.GM.CheckpointReached = fromCheckpoint;
+        f.Scene.GM.Checkpoint.Reached = fromCheckpoint;
         f.Scene.GM.MarkPlayStarted(f.Scene.World.Time.TimeSinceStart);
         double start = f.Scene.World.Time.TimeSinceStart;
         f.Scene.Step(frames);
@@ -157,8 +157,8 @@ public sealed class LevelFinishTests
     public void The_run_earns_stars_by_its_share_of_the_level_s_most(int score, int stars)
     {
         var f = new Finish();
-        f.Scene.GM.MaxScore = 10000;
-        f.Scene.GM.Score = score;
+        f.Scene.GM.Scores.MaxScore = 10000;
+        f.Scene.GM.Scores.Score = score;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();
@@ -176,10 +176,10 @@ public sealed class LevelFinishTests
         var f = new Finish();
         f.Prefs.SetInt("POINTS1", 9000);
         f.Prefs.SetInt("STARS1", 3);
-        f.Scene.GM.MaxScore = 10000;
-        f.Scene.GM.Score = 5000;
-        f.Scene.GM.Coins = 42;
-        f.Scene.GM.CheckpointReached = true;
+        f.Scene.GM.Scores.MaxScore = 10000;
+        f.Scene.GM.Scores.Score = 5000;
+        f.Scene.GM.Scores.Coins = 42;
+        f.Scene.GM.Checkpoint.Reached = true;
         f.Player.Power = PowerLevel.Big;
 
         f.Player.CompleteLevel(false);
@@ -190,7 +190,7 @@ public sealed class LevelFinishTests
         Assert.Equal(2, f.Prefs.GetInt("MAX_UNLOCKED_LVL"));
         Assert.Equal(42, f.Prefs.GetInt("COINS"));
         Assert.Equal("2;1", f.Prefs.GetString("PLAYER_STATE"));
-        Assert.False(f.Scene.GM.CheckpointReached);
+        Assert.False(f.Scene.GM.Checkpoint.Reached);
         Assert.Contains("HighScore(HIGHSCORE: 9000)", f.Panels.Log);
         Assert.DoesNotContain("Play(Highscore)", f.Panels.Log);
     }
@@ -201,8 +201,8 @@ public sealed class LevelFinishTests
         var f = new Finish();
         var prefs = new Core.CountingPreferences();
         f.Scene.GM.Attach(f.Scene.World, prefs);
-        f.Scene.GM.Score = 4000;
-        f.Scene.GM.Coins = 7;
+        f.Scene.GM.Scores.Score = 4000;
+        f.Scene.GM.Scores.Coins = 7;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();
@@ -217,8 +217,8 @@ public sealed class LevelFinishTests
         var f = new Finish();
         f.Prefs.SetInt("POINTS1", 3000);
         f.Prefs.SetInt("STARS1", 1);
-        f.Scene.GM.MaxScore = 10000;
-        f.Scene.GM.Score = 7600;
+        f.Scene.GM.Scores.MaxScore = 10000;
+        f.Scene.GM.Scores.Score = 7600;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();
@@ -239,7 +239,7 @@ public sealed class LevelFinishTests
         var f = new Finish();
         f.Scene.GM.CurrentLevel = 140;
         f.Prefs.SetInt("MAX_UNLOCKED_LVL", storedMax);
-        f.Scene.GM.Score = 1000;
+        f.Scene.GM.Scores.Score = 1000;
 
         f.Player.CompleteLevel(false);
 
@@ -252,8 +252,8 @@ public sealed class LevelFinishTests
     public void The_count_up_steps_by_a_fortieth_and_ends_exactly_on_a_score_the_step_does_not_divide()
     {
         var f = new Finish();
-        f.Scene.GM.MaxScore = 20000;
-        f.Scene.GM.Score = 10001;
+        f.Scene.GM.Scores.MaxScore = 20000;
+        f.Scene.GM.Scores.Score = 10001;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();

@@ -36,8 +36,8 @@ public class PlayerContactTests
 
         Assert.True(thing.IsDestroyed);
         Assert.Null(s.World.FindWithTag(tag));
-        Assert.Equal(points, s.GM.Score);
-        Assert.Equal(coins, s.GM.Coins);
+        Assert.Equal(points, s.GM.Scores.Score);
+        Assert.Equal(coins, s.GM.Scores.Coins);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         var hud = new RecordingHud();
-        s.GM.GameMenusController = hud;
+        s.GM.Services.GameMenusController = hud;
 
         Touch(s, s.Thing(Tags.Coin, new Vector2(20f, 1f)));
 
@@ -115,10 +115,10 @@ public class PlayerContactTests
         var near = TestContent.Library.Sprite("backgrounds/water_near");
         var far = TestContent.Library.Sprite("backgrounds/water_far");
         background.SetSprites([near, far]);
-        s.GM.Score = 1234;
-        s.GM.Coins = 7;
-        s.GM.MapBoundsMin = 12f;
-        s.GM.MapBoundsMax = 150f;
+        s.GM.Scores.Score = 1234;
+        s.GM.Scores.Coins = 7;
+        s.GM.Bounds.MapBoundsMin = 12f;
+        s.GM.Bounds.MapBoundsMax = 150f;
         s.Player.ExitedBonus = true;
         s.Player.IsSwimming = true;
         s.Player.Movement.RunFast();
@@ -131,30 +131,30 @@ public class PlayerContactTests
 
         Assert.True(checkpoint.IsDestroyed);
         GameManager gm = s.GM;
-        Assert.True(gm.CheckpointReached);
-        Assert.Equal(new Vector2(20f, 2f), gm.CheckpointPosition);
-        Assert.Equal((12f, 150f), (gm.CheckpointMinMapBounds, gm.CheckpointMaxMapBounds));
-        Assert.True(gm.CheckpointExitedBonus && gm.CheckpointIsSwimming);
-        Assert.Equal(18f, gm.CheckpointMovementVelocity);
-        Assert.Equal(1234, gm.ScoreCheckpoint);
+        Assert.True(gm.Checkpoint.Reached);
+        Assert.Equal(new Vector2(20f, 2f), gm.Checkpoint.Position);
+        Assert.Equal((12f, 150f), (gm.Checkpoint.MinMapBounds, gm.Checkpoint.MaxMapBounds));
+        Assert.True(gm.Checkpoint.ExitedBonus && gm.Checkpoint.IsSwimming);
+        Assert.Equal(18f, gm.Checkpoint.MovementVelocity);
+        Assert.Equal(1234, gm.Checkpoint.Score);
         Assert.Equal(7, gm.Progress.LoadCoins()); // the balance is saved at the checkpoint
 
         // Restart (after a death): the scene is built again and the player resumes at the checkpoint.
-        gm.Coins = 9; // taken after the checkpoint, not saved: lost by the restart
-        gm.MapBoundsMin = 0f;
-        gm.MapBoundsMax = 200f;
+        gm.Scores.Coins = 9; // taken after the checkpoint, not saved: lost by the restart
+        gm.Bounds.MapBoundsMin = 0f;
+        gm.Bounds.MapBoundsMax = 200f;
         s.World.Scenes.LoadSceneNow(SceneNames.GameScene);
         var hud = new RecordingHud();
-        gm.GameMenusController = hud;
+        gm.Services.GameMenusController = hud;
         s.Step();
 
         var player = s.Player;
         Assert.Equal(20f, player.Transform.Position.X, 3);
         Assert.Equal(2f, player.Transform.Position.Y, 1); // it has started to fall
-        Assert.Equal((12f, 150f), (gm.MapBoundsMin, gm.MapBoundsMax));
+        Assert.Equal((12f, 150f), (gm.Bounds.MapBoundsMin, gm.Bounds.MapBoundsMax));
         Assert.True(player.IsSwimming && player.ExitedBonus);
         Assert.Equal(11f, player.Movement.MoveVelocity); // a restart always walks at the slow speed
-        Assert.Equal(7, gm.Coins);
+        Assert.Equal(7, gm.Scores.Coins);
         Assert.Equal([(1234, true)], hud.Scores);
         var restored = s.Camera.GetComponent<GameBackground>()!;
         Assert.Same(near, restored.Back1);
@@ -167,11 +167,11 @@ public class PlayerContactTests
     {
         var s = new PlayerScene();
         s.GM.CurrentLevel = 6;
-        s.GM.Score = 500;
+        s.GM.Scores.Score = 500;
         s.GM.Progress.SaveCarriedPower(3, 5);
         s.Ground(0f, 0f, 100f).Load();
 
-        Assert.Equal(0, s.GM.Score);
+        Assert.Equal(0, s.GM.Scores.Score);
         Assert.Equal(PowerLevel.Fire, s.Player.Power);
         Assert.True(s.Player.CanShoot);
         Assert.Equal(1, s.Player.PlayerColor);
@@ -213,23 +213,23 @@ public class PlayerContactTests
     {
         var templates = new LevelTemplates(new GameArt(null));
         var s = new PlayerScene(start: new Vector2(3f, 0.5f)).Ground(0f, 0f, 100f).With(templates.Checkpoint, new Vector2(6f, 2f)).Load();
-        s.GM.Score = 500;
+        s.GM.Scores.Score = 500;
         s.Hold(Key.Right);
-        s.Host.RunUntil(() => s.GM.CheckpointReached, 120);
+        s.Host.RunUntil(() => s.GM.Checkpoint.Reached, 120);
         s.Hold();
-        Assert.Equal(500, s.GM.ScoreCheckpoint);
+        Assert.Equal(500, s.GM.Checkpoint.Score);
 
         for (int death = 1; death <= 3; death++)
         {
-            s.GM.Score += 300; // points taken after the checkpoint, lost with the death
+            s.GM.Scores.Score += 300; // points taken after the checkpoint, lost with the death
             int loads = s.World.Scenes.LoadCount;
             PlayerController before = s.Player;
             before.Body!.BodyType = RigidbodyType2D.Kinematic;
             before.Transform.Position = new Vector3(20f, -15f, 0f);
-            Assert.True(s.Host.RunUntil(() => s.World.Scenes.LoadCount > loads && s.GM.PlayerController != before, 60 * 6), $"no restart after death {death}");
+            Assert.True(s.Host.RunUntil(() => s.World.Scenes.LoadCount > loads && s.GM.Services.PlayerController != before, 60 * 6), $"no restart after death {death}");
             s.Step(30); // the rebuilt checkpoint is touched again where the player reappears
 
-            Assert.Equal((500, 500), (s.GM.Score, s.GM.ScoreCheckpoint));
+            Assert.Equal((500, 500), (s.GM.Scores.Score, s.GM.Checkpoint.Score));
         }
     }
 }

@@ -262,15 +262,15 @@ public class PlayerMovementTests
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Player.Transform.Position = new Vector3(30f, 0f, 0f);
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.GM.Bounds.MapBoundsMin, 3);
         Assert.Equal(30f - 9.5f, s.Player.CameraCollider!.Transform.Position.X, 3);
 
         s.Player.Transform.Position = new Vector3(25f, 0f, 0f);
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.GM.Bounds.MapBoundsMin, 3);
 
         s.Player.Transform.Position = new Vector3(195f, 0f, 0f); // within the last half view of the map
         s.Step();
-        Assert.Equal(30f - 9.5f, s.GM.MapBoundsMin, 3);
+        Assert.Equal(30f - 9.5f, s.GM.Bounds.MapBoundsMin, 3);
     }
 }

@@ -16,7 +16,7 @@ public class PlayerPowerTests
         var s = new PlayerScene().Ground(0f, 0f, 100f);
         var music = new RecordingMusic();
         List<string> sounds = music.Log;
-        s.GM.MusicManager = music;
+        s.GM.Services.MusicManager = music;
         s.Load();
         s.Land();
         if (lives > 1)
@@ -160,10 +160,10 @@ public class PlayerPowerTests
     {
         var (s, sounds) = Standing(2);
         var panels = new RecordingPanels();
-        s.GM.GameMenusController = panels;
+        s.GM.Services.GameMenusController = panels;
         s.GM.Progress.SaveCarriedPower(1, 2);
         var hud = s.World.CreateObject("GameGUICanvas");
-        s.GM.GameGUICanvas = hud;
+        s.GM.Services.GameGUICanvas = hud;
         s.Player.Transform.Position = new Vector3(97f, 0f, 0f);
         s.Hold(Key.Right); // walk off the end of the floor
         Assert.True(s.Host.RunUntil(() => s.Player.IsDead, 300));
@@ -194,7 +194,7 @@ public class PlayerPowerTests
     {
         var (s, _) = Standing();
         var panels = new RecordingPanels();
-        s.GM.GameMenusController = panels;
+        s.GM.Services.GameMenusController = panels;
         s.Player.Movement.Flip(facingLeft);
         s.Player.TimeLeft = timeLeft;
         Vector3 at = s.Position;

@@ -42,7 +42,7 @@ public sealed class PlayerScene
     public Vector2 Start { get; set; }
     public float MapWidth { get; }
     public PlayerTemplate Template { get; } = new();
-    public PlayerController Player => (PlayerController)GM.PlayerController!;
+    public PlayerController Player => (PlayerController)GM.Services.PlayerController!;
     public Rigidbody2D Body => Player.Body!;
     public Vector3 Position => Player.Transform.Position;
     public CameraFollowPlayer Camera => World.FindObjectOfType<CameraFollowPlayer>()!;
@@ -71,8 +71,8 @@ public sealed class PlayerScene
 
     private void Build(World world)
     {
-        GM.MapBoundsMax = MapWidth;
-        GM.MapWidth = MapWidth;
+        GM.Bounds.MapBoundsMax = MapWidth;
+        GM.Bounds.MapWidth = MapWidth;
         CameraRig.Build(world);
         foreach (var (x, y, w, h) in _ground)
         {
@@ -87,7 +87,7 @@ public sealed class PlayerScene
         {
             world.Instantiate(template, new Vector3(at.X, at.Y, 0f));
         }
-        GM.Player = world.Instantiate(Template, new Vector3(Start.X, Start.Y, 0f));
+        GM.Services.Player = world.Instantiate(Template, new Vector3(Start.X, Start.Y, 0f));
     }
 
     public void Step(int frames = 1) => Host.Run(frames);

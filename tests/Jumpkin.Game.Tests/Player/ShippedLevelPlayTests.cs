@@ -36,19 +36,19 @@ public class ShippedLevelPlayTests
         try
         {
             host.Run(1);
-            var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
+            var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.Services.PlayerController);
             Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0, 120), "the player never landed");
             float x0 = player.Transform.Position.X;
 
             keys.Hold(Key.Right);
             host.Run(60);
-            Assert.True(gm.Coins > 0, "walked past the first coins without collecting them");
+            Assert.True(gm.Scores.Coins > 0, "walked past the first coins without collecting them");
 
             Assert.True(player.Transform.Position.X > x0 + 4f, $"walked from {x0} to {player.Transform.Position.X}");
             Assert.False(player.IsDead);
             var camera = world.FindObjectOfType<CameraFollowPlayer>()!;
-            Assert.Equal(19f, gm.CameraWidth, 3);
-            float expected = Math.Clamp(player.Transform.Position.X, gm.MapBoundsMin + 9.5f, gm.MapBoundsMax - 9.5f);
+            Assert.Equal(19f, gm.Bounds.CameraWidth, 3);
+            float expected = Math.Clamp(player.Transform.Position.X, gm.Bounds.MapBoundsMin + 9.5f, gm.Bounds.MapBoundsMax - 9.5f);
             Assert.Equal(expected, camera.Transform.Position.X, 1);
             Assert.NotNull(world.FindObjectOfType<GameBackground>()!.Back1);
             Assert.Empty(errors);
@@ -64,7 +64,7 @@ public class ShippedLevelPlayTests
     {
         var (world, gm, host, keys) = Level(1);
         host.Run(1);
-        var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
+        var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.Services.PlayerController);
         // The pipe of the hidden bonus area: tiles 80 and 81, its top at y -1.5.
         player.Transform.Position = new System.Numerics.Vector3(81f, 0f, 0f);
         Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0 && player.CollidesWithBonusEnter, 120), "never stood on the pipe");
@@ -77,9 +77,9 @@ public class ShippedLevelPlayTests
         Assert.True(host.RunUntil(() => !player.InScriptedMove, 150), "the sink never ended");
         Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0, 120), "never landed in the bonus room");
 
-        Assert.Equal(gm.BonusMapPosition + 2f, gm.MapBoundsMin);
-        Assert.Equal(gm.MapWidth, gm.MapBoundsMax);
-        Assert.True(player.Transform.Position.X > gm.BonusMapPosition);
+        Assert.Equal(gm.Bounds.BonusMapPosition + 2f, gm.Bounds.MapBoundsMin);
+        Assert.Equal(gm.Bounds.MapWidth, gm.Bounds.MapBoundsMax);
+        Assert.True(player.Transform.Position.X > gm.Bounds.BonusMapPosition);
         Assert.Same(world.FindObjectOfType<GameBackground>()!.Bonus1[0], world.FindObjectOfType<GameBackground>()!.Back1);
 
         // Onto the exit pipe and out.
@@ -95,12 +95,12 @@ public class ShippedLevelPlayTests
         Assert.True(host.RunUntil(() => !player.InScriptedMove, 300), "the way out never ended");
 
         Assert.False(player.IsDead);
-        Assert.Equal(gm.BonusSpawnPosition.X, player.Transform.Position.X, 1);
-        Assert.Equal(gm.BonusMapPosition, gm.MapBoundsMax);
+        Assert.Equal(gm.Bounds.BonusSpawnPosition.X, player.Transform.Position.X, 1);
+        Assert.Equal(gm.Bounds.BonusMapPosition, gm.Bounds.MapBoundsMax);
         keys.Hold(Key.Space);
         host.Run(10);
         Assert.Equal(0, player.Movement.FeetContact);
-        Assert.True(player.Transform.Position.Y > gm.BonusSpawnPosition.Y, "the jump from the pipe did not rise");
+        Assert.True(player.Transform.Position.Y > gm.Bounds.BonusSpawnPosition.Y, "the jump from the pipe did not rise");
         Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.FollowedObject);
     }
 }

@@ -32,7 +32,7 @@ public sealed class LevelWatchTests
             JumpkinGame.Install(World, options, Prefs);
             Watch = LevelWatch.Install(World, options);
             GM = GameManager.Instance;
-            GM.Coins = 55;
+            GM.Scores.Coins = 55;
             World.Scenes.LoadSceneNow(SceneNames.MenuScene);
             Host = new HeadlessHost(World, Keys);
         }
@@ -72,7 +72,7 @@ public sealed class LevelWatchTests
         // Measured against the player's record: his best time of a hundredth stands.
         Assert.Equal(1, watching.Progress.GetBestTime(level));
         Assert.NotSame(g.GM, watching);
-        Assert.Equal((expected.Frames, expected.Score, expected.Coins), (g.Host.Frame - start, watching.Score, watching.Coins));
+        Assert.Equal((expected.Frames, expected.Score, expected.Coins), (g.Host.Frame - start, watching.Scores.Score, watching.Scores.Coins));
         Assert.True(g.Watch.Watching);
         Assert.NotNull(g.World.Find("WatchHowBanner"));
 
@@ -84,7 +84,7 @@ public sealed class LevelWatchTests
         Assert.Equal(SceneNames.MenuScene, g.World.Scenes.ActiveScene);
         Assert.Null(g.World.Find("WatchHowBanner"));
         // Nothing of the watched run was saved, nor counted: the player's coins and progress are his own.
-        Assert.Equal((55, 55, 0, 1), (g.GM.Coins, g.Prefs.GetInt(PreferenceKeys.Coins), g.Prefs.GetInt(PreferenceKeys.PointsKey(level)), g.Prefs.GetInt(PreferenceKeys.BestTimeKey(level))));
+        Assert.Equal((55, 55, 0, 1), (g.GM.Scores.Coins, g.Prefs.GetInt(PreferenceKeys.Coins), g.Prefs.GetInt(PreferenceKeys.PointsKey(level)), g.Prefs.GetInt(PreferenceKeys.BestTimeKey(level))));
         // The level select opens on the watched level, and the Enter that ended the watching started nothing.
         StartGame menu = g.World.FindObjectOfType<StartGame>()!;
         Assert.True(menu.LevelSelectGUI!.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class LevelWatchTests
         g.GM.CurrentLevel = 2;
         g.World.Scenes.LoadSceneNow(SceneNames.GameScene);
         g.Host.Run(2);
-        var menus = (GameMenusController)g.GM.GameMenusController!;
+        var menus = (GameMenusController)g.GM.Services.GameMenusController!;
         var offered = new List<bool>();
         for (int death = 1; death <= 4; death++)
         {

@@ -53,8 +53,8 @@ public sealed class RecordReplayTests
     {
         var sb = new StringBuilder();
         GameManager gm = GameManager.Instance;
-        sb.Append(CultureInfo.InvariantCulture, $"{frame} score {gm.Score} coins {gm.Coins}");
-        if (gm.PlayerController is PlayerController p)
+        sb.Append(CultureInfo.InvariantCulture, $"{frame} score {gm.Scores.Score} coins {gm.Scores.Coins}");
+        if (gm.Services.PlayerController is PlayerController p)
         {
             sb.Append(CultureInfo.InvariantCulture, $" player {p.Transform.Position:R} {p.GetXVelocity():R},{p.GetYVelocity():R}");
         }
@@ -91,7 +91,7 @@ public sealed class RecordReplayTests
         var recorder = new InputRecorder(new Person(played), file, seed: 4) { Pointers = PointerSpace.For(played) };
         List<string> original = Run(played, recorder, 240);
         recorder.Dispose();
-        var player = (PlayerController)GameManager.Instance.PlayerController!;
+        var player = (PlayerController)GameManager.Instance.Services.PlayerController!;
         float walked = player.Transform.Position.X;
         string text = file.ToString();
 

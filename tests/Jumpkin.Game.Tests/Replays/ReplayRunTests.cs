@@ -58,7 +58,7 @@ public sealed class ReplayRunTests
         host.Run(2);
         Assert.Equal(RunOutcome.Playing, outcome.Check());
 
-        ((PlayerController)GameManager.Instance.PlayerController!).Mode = PlayerMode.Finishing;
+        ((PlayerController)GameManager.Instance.Services.PlayerController!).Mode = PlayerMode.Finishing;
         Assert.Equal(RunOutcome.Finished, outcome.Check());
 
         world.Scenes.LoadSceneNow(SceneNames.GameScene);

@@ -30,7 +30,7 @@ public sealed class TitleDemoTests
         JumpkinGame.Install(world, options, prefs);
         TitleDemo.Install(world, options);
         GameManager gm = GameManager.Instance;
-        gm.Coins = 55;
+        gm.Scores.Coins = 55;
         world.Scenes.LoadSceneNow(SceneNames.MenuScene);
         var held = new HeldKeys();
         var host = new HeadlessHost(world, held);
@@ -45,12 +45,12 @@ public sealed class TitleDemoTests
         int level = demo.Level;
         Assert.InRange(level, 1, GameNumbers.LevelsPerWorld);
         Assert.Same(RenderContext.For(demo.DemoWorld!), RenderContext.For(world).Underlay);
-        var demoPlayer = (PlayerController)demo.Record!.PlayerController!;
+        var demoPlayer = (PlayerController)demo.Record!.Services.PlayerController!;
         float demoX = demoPlayer.Transform.Position.X;
         long demoFrames = demo.DemoWorld!.Time.FrameCount;
         // The player's own game: his record, coins, progress, keys and muted sound, as they were.
         Assert.Same(gm, GameManager.Instance);
-        Assert.Equal((55, 55), (gm.Coins, prefs.GetInt(PreferenceKeys.Coins)));
+        Assert.Equal((55, 55), (gm.Scores.Coins, prefs.GetInt(PreferenceKeys.Coins)));
         Assert.Equal(0, prefs.GetInt(PreferenceKeys.MaxUnlockedLevel));
         Assert.Equal(0f, AudioListener.Volume);
         Assert.Equal(SceneNames.MenuScene, world.Scenes.ActiveScene);
@@ -73,7 +73,7 @@ public sealed class TitleDemoTests
         World alone = ReplayGame.Start(level, seed: script.Seed ?? 1);
         var aloneHost = new HeadlessHost(alone, script);
         aloneHost.Run((int)demoFrames);
-        Assert.Equal(demoX, GameManager.Instance.Player!.Transform.Position.X);
+        Assert.Equal(demoX, GameManager.Instance.Services.Player!.Transform.Position.X);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class CameraFollowPlayerTests
     {
         var c = new CameraScene(startX: 60f);
         Assert.Equal(19f, c.Follow.ScreenWidth, 3);
-        Assert.Equal(19f, c.GM.CameraWidth, 3);
+        Assert.Equal(19f, c.GM.Bounds.CameraWidth, 3);
         Assert.Equal(9.5f, c.CreatedAtX, 3);
         Assert.Equal(0f, c.BoundsAfterCreation);
 

@@ -18,14 +18,14 @@ public sealed class CameraScene
         GM = TestGame.FreshManager(World);
         JumpkinGame.ConfigureRendering(RenderContext.For(World));
         GM.CurrentLevel = level;
-        GM.MapBoundsMin = 42f; // the camera's creation resets it
-        GM.MapBoundsMax = max;
+        GM.Bounds.MapBoundsMin = 42f; // the camera's creation resets it
+        GM.Bounds.MapBoundsMax = max;
         Camera = CameraRig.Build(World, TestContent.Library);
         Follow = Camera.GetComponent<CameraFollowPlayer>()!;
         Background = Camera.GetComponent<GameBackground>()!;
         CreatedAtX = Camera.Transform.Position.X;
-        BoundsAfterCreation = GM.MapBoundsMin;
-        GM.MapBoundsMin = min;
+        BoundsAfterCreation = GM.Bounds.MapBoundsMin;
+        GM.Bounds.MapBoundsMin = min;
         Target = World.CreateObject("Target");
         Target.Transform.Position = new Vector3(startX, 0f, 0f);
         Follow.FollowedObject = Target;

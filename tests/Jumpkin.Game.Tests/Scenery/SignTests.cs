@@ -36,7 +36,7 @@ public sealed class SignTests : IDisposable
 
     private static void PlayerTo(float x, float y = -3.5f)
     {
-        var p = (PlayerController)GameManager.Instance.PlayerController!;
+        var p = (PlayerController)GameManager.Instance.Services.PlayerController!;
         p.Transform.Position = new Vector3(x, y, p.Transform.Position.Z);
         p.Body!.Velocity = Vector2.Zero;
     }
@@ -91,7 +91,7 @@ public sealed class SignTests : IDisposable
     {
         var (world, _, sign) = Level("Hello");
         Assert.Empty(sign.GameObject.GetComponentsInChildren<Jumpkin.Engine.Physics.Collider2D>(includeInactive: true));
-        Assert.Equal(0, GameManager.Instance.MaxScore);
+        Assert.Equal(0, GameManager.Instance.Scores.MaxScore);
         Assert.NotNull(world);
     }
 

@@ -36,10 +36,10 @@ public sealed class AssistMarkTests
         var s = new PlayerScene().Ground(0f, 0f, 40f).Load();
         s.Land();
         var panels = new RecordingPanels();
-        s.GM.GameMenusController = panels;
+        s.GM.Services.GameMenusController = panels;
         PlayerControls.For(s.World).Assists.GameSpeed = assisted ? 80 : 100;
         s.Step(2);
-        s.GM.Score = 1200;
+        s.GM.Scores.Score = 1200;
 
         s.Player.CompleteLevel(false);
 

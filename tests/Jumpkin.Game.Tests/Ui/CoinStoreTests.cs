@@ -29,7 +29,7 @@ public class CoinStoreTests
         store.Store.Open();
         typeof(CoinStore).GetMethod(item)!.Invoke(store.Store, null);
         store.Step();
-        Assert.Equal(after, store.GM.Coins);
+        Assert.Equal(after, store.GM.Scores.Coins);
         Assert.Equal(toast, store.LastToast);
         Assert.Equal((PowerLevel)power, store.Scene.Player.Power);
         bool bought = after != before;
@@ -48,7 +48,7 @@ public class CoinStoreTests
     {
         var store = new StoreScene(300);
         store.Store.BuyHiddenBlocks();
-        Assert.Equal(0, store.GM.Coins);
+        Assert.Equal(0, store.GM.Scores.Coins);
         Assert.Equal("Purchase complete!", store.LastToast);
     }
 
@@ -67,7 +67,7 @@ public class CoinStoreTests
             Assert.True(b.Transform.Find("NearDetectors")!.GameObject.ActiveSelf);
             Assert.True(b.Transform.Find("Bonus_Block_Object")!.GameObject.GetComponent<SpriteRenderer>()!.Enabled);
         });
-        Assert.Equal(300, store.GM.Coins);
+        Assert.Equal(300, store.GM.Scores.Coins);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class CoinStoreTests
         store.Store.BuyShield();
         store.Step(30);
         store.Store.BuyShield();
-        Assert.Equal(0, store.GM.Coins);
+        Assert.Equal(0, store.GM.Scores.Coins);
         Assert.Equal(2, store.Music.Log.Count(c => c == "PlayMusic(Star)"));
         Assert.True(store.Scene.Player.IsProtectedByStar);
     }
@@ -156,7 +156,7 @@ public class CoinStoreTests
         store.Step(6 * 60);
         var player = store.World.FindObjectOfType<LocalAdPlayer>()!;
         player.CloseShowing();
-        Assert.Equal(35, store.GM.Coins);
+        Assert.Equal(35, store.GM.Scores.Coins);
         Assert.Equal(35, store.GM.Preferences.GetInt("COINS"));
         Assert.Equal("Coins: 35", store.StoreCoinsText);
         Assert.Equal("Coins:\n35", store.HudCoins.Content);

@@ -35,7 +35,7 @@ public sealed class EndPanelTests
     public void Without_an_advertising_controller_the_end_panels_show_none_and_go_on()
     {
         var s = new LevelScreen().ThroughIntro();
-        s.GM.AdsController = null;
+        s.GM.Services.AdsController = null;
 
         s.Menus.GameOverShow();
         s.Step();
@@ -136,7 +136,7 @@ public sealed class EndPanelTests
         GameMenusController m = s.Menus;
 
         Assert.True(s.Host.RunUntil(() => m.ShownEndPanel == EndPanel.LevelComplete, 15 * 60), "the level-complete panel never opened");
-        int score = s.GM.Score;
+        int score = s.GM.Scores.Score;
         Assert.True(score >= 500, $"the pole bonus is missing from {score}");
         Assert.Equal(0f, s.World.Time.TimeScale);
         Button next = m.LevelCompleteNextLevelButton!.GetComponent<Button>()!;

@@ -171,8 +171,8 @@ public sealed class HudTests
         Assert.Equal("Score:\n0", LevelScreen.TextOf(s.Menus.ScoreText));
         Assert.Equal("Coins:\n0", LevelScreen.TextOf(s.Menus.CoinsText));
         Assert.Equal("Time:\n400", LevelScreen.TextOf(s.Menus.TimeText));
-        Assert.Same(s.Menus.CoinsText, s.GM.GameCoinsObject);
-        Assert.Same(s.Menus.MainGUI, s.GM.GameGUICanvas);
+        Assert.Same(s.Menus.CoinsText, s.GM.Services.GameCoinsObject);
+        Assert.Same(s.Menus.MainGUI, s.GM.Services.GameGUICanvas);
     }
 
     [Theory]
@@ -183,11 +183,11 @@ public sealed class HudTests
     {
         var s = new LevelScreen();
         s.Step();
-        s.GM.Score = before;
+        s.GM.Scores.Score = before;
 
         s.Menus.UpdateScoreText(value, reset);
 
-        Assert.Equal(after, s.GM.Score);
+        Assert.Equal(after, s.GM.Scores.Score);
         Assert.Equal("Score:\n" + after, LevelScreen.TextOf(s.Menus.ScoreText));
     }
 
@@ -343,17 +343,17 @@ public sealed class HudTests
     {
         var s = new LevelScreen(10).ThroughIntro();
         // The player took a checkpoint while a track of its own played, then died.
-        s.GM.CheckpointReached = true;
-        s.GM.CheckpointPosition = new System.Numerics.Vector2(s.Player.Transform.Position.X, s.Player.Transform.Position.Y);
-        s.GM.CheckpointMaxMapBounds = s.GM.MapBoundsMax;
-        s.GM.AudioClipCheckpoint = new AudioClip("underground", new short[8], 1, 8000);
+        s.GM.Checkpoint.Reached = true;
+        s.GM.Checkpoint.Position = new System.Numerics.Vector2(s.Player.Transform.Position.X, s.Player.Transform.Position.Y);
+        s.GM.Checkpoint.MaxMapBounds = s.GM.Bounds.MapBoundsMax;
+        s.GM.Checkpoint.AudioClip = new AudioClip("underground", new short[8], 1, 8000);
         s.Log.Clear();
 
         s.Menus.RestartLevel();
         Assert.True(LevelScreen.Shown(s.Menus.LoadingGUI));
         s.Step();
         Assert.Equal(2, s.World.Scenes.LoadCount);
-        s.GM.MusicManager = s.Music; // the rebuilt scene registered its own music manager
+        s.GM.Services.MusicManager = s.Music; // the rebuilt scene registered its own music manager
         // The new scene's intro is not play yet, whatever the record says.
         Assert.False(s.GM.GameStarted);
         s.Step(30);
@@ -362,7 +362,7 @@ public sealed class HudTests
         s.ThroughIntro();
 
         Assert.Equal(["PlayAudioClip(underground)"], s.Log);
-        Assert.True(s.GM.CheckpointReached);
+        Assert.True(s.GM.Checkpoint.Reached);
     }
 
     [Fact]
@@ -404,8 +404,8 @@ public sealed class HudTests
     {
         var s = new LevelScreen().ThroughIntro();
         // The recorders keep a log; a level's own music and advertisements are not under test here.
-        s.GM.MusicManager = null;
-        s.GM.AdsController = null;
+        s.GM.Services.MusicManager = null;
+        s.GM.Services.AdsController = null;
         s.Step(120);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

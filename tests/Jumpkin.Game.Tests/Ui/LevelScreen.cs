@@ -33,8 +33,8 @@ public sealed class LevelScreen
         World.Scenes.LoadSceneNow(SceneNames.GameScene);
         Host = new HeadlessHost(World, Keys);
         Music = new RecordingMusic(Log);
-        GM.MusicManager = Music;
-        GM.AdsController = new RecordingAds(Log);
+        GM.Services.MusicManager = Music;
+        GM.Services.AdsController = new RecordingAds(Log);
     }
 
     public World World { get; }
@@ -45,8 +45,8 @@ public sealed class LevelScreen
     public List<string> Log { get; } = [];
     public RecordingMusic Music { get; }
 
-    public GameMenusController Menus => (GameMenusController)GM.GameMenusController!;
-    public PlayerController Player => (PlayerController)GM.PlayerController!;
+    public GameMenusController Menus => (GameMenusController)GM.Services.GameMenusController!;
+    public PlayerController Player => (PlayerController)GM.Services.PlayerController!;
 
     public LevelScreen ThroughIntro()
     {

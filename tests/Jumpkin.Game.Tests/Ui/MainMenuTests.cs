@@ -234,7 +234,7 @@ public class MainMenuTests
 
         menu.Button(1).LoadLevel();
         Assert.False(music.IsPlaying);
-        Assert.True(menu.GM.LoadingGUIMenu!.ActiveSelf);
+        Assert.True(menu.GM.Services.LoadingGUIMenu!.ActiveSelf);
         menu.Step();
         Assert.Equal(SceneNames.GameScene, menu.World.Scenes.ActiveScene);
         Assert.Equal(1, menu.GM.CurrentLevel);

@@ -11,8 +11,8 @@ public sealed class RecordingPanels : IHud, IPlayerEndPanels
     /// <summary>The values the level-complete panel's score line was given, in order.</summary>
     public List<int> FinishScores { get; } = [];
 
-    public void UpdateScoreText(int score, bool reset) => GameManager.Instance.Score = reset ? score : GameManager.Instance.Score + score;
-    public void UpdateCoinsText(int coins, bool reset) => GameManager.Instance.Coins = reset ? coins : GameManager.Instance.Coins + coins;
+    public void UpdateScoreText(int score, bool reset) => GameManager.Instance.Scores.Score = reset ? score : GameManager.Instance.Scores.Score + score;
+    public void UpdateCoinsText(int coins, bool reset) => GameManager.Instance.Scores.Coins = reset ? coins : GameManager.Instance.Scores.Coins + coins;
     public void UpdateTimeText(int time) => Log.Add($"Time({time})");
     public void ShowHurryUpText() => Log.Add("HurryUp");
     public void HideMainGUI() => Log.Add("HideMainGUI");

@@ -21,12 +21,12 @@ public sealed class StoreScene
         }
         Scene.Load();
         Scene.Land();
-        GM.MusicManager = Music;
-        GM.Coins = coins;
+        GM.Services.MusicManager = Music;
+        GM.Scores.Coins = coins;
         GameObject hud = Scene.World.CreateObject("HudCoins");
         hud.AddComponent<RectTransform>();
         HudCoins = hud.AddComponent(new Text { Content = "Coins:\n" + coins });
-        GM.GameCoinsObject = hud;
+        GM.Services.GameCoinsObject = hud;
         Store = CoinStore.Build(Scene.World);
         Scene.Step();
     }

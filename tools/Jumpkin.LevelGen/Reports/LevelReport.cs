@@ -83,7 +83,7 @@ public sealed class LevelReport
         if (setup != null)
         {
             setup.Start(level, built.Route.Seed);
-            maxScore = GameManager.Instance.MaxScore;
+            maxScore = GameManager.Instance.Scores.MaxScore;
         }
         bool visited = false;
         if (setup != null && replay != null && File.Exists(replay))

@@ -23,7 +23,7 @@ public sealed class PlayView
     public static float RowY(float row) => TopY - row;
 
     /// <summary>The player of this world's level (none until it has registered).</summary>
-    public PlayerController? Player => GameManager.Instance.PlayerController is PlayerController p && p.GameObject.World == _world ? p : null;
+    public PlayerController? Player => GameManager.Instance.Services.PlayerController is PlayerController p && p.GameObject.World == _world ? p : null;
 
     public bool Running => _world.Time.TimeScale > 0f;
 
@@ -47,7 +47,7 @@ public sealed class PlayView
     public bool Dead => Player is { IsDead: true };
 
     /// <summary>The left edge the view (and the player) cannot go back past.</summary>
-    public float LeftLimit => GameManager.Instance.MapBoundsMin;
+    public float LeftLimit => GameManager.Instance.Bounds.MapBoundsMin;
 
     public int Power => Player is { IsDead: false } p ? (int)p.Power : 0;
 
@@ -67,7 +67,7 @@ public sealed class PlayView
         get
         {
             GameManager gm = GameManager.Instance;
-            return gm.BonusMapPosition > 0f && gm.BonusMapPosition < gm.MapWidth && Position.X > gm.BonusMapPosition;
+            return gm.Bounds.BonusMapPosition > 0f && gm.Bounds.BonusMapPosition < gm.Bounds.MapWidth && Position.X > gm.Bounds.BonusMapPosition;
         }
     }
 
