@@ -301,35 +301,25 @@ public sealed class OptionsPanel : Component
     public void Refresh()
     {
         GameSettings s = Settings;
-        SetValue(MusicValue, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
-        SetValue(EffectsValue, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
-        SetValue(FullscreenValue, OnOff(s.Fullscreen));
-        SetValue(PauseValue, OnOff(s.PauseOnFocusLoss));
-        SetValue(FpsValue, OnOff(s.ShowFps));
-        SetValue(GhostValue, OnOff(s.ShowGhost));
-        SetValue(ControlsValue, s.OnScreenControls.ToString());
+        OptionRows.SetValue(MusicValue, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
+        OptionRows.SetValue(EffectsValue, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+        OptionRows.SetValue(FullscreenValue, OptionRows.OnOff(s.Fullscreen));
+        OptionRows.SetValue(PauseValue, OptionRows.OnOff(s.PauseOnFocusLoss));
+        OptionRows.SetValue(FpsValue, OptionRows.OnOff(s.ShowFps));
+        OptionRows.SetValue(GhostValue, OptionRows.OnOff(s.ShowGhost));
+        OptionRows.SetValue(ControlsValue, s.OnScreenControls.ToString());
         for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
             ControlAction action = KeyBindings.Actions[i];
             bool waits = action == _listening;
             if (i < KeyValues.Length)
             {
-                SetValue(KeyValues[i], waits && !_listeningPad ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
+                OptionRows.SetValue(KeyValues[i], waits && !_listeningPad ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
             }
             if (i < PadValues.Length)
             {
-                SetValue(PadValues[i], waits && _listeningPad ? "..." : PadBindings.ButtonName(_pads.ButtonsFor(action)));
+                OptionRows.SetValue(PadValues[i], waits && _listeningPad ? "..." : PadBindings.ButtonName(_pads.ButtonsFor(action)));
             }
-        }
-    }
-
-    private static string OnOff(bool on) => on ? "On" : "Off";
-
-    private static void SetValue(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Content = value;
         }
     }
 
