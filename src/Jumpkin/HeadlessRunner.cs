@@ -36,11 +36,6 @@ public static class HeadlessRunner
         {
             HostOptions run = runs[i];
             string where = runs.Count > 1 ? $"run {i + 1}: " : "";
-            if ((run.Level ?? 1) > GameNumbers.LevelsCount)
-            {
-                errors.WriteLine($"Jumpkin: {where}--level: there are {GameNumbers.LevelsCount} levels");
-                return 2;
-            }
             try
             {
                 scripts[i] = run.InputScript ?? InputScript.Load(run.InputScriptPath!);

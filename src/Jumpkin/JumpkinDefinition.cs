@@ -51,13 +51,8 @@ public static class JumpkinDefinition
         }
         if (options.Level != null || options.MapPath != null)
         {
-            int level = options.Level ?? 1;
-            if (level > GameNumbers.LevelsCount)
-            {
-                Log.Error($"there are {GameNumbers.LevelsCount} levels; starting level 1");
-                level = 1;
-            }
-            GameManager.Instance.CurrentLevel = level;
+            // The command line refuses a level past the last one.
+            GameManager.Instance.CurrentLevel = options.Level ?? 1;
             options.Scene ??= SceneNames.GameScene;
         }
     }

@@ -139,7 +139,7 @@ public sealed class ContentLibrary
             if (!File.Exists(metrics)) continue;
             try
             {
-                f = BitmapFont.Parse(name, Texture(Path.Combine("fonts", name + ".png")), File.ReadAllText(metrics));
+                f = BitmapFont.Parse(name, Texture(Path.Combine("fonts", name + ".png")), BoundedFile.ReadAllText(metrics, MaxIndexBytes, "a content index"));
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {

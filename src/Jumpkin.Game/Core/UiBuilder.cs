@@ -144,13 +144,9 @@ public static class UiBuilder
 
     private static void Bar(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
-        GameObject go = parent.World.CreateObject(name, parent.Transform);
-        var rt = go.AddComponent<RectTransform>();
-        rt.AnchorMin = anchorMin;
+        RectTransform rt = Rect(parent, name, anchorMin, position, size);
         rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        go.AddComponent(new Image { Color = FocusColour, RaycastTarget = false });
+        rt.GameObject.AddComponent(new Image { Color = FocusColour, RaycastTarget = false });
     }
 
     /// <summary>Breaks a text into lines no wider than <paramref name="maxWidth"/> canvas units at a font size, at spaces.</summary>

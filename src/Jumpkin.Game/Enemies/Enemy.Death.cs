@@ -51,8 +51,6 @@ public sealed partial class Enemy
         Die();
     }
 
-    public void IncreaseLife() => Lives++;
-
     /// <summary>Fade <paramref name="i"/> of the blink after a hit; protected from the first until the last has ended.</summary>
     public void DecreaseLifeAnimation(int i)
     {

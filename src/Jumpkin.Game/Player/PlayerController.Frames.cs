@@ -71,14 +71,6 @@ public sealed partial class PlayerController
         }
     }
 
-    public void SetSquatFrame()
-    {
-        if (!IsDead)
-        {
-            SetRendererSprite(SquatFrames, 0);
-        }
-    }
-
     /// <summary>Normal colours when true, the shooting colours when false; the current picture is redrawn.</summary>
     public void ChangeFrames(bool normalState)
     {
@@ -111,7 +103,4 @@ public sealed partial class PlayerController
         SwimFrames = sets.Swim;
         SetRendererSprite(next, CurrentFrameIndex);
     }
-
-    /// <summary>Half the height of the picture shown, in world units.</summary>
-    public float RendererHeight() => Renderer?.Sprite is { } s ? s.Size.Y / 2f : 0f;
 }

@@ -51,12 +51,11 @@ public sealed class GhostRace : Component
         scene.Extensions.Add(world =>
         {
             int level = GameManager.Instance.CurrentLevel;
-            IReadOnlyList<string> maps = options.LevelMaps();
-            if (level < 1 || level > maps.Count)
+            if (level < 1 || level > GameNumbers.LevelsCount)
             {
                 return;
             }
-            world.CreateObject("GhostRace").AddComponent(new GhostRace { Store = store, MapPath = maps[level - 1] });
+            world.CreateObject("GhostRace").AddComponent(new GhostRace { Store = store, MapPath = options.MapOf(level) });
         });
 
     protected override void Start()

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using Jumpkin.Engine.Storage;
+using Jumpkin.Engine.Tiled;
 
 namespace Jumpkin.Game.Replays;
 
@@ -45,7 +47,7 @@ public sealed class GhostRun
     {
         try
         {
-            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
+            return Convert.ToHexString(SHA256.HashData(BoundedFile.ReadAllBytes(path, TmxLimits.MaxTextLength, "a map")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -35,12 +35,8 @@ public sealed class GhostStore
             {
                 return null;
             }
-            if (new FileInfo(path).Length > GhostRun.MaxFileBytes)
-            {
-                Log.Warn($"ghost {path} is larger than a ghost can be; it is ignored");
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
+            // Bounded as every file from outside is: too large, a pipe or a device is refused, not read.
+            bytes = BoundedFile.ReadAllBytes(path, GhostRun.MaxFileBytes, "a ghost");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -52,9 +52,6 @@ public sealed class LevelWatch : IWatchHow
 
     public bool Watching => _saved != null;
 
-    /// <summary>The level being watched, or 0.</summary>
-    public int WatchedLevel => Watching ? _level : 0;
-
     /// <summary>The replay of a level, content/replays/levelNNN.txt.</summary>
     public string ReplayPath(int level) =>
         Path.Combine(_replaysFolder, string.Create(CultureInfo.InvariantCulture, $"level{level:000}.txt"));

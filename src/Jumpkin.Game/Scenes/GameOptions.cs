@@ -20,12 +20,15 @@ public sealed record GameOptions(string ContentRoot)
         var maps = new string[Core.GameNumbers.LevelsCount];
         for (int i = 0; i < maps.Length; i++)
         {
-            maps[i] = MapOverride != null
-                ? Path.GetFullPath(MapOverride)
-                : Path.Combine(ContentMapsFolder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{i + 1:000}.tmx"));
+            maps[i] = MapOf(i + 1);
         }
         return maps;
     }
+
+    /// <summary>The map of one level, content/maps/levelNNN.tmx (or the override).</summary>
+    public string MapOf(int level) => MapOverride != null
+        ? Path.GetFullPath(MapOverride)
+        : Path.Combine(ContentMapsFolder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}.tmx"));
 
     private string OverrideRoot(string map)
     {

@@ -89,17 +89,9 @@ public sealed class AssistPanel : Component
 
     public void Refresh()
     {
-        SetValue(CoyoteValue, _assists.CoyoteTime ? "On" : "Off");
-        SetValue(BufferValue, _assists.JumpBuffer ? "On" : "Off");
-        SetValue(SpeedValue, _assists.GameSpeed.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static void SetValue(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Content = value;
-        }
+        OptionRows.SetValue(CoyoteValue, OptionRows.OnOff(_assists.CoyoteTime));
+        OptionRows.SetValue(BufferValue, OptionRows.OnOff(_assists.JumpBuffer));
+        OptionRows.SetValue(SpeedValue, _assists.GameSpeed.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Adds the (closed) Assist panel to the scene being built, on a canvas over the options.</summary>

@@ -18,9 +18,6 @@ public sealed class FocusedLevelLine : Component
     private int _shown = -1;
     private EventSystem? _events;
 
-    /// <summary>The level whose line shows, or 0 when no level button has the focus.</summary>
-    public int ShownLevel => Math.Max(0, _shown);
-
     // Every level's line, made as the level select opens, so walking the focus over the grid makes nothing.
     private string[] _lines = [];
 

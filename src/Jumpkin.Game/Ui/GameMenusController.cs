@@ -182,10 +182,6 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         }
     }
 
-    public void HideGUIS() => GUIS?.SetActive(false);
-
-    public void ShowGUIS() => GUIS?.SetActive(true);
-
     /// <summary>The intro's own button: play on without the intro's music and flags.</summary>
     public void StartGame()
     {

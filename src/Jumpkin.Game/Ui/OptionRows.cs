@@ -23,6 +23,18 @@ internal sealed class OptionRows
         _y = top;
     }
 
+    /// <summary>How a switch's value reads.</summary>
+    public static string OnOff(bool on) => on ? "On" : "Off";
+
+    /// <summary>Shows a row's value, where the row has one.</summary>
+    public static void SetValue(Text? value, string content)
+    {
+        if (value != null)
+        {
+            value.Content = content;
+        }
+    }
+
     /// <summary>A value that arrows left and right (or the small buttons) step down and up; submitting steps it up, round to 0 after the top.</summary>
     public Button Slider(string name, Action<int> step, out Text? value)
     {

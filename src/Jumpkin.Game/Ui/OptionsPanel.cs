@@ -169,24 +169,22 @@ public sealed class OptionsPanel : Component
         ControlAction action = _listening;
         StopListening();
         RebindResult result = _pads.TryRebind(action, button);
-        switch (result)
-        {
-            case RebindResult.Bound:
-                Settings.SavePadBindings(_pads, Controls);
-                SetMessage(KeyBindings.ActionName(action) + ": " + PadBindings.ButtonName(button));
-                break;
-            case RebindResult.Taken:
-                SetMessage(PadBindings.ButtonName(button) + " is already used for " + KeyBindings.ActionName(_pads.ActionOf(button)));
-                break;
-            case RebindResult.Reserved:
-                SetMessage(PadBindings.ButtonName(button) + " cannot be used for an action");
-                break;
-            default:
-                SetMessage("");
-                break;
-        }
-        Refresh();
+        if (result == RebindResult.Bound) Settings.SavePadBindings(_pads, Controls);
+        ShowRebind(result, action, PadBindings.ButtonName(button), _pads.ActionOf(button));
         return result;
+    }
+
+    /// <summary>Tells what became of a rebind: the new binding, the action that already holds it, or a refusal.</summary>
+    private void ShowRebind(RebindResult result, ControlAction action, string name, ControlAction holder)
+    {
+        SetMessage(result switch
+        {
+            RebindResult.Bound => KeyBindings.ActionName(action) + ": " + name,
+            RebindResult.Taken => name + " is already used for " + KeyBindings.ActionName(holder),
+            RebindResult.Reserved => name + " cannot be used for an action",
+            _ => "",
+        });
+        Refresh();
     }
 
     public void ResetButtons()
@@ -204,23 +202,8 @@ public sealed class OptionsPanel : Component
         ControlAction action = _listening;
         StopListening();
         RebindResult result = _bindings.TryRebind(action, key);
-        switch (result)
-        {
-            case RebindResult.Bound:
-                Settings.SaveKeyBindings(_bindings, Controls);
-                SetMessage(KeyBindings.ActionName(action) + ": " + KeyBindings.KeyName(key));
-                break;
-            case RebindResult.Taken:
-                SetMessage(KeyBindings.KeyName(key) + " is already used for " + KeyBindings.ActionName(_bindings.ActionOf(key)));
-                break;
-            case RebindResult.Reserved:
-                SetMessage(KeyBindings.KeyName(key) + " cannot be used for an action");
-                break;
-            default:
-                SetMessage("");
-                break;
-        }
-        Refresh();
+        if (result == RebindResult.Bound) Settings.SaveKeyBindings(_bindings, Controls);
+        ShowRebind(result, action, KeyBindings.KeyName(key), _bindings.ActionOf(key));
         return result;
     }
 
@@ -318,35 +301,25 @@ public sealed class OptionsPanel : Component
     public void Refresh()
     {
         GameSettings s = Settings;
-        SetValue(MusicValue, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
-        SetValue(EffectsValue, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
-        SetValue(FullscreenValue, OnOff(s.Fullscreen));
-        SetValue(PauseValue, OnOff(s.PauseOnFocusLoss));
-        SetValue(FpsValue, OnOff(s.ShowFps));
-        SetValue(GhostValue, OnOff(s.ShowGhost));
-        SetValue(ControlsValue, s.OnScreenControls.ToString());
+        OptionRows.SetValue(MusicValue, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
+        OptionRows.SetValue(EffectsValue, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+        OptionRows.SetValue(FullscreenValue, OptionRows.OnOff(s.Fullscreen));
+        OptionRows.SetValue(PauseValue, OptionRows.OnOff(s.PauseOnFocusLoss));
+        OptionRows.SetValue(FpsValue, OptionRows.OnOff(s.ShowFps));
+        OptionRows.SetValue(GhostValue, OptionRows.OnOff(s.ShowGhost));
+        OptionRows.SetValue(ControlsValue, s.OnScreenControls.ToString());
         for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
             ControlAction action = KeyBindings.Actions[i];
             bool waits = action == _listening;
             if (i < KeyValues.Length)
             {
-                SetValue(KeyValues[i], waits && !_listeningPad ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
+                OptionRows.SetValue(KeyValues[i], waits && !_listeningPad ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
             }
             if (i < PadValues.Length)
             {
-                SetValue(PadValues[i], waits && _listeningPad ? "..." : PadBindings.ButtonName(_pads.ButtonsFor(action)));
+                OptionRows.SetValue(PadValues[i], waits && _listeningPad ? "..." : PadBindings.ButtonName(_pads.ButtonsFor(action)));
             }
-        }
-    }
-
-    private static string OnOff(bool on) => on ? "On" : "Off";
-
-    private static void SetValue(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Content = value;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
 
@@ -14,6 +15,9 @@ public sealed class PrivacyNote : Component
 {
     public const string FileName = "privacy.txt";
     public const string Title = "Privacy";
+
+    /// <summary>The largest note read; the shipped one is a page of text.</summary>
+    public const long MaxFileBytes = 1L << 20;
 
     /// <summary>What the note says when its file is missing from the content folder.</summary>
     public const string Fallback = "Jumpkin sends nothing anywhere: everything it keeps (your progress, settings and a log) stays in its data folder on this machine.";
@@ -62,7 +66,7 @@ public sealed class PrivacyNote : Component
         string path = Path.Combine(contentRoot, FileName);
         try
         {
-            string text = File.ReadAllText(path).Replace("\r\n", "\n", StringComparison.Ordinal).Trim();
+            string text = BoundedFile.ReadAllText(path, MaxFileBytes, "the privacy note").Replace("\r\n", "\n", StringComparison.Ordinal).Trim();
             return text.Length > 0 ? text : Fallback;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -127,7 +127,7 @@ public sealed class GhostRaceTests : IDisposable
         Assert.Equal(isNew ? 4000 : 5000, next?.TimeHundredths);
     }
 
-    public static TheoryData<string> BadGhosts => ["cut short", "one byte changed", "empty", "not a ghost", "another version", "another map", "another level"];
+    public static TheoryData<string> BadGhosts => ["cut short", "one byte changed", "empty", "not a ghost", "a pipe", "another version", "another map", "another level"];
 
     [Theory]
     [MemberData(nameof(BadGhosts))]
@@ -153,7 +153,17 @@ public sealed class GhostRaceTests : IDisposable
         {
             bytes[20] ^= 0x40;
         }
-        File.WriteAllBytes(store.PathOf(fault == "another level" ? 5 : 4), bytes);
+        if (fault == "a pipe")
+        {
+            // Read as a file, a pipe would hold the level's start until something wrote to it.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [store.PathOf(4)]);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else
+        {
+            File.WriteAllBytes(store.PathOf(fault == "another level" ? 5 : 4), bytes);
+        }
         int level = fault == "another level" ? 5 : 4;
 
         var lines = new List<string>();
