@@ -27,6 +27,36 @@ public sealed class SetPieceTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));
     }
 
+    /// <summary>
+    /// The stretches of hills, over many seeds, aims and themes: every jump of their way is within the
+    /// envelope and lands where the view shows it at take-off.
+    /// </summary>
+    [Fact]
+    public void Every_jump_of_the_hills_is_within_the_envelope_and_in_view()
+    {
+        var failures = new List<string>();
+        for (int seed = 0; seed < 200; seed++)
+        {
+            var rng = new Random(seed);
+            Themes theme = (Themes)(1 << (seed % 8));
+            SetPiece hill = TerrainPieces.Hill(rng, theme, 1 + seed % 10, seed);
+            foreach (JumpUse jump in hill.Ways.SelectMany(w => w.Jumps))
+            {
+                if (Repo.Envelope.Clears(jump) is { } why) failures.Add($"seed {seed}: {why}");
+                if (jump.Gap > Reports.DesignFigures.BlindGap) failures.Add($"seed {seed}: {jump.What} lands {jump.Gap} tiles out, out of view");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>No way of any piece jumps a gap wider than the view shows ahead of the player at take-off.</summary>
+    [Fact]
+    public void No_piece_asks_for_a_jump_whose_landing_is_out_of_view()
+    {
+        var blind = PieceLibrary.All.SelectMany(p => p.Ways.SelectMany(w => w.Jumps).Where(j => j.Gap > Reports.DesignFigures.BlindGap).Select(j => $"{p.Name}: {j.What}, {j.Gap} tiles")).ToList();
+        Assert.True(blind.Count == 0, string.Join("\n", blind));
+    }
+
     [Fact]
     public void Every_jump_a_piece_asks_for_is_within_the_measured_envelope()
     {

@@ -56,6 +56,7 @@ public static class LevelAssembler
             }
         }
 
+        Furnisher.Furnish(level, placed, main, plan.Seed);
         Decorator.Decorate(level, main, plan.Theme, plan.Seed);
 
         var legs = new List<Leg>();

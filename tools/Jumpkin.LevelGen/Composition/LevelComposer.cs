@@ -90,7 +90,17 @@ public static class LevelComposer
         return 2 + (int)Math.Round((index - open) * (slots - 2.0) / Math.Max(1, challenges.Count - open - 1));
     }
 
-    public static LevelPlan Compose(int level)
+    /// <summary>
+    /// Levels whose stretches of hills are drawn from another variant of their seed: the first variant
+    /// put a walker where the route could not get past it in time.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> HillVariants = new Dictionary<int, int>
+    {
+    };
+
+    public static LevelPlan Compose(int level) => Compose(level, HillVariants.GetValueOrDefault(level));
+
+    public static LevelPlan Compose(int level, int variant)
     {
         int seed = SeedOf(level);
         var rng = new Random(seed);
@@ -139,23 +149,24 @@ public static class LevelComposer
         string? bonus = boss == 0 ? BonusKindOf(level, theme, rng) : null;
         int bonusAfter = bonus != null ? Math.Max(1, picked.Count / 3) : -1;
         int checkpointAfter = picked.Count >= 6 ? picked.Count / 2 : -1;
-        int returnAfter = bonus != null ? Math.Min(picked.Count - 1, bonusAfter + 2) : -1;
         int cloudsReturn = -1;
+        var hills = new Random((seed ^ 0x41117) + 7919 * variant);
         for (int i = 0; i < picked.Count; i++)
         {
             main.Add(picked[i]);
+            // Ground with height after every challenge: the whole screen is used between the set pieces.
+            main.Add(TerrainPieces.Hill(hills, theme, target, i));
             if (i == bonusAfter - 1)
             {
+                // The bonus area is a detour: the player comes back just past the way in, before anything
+                // the way in would let them skip.
                 main.Add(BonusPieces.SetOf(bonus!).Entry);
-            }
-            if (i == returnAfter)
-            {
                 if (bonus == BonusAreas.Clouds)
                 {
                     cloudsReturn = main.Count;
                     main.Add(BasicPieces.Rest);
                 }
-                else if (bonus != null)
+                else
                 {
                     main.Add(BonusPieces.ReturnPipe);
                 }
@@ -164,17 +175,21 @@ public static class LevelComposer
             {
                 main.Add(FramePieces.Checkpoint);
             }
-            else if (i % 2 == 1 && i < picked.Count - 1)
+            else if (i % 4 == 3 && i < picked.Count - 1)
             {
                 main.Add(rewardQueue.Count > 0 ? rewardQueue.Dequeue() : BasicPieces.Rest);
             }
         }
         if (boss > 0)
         {
+            // The arena closes the map: beating the boss is the only way on.
             main.Add(BasicPieces.Rest);
             main.Add(BossPieces.Arena(boss));
         }
-        main.Add(FramePieces.Finish);
+        else
+        {
+            main.Add(FramePieces.Finish);
+        }
 
         return new LevelPlan(level, seed, WorldPlan.TilesetOf(theme), theme, main)
         {
