@@ -50,7 +50,8 @@ public sealed class EngineBench : IBench
                 }
             }
         }
-        host.Run(3000); // warm up: JIT, list growth, pools
+        host.Run(3000); // warm up: list growth, pools
+        SettleJit(host);
 
         const int frames = 10_000;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -61,6 +62,29 @@ public sealed class EngineBench : IBench
         double nsPerFrame = sw.Elapsed.TotalNanoseconds / frames;
         return string.Create(CultureInfo.InvariantCulture,
             $"engine: ns_per_frame={nsPerFrame:0} alloc_bytes_per_frame={allocated / (double)frames:0.##}");
+    }
+
+    /// <summary>
+    /// Steps until the JIT has finished compiling the hot methods in their optimised form. It starts that
+    /// only after a tenth of a second without new methods, and a frame here takes a few microseconds, so
+    /// a count of warm-up frames alone ended within that pause and the measured frames ran (part of) the
+    /// first, unoptimised code: any change in what was compiled when moved the figure by half.
+    /// </summary>
+    private static void SettleJit(HeadlessHost host)
+    {
+        for (int round = 0; round < 20; round++)
+        {
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var sw = Stopwatch.StartNew();
+            while (sw.ElapsedMilliseconds < 300)
+            {
+                host.Run(100);
+            }
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == compiled)
+            {
+                return;
+            }
+        }
     }
 
     private sealed class Idle : Component

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
@@ -39,10 +40,5 @@ public sealed class LoadBench : IBench
             $"load: ms_per_level={sw.Elapsed.TotalMilliseconds / loads:0.###} objects={world.ObjectCount} level={largest + 1}");
     }
 
-    internal static string FindContent()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("repository"), "content");
-    }
+    internal static string FindContent() => RepositoryFolder.Content;
 }

@@ -219,6 +219,11 @@ public sealed class BackendGame : Game
         }
         _ctx.Stats.UpdateMilliseconds = (float)_watch.Elapsed.TotalMilliseconds;
         _ctx.Stats.AllocatedBytesPerFrame = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        if (_ctx.Screen.QuitRequested)
+        {
+            Log.Info("quit from the game");
+            Exit();
+        }
         base.Update(gameTime);
     }
 

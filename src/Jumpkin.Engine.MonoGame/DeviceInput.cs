@@ -10,14 +10,11 @@ namespace Jumpkin.Engine.MonoGame;
 /// <summary>
 /// The real devices: keyboard, the mouse as pointer 0, each touch as its own pointer
 /// (<see cref="TouchIdBase"/> + TouchLocation.Id, so touches never collide with the mouse), and the
-/// first gamepad (d-pad or left stick, A/B/X/Y, start, back).
+/// first gamepad (d-pad, left stick, A/B/X/Y, start, back).
 /// </summary>
 internal sealed class DeviceInput : IInputSource
 {
     public const int TouchIdBase = 1;
-
-    /// <summary>How far the stick must lean to count as a d-pad direction.</summary>
-    public float StickThreshold { get; set; } = 0.5f;
 
     private readonly Game _game;
 
@@ -63,10 +60,11 @@ internal sealed class DeviceInput : IInputSource
         }
         var b = GamepadButtons.None;
         Vector2 stick = new(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y);
-        if (pad.DPad.Left == ButtonState.Pressed || stick.X < -StickThreshold) b |= GamepadButtons.DPadLeft;
-        if (pad.DPad.Right == ButtonState.Pressed || stick.X > StickThreshold) b |= GamepadButtons.DPadRight;
-        if (pad.DPad.Up == ButtonState.Pressed || stick.Y > StickThreshold) b |= GamepadButtons.DPadUp;
-        if (pad.DPad.Down == ButtonState.Pressed || stick.Y < -StickThreshold) b |= GamepadButtons.DPadDown;
+        // The stick is passed on as it leans; whoever reads it applies the one threshold.
+        if (pad.DPad.Left == ButtonState.Pressed) b |= GamepadButtons.DPadLeft;
+        if (pad.DPad.Right == ButtonState.Pressed) b |= GamepadButtons.DPadRight;
+        if (pad.DPad.Up == ButtonState.Pressed) b |= GamepadButtons.DPadUp;
+        if (pad.DPad.Down == ButtonState.Pressed) b |= GamepadButtons.DPadDown;
         if (pad.Buttons.A == ButtonState.Pressed) b |= GamepadButtons.A;
         if (pad.Buttons.B == ButtonState.Pressed) b |= GamepadButtons.B;
         if (pad.Buttons.X == ButtonState.Pressed) b |= GamepadButtons.X;

@@ -3,7 +3,10 @@ using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.MonoGame;
 
-/// <summary>Starts the game: log file beside the preferences, SDL settings, then the MonoGame loop until the window closes.</summary>
+/// <summary>
+/// Starts the game: the data folder's lock (a game that keeps its preferences in files is the only one on
+/// its folder), the log file beside the preferences, SDL settings, then the MonoGame loop until the window closes.
+/// </summary>
 public static class GameLauncher
 {
     public const string LogFileName = "jumpkin.log";
@@ -12,10 +15,18 @@ public static class GameLauncher
     {
         if (!options.IsCapture && DisplayCheck.BeforeStart() is { } problem)
         {
-            Console.Error.WriteLine($"Jumpkin: {problem}");
+            Log.ToErrorOutput($"Jumpkin: {problem}");
             return 1;
         }
         string dataFolder = FilePreferences.DataFolder(options.DataDirectory);
+        // Scripted, recorded and captured-from-a-script runs keep their preferences in memory and share nothing.
+        string? refused = null;
+        using DataFolderLock? folderLock = options.FreshGame ? null : TakeFolder(dataFolder, out refused);
+        if (refused != null)
+        {
+            Console.Error.WriteLine($"Jumpkin: {refused}");
+            return 1;
+        }
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
         if (options.IsCapture)
         {
@@ -29,18 +40,39 @@ public static class GameLauncher
             backend.Run();
             if (backend.NoDisplay is { } none)
             {
-                Console.Error.WriteLine($"Jumpkin: {none}");
+                Log.ToErrorOutput($"Jumpkin: {none}");
             }
             return backend.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"the game stopped: {e}");
+            Log.Error(StartFailure.Describe(e));
+            Log.Detail(e.ToString());
             return 1;
         }
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>The data folder's lock, or null with why it could not be had.</summary>
+    public static DataFolderLock? TakeFolder(string dataFolder, out string? refused)
+    {
+        refused = null;
+        try
+        {
+            DataFolderLock? taken = DataFolderLock.TryTake(dataFolder);
+            if (taken == null)
+            {
+                refused = $"the game is already running with the data folder {dataFolder}; close it first, or give this one another folder with --data-dir DIR";
+            }
+            return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refused = $"cannot use the data folder {dataFolder}: {e.Message}; give another with --data-dir DIR";
+            return null;
         }
     }
 }

@@ -26,6 +26,12 @@ public sealed class HostOptions
     /// <summary>Run the level to its outcome with no window, no sound and no graphics device, as fast as it goes.</summary>
     public bool Headless { get; set; }
 
+    /// <summary>With <see cref="Headless"/>: a list file of runs, one <c>--level N --input FILE</c> (or <c>--map FILE --input FILE</c>) a line.</summary>
+    public string? RunsPath { get; set; }
+
+    /// <summary>The runs read from <see cref="RunsPath"/>, in its order, each with its input script read.</summary>
+    public List<HostOptions> Runs { get; } = [];
+
     /// <summary>A map file to play instead of the level's own (the level number still names the run).</summary>
     public string? MapPath { get; set; }
 

@@ -4,7 +4,14 @@ namespace Jumpkin.Engine.MonoGame;
 public static class OffscreenEnvironment
 {
     /// <summary>No window: SDL's offscreen driver (EGL on Mesa's software renderer where there is no GPU).</summary>
-    public static void UseOffscreenVideo() => Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
+    public static void UseOffscreenVideo()
+    {
+        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
+        VideoDriverChosenByGame = true;
+    }
+
+    /// <summary>Whether SDL_VIDEODRIVER is the game's own choice (capture), not the player's: a failure then does not blame it.</summary>
+    public static bool VideoDriverChosenByGame { get; private set; }
 
     /// <summary>
     /// Mesa's software renderer (llvmpipe) starts one drawing thread per core and wakes them all for every

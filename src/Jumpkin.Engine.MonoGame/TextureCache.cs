@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -132,7 +133,7 @@ internal sealed class TextureCache : IDisposable
         }
         try
         {
-            using var stream = File.OpenRead(texture.Path!);
+            using var stream = new MemoryStream(BoundedFile.ReadAllBytes(texture.Path!, PngDecoder.MaxFileBytes, "a picture"));
             var tex = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
             _owned.Add(tex);
             return tex;

@@ -12,8 +12,8 @@ public static class JumpkinDefinition
 {
     public static GameDefinition Create() => new(SceneNames.MenuScene, Setup)
     {
-        ViewWidth = JumpkinGame.ViewWidth,
-        ViewHeight = JumpkinGame.ViewHeight,
+        ViewWidth = GameView.Width,
+        ViewHeight = GameView.Height,
         // What every level draws, whatever its world: got ready while the title and the menus show.
         WarmTextures =
         [
@@ -33,9 +33,9 @@ public static class JumpkinDefinition
         if (options.Level != null || options.MapPath != null)
         {
             int level = options.Level ?? 1;
-            if (level > StaticStrings.LevelsCount)
+            if (level > GameNumbers.LevelsCount)
             {
-                Log.Error($"there are {StaticStrings.LevelsCount} levels; starting level 1");
+                Log.Error($"there are {GameNumbers.LevelsCount} levels; starting level 1");
                 level = 1;
             }
             GameManager.Instance.CurrentLevel = level;

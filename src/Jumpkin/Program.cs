@@ -1,3 +1,4 @@
+using Jumpkin.Engine.Core;
 using Jumpkin.Engine.MonoGame;
 
 namespace Jumpkin;
@@ -23,9 +24,23 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"Jumpkin: {e.Message} (--help lists the options)");
+            // An error output that is closed loses the line, not the exit code.
+            Log.ToErrorOutput($"Jumpkin: {e.Message} (--help lists the options)");
             return 2;
         }
-        return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error) : GameLauncher.Run(options, Game);
+        if (ContentCheck.Problem(options.ContentDirectory!) is { } missing)
+        {
+            Log.ToErrorOutput($"Jumpkin: {missing}");
+            return 1;
+        }
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error) : GameLauncher.Run(options, Game);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.ToErrorOutput($"Jumpkin: {StartFailure.Describe(e)}");
+            return 1;
+        }
     }
 }

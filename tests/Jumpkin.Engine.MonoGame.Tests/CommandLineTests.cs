@@ -31,6 +31,10 @@ public class CommandLineTests
     [InlineData("--level", "-3")]
     [InlineData("--scale", "9")]
     [InlineData("--level", "4294967297")]              // would wrap to level 1
+    [InlineData("--level", "141")]                     // past the last level
+    [InlineData("--map", "m.tmx", "--level", "141")]
+    [InlineData("--scene", "Bogus")]
+    [InlineData("--scene", "menuscene")]               // scene names are exact
     [InlineData("--seed", "3000000000")]               // would wrap to a negative seed
     [InlineData("--level", "")]
     [InlineData("--capture", "--frames", "5")]         // the next option is not a folder
@@ -44,8 +48,24 @@ public class CommandLineTests
     [InlineData("--capture", "")]                                               // an empty name is no folder
     [InlineData("--capture", "  ")]
     [InlineData("--capture", "x", "--frames", "10000001")]                     // beyond any run: would never end
+    [InlineData("--runs", "runs.txt")]                                          // a list is played headless
+    [InlineData("--headless", "--runs", "runs.txt", "--level", "1")]            // the list names the levels
+    [InlineData("--headless", "--runs", "runs.txt", "--input", "a.txt")]
     public void Parse_RejectsBadCommandLines(params string[] args) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+
+    [Theory]
+    [InlineData("--level 141", "--level: '141' is not a number in 1..140")]
+    [InlineData("--scene Bogus", "--scene: there is no scene 'Bogus' (the scenes are MenuScene, GameScene)")]
+    public void Parse_NamesTheLevelsAndScenesThereAre(string args, string message) =>
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => CommandLine.Parse(args.Split(' '))).Message);
+
+    [Theory]
+    [InlineData("140", "MenuScene")]
+    [InlineData("1", "GameScene")]
+    public void Parse_TakesTheLastLevelAndEveryScene(string level, string scene) =>
+        Assert.Equal((int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), scene),
+            (CommandLine.Parse(["--level", level, "--scene", scene]).Level!.Value, CommandLine.Parse(["--level", level, "--scene", scene]).Scene));
 
     [Fact]
     public void Parse_ReadsTheRecordingHeadlessAndMapOptions()
@@ -98,6 +118,52 @@ public class CommandLineTests
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain("\n", e.Message);
         Assert.True(e.Message.Length < 400, e.Message); // a bad line is quoted short, never whole
+    }
+
+    [Theory]
+    [InlineData("--input", "/dev/zero", "/dev/zero: is empty or not a regular file")]
+    [InlineData("--input", "/dev/urandom", "/dev/urandom: is empty or not a regular file")]
+    [InlineData("--input", "fifo", "fifo: is empty or not a regular file")]
+    [InlineData("--record", "/dev/full", "it is a device")]
+    [InlineData("--record", "fifo", "it is a pipe")]
+    [InlineData("--record", "data/preferences.json", "is the game's own preferences.json")]
+    [InlineData("--record", "link-to-preferences", "is the game's own preferences.json")]
+    [InlineData("--record", "data/jumpkin.log", "is the game's own jumpkin.log")]
+    [InlineData("--record", "/proc/jumpkin-record.txt", "cannot write '/proc/jumpkin-record.txt'")]
+    public async Task ReadFiles_RefusesDevicesPipesAndTheGamesOwnFilesAtOnce(string option, string file, string message)
+    {
+        using var dir = new TempFolder();
+        string data = Path.Combine(dir.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{ \"COINS\": 5 }\n");
+        File.CreateSymbolicLink(Path.Combine(dir.Path, "link-to-preferences"), Path.Combine(data, "preferences.json"));
+        using (var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo") { ArgumentList = { Path.Combine(dir.Path, "fifo") } })!)
+        {
+            mkfifo.WaitForExit();
+        }
+        HostOptions o = CommandLine.Parse([option, Path.Combine(dir.Path, file), "--level", "1", "--data-dir", data]);
+
+        // On another thread, so a check that waits on the pipe fails the test instead of hanging it.
+        Exception? thrown = await Task.Run(() => Record.Exception(() => CommandLine.ReadFiles(o))).WaitAsync(TimeSpan.FromSeconds(20));
+
+        var e = Assert.IsType<ArgumentException>(thrown);
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain("\n", e.Message);
+        Assert.Equal("{ \"COINS\": 5 }\n", File.ReadAllText(Path.Combine(data, "preferences.json")));
+    }
+
+    [Fact]
+    public void ReadFiles_TakesARecordTargetThatIsThereOrNotYetWithoutTouchingIt()
+    {
+        using var dir = new TempFolder();
+        string there = dir.Write("there.txt", "old\n");
+        string notYet = Path.Combine(dir.Path, "new.txt");
+
+        CommandLine.ReadFiles(CommandLine.Parse(["--record", there, "--level", "1"]));
+        CommandLine.ReadFiles(CommandLine.Parse(["--record", notYet, "--level", "1"]));
+
+        Assert.Equal("old\n", File.ReadAllText(there));
+        Assert.False(File.Exists(notYet));
     }
 
     [Fact]

@@ -72,4 +72,43 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(WithoutTime(first.Result), WithoutTime(again.Result));
         Assert.StartsWith("# Jumpkin input recording: ", File.ReadAllText(recorded));
     }
+
+    [Fact]
+    public void A_list_of_runs_plays_each_in_one_process_with_one_line_each_in_the_list_s_order()
+    {
+        string replay = Path.Combine(RepoFolder.Content, "replays", "level001.txt");
+        string walk = Path.Combine(RepoFolder.Content, "maps", "gallery", "walk");
+        string dies = _dir.Write("dies.txt", "0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right\n");
+        string[][] runs = [["--level", "1", "--input", dies], ["--map", walk + ".tmx", "--input", walk + ".txt"], ["--level", "1", "--input", replay]];
+        var alone = runs.Select(r => WithoutTime(Run(r).Result)).ToList();
+        // Each run twice, and the dying one first: a run must start as fresh as in a process of its own.
+        string list = _dir.Write("runs.txt", "# every run twice\n" + string.Join("\n", runs.Concat(runs).Select(r => string.Join(' ', r))) + "\n\n");
+
+        HostOptions o = CommandLine.Parse(["--headless", "--runs", list, "--content", RepoFolder.Content, "--data-dir", _dir.Path]);
+        CommandLine.ReadFiles(o);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(o, output, errors);
+
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal([.. alone, .. alone], lines.Select(l => WithoutTime(JsonNode.Parse(l)!.AsObject())));
+        Assert.Equal(1, code); // one level was not finished
+        Assert.Equal("", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--level 1 --input missing.txt", "--runs runs.txt:2: --input")]
+    [InlineData("--level 1", "--runs runs.txt:2: --headless needs --input FILE")]
+    [InlineData("--level 1 --input in.txt --content x", "--runs runs.txt:2: a run takes --runs, --content and --data-dir from the command line")]
+    [InlineData("# nothing\n", "lists no run")]
+    public void A_bad_line_refuses_the_whole_list_naming_the_line(string second, string message)
+    {
+        string input = _dir.Write("in.txt", "0 -\n");
+        string list = _dir.Write("runs.txt", (second.StartsWith('#') ? "" : $"--level 1 --input {input}\n") + second.Replace("in.txt", input, StringComparison.Ordinal) + "\n");
+        HostOptions o = CommandLine.Parse(["--headless", "--runs", list, "--content", RepoFolder.Content]);
+
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.ReadFiles(o));
+
+        Assert.Contains(message, e.Message);
+    }
 }

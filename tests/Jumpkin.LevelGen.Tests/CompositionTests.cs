@@ -10,7 +10,7 @@ namespace Jumpkin.LevelGen.Tests;
 public sealed class CompositionTests
 {
     private static readonly Lazy<IReadOnlyList<BuiltLevel>> Built = new(() =>
-        Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered().Select(l => LevelCatalog.Build(l)).ToList());
+        Enumerable.Range(1, GeneratedLevels.Count).AsParallel().AsOrdered().Select(l => GeneratedLevels.Build(l)).ToList());
 
     private static IReadOnlyList<BuiltLevel> Levels => Built.Value;
 
@@ -20,7 +20,7 @@ public sealed class CompositionTests
     [InlineData(140)]
     public void Composing_a_level_again_from_its_number_gives_the_same_map(int level)
     {
-        Assert.Equal(LevelCatalog.Build(level).Map.Map.ToTmx(), LevelCatalog.Build(level).Map.Map.ToTmx());
+        Assert.Equal(GeneratedLevels.Build(level).Map.Map.ToTmx(), GeneratedLevels.Build(level).Map.Map.ToTmx());
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class CompositionTests
         foreach (var (level, boss) in bosses.Where(b => b.Boss < BossCount))
         {
             int unlocked = level + 20 - (level - 1) % 20;
-            Assert.True(unlocked == level + 1 || unlocked > LevelCatalog.Count, $"boss {boss} on level {level} unlocks level {unlocked}");
+            Assert.True(unlocked == level + 1 || unlocked > GeneratedLevels.Count, $"boss {boss} on level {level} unlocks level {unlocked}");
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class CompositionTests
     public void Bonus_areas_are_right_of_the_main_part_with_the_way_in_before_the_way_back()
     {
         var withBonus = Levels.Where(l => l.Map.Map.Objects(Layers.HiddenBonusLevel).Any(o => o.P1 == BonusMarkers.Area)).ToList();
-        Assert.True(withBonus.Count >= LevelCatalog.Count / 2, $"only {withBonus.Count} levels have a bonus area");
+        Assert.True(withBonus.Count >= GeneratedLevels.Count / 2, $"only {withBonus.Count} levels have a bonus area");
         foreach (BuiltLevel l in withBonus.Where(l => l.Plan.Level > 1))
         {
             var markers = l.Map.Map.Objects(Layers.HiddenBonusLevel);
@@ -179,7 +179,7 @@ public sealed class CompositionTests
     [Fact]
     public void The_coverage_check_passes_for_the_composed_levels_and_names_what_a_few_levels_lack()
     {
-        string all = LevelReport.Make([.. Enumerable.Range(1, LevelCatalog.Count)], null, null).Coverage(out bool covered);
+        string all = LevelReport.Make([.. Enumerable.Range(1, GeneratedLevels.Count)], null, null).Coverage(out bool covered);
         Assert.True(covered, all);
 
         string few = LevelReport.Make([2, 3], null, null).Coverage(out bool fewCovered);

@@ -143,6 +143,8 @@ public sealed class SetPieceTests
             wanted.AddRange(names.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!));
         }
         wanted.AddRange(Enumerable.Range(1, MapSchema.BossCount).Select(n => $"boss {n}"));
+        // Signs are not part of any piece: a level puts one where its world's new idea first appears.
+        wanted.Remove(MapSchema.Layers.Props);
 
         string missing = string.Join(", ", wanted.Where(w => !used.Contains(w)));
         Assert.True(missing.Length == 0, "no piece uses " + missing);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Jumpkin.Engine.Hosting;
 
 namespace Jumpkin.ContentGen;
 
@@ -58,17 +59,5 @@ public static class Program
     }
 
     /// <summary>The content/ folder of the repository this tool lives in.</summary>
-    public static string FindContentRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        if (dir == null)
-        {
-            throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
-        }
-        return Path.Combine(dir.FullName, "content");
-    }
+    public static string FindContentRoot() => RepositoryFolder.Content;
 }

@@ -49,12 +49,13 @@ public static partial class GalleryMaps
         return b;
     }
 
-    /// <summary>A trampoline up to a high ledge, crumbling blocks and a gravity platform over a pit.</summary>
+    /// <summary>A sign before a trampoline up to a high ledge, crumbling blocks and a gravity platform over a pit.</summary>
     public static LevelBuilder PlatformsProps()
     {
         var b = new LevelBuilder(80, "world1");
         b.Player(3, FloorRow);
         b.Ground(0, 16);
+        b.Sign(8, FloorRow - 1, "Land on the trampoline and hold {jump} to bounce high!");
         b.Trampoline(12, FloorRow - 1);
         b.Ledge(14, 8, 1).Coins(15, 5, 0);
         b.Ground(22, 30);

@@ -126,6 +126,13 @@ public sealed class LevelBuilder
 
     public LevelBuilder Checkpoint(int x, int row) => Obj(Layers.Checkpoint, x, row);
 
+    /// <summary>A signpost standing on the tile at (x, row), whose words show while the player is near; keys are written {jump}, {run}, {left}, {right}, {down}.</summary>
+    public LevelBuilder Sign(int x, int row, string text)
+    {
+        Map.Add(Layers.Props, new MapObject(x, row, 1, 1, PropKinds.Sign, Text: text));
+        return this;
+    }
+
     /// <summary>The flag pole; its castle stands about 15 tiles further right, so leave room.</summary>
     public LevelBuilder Finish(int x) => Obj(Layers.Finish, x, FloorRow - 1);
 

@@ -1,6 +1,4 @@
-using System.Globalization;
-using System.Security;
-using System.Text;
+using Jumpkin.Engine.Tiled;
 
 namespace Jumpkin.LevelGen;
 
@@ -71,58 +69,20 @@ public sealed class LevelMap
     /// <param name="tilesets">Where the tilesets are, seen from the map's folder.</param>
     public string ToTmx(string tilesets = "tilesets/")
     {
-        var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder();
-        int layerId = 1, objectId = 1;
-        sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-        sb.Append(inv, $"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"{TileSize}\" tileheight=\"{TileSize}\" infinite=\"0\" nextlayerid=\"{_tileLayerOrder.Count + _objectLayerOrder.Count + 1}\" nextobjectid=\"{_objects.Values.Sum(l => l.Count) + 1}\">\n");
-        sb.Append(" <properties>\n");
+        var tmx = new TmxWriter(Width, Height, TileSize);
         foreach (var (k, v) in _properties)
         {
-            sb.Append(inv, $"  <property name=\"{Esc(k)}\" value=\"{Esc(v)}\"/>\n");
+            tmx.AddProperty(k, v);
         }
-        sb.Append(" </properties>\n");
-        sb.Append(inv, $" <tileset firstgid=\"1\" source=\"{Esc(tilesets)}{Esc(Theme)}.tsx\"/>\n");
+        tmx.AddTileset(1, tilesets + Theme + ".tsx");
         foreach (string name in _tileLayerOrder)
         {
-            int[] grid = _tiles[name];
-            sb.Append(inv, $" <layer id=\"{layerId++}\" name=\"{Esc(name)}\" width=\"{Width}\" height=\"{Height}\">\n");
-            sb.Append("  <data encoding=\"csv\">\n");
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++)
-                {
-                    int id = grid[y * Width + x];
-                    sb.Append(id < 0 ? 0 : id + 1);
-                    if (x < Width - 1 || y < Height - 1) sb.Append(',');
-                }
-                sb.Append('\n');
-            }
-            sb.Append("  </data>\n </layer>\n");
+            tmx.AddTileLayer(name, Array.ConvertAll(_tiles[name], id => id < 0 ? 0 : id + 1));
         }
         foreach (string name in _objectLayerOrder)
         {
-            sb.Append(inv, $" <objectgroup id=\"{layerId++}\" name=\"{Esc(name)}\">\n");
-            foreach (MapObject o in _objects[name])
-            {
-                sb.Append(inv, $"  <object id=\"{objectId++}\" x=\"{Px(o.X)}\" y=\"{Px(o.Y)}\" width=\"{Px(o.Width)}\" height=\"{Px(o.Height)}\"");
-                if (o.P1 == null && o.P2 == null)
-                {
-                    sb.Append("/>\n");
-                    continue;
-                }
-                sb.Append(">\n   <properties>\n");
-                if (o.P1 != null) sb.Append(inv, $"    <property name=\"1\" value=\"{Esc(o.P1)}\"/>\n");
-                if (o.P2 != null) sb.Append(inv, $"    <property name=\"2\" value=\"{Esc(o.P2)}\"/>\n");
-                sb.Append("   </properties>\n  </object>\n");
-            }
-            sb.Append(" </objectgroup>\n");
+            tmx.AddObjectLayer(name, _objects[name].ConvertAll(o => o.ToTmx(TileSize)));
         }
-        sb.Append("</map>\n");
-        return sb.ToString();
+        return tmx.ToString();
     }
-
-    private static string Px(float tiles) => (tiles * TileSize).ToString("0.##", CultureInfo.InvariantCulture);
-
-    private static string Esc(string s) => SecurityElement.Escape(s);
 }

@@ -34,7 +34,7 @@ public sealed class Options
     /// <summary>Compose the levels with this variant of their hills instead of their own (to find one whose route plays).</summary>
     public int? Variant { get; }
     public string? Name { get; }
-    public IEnumerable<int> Levels { get; } = Enumerable.Range(1, LevelCatalog.Count);
+    public IEnumerable<int> Levels { get; } = Enumerable.Range(1, GeneratedLevels.Count);
 
     private static IEnumerable<int> Range(string text)
     {
@@ -48,9 +48,9 @@ public sealed class Options
         {
             throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
         }
-        if (a < 1 || b > LevelCatalog.Count || a > b)
+        if (a < 1 || b > GeneratedLevels.Count || a > b)
         {
-            throw new ArgumentException($"--levels: levels run from 1 to {LevelCatalog.Count}");
+            throw new ArgumentException($"--levels: levels run from 1 to {GeneratedLevels.Count}");
         }
         return Enumerable.Range(a, b - a + 1);
     }

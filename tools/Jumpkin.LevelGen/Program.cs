@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using Jumpkin.Engine.Hosting;
 using Jumpkin.LevelGen.Composition;
 using Jumpkin.LevelGen.Reports;
 using Jumpkin.LevelGen.Routes;
@@ -64,12 +65,12 @@ public static class Program
     private static int Number(string[] args, int i, int fallback) =>
         args.Length > i && int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
-    public static string FileName(int level) => LevelCatalog.FileName(level);
+    public static string FileName(int level) => GeneratedLevels.FileName(level);
 
     /// <summary>Every level's map text by file name.</summary>
     public static IReadOnlyList<(string File, string Tmx)> Levels() =>
-        Enumerable.Range(1, LevelCatalog.Count).AsParallel().AsOrdered()
-            .Select(l => (FileName(l), LevelCatalog.Build(l).Map.Map.ToTmx())).ToList();
+        Enumerable.Range(1, GeneratedLevels.Count).AsParallel().AsOrdered()
+            .Select(l => (FileName(l), GeneratedLevels.Build(l).Map.Map.ToTmx())).ToList();
 
     /// <summary>Every gallery map's text by file name (content/maps/gallery/NAME.tmx).</summary>
     public static IReadOnlyList<(string File, string Tmx)> Gallery() =>
@@ -84,7 +85,7 @@ public static class Program
         var built = new ConcurrentDictionary<int, BuiltLevel>();
         Parallel.ForEach(levels, l =>
         {
-            BuiltLevel b = LevelCatalog.Build(l, options.Variant);
+            BuiltLevel b = GeneratedLevels.Build(l, options.Variant);
             built[l] = b;
             File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
         });
@@ -103,7 +104,7 @@ public static class Program
         }
         if (options.MapsOnly)
         {
-            return missed.Count == 0 || levels.Count < LevelCatalog.Count ? 0 : 1;
+            return missed.Count == 0 || levels.Count < GeneratedLevels.Count ? 0 : 1;
         }
 
         string replays = Path.Combine(content, "replays");
@@ -115,14 +116,14 @@ public static class Program
             .SelectMany(l => built[l].BonusRoute != null ? new[] { (l, false), (l, true) } : [(l, false)]).ToList();
         foreach (int l in levels.Where(l => built[l].BonusRoute == null))
         {
-            File.Delete(Path.Combine(replays, LevelCatalog.BonusReplayName(l)));
+            File.Delete(Path.Combine(replays, GeneratedLevels.BonusReplayName(l)));
         }
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, run =>
         {
             var (l, bonus) = run;
             SearchResult r = search.Find(bonus ? built[l].BonusRoute! : built[l].MainRoute);
             results[run] = r;
-            string name = bonus ? LevelCatalog.BonusReplayName(l) : LevelCatalog.ReplayName(l);
+            string name = bonus ? GeneratedLevels.BonusReplayName(l) : GeneratedLevels.ReplayName(l);
             if (r.Found)
             {
                 File.WriteAllText(Path.Combine(replays, name), r.Script, new UTF8Encoding(false));
@@ -144,7 +145,7 @@ public static class Program
         {
             Console.Error.WriteLine(r.Error);
         }
-        return failed.Count == 0 && (missed.Count == 0 || levels.Count < LevelCatalog.Count) ? 0 : 1;
+        return failed.Count == 0 && (missed.Count == 0 || levels.Count < GeneratedLevels.Count) ? 0 : 1;
     }
 
     private static int Report(Options options)
@@ -153,7 +154,7 @@ public static class Program
         LevelReport report = LevelReport.Make(options.Levels.ToList(), new GameSetup(content), Path.Combine(content, "replays"));
         Console.Write(report.Table());
         Console.Write(report.Coverage(out bool covered));
-        var figures = options.Levels.Select(l => DesignFigures.Of(l, LevelCatalog.Build(l).Map.Map)).ToList();
+        var figures = options.Levels.Select(l => DesignFigures.Of(l, GeneratedLevels.Build(l).Map.Map)).ToList();
         Console.Write(DesignFigures.Table(figures, out List<string> missed));
         foreach (string m in missed)
         {
@@ -209,19 +210,7 @@ public static class Program
     }
 
     /// <summary>The repository's content folder.</summary>
-    public static string ContentFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Jumpkin.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        if (dir == null)
-        {
-            throw new IOException("cannot find the repository (Jumpkin.slnx) above " + AppContext.BaseDirectory);
-        }
-        return Path.Combine(dir.FullName, "content");
-    }
+    public static string ContentFolder() => RepositoryFolder.Content;
 
     public static string FindMapsFolder() => Path.Combine(ContentFolder(), "maps");
 }

@@ -102,7 +102,7 @@ public sealed class ReplaySearch
             if (_runs % 200 == 0)
             {
                 PlayerController? pc = p.Player;
-                Console.Error.WriteLine($"{_runs} runs, {path.Count} moves, x {p.X:0.0} y {pc?.Transform.Position.Y:0.0} feet {pc?.FeetContact} entering {pc?.IsEnteringBonus} body {pc?.Body?.BodyType} walk {pc?.WalkActivated} bounds {GameManager.Instance.MapBoundsMin:0.0}..{GameManager.Instance.MapBoundsMax:0.0}");
+                Console.Error.WriteLine($"{_runs} runs, {path.Count} moves, x {p.X:0.0} y {pc?.Transform.Position.Y:0.0} feet {pc?.Movement.FeetContact} entering {pc?.InScriptedMove} body {pc?.Body?.BodyType} walk {pc?.Movement.WalkActivated} bounds {GameManager.Instance.MapBoundsMin:0.0}..{GameManager.Instance.MapBoundsMax:0.0}");
             }
         }
         return null;
@@ -116,7 +116,7 @@ public sealed class ReplaySearch
         {
             return [Walk, Wait];
         }
-        bool standing = player.FeetContact > 0;
+        bool standing = player.Movement.FeetContact > 0;
         // Into a bonus area once, and out of it by its exit pipe.
         if (standing && ((player.CollidesWithBonusEnter && !player.ExitedBonus) || player.CollidesWithBonusExit))
         {
@@ -179,7 +179,7 @@ public sealed class ReplaySearch
             {
                 return new Probe(false, true, 0f, null);
             }
-            if (GameManager.Instance.PlayerController is PlayerController pc && !pc.IsEnteringBonus && pc.Transform.Position.Y < PitDepth)
+            if (GameManager.Instance.PlayerController is PlayerController pc && !pc.InScriptedMove && pc.Transform.Position.Y < PitDepth)
             {
                 return new Probe(false, true, 0f, null);
             }

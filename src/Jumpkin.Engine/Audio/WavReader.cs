@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Audio;
 
@@ -9,20 +10,28 @@ public static class WavReader
     /// <summary>16-bit data at least this long stays in the file and streams (music); shorter sounds are read whole.</summary>
     public const int StreamFromBytes = 512 * 1024;
 
-    /// <summary>Reads a WAV file: whole for a short sound, only its header for long 16-bit sound, which then streams from the file.</summary>
+    /// <summary>Largest sound file read: the longest music track is a few megabytes.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
+    /// <summary>
+    /// Reads a WAV file: whole for a short sound, only its header for long 16-bit sound, which then streams
+    /// from the file. A pipe, a device or a file past <see cref="MaxFileBytes"/> is an <see cref="IOException"/>.
+    /// </summary>
     public static AudioClip Load(string path)
     {
         string name = Path.GetFileNameWithoutExtension(path);
-        if (new FileInfo(path).Length < StreamFromBytes) return Parse(File.ReadAllBytes(path), name);
+        long fileLength = BoundedFile.LengthOf(path);
+        if (fileLength < StreamFromBytes) return Parse(BoundedFile.ReadAllBytes(path, MaxFileBytes, "a sound"), name);
+        if (fileLength > MaxFileBytes) throw new IOException($"{path}: {fileLength} bytes is more than a sound may hold ({MaxFileBytes} bytes)");
         // The header alone: the chunks before "data" are small; a header this size holds them in the files we make.
         byte[] head = new byte[4096];
         int length;
         using (FileStream f = File.OpenRead(path)) length = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
         if (!TryFindData(head.AsSpan(0, length), out int channels, out int rate, out int bits, out int dataOffset, out uint dataSize) || bits != 16)
         {
-            return Parse(File.ReadAllBytes(path), name);
+            return Parse(BoundedFile.ReadAllBytes(path, MaxFileBytes, "a sound"), name);
         }
-        long available = new FileInfo(path).Length - dataOffset;
+        long available = fileLength - dataOffset;
         if (dataSize > available) throw new FormatException($"sound '{name}': chunk at {dataOffset - 8} runs past the end of the file");
         var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         try

@@ -53,6 +53,17 @@ public static class Log
     public static void Warn(string message) => Write("warn", message);
     public static void Error(string message) => Write("error", message);
 
+    /// <summary>Written to the log file alone, never to the error output: the details (a stack trace) behind a line already told.</summary>
+    public static void Detail(string message)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} [{Frame}] detail: {message}");
+        lock (Gate)
+        {
+            WriteToFile(ref _file, line, ToErrorOutput);
+        }
+        LineWritten?.Invoke(line);
+    }
+
     /// <summary>Logs a warning the first time a key is seen and stays quiet after that.</summary>
     public static void WarnOnce(string key, string message)
     {
@@ -74,10 +85,55 @@ public static class Log
         {
             if (ToStandardError)
             {
-                Console.Error.WriteLine(line);
+                ToErrorOutput(line);
             }
-            _file?.WriteLine(line);
+            WriteToFile(ref _file, line, ToErrorOutput);
         }
         LineWritten?.Invoke(line);
+    }
+
+    /// <summary>
+    /// Writes the line to the file, if there is one. A full or failing disk never stops the game: a file that
+    /// cannot be written is given up (set to null) and said so in one line to <paramref name="errorOutput"/>.
+    /// </summary>
+    internal static void WriteToFile(ref StreamWriter? file, string line, Action<string> errorOutput)
+    {
+        if (file == null)
+        {
+            return;
+        }
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            string path = (file.BaseStream as FileStream)?.Name ?? "the log file";
+            StreamWriter failed = file;
+            file = null;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // What it still held is lost with the file.
+            }
+            errorOutput(string.Create(CultureInfo.InvariantCulture,
+                $"{DateTime.Now:HH:mm:ss.fff} [{Frame}] warn: the log file {path} cannot be written ({e.Message}); logging goes on to the error output only"));
+        }
+    }
+
+    /// <summary>Writes a line to the error output; an error output that is closed or full loses the line, never the game.</summary>
+    public static void ToErrorOutput(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Nowhere left to tell it.
+        }
     }
 }

@@ -153,6 +153,20 @@ public sealed partial class World
         }
         _objects.RemoveAll(static o => o == null || o.IsDestroyed);
         _objectsDirty = false;
-        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        if (_startPasses == 0)
+        {
+            _pendingStart.RemoveAll(static c => c == null || c.IsDestroyed);
+        }
+        else
+        {
+            // A Start loaded a scene: the pass that runs it skips what is destroyed and closes the holes.
+            for (int i = 0; i < _pendingStart.Count; i++)
+            {
+                if (_pendingStart[i] is { IsDestroyed: true })
+                {
+                    _pendingStart[i] = null;
+                }
+            }
+        }
     }
 }

@@ -19,7 +19,10 @@ public sealed partial class World
     private readonly TickList _fixedTick = new(TickSlot.Fixed);
     private readonly TickList _updateTick = new(TickSlot.Update);
     private readonly TickList _lateTick = new(TickSlot.Late);
-    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component?> _pendingStart = [];
+    // How many passes over _pendingStart are running (a Start may step the world): holes are closed, and
+    // destroyed components taken out, only when none is.
+    private int _startPasses;
     private readonly List<Component> _pendingAwake = [];
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
@@ -201,20 +204,41 @@ public sealed partial class World
         {
             return;
         }
-        // Start may create objects; those join the list and start in this same pass.
-        for (int i = 0; i < _pendingStart.Count; i++)
+        // Start may create objects; those join the list and start in this same pass. What is done with
+        // leaves a hole, closed after the pass in one go: taking each out at once moved the rest of the
+        // list every time, which a level of thousands of new objects paid for squared.
+        bool holes = false;
+        _startPasses++;
+        try
         {
-            Component c = _pendingStart[i];
-            if (c.IsDestroyed)
+            for (int i = 0; i < _pendingStart.Count; i++)
             {
-                _pendingStart.RemoveAt(i--);
+                Component? c = _pendingStart[i];
+                if (c == null)
+                {
+                    continue;
+                }
+                if (c.IsDestroyed)
+                {
+                    _pendingStart[i] = null;
+                    holes = true;
+                }
+                else if (c.IsActiveAndEnabled && !c.Started)
+                {
+                    c.Started = true;
+                    _pendingStart[i] = null;
+                    holes = true;
+                    Call(c, static x => x.Start());
+                }
             }
-            else if (c.IsActiveAndEnabled && !c.Started)
-            {
-                c.Started = true;
-                _pendingStart.RemoveAt(i--);
-                Call(c, static x => x.Start());
-            }
+        }
+        finally
+        {
+            _startPasses--;
+        }
+        if (holes && _startPasses == 0)
+        {
+            _pendingStart.RemoveAll(static c => c == null);
         }
     }
 

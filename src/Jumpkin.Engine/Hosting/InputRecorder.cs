@@ -19,25 +19,49 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private GamepadState _pad;
     private bool _started;
     private bool _disposed;
+    private readonly string _name;
 
     /// <param name="comment">A first line for people (what was played); it may hold several lines.</param>
-    public InputRecorder(IInputSource source, TextWriter output, int seed, string? comment = null)
+    /// <param name="name">What the output is, for the line that tells of a failed write (the file's path).</param>
+    public InputRecorder(IInputSource source, TextWriter output, int seed, string? comment = null, string name = "the recording")
     {
         _source = source;
         _output = output;
+        _name = name;
         if (comment != null)
         {
             foreach (string line in comment.Split('\n'))
             {
-                _output.WriteLine("# " + line.TrimEnd());
+                Put("# " + line.TrimEnd());
             }
         }
-        _output.WriteLine($"{InputScript.SeedWord} {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Put($"{InputScript.SeedWord} {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>A recorder that writes the file at <paramref name="path"/> as it goes (flushed after each line).</summary>
     public static InputRecorder ToFile(string path, IInputSource source, int seed, string? comment = null) =>
-        new(source, new StreamWriter(path, append: false) { AutoFlush = true }, seed, comment);
+        new(source, new StreamWriter(path, append: false) { AutoFlush = true }, seed, comment, path);
+
+    /// <summary>Why the recording stopped short (a write failed), or null while every line got written.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Writes a line; the first failed write stops the recording with one logged line, and play goes on.</summary>
+    private void Put(string line)
+    {
+        if (Failure != null)
+        {
+            return;
+        }
+        try
+        {
+            _output.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Failure = e.Message;
+            Core.Log.Error($"the recording to {_name} stopped: {e.Message}; play goes on unrecorded");
+        }
+    }
 
     /// <summary>Writes pointer positions in this space (as <see cref="InputScript.Pointers"/> reads them back); null writes window points.</summary>
     public PointerSpace? Pointers { get; set; }
@@ -65,7 +89,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
 
     private void Write(long frame)
     {
-        _output.WriteLine(InputLineSyntax.Format(Line(frame)));
+        Put(InputLineSyntax.Format(Line(frame)));
         _lastWritten = frame;
         LinesWritten++;
     }
@@ -134,6 +158,17 @@ public sealed class InputRecorder : IInputSource, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _output.Dispose();
+        try
+        {
+            _output.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Failure == null)
+            {
+                Failure = e.Message;
+                Core.Log.Error($"the recording to {_name} could not be finished: {e.Message}");
+            }
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Hosting;
 
@@ -44,24 +45,29 @@ public sealed class InputScript : IInputSource
     public const long MaxBytes = 16L << 20;
     public const int MaxLines = 1_000_000;
 
-    /// <summary>Reads a script file; a missing file, a folder, one too large or a bad line is a <see cref="FormatException"/> naming it.</summary>
+    /// <summary>The last frame a line may name: about 46 hours of play, far past the longest run (10 minutes), so nothing counted from it wraps.</summary>
+    public const long MaxFrame = 10_000_000;
+
+    /// <summary>
+    /// Reads a script file; a missing file, a folder, a pipe or a device, one too large or a bad line is a
+    /// <see cref="FormatException"/> naming it.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        string name = Path.GetFileName(path);
         if (Directory.Exists(path))
         {
             throw new FormatException($"{path}: is a folder, not an input script");
         }
-        var file = new FileInfo(path);
-        if (!file.Exists)
+        string text;
+        try
         {
-            throw new FormatException($"{path}: there is no such file");
+            text = BoundedFile.ReadAllText(path, MaxBytes, "an input script");
         }
-        if (file.Length > MaxBytes)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FormatException($"{path}: {file.Length} bytes is more than an input script may hold ({MaxBytes} bytes)");
+            throw new FormatException(e.Message, e);
         }
-        return Parse(File.ReadAllText(path), name);
+        return Parse(text, Path.GetFileName(path));
     }
 
     public static InputScript Parse(string text, string source = "input script")
@@ -98,6 +104,10 @@ public sealed class InputScript : IInputSource
             if (words.Length < 2 || !long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
                 throw InputLineSyntax.Error(source, n + 1, $"expected 'FRAME KEYS', got {InputLineSyntax.Quote(line)}");
+            }
+            if (frame > MaxFrame)
+            {
+                throw InputLineSyntax.Error(source, n + 1, $"frame {frame} is beyond the last an input script may name ({MaxFrame})");
             }
             if (frame < last)
             {

@@ -19,7 +19,11 @@ public enum GamepadButtons
     Back = 512,
 }
 
+/// <summary>The first gamepad as one frame sees it: its buttons as pressed, its left stick as leant (each axis -1 to 1).</summary>
 public readonly record struct GamepadState(bool Connected, GamepadButtons Buttons, Vector2 LeftStick)
 {
+    /// <summary>How far the stick must lean along an axis before it counts as a direction (everywhere the stick is read).</summary>
+    public const float StickThreshold = 0.5f;
+
     public bool IsDown(GamepadButtons b) => (Buttons & b) == b && b != GamepadButtons.None;
 }

@@ -79,11 +79,24 @@ public abstract class Collider2D : Component
     internal bool Pending;
     internal StaticGrid? Grid;
     internal bool Tracked;
+    /// <summary>Places in the world's lists of colliders, of known colliders and of tracked ones (-1: not in it).</summary>
+    internal int JoinIndex = -1, KnownIndex = -1, TrackedIndex = -1;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal int QueryStamp;
     /// <summary>The grid cells these bounds cover, worked out again only when the bounds change (see <see cref="TriggerTracker"/>).</summary>
     internal Vector2 QueriedMin = new(float.NaN), QueriedMax = new(float.NaN);
     internal int QueryX0, QueryY0, QueryX1, QueryY1;
+    /// <summary>
+    /// The body-less colliders this one (on a body) overlapped when it last asked the grids, and what that
+    /// answer depended on: while none of it changes and no grid cell in its reach changed, the answer holds
+    /// (see <see cref="TriggerTracker"/>).
+    /// </summary>
+    internal List<Collider2D>? GridPartners;
+    internal long GridAskedAt = -1;
+    internal Quad2D GridAskedShape;
+    internal int GridAskedLayer;
+    internal int GridAskedMatrix;
+    internal bool GridAskedTrigger;
     internal int SyncedVersion = -1;
     internal bool ChangeSeen;
     internal int SyncedLayer = -1;

@@ -25,7 +25,14 @@ public sealed class PhysicsLayers
     }
 
     /// <summary>Lets every pair of layers meet again, as in a new matrix.</summary>
-    public void MeetAll() => Array.Fill(_masks, AllLayers);
+    public void MeetAll()
+    {
+        Array.Fill(_masks, AllLayers);
+        Version++;
+    }
+
+    /// <summary>Counts the changes to the matrix, so what was worked out from it can tell when it is out of date.</summary>
+    internal int Version { get; private set; }
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -41,6 +48,7 @@ public sealed class PhysicsLayers
             _masks[a] |= 1 << b;
             _masks[b] |= 1 << a;
         }
+        Version++;
     }
 
     public bool GetIgnoreLayerCollision(int a, int b)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -20,6 +21,7 @@ public sealed partial class PhysicsWorld
     /// slow the fall so the step ends just above it; the contact then lands the body as usual. Rays go
     /// down from the bottom's two corners and middle, on the layers the body meets.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LandFastFallers(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -109,6 +111,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void MoveQuietly(Func<Rigidbody2D, float, Vector2> where, float alpha)
     {
+        CloseHoles();
         foreach (Rigidbody2D rb in _bodies)
         {
             rb.TeleportSeen = rb.Transform.Version != rb.SyncedVersion;

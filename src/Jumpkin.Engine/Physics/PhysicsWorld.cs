@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -22,22 +23,32 @@ public sealed partial class PhysicsWorld
 {
     private readonly World _world;
     private readonly AWorld _aether;
-    private readonly List<Rigidbody2D> _bodies = [];
-    private readonly List<Collider2D> _colliders = [];
-    private readonly List<Collider2D> _known = [];
+    private readonly JoinOrderList<Rigidbody2D> _bodyOrder = new(static b => b.JoinIndex, static (b, i) => b.JoinIndex = i);
+    private readonly JoinOrderList<Collider2D> _colliderOrder = new(static c => c.JoinIndex, static (c, i) => c.JoinIndex = i);
+    private readonly JoinOrderList<Collider2D> _knownOrder = new(static c => c.KnownIndex, static (c, i) => c.KnownIndex = i);
+    // The lists of the three above, walked once their holes are closed (see CloseHoles).
+    private readonly List<Rigidbody2D> _bodies;
+    private readonly List<Collider2D> _colliders;
+    private readonly List<Collider2D> _known;
     private readonly List<Collider2D> _pending = [];
     private readonly List<Collider2D> _scratch = [];
     private readonly CollisionReporter _collisions;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
-    // Every collider without a body hangs on this one static body, at its world position: Aether's
-    // solver does work per body, and a level has thousands of fixed boxes.
-    private readonly Body _fixedBody;
+    // Every collider without a body hangs on a static body at the origin, at its world position:
+    // Aether's solver does work per body, and a level has thousands of fixed boxes. Aether adds up a
+    // body's mass over all its fixtures each time one joins, so past FixturesPerFixedBody another such
+    // body takes the next ones (a level needs one; a map of twenty thousand boxes took seconds to build).
+    private Body _fixedBody;
+    private const int FixturesPerFixedBody = 2048;
     private int _nextRegId;
 
     internal PhysicsWorld(World world)
     {
         _world = world;
+        _bodies = _bodyOrder.Items;
+        _colliders = _colliderOrder.Items;
+        _known = _knownOrder.Items;
         _aether = new AWorld(AVector2.Zero);
         // One thread only: the same inputs must give the same positions.
         _aether.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
@@ -88,16 +99,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
-    public int BodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodyOrder.Count;
+    public int ColliderCount => _colliderOrder.Count;
 
     /// <summary>Trigger contacts alive after the last step.</summary>
     public int TriggerContactCount => _triggers.PairCount;
+
+    /// <summary>Pairs of colliders the last step's trigger tracking tested for an overlap.</summary>
+    internal int TriggerPairsLookedAt => _triggers.PairsLookedAt;
 
     /// <summary>Solid contacts Aether keeps (touching or merely close).</summary>
     public int ContactCount => _aether.ContactCount;
 
     /// <summary>One fixed step: simulate, write bodies back to transforms, then report contacts.</summary>
+    // The step's own loops over every body and collider (here, in the trigger tracker and the grid) are
+    // compiled optimised from their first call: a headless replay is over in a few hundred milliseconds,
+    // and ran them unoptimised for a good part of that before the runtime got round to them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         StepCount++;
@@ -133,8 +151,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings new and changed colliders in and moves bodies whose transforms were set. Queries call it too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SyncTransforms()
     {
+        CloseHoles();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
@@ -162,6 +182,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Gravity (scaled per body) and drag, as velocity changes before Aether's step: v = (v + g * scale * dt) / (1 + drag * dt).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyGravityAndDrag(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -178,8 +199,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBack()
     {
+        CloseHoles();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
@@ -270,13 +293,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Adds every collider outline (enabled or not) and every solid contact point, for the debug overlay.</summary>
-    public void DebugShapes(List<DebugShape> into) => _queries.DebugShapes(into, _aether.ContactList);
+    public void DebugShapes(List<DebugShape> into)
+    {
+        CloseHoles();
+        _queries.DebugShapes(into, _aether.ContactList);
+    }
+
+    /// <summary>Closes the holes that members leaving the world left in the lists, before they are walked.</summary>
+    private void CloseHoles()
+    {
+        _bodyOrder.Compact();
+        _colliderOrder.Compact();
+        _knownOrder.Compact();
+    }
 
     // ---- registration ------------------------------------------------------------------------
 
-    internal void AddKnown(Collider2D c) => _known.Add(c);
+    internal void AddKnown(Collider2D c) => _knownOrder.Add(c);
 
-    internal void RemoveKnown(Collider2D c) => _known.Remove(c);
+    internal void RemoveKnown(Collider2D c) => _knownOrder.Remove(c);
 
     internal void AddBody(Rigidbody2D rb)
     {
@@ -289,7 +324,7 @@ public sealed partial class PhysicsWorld
         rb.CreateIn(_aether, new Vector2(p.X, p.Y), FrameMath.AngleOf(t.Rotation));
         rb.SyncedVersion = t.Version;
         rb.StepStart = rb.StepEnd = new Vector2(p.X, p.Y);
-        _bodies.Add(rb);
+        _bodyOrder.Add(rb);
         // Colliders below may have belonged to a body further up, or to none.
         _scratch.Clear();
         rb.GameObject.GetComponentsInChildren(_scratch);
@@ -316,7 +351,7 @@ public sealed partial class PhysicsWorld
             MarkPending(c);
         }
         rb.RemoveFrom(_aether);
-        _bodies.Remove(rb);
+        _bodyOrder.Remove(rb);
     }
 
     internal void AddCollider(Collider2D c)
@@ -326,7 +361,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.RegId = ++_nextRegId;
-        _colliders.Add(c);
+        _colliderOrder.Add(c);
         MarkPending(c);
     }
 
@@ -338,7 +373,7 @@ public sealed partial class PhysicsWorld
         }
         Detach(c);
         c.RegId = 0;
-        _colliders.Remove(c);
+        _colliderOrder.Remove(c);
     }
 
     internal void MarkPending(Collider2D c)
@@ -428,6 +463,7 @@ public sealed partial class PhysicsWorld
     // ---- shapes ------------------------------------------------------------------------------
 
     /// <summary>Recomputes a collider's shape from its transform, rebuilding its Aether fixture only when the shape really changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh(Collider2D c)
     {
         c.GetLocalBox(out Vector2 center, out Vector2 size);
@@ -447,11 +483,17 @@ public sealed partial class PhysicsWorld
         }
         int layer = c.Layer;
         bool changed = c.ShapeChanged || layer != c.SyncedLayer || !FrameMath.Near(local, c.Local);
+        bool moved = !world.SameAs(c.Shape);
         c.SyncedVersion = c.Transform.Version;
         c.SyncedLayer = layer;
         c.SetShape(world);
         if (!changed)
         {
+            if (moved && owner == null)
+            {
+                // Too little to file it again, but what overlaps it may differ.
+                _triggers.Touch(c);
+            }
             return;
         }
         c.ShapeChanged = false;
@@ -463,6 +505,10 @@ public sealed partial class PhysicsWorld
         }
         if (!c.IsTrigger && FrameMath.Area(local) >= 1e-8f)
         {
+            if (owner == null && _fixedBody.FixtureList.Count >= FixturesPerFixedBody)
+            {
+                _fixedBody = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            }
             Body body = owner?.Body ?? _fixedBody;
             c.Fixture = body.CreateFixture(new PolygonShape(FrameMath.ToVertices(FrameMath.Inset(local, nkast.Aether.Physics2D.Settings.PolygonRadius)), 1f));
             c.Fixture.Tag = c;

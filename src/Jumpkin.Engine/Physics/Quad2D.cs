@@ -31,6 +31,9 @@ public struct Quad2D
         (V0.Y == V1.Y && V1.X == V2.X && V2.Y == V3.Y && V3.X == V0.X)
         || (V0.X == V1.X && V1.Y == V2.Y && V2.X == V3.X && V3.Y == V0.Y);
 
+    /// <summary>Whether both have exactly the same corners in the same order.</summary>
+    internal readonly bool SameAs(in Quad2D o) => V0 == o.V0 && V1 == o.V1 && V2 == o.V2 && V3 == o.V3;
+
     public readonly void GetBounds(out Vector2 min, out Vector2 max)
     {
         min = Vector2.Min(Vector2.Min(V0, V1), Vector2.Min(V2, V3));

@@ -18,6 +18,8 @@ public sealed class Rigidbody2D : Component
     internal Body? Body;
     internal readonly List<Collider2D> Colliders = [];
     internal int SyncedVersion = -1;
+    /// <summary>Place in the world's list of bodies (-1: not in it).</summary>
+    internal int JoinIndex = -1;
     /// <summary>The body's angle (radians) when it was last written to or read from the transform.</summary>
     internal float SyncedAngle;
 

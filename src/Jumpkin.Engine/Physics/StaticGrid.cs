@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Jumpkin.Engine.Physics;
 
@@ -7,7 +8,9 @@ namespace Jumpkin.Engine.Physics;
 /// move, so they are re-filed only when their object moves, and every moving collider asks the grid
 /// for its neighbours instead of testing the whole level. Cells live in one flat array over the area the
 /// colliders cover (a level's, grown as colliders arrive), so a query is index arithmetic; cells outside
-/// that window, if a collider lies very far out, fall back to a dictionary.
+/// that window, if a collider lies very far out, fall back to a dictionary. Every cell notes the tick of
+/// the <see cref="GridClock"/> at which it last changed (a collider filed, moved, re-shaped or taken out),
+/// so an answer worked out from some cells is known to hold while none of them changed.
 /// </summary>
 internal sealed class StaticGrid
 {
@@ -18,6 +21,10 @@ internal sealed class StaticGrid
     private const int WindowMargin = 8;
 
     private List<Collider2D>?[] _window = [];
+    private long[] _changedAt = [];
+    // The far cells outside the window share one tick: any change to one of them counts for all.
+    private long _outsideChangedAt;
+    private readonly GridClock _clock;
     private int _windowX;
     private int _windowY;
     private int _windowWidth;
@@ -27,9 +34,10 @@ internal sealed class StaticGrid
     // Cells are found by multiplying: a division (and a call to floor) per edge was a tenth of a step.
     private readonly float _perCell;
 
-    public StaticGrid(float cellSize)
+    public StaticGrid(float cellSize, GridClock clock)
     {
         CellSize = cellSize;
+        _clock = clock;
         _perCell = 1f / cellSize;
     }
 
@@ -44,6 +52,7 @@ internal sealed class StaticGrid
             for (int x = c.CellX0; x <= c.CellX1; x++)
             {
                 GetOrAddCell(x, y).Add(c);
+                MarkChanged(x, y);
             }
         }
         c.Grid = this;
@@ -60,21 +69,69 @@ internal sealed class StaticGrid
             for (int x = c.CellX0; x <= c.CellX1; x++)
             {
                 CellAt(x, y)?.Remove(c);
+                MarkChanged(x, y);
             }
         }
         c.Grid = null;
     }
 
-    /// <summary>Re-files a collider whose bounds changed; cheap when it stays in the same cells.</summary>
+    /// <summary>Re-files a collider whose bounds, layer or shape changed; cheap when it stays in the same cells.</summary>
     public void Update(Collider2D c)
     {
         CellRange(c.Min, c.Max, out int x0, out int y0, out int x1, out int y1);
         if (c.Grid == this && x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1)
         {
+            Touch(c);
             return;
         }
         Remove(c);
         Insert(c);
+    }
+
+    /// <summary>Notes that a filed collider changed in place (its shape, within the cells it is filed in).</summary>
+    public void Touch(Collider2D c)
+    {
+        if (c.Grid != this)
+        {
+            return;
+        }
+        for (int y = c.CellY0; y <= c.CellY1; y++)
+        {
+            for (int x = c.CellX0; x <= c.CellX1; x++)
+            {
+                MarkChanged(x, y);
+            }
+        }
+    }
+
+    /// <summary>Whether any of these cells changed after the clock's tick <paramref name="tick"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool ChangedSince(long tick, int x0, int y0, int x1, int y1)
+    {
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                if ((InWindow(x, y, out int i) ? _changedAt[i] : _outsideChangedAt) > tick)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private void MarkChanged(int x, int y)
+    {
+        long now = ++_clock.Tick;
+        if (InWindow(x, y, out int i))
+        {
+            _changedAt[i] = now;
+        }
+        else
+        {
+            _outsideChangedAt = now;
+        }
     }
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
@@ -127,13 +184,11 @@ internal sealed class StaticGrid
         {
             return;
         }
-        long nx0 = Math.Min(x0, _windowWidth > 0 ? _windowX : x0) - (long)WindowMargin;
-        long ny0 = Math.Min(y0, _windowWidth > 0 ? _windowY : y0) - (long)WindowMargin;
-        long nx1 = Math.Max(x1, _windowWidth > 0 ? _windowX + _windowWidth - 1 : x1) + (long)WindowMargin;
-        long ny1 = Math.Max(y1, _windowWidth > 0 ? _windowY + _windowHeight - 1 : y1) + (long)WindowMargin;
-        long width = nx1 - nx0 + 1;
-        long height = ny1 - ny0 + 1;
-        if (width * height > MaxWindowCells)
+        // On the sides it grows, the margin grows with the window, so a level filed from one end to the
+        // other grows it a few times rather than once every few cells; near the limit only the plain
+        // margin is added.
+        if (!Span(x0, y0, x1, y1, Math.Max(WindowMargin, _windowWidth / 2), Math.Max(WindowMargin, _windowHeight / 2), out long nx0, out long ny0, out long width, out long height)
+            && !Span(x0, y0, x1, y1, WindowMargin, WindowMargin, out nx0, out ny0, out width, out height))
         {
             return;
         }
@@ -146,6 +201,10 @@ internal sealed class StaticGrid
             }
         }
         _window = window;
+        // Every cell counts as changed: what was worked out from the old window is asked again.
+        _changedAt = new long[width * height];
+        Array.Fill(_changedAt, ++_clock.Tick);
+        _outsideChangedAt = _clock.Tick;
         _windowX = (int)nx0;
         _windowY = (int)ny0;
         _windowWidth = (int)width;
@@ -163,6 +222,28 @@ internal sealed class StaticGrid
                 _outside.Remove(key);
             }
         }
+    }
+
+    /// <summary>The window that takes in the present one and these cells with margins around, if it stays under the limit.</summary>
+    private bool Span(int x0, int y0, int x1, int y1, long marginX, long marginY, out long nx0, out long ny0, out long width, out long height)
+    {
+        if (_windowWidth == 0)
+        {
+            nx0 = x0 - (long)WindowMargin;
+            ny0 = y0 - (long)WindowMargin;
+            width = x1 - (long)x0 + 1 + 2 * WindowMargin;
+            height = y1 - (long)y0 + 1 + 2 * WindowMargin;
+            return width * height <= MaxWindowCells;
+        }
+        long right = _windowX + (long)_windowWidth - 1;
+        long top = _windowY + (long)_windowHeight - 1;
+        nx0 = x0 < _windowX ? x0 - marginX : _windowX;
+        ny0 = y0 < _windowY ? y0 - marginY : _windowY;
+        long nx1 = x1 > right ? x1 + marginX : right;
+        long ny1 = y1 > top ? y1 + marginY : top;
+        width = nx1 - nx0 + 1;
+        height = ny1 - ny0 + 1;
+        return width * height <= MaxWindowCells;
     }
 
     /// <summary>Whether the cell lies in the flat window, and where it is kept there.</summary>
@@ -183,4 +264,10 @@ internal sealed class StaticGrid
     }
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+}
+
+/// <summary>The tick both grids of a world note their changes with; it only ever goes up.</summary>
+internal sealed class GridClock
+{
+    public long Tick;
 }

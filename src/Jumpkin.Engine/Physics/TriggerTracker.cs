@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jumpkin.Engine.Core;
 
@@ -6,11 +7,15 @@ namespace Jumpkin.Engine.Physics;
 
 /// <summary>
 /// Finds trigger overlaps after every physics step and turns them into enter / stay / exit reports.
-/// Colliders on a body (of any type) are swept along x against each other, and each one asks the grid
-/// of body-less colliders for its neighbours; two body-less colliders never report. The overlapping
-/// pairs of a step, sorted by key, are merged with the previous step's list: pairs only in the new list
-/// enter, pairs in both stay, pairs only in the old list exit. A collider that leaves the world (disabled,
-/// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
+/// Colliders on a body (of any type) are swept along x against each other, triggers against everything
+/// and solids against triggers only (two solids never report, so they are never looked at together),
+/// and each one asks the grid of body-less colliders for its neighbours; two body-less colliders never
+/// report. A collider that kept its shape, layer and trigger flag, under the same layer matrix, while no
+/// grid cell in its reach changed, has the same neighbours as at the step before and does not ask again.
+/// The overlapping pairs of a step, sorted by key, are merged with the previous step's list: pairs only in
+/// the new list enter, pairs in both stay, pairs only in the old list exit. A collider that leaves the
+/// world (disabled, deactivated, destroyed) stops being found, so its pairs exit at the next step to the
+/// side that remains.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -21,15 +26,20 @@ internal sealed class TriggerTracker
     private readonly World _world;
     private readonly PhysicsLayers _layers;
     // Body-less colliders, the triggers apart from the solids: a solid on a body only needs the former.
-    private readonly StaticGrid _fixedTriggers = new(CellSize);
-    private readonly StaticGrid _fixedSolids = new(CellSize);
+    private readonly GridClock _clock;
+    private readonly StaticGrid _fixedTriggers;
+    private readonly StaticGrid _fixedSolids;
     private int _stamp;
-    private readonly List<Collider2D> _tracked = [];
+    private readonly JoinOrderList<Collider2D> _trackedOrder = new(static c => c.TrackedIndex, static (c, i) => c.TrackedIndex = i);
+    // This step's colliders on bodies, triggers and solids apart, each in the order of the sweep.
+    private readonly List<Collider2D> _sweepTriggers = [];
+    private readonly List<Collider2D> _sweepSolids = [];
     private TriggerPair[] _current = new TriggerPair[64];
     private int _currentCount;
     private TriggerPair[] _next = new TriggerPair[64];
     private int _nextCount;
     private long[] _keys = new long[64];
+    private float[] _sortKeys = [];
     private TriggerPair[] _events = new TriggerPair[64];
     private byte[] _eventKinds = new byte[64];
     private int _eventCount;
@@ -45,17 +55,27 @@ internal sealed class TriggerTracker
     {
         _world = world;
         _layers = layers;
+        _clock = new GridClock();
+        _fixedTriggers = new StaticGrid(CellSize, _clock);
+        _fixedSolids = new StaticGrid(CellSize, _clock);
     }
 
     /// <summary>Trigger contacts alive after the last step.</summary>
     public int PairCount => _currentCount;
+
+    /// <summary>How many pairs of colliders the last step looked at (tested for an overlap) to find its contacts.</summary>
+    public int PairsLookedAt { get; private set; }
 
     public void Track(Collider2D c)
     {
         if (!c.Tracked)
         {
             c.Tracked = true;
-            _tracked.Add(c);
+            c.GridAskedAt = -1;
+            // Room for the few neighbours a collider has, made as it joins, so that finding its first
+            // one later in play makes nothing.
+            c.GridPartners ??= new List<Collider2D>(8);
+            _trackedOrder.Add(c);
         }
     }
 
@@ -72,39 +92,73 @@ internal sealed class TriggerTracker
 
     public void Unfile(Collider2D c) => c.Grid?.Remove(c);
 
+    /// <summary>Notes that a filed body-less collider's shape changed a little, within the cells it is filed in.</summary>
+    public void Touch(Collider2D c) => c.Grid?.Touch(c);
+
     public void Untrack(Collider2D c)
     {
         if (c.Tracked)
         {
             c.Tracked = false;
-            _tracked.Remove(c);
+            _trackedOrder.Remove(c);
         }
     }
 
     /// <summary>Finds this step's overlaps and lines up the reports; nothing is called yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update()
     {
         _nextCount = 0;
-        Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_tracked);
+        PairsLookedAt = 0;
+        _trackedOrder.Compact();
+        Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_trackedOrder.Items);
         SortByMinX(sweep);
-        for (int i = 0; i < sweep.Length; i++)
+        _sweepTriggers.Clear();
+        _sweepSolids.Clear();
+        foreach (Collider2D c in sweep)
         {
-            Collider2D a = sweep[i];
+            (c.IsTrigger ? _sweepTriggers : _sweepSolids).Add(c);
+        }
+        Span<Collider2D> triggers = CollectionsMarshal.AsSpan(_sweepTriggers);
+        Span<Collider2D> solids = CollectionsMarshal.AsSpan(_sweepSolids);
+        // A trigger meets the triggers and solids that start at or after its own left edge and before
+        // its right one; a solid meets the triggers that start after its left edge. Each overlapping pair
+        // with a trigger in it is so seen exactly once, and no pair of solids at all.
+        int firstSolid = 0;
+        for (int i = 0; i < triggers.Length; i++)
+        {
+            Collider2D a = triggers[i];
             float maxX = a.Max.X;
-            for (int j = i + 1; j < sweep.Length; j++)
+            for (int j = i + 1; j < triggers.Length && triggers[j].Min.X < maxX; j++)
             {
-                Collider2D b = sweep[j];
-                if (b.Min.X >= maxX)
-                {
-                    break;
-                }
-                Consider(a, b);
+                Consider(a, triggers[j]);
             }
-            QueryGrid(_fixedTriggers, a);
-            if (a.IsTrigger)
+            while (firstSolid < solids.Length && solids[firstSolid].Min.X < a.Min.X)
             {
-                QueryGrid(_fixedSolids, a);
+                firstSolid++;
             }
+            for (int j = firstSolid; j < solids.Length && solids[j].Min.X < maxX; j++)
+            {
+                Consider(a, solids[j]);
+            }
+        }
+        int firstTrigger = 0;
+        for (int i = 0; i < solids.Length; i++)
+        {
+            Collider2D a = solids[i];
+            float maxX = a.Max.X;
+            while (firstTrigger < triggers.Length && triggers[firstTrigger].Min.X <= a.Min.X)
+            {
+                firstTrigger++;
+            }
+            for (int j = firstTrigger; j < triggers.Length && triggers[j].Min.X < maxX; j++)
+            {
+                Consider(a, triggers[j]);
+            }
+        }
+        foreach (Collider2D a in sweep)
+        {
+            AskGrids(a);
         }
         if (_keys.Length < _next.Length)
         {
@@ -122,6 +176,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>Calls the trigger hooks lined up by <see cref="Update"/>, in key order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Deliver()
     {
         for (int i = 0; i < _eventCount; i++)
@@ -157,15 +212,62 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void QueryGrid(StaticGrid grid, Collider2D a)
+    /// <summary>
+    /// Pairs a collider on a body with the body-less ones it overlaps: the triggers, and for a trigger the
+    /// solids too. The grids are asked again only when the answer may differ from the last one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AskGrids(Collider2D a)
     {
         // Both grids have the same cells, and most colliders on bodies rest from one step to the next.
         if (a.Min != a.QueriedMin || a.Max != a.QueriedMax)
         {
-            grid.CellRange(a.Min, a.Max, out a.QueryX0, out a.QueryY0, out a.QueryX1, out a.QueryY1);
+            _fixedTriggers.CellRange(a.Min, a.Max, out a.QueryX0, out a.QueryY0, out a.QueryX1, out a.QueryY1);
             a.QueriedMin = a.Min;
             a.QueriedMax = a.Max;
         }
+        List<Collider2D> partners = a.GridPartners ??= new List<Collider2D>(8);
+        bool same = a.GridAskedAt >= 0
+            && a.GridAskedTrigger == a.IsTrigger
+            && a.GridAskedLayer == a.SyncedLayer
+            && a.GridAskedMatrix == _layers.Version
+            && a.GridAskedShape.SameAs(a.Shape)
+            && !_fixedTriggers.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1)
+            && !(a.IsTrigger && _fixedSolids.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1));
+        if (same)
+        {
+            foreach (Collider2D b in CollectionsMarshal.AsSpan(partners))
+            {
+                // The trigger flag is read as it is now (a contact callback may have changed it during the
+                // step, before the collider is filed again), as the full test would.
+                if (a.IsTrigger || b.IsTrigger)
+                {
+                    AddPair(a, b);
+                }
+            }
+            return;
+        }
+        partners.Clear();
+        int before = _nextCount;
+        QueryGrid(_fixedTriggers, a);
+        if (a.IsTrigger)
+        {
+            QueryGrid(_fixedSolids, a);
+        }
+        for (int i = before; i < _nextCount; i++)
+        {
+            partners.Add(_next[i].A == a ? _next[i].B : _next[i].A);
+        }
+        a.GridAskedAt = _clock.Tick;
+        a.GridAskedTrigger = a.IsTrigger;
+        a.GridAskedLayer = a.SyncedLayer;
+        a.GridAskedMatrix = _layers.Version;
+        a.GridAskedShape = a.Shape;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void QueryGrid(StaticGrid grid, Collider2D a)
+    {
         int stamp = ++_stamp;
         Vector2 min = a.Min;
         Vector2 max = a.Max;
@@ -178,6 +280,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
+                PairsLookedAt += cell.Count;
                 foreach (Collider2D b in CollectionsMarshal.AsSpan(cell))
                 {
                     // Most neighbours in a cell are not touched at all: the bounds turn them away before
@@ -196,8 +299,10 @@ internal sealed class TriggerTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(Collider2D a, Collider2D b)
     {
+        PairsLookedAt++;
         if (!a.IsTrigger && !b.IsTrigger)
         {
             return;
@@ -218,6 +323,11 @@ internal sealed class TriggerTracker
         {
             return;
         }
+        AddPair(a, b);
+    }
+
+    private void AddPair(Collider2D a, Collider2D b)
+    {
         if (_nextCount == _next.Length)
         {
             Array.Resize(ref _next, _next.Length * 2);
@@ -225,6 +335,7 @@ internal sealed class TriggerTracker
         _next[_nextCount++] = new TriggerPair(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Merge()
     {
         _eventCount = 0;
@@ -261,20 +372,53 @@ internal sealed class TriggerTracker
         _eventCount++;
     }
 
-    /// <summary>Insertion sort: the order barely changes from one step to the next, so this is close to linear.</summary>
-    private static void SortByMinX(Span<Collider2D> items)
+    /// <summary>
+    /// Insertion sort: the order barely changes from one step to the next, so this is close to linear.
+    /// When it is far from sorted (thousands of colliders joining at once, in the map's order) and the
+    /// insertion has moved more than a few places per collider, a full sort takes over. Every collider
+    /// moved is told its new place.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SortByMinX(Span<Collider2D> items)
     {
+        long budget = 8L * items.Length + 64;
         for (int i = 1; i < items.Length; i++)
         {
             Collider2D c = items[i];
             float x = c.Min.X;
             int j = i - 1;
+            if (j < 0 || items[j].Min.X <= x)
+            {
+                continue;
+            }
             while (j >= 0 && items[j].Min.X > x)
             {
+                // Each collider keeps its place in the list (see JoinOrderList), so the ones moved say so.
                 items[j + 1] = items[j];
+                items[j + 1].TrackedIndex = j + 1;
                 j--;
             }
             items[j + 1] = c;
+            c.TrackedIndex = j + 1;
+            budget -= i - 1 - j;
+            if (budget < 0)
+            {
+                if (_sortKeys.Length < items.Length)
+                {
+                    _sortKeys = new float[items.Length];
+                }
+                Span<float> keys = _sortKeys.AsSpan(0, items.Length);
+                for (int k = 0; k < items.Length; k++)
+                {
+                    keys[k] = items[k].Min.X;
+                }
+                keys.Sort(items);
+                for (int k = 0; k < items.Length; k++)
+                {
+                    items[k].TrackedIndex = k;
+                }
+                return;
+            }
         }
     }
 }

@@ -1,12 +1,13 @@
-using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Storage;
 
 namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
-/// Sprites, fonts, textures and sounds by name. <see cref="LoadFolder"/> reads every sprite index in
-/// content/sprites (textures stay unloaded until the backend draws them), fonts from content/fonts and
-/// sounds from content/sounds on first use. The built-in font is always there.
+/// Sprites, fonts and textures by name. <see cref="LoadFolder"/> reads every sprite index in
+/// content/sprites (textures stay unloaded until the backend draws them) and the fonts from content/fonts.
+/// The built-in font is always there. Sounds come from the same folder through
+/// <see cref="Audio.ContentSounds"/>.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -14,7 +15,7 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureRef> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingFonts = new(StringComparer.Ordinal);
 
     public ContentLibrary(string? root = null)
     {
@@ -36,6 +37,9 @@ public sealed class ContentLibrary
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => _sheets;
 
+    /// <summary>Largest sprite index or font metrics file read: the real ones hold a few kilobytes.</summary>
+    public const long MaxIndexBytes = 4L << 20;
+
     /// <summary>Reads every <c>sprites/*.sprites</c> and the game font under the root.</summary>
     public static ContentLibrary LoadFolder(string root)
     {
@@ -47,7 +51,7 @@ public sealed class ContentLibrary
             {
                 string name = Path.GetFileNameWithoutExtension(index);
                 TextureRef tex = lib.Texture(Path.Combine("sprites", name + ".png"));
-                lib.AddSheet(SpriteSheet.Parse(name, tex, File.ReadAllText(index)));
+                lib.AddSheet(Read(index, text => SpriteSheet.Parse(name, tex, text)));
             }
         }
         string fonts = Path.Combine(lib.Root!, "fonts");
@@ -56,12 +60,29 @@ public sealed class ContentLibrary
             string metrics = Path.Combine(fonts, "jumpkin" + ext);
             if (File.Exists(metrics) && File.Exists(Path.Combine(fonts, "jumpkin.png")))
             {
-                lib.DefaultFont = BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), File.ReadAllText(metrics));
+                lib.DefaultFont = Read(metrics, text => BitmapFont.Parse("jumpkin", lib.Texture(Path.Combine("fonts", "jumpkin.png")), text));
                 lib._fonts["jumpkin"] = lib.DefaultFont;
                 break;
             }
         }
         return lib;
+    }
+
+    /// <summary>Reads an index or metrics file and parses it; any failure is a <see cref="ContentException"/> naming the file.</summary>
+    public static T Read<T>(string path, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(BoundedFile.ReadAllText(path, MaxIndexBytes, "a content index"));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The parsers name the file by itself ("player.sprites:3: ..."): the whole path is said once.
+            string name = Path.GetFileName(path) + ":";
+            throw new ContentException(e.Message.StartsWith(name, StringComparison.Ordinal)
+                ? Path.Combine(Path.GetDirectoryName(path)!, e.Message)
+                : $"{path}: {e.Message}", e);
+        }
     }
 
     /// <summary>Adds a sheet; its sprites become findable by bare name and by "sheet/name".</summary>
@@ -99,34 +120,38 @@ public sealed class ContentLibrary
 
     public void AddTexture(TextureRef texture) => _textures[texture.Key] = texture;
 
-    public BitmapFont Font(string name) => _fonts.TryGetValue(name, out BitmapFont? f) ? f : DefaultFont;
-
-    public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
-
-    /// <summary>A sound by name: a clip added from code, or <c>sounds/NAME.wav</c> under the root (read once). Null if neither exists or the file cannot be read.</summary>
-    public AudioClip? Clip(string name)
+    /// <summary>
+    /// A font by name: one added from code, or <c>fonts/NAME.fnt</c> (or <c>.txt</c>) with <c>NAME.png</c> under
+    /// the root, read the first time any text asks for it; the default font when neither exists.
+    /// </summary>
+    public BitmapFont Font(string name)
     {
-        if (_clips.TryGetValue(name, out AudioClip? c)) return c;
-        if (Root == null) return null;
-        string path = Path.Combine(Root, "sounds", name + ".wav");
-        if (!File.Exists(path))
+        if (_fonts.TryGetValue(name, out BitmapFont? f)) return f;
+        if (Root == null || !_missingFonts.Add(name)) return DefaultFont;
+        string fonts = Path.Combine(Root, "fonts");
+        if (!File.Exists(Path.Combine(fonts, name + ".png")))
         {
-            Log.WarnOnce("clip:" + name, $"no sound '{name}' ({path})");
-            return null;
+            return DefaultFont;
         }
-        try
+        foreach (string ext in new[] { ".fnt", ".txt" })
         {
-            c = WavReader.Load(path);
+            string metrics = Path.Combine(fonts, name + ext);
+            if (!File.Exists(metrics)) continue;
+            try
+            {
+                f = BitmapFont.Parse(name, Texture(Path.Combine("fonts", name + ".png")), File.ReadAllText(metrics));
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.WarnOnce("font:" + name, $"cannot read font '{name}' ({metrics}): {e.Message}");
+                return DefaultFont;
+            }
+            _missingFonts.Remove(name);
+            _fonts[name] = f;
+            return f;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            // A damaged sound file costs that sound, not the game.
-            Log.WarnOnce("clip:" + name, $"cannot read sound '{name}' ({path}): {e.Message}");
-            return null;
-        }
-        _clips[name] = c;
-        return c;
+        return DefaultFont;
     }
 
-    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
+    public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
 }

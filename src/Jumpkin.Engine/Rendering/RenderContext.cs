@@ -1,12 +1,11 @@
 using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
-using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
 /// Everything drawing needs from one world: the view size, content, sorting layers, the window
-/// description, and the live cameras, renderers and canvases (they register themselves while enabled).
+/// description, and the live cameras, renderers and screen layers (they register themselves while enabled).
 /// One per world, made on first use; the game sets the view size and the host the content before the
 /// first scene.
 /// </summary>
@@ -17,7 +16,7 @@ public sealed class RenderContext
 
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
-    private readonly List<Canvas> _canvases = [];
+    private readonly List<IScreenLayer> _screenLayers = [];
 
     private RenderContext(World world)
     {
@@ -61,7 +60,7 @@ public sealed class RenderContext
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    internal IReadOnlyList<IScreenLayer> ScreenLayers => _screenLayers;
 
     public Camera? MainCamera
     {
@@ -109,12 +108,6 @@ public sealed class RenderContext
     internal void Remove(Renderer r) => _renderers.Remove(r);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Canvas c) => _canvases.Add(c);
-    internal void Remove(Canvas c) => _canvases.Remove(c);
-
-    /// <summary>The enabled focus scopes on active objects, in no particular order (the focus looks for the one on top).</summary>
-    internal List<UI.FocusScope> FocusScopes { get; } = [];
-
-    /// <summary>The event system that feeds this world's widgets (created by the first canvas).</summary>
-    internal EventSystem? EventSystem { get; set; }
+    internal void Add(IScreenLayer l) => _screenLayers.Add(l);
+    internal void Remove(IScreenLayer l) => _screenLayers.Remove(l);
 }

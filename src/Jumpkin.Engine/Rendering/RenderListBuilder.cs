@@ -1,17 +1,16 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
-using Jumpkin.Engine.UI;
 
 namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
 /// Builds one frame's <see cref="DrawList"/> from a world, with no graphics device: the main camera's
 /// visible renderers sorted by layer and order (and their <see cref="Renderer.IsVisible"/> updated),
-/// then every canvas's widgets in tree order, then the overlay's outlines when it is on.
+/// then the screen layers (the canvases with their widgets), then the overlay's outlines when it is on.
 /// </summary>
 public sealed class RenderListBuilder : IDebugDraw
 {
-    private readonly List<Canvas> _canvasOrder = [];
+    private readonly List<IScreenLayer> _layerOrder = [];
     private ViewMapping _mapping;
     private Sprite? _white;
     private int _nextGroup;
@@ -67,10 +66,10 @@ public sealed class RenderListBuilder : IDebugDraw
         }
         WorldItems = list.Count;
         UIStart = list.Count;
-        SortCanvases(ctx.Canvases, _canvasOrder);
-        foreach (Canvas canvas in _canvasOrder)
+        SortLayers(ctx.ScreenLayers, _layerOrder);
+        foreach (IScreenLayer layer in _layerOrder)
         {
-            EmitWidgets(ctx, canvas.Transform, canvas.ScaleFactor);
+            layer.Emit(ctx, list);
         }
         if (ctx.ShowDiagnostics && camera != null)
         {
@@ -79,7 +78,7 @@ public sealed class RenderListBuilder : IDebugDraw
     }
 
     /// <summary>
-    /// Adds the textures that the world's enabled renderers and the widgets of its active canvases draw
+    /// Adds the textures that the world's enabled renderers and its active screen layers draw
     /// from now, in view or not: what a backend loads up front so the screen's first frames draw without
     /// stopping to read files.
     /// </summary>
@@ -94,59 +93,29 @@ public sealed class RenderListBuilder : IDebugDraw
                 SpriteRenderer s => s.Sprite?.Texture,
                 TileLayerRenderer l => l.Texture,
                 ParticleSystem p => p.Sprite?.Texture,
+                TextRenderer text => (text.Font ?? ctx.Content.DefaultFont).Texture,
                 _ => null,
             };
             if (t != null) into.Add(t);
         }
-        foreach (Canvas canvas in ctx.Canvases)
+        foreach (IScreenLayer layer in ctx.ScreenLayers)
         {
-            if (canvas.IsActiveAndEnabled) CollectWidgetTextures(ctx, canvas.Transform, into);
+            if (layer.IsActiveAndEnabled) layer.CollectTextures(ctx, into);
         }
     }
 
-    private static void CollectWidgetTextures(RenderContext ctx, Transform t, ISet<TextureRef> into)
-    {
-        if (!t.GameObject.ActiveInHierarchy) return;
-        var comps = t.GameObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case Image { Sprite: { } s }: into.Add(s.Texture); break;
-                case Text text: into.Add((text.Font ?? ctx.Content.DefaultFont).Texture); break;
-            }
-        }
-        for (int i = 0; i < t.ChildCount; i++) CollectWidgetTextures(ctx, t.GetChild(i), into);
-    }
-
-    /// <summary>Active, enabled canvases by sorting order (stable for equal orders).</summary>
-    internal static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
+    /// <summary>Active, enabled layers by sorting order (stable for equal orders): the order they are drawn in.</summary>
+    internal static void SortLayers<T>(IReadOnlyList<T> layers, List<T> into) where T : IScreenLayer
     {
         into.Clear();
-        for (int k = 0; k < canvases.Count; k++)
+        for (int k = 0; k < layers.Count; k++)
         {
-            Canvas c = canvases[k];
+            T c = layers[k];
             if (!c.IsActiveAndEnabled) continue;
             int i = into.Count;
             while (i > 0 && into[i - 1].SortingOrder > c.SortingOrder) i--;
             into.Insert(i, c);
         }
-    }
-
-    private void EmitWidgets(RenderContext ctx, Transform t, float scaleFactor)
-    {
-        GameObject go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Graphic { IsActiveAndEnabled: true } g)
-            {
-                // The canvas's scale is known here; ViewRect would look the canvas up again for every widget.
-                g.Emit(ctx, List, RectTransform.CanvasToView(ctx, g.RectTransform.CanvasRect, scaleFactor), scaleFactor);
-            }
-        }
-        for (int i = 0; i < t.ChildCount; i++) EmitWidgets(ctx, t.GetChild(i), scaleFactor);
     }
 
     void IDebugDraw.Line(Vector2 from, Vector2 to, Color color) =>

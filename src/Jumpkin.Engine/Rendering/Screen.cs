@@ -35,6 +35,9 @@ public sealed class Screen
     /// </summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>Set by the game to end the run (the title's Quit); the backend closes the window at the end of the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     public void SetWindowSize(int width, int height)
     {
         WindowWidth = Math.Max(1, width);

@@ -38,9 +38,9 @@ public static class TextLayout
         return (widest * scale, LineCount(text) * font.LineHeight * scale);
     }
 
-    /// <summary>Adds the glyph quads of the text inside a view-pixel rectangle (top-left origin).</summary>
+    /// <summary>Adds the glyph quads of the text inside a view-pixel rectangle (top-left origin), under one sort key.</summary>
     public static void Emit(DrawList list, BitmapFont font, ReadOnlySpan<char> text, RectF rect, int scale,
-        TextAlignment align, VerticalAlignment valign, Color color)
+        TextAlignment align, VerticalAlignment valign, Color color, long sortKey = 0)
     {
         scale = Math.Max(1, scale);
         int lineH = font.LineHeight * scale;
@@ -68,7 +68,7 @@ public static class TextLayout
                 if (text[i] == '\r' || !font.TryGetGlyph(text[i], out Glyph g)) continue;
                 if (g.Width > 0 && g.Height > 0)
                 {
-                    ref DrawItem d = ref list.Add(0);
+                    ref DrawItem d = ref list.Add(sortKey);
                     d.Texture = font.Texture;
                     d.SrcX = g.X;
                     d.SrcY = g.Y;

@@ -6,8 +6,8 @@ namespace Jumpkin.Engine.Storage;
 
 /// <summary>
 /// Preferences kept in one JSON file. Every change (or batch of changes, see <see cref="IPreferences.SaveTogether"/>)
-/// is written at once and atomically — a temporary file beside it is written and flushed to disk, then
-/// renamed over the real one — so a crash at any moment leaves either the old or the new contents. A file
+/// is written at once and atomically — a temporary file beside it is written and synced to disk (a failed
+/// sync or close fails the save and keeps the old file), renamed over the real one, and the folder synced — so a crash at any moment leaves either the old or the new contents. A file
 /// that cannot be read, or is too large to be preferences, is moved aside (kept for a person to look at),
 /// logged, and play goes on from the defaults; a single value of the wrong kind only reads as missing. Keys
 /// are only ever JSON strings inside the file; nothing in a key or value touches a path.
@@ -87,11 +87,12 @@ public sealed class FilePreferences : MemoryPreferences
             _saving = false;
             return;
         }
-        if (!File.Exists(FilePath))
+        // Through a link: a preferences.json that links to a device is judged by the device, not by the link.
+        long length = BoundedFile.LengthOf(FilePath);
+        if (length < 0)
         {
             return;
         }
-        long length = new FileInfo(FilePath).Length;
         if (length > MaxFileBytes)
         {
             KeepAside("too-large", $"is {length} bytes, more than the {MaxFileBytes} preferences may take");
@@ -106,7 +107,7 @@ public sealed class FilePreferences : MemoryPreferences
         List<string> wrongKind;
         try
         {
-            wrongKind = Read(File.ReadAllBytes(FilePath));
+            wrongKind = Read(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes, "preferences"));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -202,25 +203,75 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
+    /// <summary>The system calls saves are made of; tests put failing ones in their place. Null: the runtime's own writes (Windows).</summary>
+    internal IFileCalls? Calls { get; set; } = PosixFileCalls.Instance;
+
     private void Save()
     {
         string temp = FilePath + ".tmp";
         try
         {
             byte[] bytes = Serialize();
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (Calls is { } calls)
             {
+                WriteSynced(calls, temp, bytes);
+            }
+            else
+            {
+                using var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            if (Calls is { } renamer)
+            {
+                renamer.Rename(temp, FilePath);
+            }
+            else
+            {
+                File.Move(temp, FilePath, overwrite: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not save preferences to {FilePath}: {e.Message}");
             TryDelete(temp);
+            return;
         }
+        try
+        {
+            // The new name is in place; syncing the folder makes it outlast a power cut. Should that fail, the
+            // save itself stands (the file is whole either way): it is only less sure to survive.
+            Calls?.SyncFolder(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"saved preferences to {FilePath}, but could not sync its folder: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the temporary file and has the disk take it, or throws: a failed sync or close is a failed save.</summary>
+    private static void WriteSynced(IFileCalls calls, string temp, byte[] bytes)
+    {
+        int fd = calls.Create(temp);
+        try
+        {
+            calls.Write(fd, bytes);
+            calls.Sync(fd);
+        }
+        catch
+        {
+            try
+            {
+                calls.Close(fd);
+            }
+            catch (IOException)
+            {
+                // The first failure is the one worth telling.
+            }
+            throw;
+        }
+        calls.Close(fd);
     }
 
     private byte[] Serialize()

@@ -9,7 +9,7 @@ namespace Jumpkin.Engine.UI;
 /// <see cref="ReferenceResolution"/>; the canvas scales that to the view, blending between matching the
 /// width (0) and the height (1). Canvases draw in <see cref="SortingOrder"/>, widgets in tree order.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IScreenLayer
 {
     /// <summary>The size the widgets are laid out for, in canvas units; zero (the default) stands for the view's size before scaling.</summary>
     public Vector2 ReferenceResolution { get; set; }
@@ -43,7 +43,7 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null) GameObject.AddComponent<RectTransform>();
-        RenderContext ctx = RenderContext.For(World);
+        UiContext ctx = UiContext.For(World);
         if (ctx.EventSystem is not { IsDestroyed: false })
         {
             // One per world, kept across scene loads: canvases that survive a load (dialogs) keep getting events.
@@ -53,6 +53,50 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnable() => RenderContext.For(World).Add(this);
-    protected internal override void OnDisable() => RenderContext.For(World).Remove(this);
+    protected internal override void OnEnable()
+    {
+        RenderContext.For(World).Add(this);
+        UiContext.For(World).Canvases.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        RenderContext.For(World).Remove(this);
+        UiContext.For(World).Canvases.Remove(this);
+    }
+
+    void IScreenLayer.Emit(RenderContext ctx, DrawList list) => EmitWidgets(ctx, list, Transform, ScaleFactor);
+
+    void IScreenLayer.CollectTextures(RenderContext ctx, ISet<TextureRef> into) => CollectWidgetTextures(ctx, Transform, into);
+
+    private static void EmitWidgets(RenderContext ctx, DrawList list, Transform t, float scaleFactor)
+    {
+        GameObject go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { IsActiveAndEnabled: true } g)
+            {
+                // The canvas's scale is known here; ViewRect would look the canvas up again for every widget.
+                g.Emit(ctx, list, RectTransform.CanvasToView(ctx, g.RectTransform.CanvasRect, scaleFactor), scaleFactor);
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) EmitWidgets(ctx, list, t.GetChild(i), scaleFactor);
+    }
+
+    private static void CollectWidgetTextures(RenderContext ctx, Transform t, ISet<TextureRef> into)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Sprite: { } s }: into.Add(s.Texture); break;
+                case Text text: into.Add((text.Font ?? ctx.Content.DefaultFont).Texture); break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectWidgetTextures(ctx, t.GetChild(i), into);
+    }
 }

@@ -31,8 +31,8 @@ public sealed class EventSystem : Component
 
     protected internal override void OnDestroy()
     {
-        RenderContext ctx = RenderContext.For(World);
-        if (ctx.EventSystem == this) ctx.EventSystem = null;
+        UiContext ui = UiContext.For(World);
+        if (ui.EventSystem == this) ui.EventSystem = null;
     }
 
     /// <summary>The button the keys and the gamepad act on, or null when no focus scope is on top.</summary>
@@ -94,7 +94,7 @@ public sealed class EventSystem : Component
     {
         RenderContext ctx = RenderContext.For(World);
         Vector2 view = ctx.Screen.WindowToView(windowPoint);
-        RenderListBuilder.SortCanvases(ctx.Canvases, _canvasOrder);
+        UiContext.For(World).SortCanvases(_canvasOrder);
         for (int i = _canvasOrder.Count - 1; i >= 0; i--)
         {
             Canvas canvas = _canvasOrder[i];

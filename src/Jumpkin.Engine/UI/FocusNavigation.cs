@@ -15,9 +15,6 @@ namespace Jumpkin.Engine.UI;
 /// </summary>
 internal sealed class FocusNavigation
 {
-    /// <summary>How far the stick must lean before it counts as a direction.</summary>
-    public const float StickThreshold = 0.5f;
-
     /// <summary>A candidate off to the side counts this many times its sideways distance against it.</summary>
     private const float SidewaysWeight = 2f;
 
@@ -151,15 +148,15 @@ internal sealed class FocusNavigation
         Vector2 s = pad.LeftStick;
         if (MathF.Abs(s.X) >= MathF.Abs(s.Y))
         {
-            return s.X <= -StickThreshold ? -Vector2.UnitX : s.X >= StickThreshold ? Vector2.UnitX : Vector2.Zero;
+            return s.X <= -GamepadState.StickThreshold ? -Vector2.UnitX : s.X >= GamepadState.StickThreshold ? Vector2.UnitX : Vector2.Zero;
         }
-        return s.Y <= -StickThreshold ? -Vector2.UnitY : s.Y >= StickThreshold ? Vector2.UnitY : Vector2.Zero;
+        return s.Y <= -GamepadState.StickThreshold ? -Vector2.UnitY : s.Y >= GamepadState.StickThreshold ? Vector2.UnitY : Vector2.Zero;
     }
 
     private FocusScope? FindTopScope(RenderContext ctx)
     {
         // Most frames of play have no scope, or only one, on screen: then there is nothing to order.
-        List<FocusScope> scopes = ctx.FocusScopes;
+        List<FocusScope> scopes = UiContext.For(ctx.World).FocusScopes;
         FocusScope? only = null;
         int active = 0;
         for (int i = 0; i < scopes.Count; i++)
@@ -178,7 +175,7 @@ internal sealed class FocusNavigation
         {
             return UnderActiveCanvas(ctx, only!) ? only : null;
         }
-        RenderListBuilder.SortCanvases(ctx.Canvases, _canvasOrder);
+        UiContext.For(ctx.World).SortCanvases(_canvasOrder);
         FocusScope? top = null;
         for (int i = 0; i < _canvasOrder.Count; i++)
         {
@@ -190,7 +187,7 @@ internal sealed class FocusNavigation
     /// <summary>Whether the scope sits under one of the canvases that are drawn (a scope elsewhere is never on top).</summary>
     private static bool UnderActiveCanvas(RenderContext ctx, FocusScope scope)
     {
-        IReadOnlyList<Canvas> canvases = ctx.Canvases;
+        List<Canvas> canvases = UiContext.For(ctx.World).Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];

@@ -71,7 +71,7 @@ public sealed class FocusScope : Component
     /// <summary>The frame in which <see cref="KeysPaused"/> last turned false.</summary>
     internal long ResumedFrame { get; private set; } = -1;
 
-    protected internal override void OnEnable() => RenderContext.For(World).FocusScopes.Add(this);
+    protected internal override void OnEnable() => UiContext.For(World).FocusScopes.Add(this);
 
-    protected internal override void OnDisable() => RenderContext.For(World).FocusScopes.Remove(this);
+    protected internal override void OnDisable() => UiContext.For(World).FocusScopes.Remove(this);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Engine.UI;
@@ -7,7 +8,7 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Ads;
 
 /// <summary>
-/// The one advertising controller of the run: a full-screen interstitial when a level ends and a rewarded
+/// The one advertising controller of a world: a full-screen interstitial when a level ends and a rewarded
 /// video from the coin store, both requested at start-up, again after every use, and 30 s of game time
 /// after a failed load (frozen while the game is). It survives scene loads; a copy in a later scene
 /// destroys itself and the first one, with its loaded advertisements, stays in charge. A missing
@@ -28,8 +29,11 @@ public sealed class AdsController : Component, IAds
     private IRewardedVideoAd? _rewardedAd;
     private bool _inCharge;
 
-    /// <summary>The live controller, or null.</summary>
-    public static AdsController? Instance { get; private set; }
+    /// <summary>Each world's live controller: several worlds in one process (tests, the level generator) each keep their own.</summary>
+    private static readonly ConditionalWeakTable<World, AdsController> Live = new();
+
+    /// <summary>The world's live controller, or null.</summary>
+    public static AdsController? For(World world) => Live.TryGetValue(world, out AdsController? c) && !c.IsDestroyed ? c : null;
 
     public event Action? OnInterstitialAdLoaded;
     public event Action? OnRewardBasedVideoAdLoaded;
@@ -57,15 +61,14 @@ public sealed class AdsController : Component, IAds
 
     protected override void Awake()
     {
-        // A controller of another world (a finished test, a closed game) is not a live one.
-        AdsController? current = Instance;
-        if (current != null && current != this && !current.IsDestroyed && current.World == World)
+        AdsController? current = For(World);
+        if (current != null && current != this)
         {
             Destroy(GameObject);
             return;
         }
         World.DontDestroyOnLoad(GameObject);
-        Instance = this;
+        Live.AddOrUpdate(World, this);
         _inCharge = true;
         GameManager.Instance.AdsController = this;
     }
@@ -88,9 +91,9 @@ public sealed class AdsController : Component, IAds
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (Live.TryGetValue(World, out AdsController? current) && current == this)
         {
-            Instance = null;
+            Live.Remove(World);
         }
         if (GameManager.Instance.AdsController == this)
         {
@@ -205,12 +208,12 @@ public sealed class AdsController : Component, IAds
     private void HandleOnRewardBasedVideoRewarded(AdReward reward)
     {
         GameManager gm = GameManager.Instance;
-        gm.Coins += StaticStrings.StorePriceCoinsRewardForWatchVideo;
+        gm.Coins += GameNumbers.StorePriceCoinsRewardForWatchVideo;
         gm.Progress.SaveCoins(gm.Coins);
         Log.Info("You have been rewarded with + Coin");
         string coins = gm.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        TrySetText(gm.GameCoinsObject, StaticStrings.CoinsText + "\n" + coins);
-        TrySetText(gm.StoreCoinsObject, StaticStrings.CoinsText + " " + coins);
+        TrySetText(gm.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
+        TrySetText(gm.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
     }
 
     /// <summary>A display that is not there (no HUD in this scene, a store panel of a scene gone) is logged; the coins are saved already.</summary>

@@ -33,6 +33,12 @@ public sealed record AdsSettings
     /// <summary>Real seconds of the local rewarded video.</summary>
     public float VideoSeconds { get; init; } = 5f;
 
+    /// <summary>Seconds after the game starts in which the local provider fills no interstitial.</summary>
+    public float InterstitialQuietSeconds { get; init; } = 180f;
+
+    /// <summary>Seconds the local provider leaves between one interstitial shown and the next one it fills.</summary>
+    public float InterstitialIntervalSeconds { get; init; } = 180f;
+
     public static AdsSettings FromEnvironment(IPreferences prefs, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ads;
 
@@ -79,7 +79,9 @@ public sealed class LocalAdPlayer : Component
         UiBuilder.Shade(root, 0.92f);
         var screenSize = new Vector2(420f, 236f);
         Image screen = UiBuilder.Image(root, "Screen", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), screenSize, null, new Color(0.05f, 0.05f, 0.1f));
-        Image scenery = UiBuilder.Image(screen.GameObject, "Scenery", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(screenSize.X * 1.4f, screenSize.Y), UiBuilder.Sprite(World, "ui/page_0"));
+        // The picture fills the screen exactly: the canvas clips nothing, so a wider one would spill out of the frame.
+        Image scenery = UiBuilder.Image(screen.GameObject, "Scenery", new Vector2(0.5f, 0.5f), Vector2.Zero, screenSize, UiBuilder.Sprite(World, "ui/page_0"));
+        scenery.RectTransform.StretchToParent();
         Image coin = UiBuilder.Image(screen.GameObject, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(48f, 48f), UiBuilder.Sprite(World, "items/coin_0"));
         Text caption = UiBuilder.Text(screen.GameObject, "Caption", "Collect coins, buy help in the store!", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(400f, 16f), 1);
         Image bar = UiBuilder.Image(root, "Progress", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f - screenSize.Y / 2f - 6f), new Vector2(screenSize.X, 4f), null, UiBuilder.FocusColour);
@@ -89,7 +91,6 @@ public sealed class LocalAdPlayer : Component
         var video = root.AddComponent(new LocalVideoScreen
         {
             Seconds = Settings.VideoSeconds,
-            Scenery = scenery.RectTransform,
             Coin = coin,
             CoinFrames = [UiBuilder.Sprite(World, "items/coin_0"), UiBuilder.Sprite(World, "items/coin_1"), UiBuilder.Sprite(World, "items/coin_2"), UiBuilder.Sprite(World, "items/coin_3")],
             Caption = caption,

@@ -8,6 +8,11 @@ namespace Jumpkin.Game.Ads;
 /// so); the interstitial is a full-window picture with a close button and the rewarded video a short animated
 /// sequence with a countdown that pays only when watched to the end. Everything happens in the frame loop, so
 /// its events arrive on the main thread.
+/// Like an ad network's frequency cap, it fills no interstitial in the first
+/// <see cref="AdsSettings.InterstitialQuietSeconds"/> after the game starts, nor until
+/// <see cref="AdsSettings.InterstitialIntervalSeconds"/> have passed since the last one shown (the run's
+/// real-time clock: a game frozen on a panel counts, as the player sits through it); such a load fails with
+/// "No fill". The rewarded video, which the player asks for, is never capped.
 /// </summary>
 public sealed class LocalAdProvider : IAdvertisingSdk
 {
@@ -57,4 +62,16 @@ public sealed class LocalAdProvider : IAdvertisingSdk
     }
 
     public IRewardedVideoAd RewardedVideo => _rewarded ??= new LocalRewardedVideoAd(this);
+
+    private double? _lastInterstitialShown;
+
+    /// <summary>Whether an interstitial loading now may be filled, under the frequency cap.</summary>
+    internal bool MayFillInterstitial()
+    {
+        double now = _world.Time.RealtimeSinceStartup;
+        return now >= Settings.InterstitialQuietSeconds
+            && (_lastInterstitialShown is not { } last || now - last >= Settings.InterstitialIntervalSeconds);
+    }
+
+    internal void InterstitialShown() => _lastInterstitialShown = _world.Time.RealtimeSinceStartup;
 }

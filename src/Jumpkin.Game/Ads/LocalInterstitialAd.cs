@@ -37,7 +37,11 @@ public sealed class LocalInterstitialAd : IInterstitialAd
         {
             return;
         }
-        if (success)
+        if (success && !_provider.MayFillInterstitial())
+        {
+            FailedToLoad?.Invoke("No fill (frequency cap)");
+        }
+        else if (success)
         {
             _loaded = true;
             Loaded?.Invoke();
@@ -57,6 +61,7 @@ public sealed class LocalInterstitialAd : IInterstitialAd
             return;
         }
         _loaded = false;
+        _provider.InterstitialShown();
         _provider.Player.ShowInterstitial(() =>
         {
             if (!IsDestroyed)

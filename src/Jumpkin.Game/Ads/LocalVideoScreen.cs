@@ -7,13 +7,12 @@ using Jumpkin.Engine.UI;
 namespace Jumpkin.Game.Ads;
 
 /// <summary>
-/// The local rewarded video: the scenery pans, a coin spins, a bar fills and a countdown runs for
+/// The local rewarded video: a coin spins and hops over the scenery, a bar fills and a countdown runs for
 /// <see cref="Seconds"/> real seconds; only a video watched to its end calls <see cref="Finished"/>.
 /// </summary>
 public sealed class LocalVideoScreen : Component
 {
     public float Seconds = 5f;
-    public RectTransform? Scenery;
     public Image? Coin;
     public Sprite?[] CoinFrames = [];
     public Text? Caption;
@@ -37,10 +36,6 @@ public sealed class LocalVideoScreen : Component
         }
         _elapsed += dt;
         float t = Math.Clamp(_elapsed / Math.Max(Seconds, 0.01f), 0f, 1f);
-        if (Scenery != null)
-        {
-            Scenery.AnchoredPosition = new Vector2(60f - 120f * t, 0f);
-        }
         if (Coin != null && CoinFrames.Length > 0)
         {
             Coin.Sprite = CoinFrames[(int)(_elapsed * 10f) % CoinFrames.Length];

@@ -40,7 +40,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     public AudioClip? HitBlockClip;
     public AudioClip? DestroyBlockClip;
     public AudioClip? MushroomAppearClip;
-    public AudioClip? PlayerGrowupClip;
+    public AudioClip? PlayerGrowUpClip;
     public AudioClip? PlayerDecreaseLifeClip;
     public AudioClip? ShotClip;
     public AudioClip? EnemyDeadClip;
@@ -50,7 +50,7 @@ public sealed class GameMusicManager : Component, IMusicManager
     public AudioClip? Trampoline1Clip;
     public AudioClip? Trampoline2Clip;
     public AudioClip? SlidingEnemyBounceClip;
-    public AudioClip? BaloonClip;
+    public AudioClip? BalloonClip;
     public AudioClip? EnemyStoneClip;
     public AudioClip? ExplosionClip;
     public AudioClip? FallingBlockClip;
@@ -123,11 +123,11 @@ public sealed class GameMusicManager : Component, IMusicManager
         }
         else if (gm.CurrentLevel % 10 == 0)
         {
-            PlayCastleMusic();
+            PlayMusic(MusicTrack.Castle);
         }
         else
         {
-            PlayMainMusic();
+            PlayMusic(MusicTrack.Main);
         }
     }
 
@@ -157,12 +157,20 @@ public sealed class GameMusicManager : Component, IMusicManager
 
     // ---- music ---------------------------------------------------------------------------------
 
-    public void PlayMainMusic() => SwitchArea(MainMusic);
-    public void PlayCastleMusic() => SwitchArea(CastleMusic);
-    public void PlayCloudsMusic() => SwitchArea(CloudsMusic);
-    public void PlayUndergroundMusic() => SwitchArea(UndergroundMusic);
-    public void PlayWaterMusic() => SwitchArea(WaterMusic);
-    public void PlayMainClip() => SwitchArea(MainClip);
+    public void PlayMusic(MusicTrack track)
+    {
+        switch (track)
+        {
+            case MusicTrack.Main: SwitchArea(MainMusic); break;
+            case MusicTrack.Castle: SwitchArea(CastleMusic); break;
+            case MusicTrack.Clouds: SwitchArea(CloudsMusic); break;
+            case MusicTrack.Underground: SwitchArea(UndergroundMusic); break;
+            case MusicTrack.Water: SwitchArea(WaterMusic); break;
+            case MusicTrack.Level: SwitchArea(MainClip); break;
+            case MusicTrack.Boss: PlayBossMusic(); break;
+            case MusicTrack.Star: PlayStarMusic(); break;
+        }
+    }
 
     /// <summary>The area's track changes; while the star track plays it only waits for its turn.</summary>
     private void SwitchArea(AudioClip? track)
@@ -176,14 +184,14 @@ public sealed class GameMusicManager : Component, IMusicManager
     }
 
     /// <summary>The boss fight's track, at once, even over the star track.</summary>
-    public void PlayBossMusic()
+    private void PlayBossMusic()
     {
         SavedClip = BossMusic;
         PlayNow(BossMusic);
     }
 
     /// <summary>The star track; when it has played once the area's track returns and the star's protection ends.</summary>
-    public void PlayStarMusic()
+    private void PlayStarMusic()
     {
         PlayNow(StarMusic);
         float length = StarMusic is { Length: > 0f } star ? star.Length : StarFallbackLength;
@@ -265,37 +273,48 @@ public sealed class GameMusicManager : Component, IMusicManager
         _effects.Play(clip, _effectsVolume, Time.TimeSinceStart + clip.Length);
     }
 
-    public void PlayCoinSound() => PlayClip(CoinClip);
-    public void PlayEnemyStompSound() => PlayClip(EnemyStompClip);
-    public void PlayJumpNormalSound() => PlayClip(JumpNormalClip);
-    public void PlayJumpWaterSound() => PlayClip(JumpWaterClip);
-    public void PlayHitBlockSound() => PlayClip(HitBlockClip);
-    public void PlayBlockDestroySound() => PlayClip(DestroyBlockClip);
-    public void PlayMushroomAppearSound() => PlayClip(MushroomAppearClip);
-    public void PlayPlayerGrowupSound() => PlayClip(PlayerGrowupClip);
-    public void PlayPlayerDecreaseSound() => PlayClip(PlayerDecreaseLifeClip);
-    public void PlayShotSound() => PlayClip(ShotClip);
-    public void PlayEnemyDeadSound() => PlayClip(EnemyDeadClip);
-    public void PlayEnterPipeSound() => PlayClip(EnterPipeClip);
-    public void PlayIceBlockSound() => PlayClip(IceBlockClip);
-    public void PlayRunningTimeSound() => PlayClip(RunningTimeClip);
-    public void PlayTrampoline1Sound() => PlayClip(Trampoline1Clip);
-    public void PlayTrampoline2Sound() => PlayClip(Trampoline2Clip);
-    public void PlaySlidingEnemyBounceSound() => PlayClip(SlidingEnemyBounceClip);
-    public void PlayBaloonSound() => PlayClip(BaloonClip);
-    public void PlayEnemyStoneSound() => PlayClip(EnemyStoneClip);
-    public void PlayExplosionSound() => PlayClip(ExplosionClip);
-    public void PlayFallingBlockSound() => PlayClip(FallingBlockClip);
-    public void PlayFlyingFishSound() => PlayClip(FlyingFishClip);
-    public void PlayGhostSound() => PlayClip(GhostClip);
-    public void PlayGameOverSound() => PlayClip(GameOverClip);
-    public void PlayLevelClearSound() => PlayClip(LevelClearClip);
-    public void PlayHighscoreSound() => PlayClip(HighscoreClip);
-
-    /// <summary>The flag sound; the level-clear sound follows the moment it ends.</summary>
-    public void PlayFlagDownSound()
+    /// <summary>Plays the sound once; the flag sound brings the level-clear sound the moment it ends.</summary>
+    public void Play(Sound sound)
     {
-        PlayClip(FlagDownClip);
-        Invoke(nameof(PlayLevelClearSound), FlagDownClip?.Length ?? 0f);
+        PlayClip(ClipOf(sound));
+        if (sound == Sound.FlagDown)
+        {
+            Invoke(nameof(PlayLevelClear), FlagDownClip?.Length ?? 0f);
+        }
     }
+
+    /// <summary>The clip a sound plays (null when it is not loaded).</summary>
+    public AudioClip? ClipOf(Sound sound) => sound switch
+    {
+        Sound.Coin => CoinClip,
+        Sound.EnemyStomp => EnemyStompClip,
+        Sound.JumpNormal => JumpNormalClip,
+        Sound.JumpWater => JumpWaterClip,
+        Sound.HitBlock => HitBlockClip,
+        Sound.BlockDestroy => DestroyBlockClip,
+        Sound.MushroomAppear => MushroomAppearClip,
+        Sound.PlayerGrowUp => PlayerGrowUpClip,
+        Sound.PlayerDecrease => PlayerDecreaseLifeClip,
+        Sound.Shot => ShotClip,
+        Sound.EnemyDead => EnemyDeadClip,
+        Sound.EnterPipe => EnterPipeClip,
+        Sound.IceBlock => IceBlockClip,
+        Sound.RunningTime => RunningTimeClip,
+        Sound.Trampoline1 => Trampoline1Clip,
+        Sound.Trampoline2 => Trampoline2Clip,
+        Sound.SlidingEnemyBounce => SlidingEnemyBounceClip,
+        Sound.Balloon => BalloonClip,
+        Sound.EnemyStone => EnemyStoneClip,
+        Sound.Explosion => ExplosionClip,
+        Sound.FallingBlock => FallingBlockClip,
+        Sound.FlyingFish => FlyingFishClip,
+        Sound.Ghost => GhostClip,
+        Sound.GameOver => GameOverClip,
+        Sound.FlagDown => FlagDownClip,
+        Sound.LevelClear => LevelClearClip,
+        Sound.Highscore => HighscoreClip,
+        _ => null,
+    };
+
+    private void PlayLevelClear() => Play(Sound.LevelClear);
 }

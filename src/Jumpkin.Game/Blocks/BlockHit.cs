@@ -37,8 +37,8 @@ public static class BlockHit
     }
 
     /// <summary>The power of the player who hit the block (1 small, 2 big, 3 big and shooting).</summary>
-    public static int PlayerLives() =>
-        GameManager.Instance.PlayerController is PlayerController player ? player.GetLifesCount() : 1;
+    public static int PlayerPower() =>
+        (int)(GameManager.Instance.PlayerController is PlayerController player ? player.Power : PowerLevel.Small);
 
     /// <summary>The raised and the resting place of a block's visual part, in its parent's space.</summary>
     public static void FillPath(Vector3[] path, GameObject? child)
@@ -69,9 +69,9 @@ public static class BlockHit
         IsLocal = true,
     };
 
-    public static void PlayHitSound() => GameManager.Instance.MusicManager?.PlayHitBlockSound();
+    public static void PlayHitSound() => GameManager.Instance.MusicManager?.Play(Sound.HitBlock);
 
-    public static void PlayDestroySound() => GameManager.Instance.MusicManager?.PlayBlockDestroySound();
+    public static void PlayDestroySound() => GameManager.Instance.MusicManager?.Play(Sound.BlockDestroy);
 
     /// <summary>The sprite at <paramref name="index"/>, or null when the array has none there.</summary>
     public static Sprite? At(Sprite?[] sprites, int index) =>

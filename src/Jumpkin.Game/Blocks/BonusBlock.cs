@@ -43,6 +43,6 @@ public sealed class BonusBlock : Component
             Render.Sprite = EmptySprite;
         }
         BlockHit.Bump(Tweens, Child, Path);
-        Items.Release(World, Type, Transform.Position, BlockHit.PlayerLives());
+        Items.Release(World, Type, Transform.Position, BlockHit.PlayerPower());
     }
 }

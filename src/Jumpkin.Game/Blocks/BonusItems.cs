@@ -20,7 +20,7 @@ public sealed class BonusItems
     public ObjectTemplate? Star;
     public ObjectTemplate? Mushroom;
     public ObjectTemplate? Flower;
-    public ObjectTemplate? Baloon;
+    public ObjectTemplate? Balloon;
 
     /// <summary>Creates what <paramref name="type"/> names at the block's place; an unknown kind creates nothing.</summary>
     public GameObject? Release(World world, Enums.BonusType type, Vector3 blockPosition, int playerLives)
@@ -31,14 +31,14 @@ public sealed class BonusItems
             Enums.BonusType.Diamond => Diamond,
             Enums.BonusType.Star => Star,
             Enums.BonusType.Mushroom => playerLives == 1 ? Mushroom : Flower,
-            Enums.BonusType.Baloon => Baloon,
+            Enums.BonusType.Balloon => Balloon,
             _ => null,
         };
         if (template == null)
         {
             return null;
         }
-        if (type != Enums.BonusType.Baloon)
+        if (type != Enums.BonusType.Balloon)
         {
             return world.Instantiate(template, new Vector3(blockPosition.X, blockPosition.Y, 0f), Quaternion.Identity);
         }

@@ -80,7 +80,7 @@ public sealed class DestroyBlock : Component
             InstBonus();
             return;
         }
-        if (BlockHit.PlayerLives() <= 1)
+        if (BlockHit.PlayerPower() <= 1)
         {
             BlockHit.PlayHitSound();
             BlockHit.Bump(Tweens, Child, Path);
@@ -132,7 +132,7 @@ public sealed class DestroyBlock : Component
         if (Type != Enums.BonusType.Coin)
         {
             Empty();
-            Items.Release(World, Type, Transform.Position, BlockHit.PlayerLives());
+            Items.Release(World, Type, Transform.Position, BlockHit.PlayerPower());
             return;
         }
         if (!StartedTimer)
@@ -140,7 +140,7 @@ public sealed class DestroyBlock : Component
             StartedTimer = true;
             StartCoroutine(CoinRunOut());
         }
-        Items.Release(World, Enums.BonusType.Coin, Transform.Position, BlockHit.PlayerLives());
+        Items.Release(World, Enums.BonusType.Coin, Transform.Position, BlockHit.PlayerPower());
         if (!CanCoin)
         {
             Empty();

@@ -2,14 +2,13 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Blocks;
 
 /// <summary>A fragment of a shattered block: thrown up spinning, it falls through everything and out of the level.</summary>
 public sealed class DestroyBlockTile : Component
 {
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float OutOfLevelHeight = -14f;
 
     /// <summary>Gives the fragment its picture, its speed and its spin (degrees per second).</summary>
     public void Begin(Vector2 velocity, float angularVelocity, Sprite? sprite)
@@ -29,7 +28,7 @@ public sealed class DestroyBlockTile : Component
 
     protected override void Update()
     {
-        if (Transform.Position.Y <= OutOfLevelHeight)
+        if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             Destroy(GameObject);
         }

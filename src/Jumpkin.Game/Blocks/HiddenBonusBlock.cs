@@ -61,6 +61,6 @@ public sealed class HiddenBonusBlock : Component
         Edges?.SetActive(true);
         NearDetectors?.SetActive(true);
         Active = false;
-        Items.Release(World, Type, Transform.Position, BlockHit.PlayerLives());
+        Items.Release(World, Type, Transform.Position, BlockHit.PlayerPower());
     }
 }

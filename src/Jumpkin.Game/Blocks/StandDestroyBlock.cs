@@ -67,7 +67,7 @@ public sealed class StandDestroyBlock : Component
                 Render.Sprite = Sprites[i];
             }
             CurrentFrame = i + 1;
-            GameManager.Instance.MusicManager?.PlayIceBlockSound();
+            GameManager.Instance.MusicManager?.Play(Sound.IceBlock);
             if (!CollidesWithPlayer)
             {
                 yield break;
@@ -85,6 +85,6 @@ public sealed class StandDestroyBlock : Component
         // The player loses this ground at once. The physics would also report the end of the contact at
         // its next step; the block stops counting as ground first, so that report is not a second loss.
         GameObject.Tag = "Untagged";
-        player.DecreaseFeetContact();
+        player.Movement.DecreaseFeetContact();
     }
 }

@@ -11,12 +11,19 @@ public sealed class ActionButton : Component, IPointerDownHandler, IPointerEnter
     public GameObject? ButtonsController;
     public ActionButtonsController? ABController;
 
+    private OnScreenControlsVisibility? _visibility;
+
     protected override void Awake()
     {
         ABController = ButtonsController?.GetComponent<ActionButtonsController>();
+        _visibility = GetComponentInParent<OnScreenControlsVisibility>();
     }
 
-    public void OnPointerDown(PointerEventData eventData) => PointerDown();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _visibility?.Touched();
+        PointerDown();
+    }
 
     public void OnPointerEnter(PointerEventData eventData) => PointerEnter();
 

@@ -2,13 +2,15 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Controls;
 
 /// <summary>
-/// The shared state of the two round buttons: A fires and runs, B jumps (once per press, on the next
-/// frame; holding B keeps the jump boost). A touch may slide from one button to the other.
+/// The shared state of the two round buttons: A holds Fire and Run, B holds Jump, each pressed into the
+/// scene's controls, which the player reads as he reads the keys (so a jump comes on the player's next
+/// read, once per press, and holding B keeps the jump boost). A touch may slide from one button to the
+/// other: Fire stays held until the touch lifts, so coming back onto A does not shoot again, and running
+/// goes on a moment after the touch leaves A.
 /// </summary>
 public sealed class ActionButtonsController : Component
 {
@@ -22,30 +24,22 @@ public sealed class ActionButtonsController : Component
     public bool AClicked;
     public bool BClicked;
     public bool Clicked;
-    public bool BFirstClick;
 
     /// <summary>Running goes on this long after A is released or left.</summary>
     public float RunAfterRelease = 0.4f;
 
-    private static PlayerController? Player => GameManager.Instance.PlayerController as PlayerController;
+    private ControlActions? _actions;
+
+    private ControlActions Actions => _actions ??= PlayerControls.For(World).Actions;
 
     protected override void Awake()
     {
         AImage = AButton?.GetComponent<Image>();
         BImage = BButton?.GetComponent<Image>();
-        var faded = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+        // Drawn as the panel's visibility has it (clear while hidden).
+        var faded = new Color(1f, 1f, 1f, GetComponentInParent<OnScreenControlsVisibility>()?.Alpha ?? GameNumbers.UiAlpha);
         if (AImage != null) AImage.Color = faded;
         if (BImage != null) BImage.Color = faded;
-    }
-
-    protected override void Update()
-    {
-        if (Clicked && BClicked && BFirstClick)
-        {
-            Player?.Jump();
-            // One try per press: a refused jump (in the air) is not retried while B stays down.
-            BFirstClick = false;
-        }
     }
 
     public void SetClicked()
@@ -65,12 +59,10 @@ public sealed class ActionButtonsController : Component
     {
         AClicked = true;
         BClicked = false;
-        PlayerController? player = Player;
-        player?.CancelCanIncreaseJump();
+        Actions.Release(ControlAction.Jump);
         if (Clicked)
         {
-            player?.Shot();
-            player?.RunFast();
+            Actions.Press(ControlAction.Fire | ControlAction.Run);
             Show(BImage, BSprites, pressed: false);
             Show(AImage, ASprites, pressed: true);
         }
@@ -78,11 +70,11 @@ public sealed class ActionButtonsController : Component
 
     public void SetBClicked()
     {
-        BFirstClick = true;
         AClicked = false;
         BClicked = true;
         if (Clicked)
         {
+            Actions.Press(ControlAction.Jump);
             Show(AImage, ASprites, pressed: false);
             Show(BImage, BSprites, pressed: true);
         }
@@ -93,12 +85,7 @@ public sealed class ActionButtonsController : Component
         Clicked = false;
         Show(AImage, ASprites, pressed: false);
         Show(BImage, BSprites, pressed: false);
-        PlayerController? player = Player;
-        if (player != null)
-        {
-            player.CancelCanIncreaseJump();
-            player.CanShotNow = true;
-        }
+        Actions.Release(ControlAction.Jump | ControlAction.Fire);
     }
 
     public void AButtonCancel() => Invoke(nameof(AButtonCancelInvoke), RunAfterRelease);
@@ -107,7 +94,7 @@ public sealed class ActionButtonsController : Component
     {
         if (!(Clicked && AClicked))
         {
-            Player?.CancelRunFast();
+            Actions.Release(ControlAction.Run);
         }
     }
 

@@ -3,53 +3,90 @@ using Jumpkin.Engine.Input;
 namespace Jumpkin.Game.Controls;
 
 /// <summary>
-/// Keyboard and gamepad read as the player's actions, with press and release edges of their own (the
-/// gamepad stick has no edges of its own). The keyboard keys are the bound ones (arrows, Space and Z unless
-/// the player rebinds them); on the gamepad the d-pad or the left stick steer, A jumps and X (or B) fires and runs.
+/// The player's actions one frame at a time, from every control at once. The keyboard and the gamepad are
+/// read through the bindings (the keys and buttons the player chose; on the gamepad the left stick always
+/// steers as well); the on-screen controls press and let go of actions as their touches come and go. Once
+/// a frame <see cref="Sample"/> makes of them what is held, what was pressed and what was let go since the
+/// frame before, and the player acts on that.
 /// </summary>
 public sealed class ControlActions
 {
-    /// <summary>How far the stick must lean before it counts as a direction.</summary>
-    public float StickThreshold = 0.5f;
+    private static readonly KeyBindings DefaultKeys = new();
+    private static readonly PadBindings DefaultButtons = new();
 
-    /// <summary>The keys read; null reads the game's active bindings.</summary>
+    private ControlAction _devicesHeld;
+    private ControlAction _touchHeld;
+    private ControlAction _touchPressed;
+    private ControlAction _touchReleased;
+
+    /// <summary>The keys read; null reads the default keys.</summary>
     public KeyBindings? Bindings;
 
-    private ControlAction _held;
-    private ControlAction _previous;
+    /// <summary>The gamepad buttons read; null reads the default buttons.</summary>
+    public PadBindings? PadBindings;
 
-    public ControlAction Held => _held;
+    /// <summary>What is held this frame, by any control.</summary>
+    public ControlAction Held { get; private set; }
 
-    /// <summary>Reads this frame's devices; edges compare with the previous call.</summary>
+    /// <summary>What was pressed since the frame before.</summary>
+    public ControlAction PressedNow { get; private set; }
+
+    /// <summary>What was let go since the frame before.</summary>
+    public ControlAction ReleasedNow { get; private set; }
+
+    /// <summary>Reads this frame's devices and takes in the touches since the last call; edges compare with that call.</summary>
     public void Sample(InputState input)
     {
-        _previous = _held;
-        _held = Read(input);
+        ControlAction before = _devicesHeld;
+        _devicesHeld = Read(input);
+        Held = _devicesHeld | _touchHeld;
+        PressedNow = (_devicesHeld & ~before) | _touchPressed;
+        ReleasedNow = (before & ~_devicesHeld) | _touchReleased;
+        _touchPressed = ControlAction.None;
+        _touchReleased = ControlAction.None;
     }
 
-    public bool Pressed(ControlAction a) => (_held & a) != 0 && (_previous & a) == 0;
+    public bool Pressed(ControlAction a) => (PressedNow & a) != 0;
 
-    public bool Released(ControlAction a) => (_held & a) == 0 && (_previous & a) != 0;
+    public bool Released(ControlAction a) => (ReleasedNow & a) != 0;
+
+    /// <summary>An on-screen control holds these actions from now on; the next sample sees them pressed.</summary>
+    public void Press(ControlAction actions)
+    {
+        _touchPressed |= actions & ~_touchHeld;
+        _touchHeld |= actions;
+    }
+
+    /// <summary>An on-screen control lets go of these actions; the next sample sees them released.</summary>
+    public void Release(ControlAction actions)
+    {
+        _touchReleased |= actions & _touchHeld;
+        _touchHeld &= ~actions;
+    }
 
     private ControlAction Read(InputState input)
     {
         ControlAction held = ControlAction.None;
-        KeyBindings keys = Bindings ?? KeyBindings.Active;
+        KeyBindings keys = Bindings ?? DefaultKeys;
         if (input.GetKey(keys.KeyFor(ControlAction.Left))) held |= ControlAction.Left;
         if (input.GetKey(keys.KeyFor(ControlAction.Right))) held |= ControlAction.Right;
         if (input.GetKey(keys.KeyFor(ControlAction.Down))) held |= ControlAction.Down;
         if (input.GetKey(keys.KeyFor(ControlAction.Jump))) held |= ControlAction.Jump;
-        if (input.GetKey(keys.KeyFor(ControlAction.Fire))) held |= ControlAction.Fire;
+        if (input.GetKey(keys.KeyFor(ControlAction.Fire))) held |= ControlAction.Fire | ControlAction.Run;
 
         GamepadState pad = input.Gamepad;
         if (pad.Connected)
         {
-            if (pad.IsDown(GamepadButtons.DPadLeft) || pad.LeftStick.X <= -StickThreshold) held |= ControlAction.Left;
-            if (pad.IsDown(GamepadButtons.DPadRight) || pad.LeftStick.X >= StickThreshold) held |= ControlAction.Right;
-            if (pad.IsDown(GamepadButtons.DPadDown) || pad.LeftStick.Y <= -StickThreshold) held |= ControlAction.Down;
-            if (pad.IsDown(GamepadButtons.A)) held |= ControlAction.Jump;
-            if (pad.IsDown(GamepadButtons.X) || pad.IsDown(GamepadButtons.B)) held |= ControlAction.Fire;
+            PadBindings buttons = PadBindings ?? DefaultButtons;
+            const float lean = GamepadState.StickThreshold;
+            if (Any(pad, buttons, ControlAction.Left) || pad.LeftStick.X <= -lean) held |= ControlAction.Left;
+            if (Any(pad, buttons, ControlAction.Right) || pad.LeftStick.X >= lean) held |= ControlAction.Right;
+            if (Any(pad, buttons, ControlAction.Down) || pad.LeftStick.Y <= -lean) held |= ControlAction.Down;
+            if (Any(pad, buttons, ControlAction.Jump)) held |= ControlAction.Jump;
+            if (Any(pad, buttons, ControlAction.Fire)) held |= ControlAction.Fire | ControlAction.Run;
         }
         return held;
     }
+
+    private static bool Any(GamepadState pad, PadBindings buttons, ControlAction action) => (pad.Buttons & buttons.ButtonsFor(action)) != 0;
 }

@@ -8,7 +8,8 @@ namespace Jumpkin.Game.Controls;
 /// <summary>
 /// Builds the on-screen controls over the level: the D-pad at the bottom left, A (fire and run) and B
 /// (jump) at the bottom right, on a canvas of their own or under a given parent (the HUD's canvas).
-/// The mouse and touches reach them through the UI's pointer events.
+/// The mouse and touches reach them through the UI's pointer events; <see cref="OnScreenControlsVisibility"/>
+/// on the panel shows or hides them as the player's option says.
 /// </summary>
 public static class ControlsPanel
 {
@@ -24,7 +25,8 @@ public static class ControlsPanel
     public const float Margin = 14f;
 
     /// <param name="parent">The HUD canvas (or a child of it) to hang the panel under; null makes a canvas of its own.</param>
-    public static GameObject Build(World world, ContentLibrary? content = null, Transform? parent = null)
+    /// <param name="mode">When the controls are drawn.</param>
+    public static GameObject Build(World world, ContentLibrary? content = null, Transform? parent = null, OnScreenControlsMode mode = OnScreenControlsMode.Auto)
     {
         Sprite? Pic(string name) => content != null && content.TryGetSprite(name, out Sprite s) ? s : null;
         using (world.BeginBuild())
@@ -64,6 +66,13 @@ public static class ControlsPanel
             });
             aButton.AddComponent(new ActionButton { AButton = true, ButtonsController = ab });
             bButton.AddComponent(new ActionButton { AButton = false, ButtonsController = ab });
+            // Last, so it wakes after the controls have set their own looks.
+            var visibility = panel.AddComponent(new OnScreenControlsVisibility
+            {
+                Pictures = [padImage, aButton.GetComponent<Image>(), bButton.GetComponent<Image>()],
+                Parts = [pad, ab],
+            });
+            visibility.Mode = mode;
             return panel;
         }
     }

@@ -3,13 +3,13 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Controls;
 
 /// <summary>
-/// The on-screen direction pad. A touch low on the pad squats; anywhere else its side of the centre
-/// walks that way, and dragging across the centre reverses the walk. Lifting the touch stops.
+/// The on-screen direction pad. A touch low on the pad holds Down (squats); anywhere else its side of the
+/// centre holds that direction, and dragging across the centre reverses the walk. Lifting the touch lets
+/// go. It presses into the scene's controls, which the player reads as he reads the keys.
 /// The pointer handlers only convert the point; the decisions are in <see cref="PressAt"/>,
 /// <see cref="DragTo"/> and <see cref="Release"/>.
 /// </summary>
@@ -25,18 +25,27 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
     /// <summary>A press at or below this local height (pad units, origin at the pad's pivot) squats.</summary>
     public float SquatBelowY = -80f;
 
-    private static PlayerController? Player => GameManager.Instance.PlayerController as PlayerController;
+    private OnScreenControlsVisibility? _visibility;
+    private ControlActions? _actions;
+
+    private ControlActions Actions => _actions ??= PlayerControls.For(World).Actions;
 
     protected override void Awake()
     {
+        _visibility = GetComponentInParent<OnScreenControlsVisibility>();
         Image ??= GetComponent<Image>();
         if (Image != null)
         {
-            Image.Color = new Color(1f, 1f, 1f, StaticStrings.UiAlpha);
+            // Drawn as the panel's visibility has it (clear while hidden).
+            Image.Color = new Color(1f, 1f, 1f, _visibility?.Alpha ?? GameNumbers.UiAlpha);
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData) => PressAt(ToLocal(eventData));
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _visibility?.Touched();
+        PressAt(ToLocal(eventData));
+    }
 
     public void OnDrag(PointerEventData eventData) => DragTo(ToLocal(eventData));
 
@@ -56,7 +65,7 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
         {
             PlayerSquat = true;
             Show(DownArrow);
-            Player?.Squat();
+            Actions.Press(ControlAction.Down);
             return;
         }
         MoveBy(local.X);
@@ -74,7 +83,7 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
     public void Release()
     {
         ResetPad();
-        Player?.CancelWalk();
+        Actions.Release(ControlAction.Left | ControlAction.Right | ControlAction.Down);
     }
 
     private void MoveBy(float x)
@@ -83,12 +92,14 @@ public sealed class DPadTouchController : Component, IPointerDownHandler, IDragH
         if (x >= 0f)
         {
             Show(RightArrow);
-            Player?.StartWalk(false);
+            Actions.Release(ControlAction.Left);
+            Actions.Press(ControlAction.Right);
         }
         else
         {
             Show(LeftArrow);
-            Player?.StartWalk(true);
+            Actions.Release(ControlAction.Right);
+            Actions.Press(ControlAction.Left);
         }
     }
 

@@ -22,9 +22,6 @@ public sealed class KeyBindings
         ResetToDefaults();
     }
 
-    /// <summary>The bindings the game reads its actions through (the saved ones once the game is installed).</summary>
-    public static KeyBindings Active { get; set; } = new();
-
     public static Key DefaultKey(ControlAction action) => action switch
     {
         ControlAction.Left => Key.Left,

@@ -10,7 +10,7 @@ public static class Enums
         Diamond = 1,
         Star = 2,
         Mushroom = 3,
-        Baloon = 4,
+        Balloon = 4,
     }
 
     /// <summary>Kind of the current level's bonus area.</summary>

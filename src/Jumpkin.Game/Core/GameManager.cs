@@ -157,7 +157,7 @@ public sealed class GameManager
     /// <summary>Level-select button of an unlocked level: play it. A number outside 1..LevelsCount has no map and is refused.</summary>
     public void StartLevel(int level)
     {
-        if (level < 1 || level > StaticStrings.LevelsCount)
+        if (level < 1 || level > GameNumbers.LevelsCount)
         {
             Log.Warn($"there is no level {level}");
             return;
@@ -172,7 +172,7 @@ public sealed class GameManager
     /// <summary>On to the next level from a clean run. After the last level there is none, so this goes back to the menu.</summary>
     public void LoadNextLevel()
     {
-        if (CurrentLevel >= StaticStrings.LevelsCount)
+        if (CurrentLevel >= GameNumbers.LevelsCount)
         {
             GoToMenu();
             return;

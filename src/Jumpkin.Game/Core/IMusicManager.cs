@@ -15,14 +15,12 @@ public interface IMusicManager
     /// <summary>Volume every effect is played at, 0..1.</summary>
     float EffectsVolume { get; set; }
 
-    void PlayMainMusic();
-    void PlayCastleMusic();
-    void PlayCloudsMusic();
-    void PlayUndergroundMusic();
-    void PlayWaterMusic();
-    void PlayMainClip();
-    void PlayBossMusic();
-    void PlayStarMusic();
+    /// <summary>
+    /// Plays a track on the music source: an area's track becomes the one the star track gives way to
+    /// (and waits while the star track plays); the boss's plays at once over everything; the star's plays
+    /// once, then the area's track returns and the star's protection ends.
+    /// </summary>
+    void PlayMusic(MusicTrack track);
     void MuteMusic(bool mute);
 
     /// <summary>Makes <paramref name="clip"/> the area track and plays it at once (a restart from a checkpoint).</summary>
@@ -34,31 +32,6 @@ public interface IMusicManager
     /// <summary>Plays <paramref name="clip"/> once as an effect, over everything else.</summary>
     void PlayClip(AudioClip? clip);
 
-    void PlayCoinSound();
-    void PlayEnemyStompSound();
-    void PlayJumpNormalSound();
-    void PlayJumpWaterSound();
-    void PlayHitBlockSound();
-    void PlayBlockDestroySound();
-    void PlayMushroomAppearSound();
-    void PlayPlayerGrowupSound();
-    void PlayPlayerDecreaseSound();
-    void PlayShotSound();
-    void PlayEnemyDeadSound();
-    void PlayEnterPipeSound();
-    void PlayIceBlockSound();
-    void PlayRunningTimeSound();
-    void PlayTrampoline1Sound();
-    void PlayTrampoline2Sound();
-    void PlaySlidingEnemyBounceSound();
-    void PlayBaloonSound();
-    void PlayEnemyStoneSound();
-    void PlayExplosionSound();
-    void PlayFallingBlockSound();
-    void PlayFlyingFishSound();
-    void PlayGhostSound();
-    void PlayGameOverSound();
-    void PlayFlagDownSound();
-    void PlayLevelClearSound();
-    void PlayHighscoreSound();
+    /// <summary>Plays a sound effect once (the flag sound brings the level-clear sound after it).</summary>
+    void Play(Sound sound);
 }

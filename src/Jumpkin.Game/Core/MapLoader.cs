@@ -75,6 +75,11 @@ public sealed class MapLoader : Component
             Fail($"{Maps[CurrentMap]}: {e.Message}");
             return;
         }
+        if (MapCrowding.Check(map) is { } crowded)
+        {
+            Fail(crowded);
+            return;
+        }
         TileLayerBuilder?.Invoke(this, map);
         OnMapLoaded(map);
     }

@@ -12,6 +12,9 @@ public static class MapSchema
     public const string FirstProperty = "1";
     public const string SecondProperty = "2";
 
+    /// <summary>The words of a sign (a property of its own: they are free text).</summary>
+    public const string TextProperty = "text";
+
     /// <summary>The kind of an object on a layer whose objects are all of one kind.</summary>
     public const string AnyKind = "";
 
@@ -41,6 +44,8 @@ public static class MapSchema
         public const string PlatformVertical = "platform_vertical";
         public const string PlatformVerticalMultiple = "platform_vertical_multiple";
         public const string PlatformHorizontal = "platform_horizontal";
+        /// <summary>Things that only show (signs), told apart by their first property.</summary>
+        public const string Props = "props";
     }
 
     /// <summary>
@@ -53,11 +58,11 @@ public static class MapSchema
         Layers.BonusBlocks, Layers.HiddenBlocks, Layers.DestroyableBlocks, Layers.StandDestroyBlocks,
         Layers.Coins, Layers.Trampoline, Layers.Trap, Layers.Checkpoint, Layers.HiddenBonusLevel, Layers.Finish,
         Layers.PlatformMotorBig, Layers.PlatformMotor, Layers.PlatformZigZag, Layers.PlatformGravity,
-        Layers.PlatformVertical, Layers.PlatformVerticalMultiple, Layers.PlatformHorizontal,
+        Layers.PlatformVertical, Layers.PlatformVerticalMultiple, Layers.PlatformHorizontal, Layers.Props,
     ];
 
     /// <summary>Layers whose objects are told apart by their first property; on the others every object is of one kind.</summary>
-    public static bool KindByFirstProperty(string layer) => layer is Layers.Enemies or Layers.HiddenBonusLevel;
+    public static bool KindByFirstProperty(string layer) => layer is Layers.Enemies or Layers.HiddenBonusLevel or Layers.Props;
 
     /// <summary>A map has one player start: only the first object of its layer counts.</summary>
     public static bool FirstObjectOnly(string layer) => layer == Layers.Player;
@@ -90,6 +95,13 @@ public static class MapSchema
 
         /// <summary>A boss; its number (1 to <see cref="BossCount"/>) is the second property.</summary>
         public const string Boss = "skeleton";
+    }
+
+    /// <summary>The things of the props layer, named by their first property.</summary>
+    public static class PropKinds
+    {
+        /// <summary>A signpost whose <see cref="TextProperty"/> shows in a bubble while the player is near.</summary>
+        public const string Sign = "sign";
     }
 
     /// <summary>What a bonus, hidden or breakable block can hold.</summary>

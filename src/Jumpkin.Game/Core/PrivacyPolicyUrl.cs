@@ -3,18 +3,18 @@ using Jumpkin.Engine.Core;
 namespace Jumpkin.Game.Core;
 
 /// <summary>
-/// The privacy page is the publisher's, not the game's, so it is a setting: $JUMPKIN_PRIVACY_POLICY_URL
-/// when that holds an absolute http(s) address, else our own page. Anything else is refused, because the
-/// consent dialog hands this string to the system browser.
+/// A publisher who ships the game with a privacy page of its own names it in $JUMPKIN_PRIVACY_POLICY_URL
+/// (an absolute http(s) address); without one (null) the game shows the privacy note it ships with. Anything
+/// else is refused, because the consent dialog hands this string to the system browser.
 /// </summary>
 public static class PrivacyPolicyUrl
 {
     public const string EnvironmentVariable = "JUMPKIN_PRIVACY_POLICY_URL";
-    public const string Default = "https://jumpkin.example/privacy";
+    public const string? Default = null;
 
-    public static string FromEnvironment() => Choose(Environment.GetEnvironmentVariable(EnvironmentVariable));
+    public static string? FromEnvironment() => Choose(Environment.GetEnvironmentVariable(EnvironmentVariable));
 
-    public static string Choose(string? configured)
+    public static string? Choose(string? configured)
     {
         if (string.IsNullOrWhiteSpace(configured))
         {
@@ -25,7 +25,7 @@ public static class PrivacyPolicyUrl
         {
             return value;
         }
-        Log.Warn($"{EnvironmentVariable} is not an http(s) address; using {Default}");
+        Log.Warn($"{EnvironmentVariable} is not an http(s) address; the game's own privacy note is shown instead");
         return Default;
     }
 }

@@ -21,11 +21,11 @@ public sealed class SavedProgress
 
     private readonly IPreferences _prefs;
 
-    public int LevelsCount = StaticStrings.LevelsCount;
-    public int LevelsPerWorld = StaticStrings.LevelsPerWorld;
-    public bool UnlockAllLevels = StaticStrings.UnlockAllLevels;
-    public bool EnableRateDialog = StaticStrings.EnableRateDialog;
-    public int ShowRateDialogEvery = StaticStrings.ShowRateDialogEvery;
+    public int LevelsCount = GameNumbers.LevelsCount;
+    public int LevelsPerWorld = GameNumbers.LevelsPerWorld;
+    public bool UnlockAllLevels = GameNumbers.UnlockAllLevels;
+    public bool EnableRateDialog = GameNumbers.EnableRateDialog;
+    public int ShowRateDialogEvery = GameNumbers.ShowRateDialogEvery;
 
     public SavedProgress(IPreferences preferences)
     {
@@ -37,16 +37,16 @@ public sealed class SavedProgress
     // ---- coins ---------------------------------------------------------------------------------
 
     /// <summary>The saved balance; a negative value (only a damaged file holds one) reads as 0.</summary>
-    public int LoadCoins() => Math.Max(0, _prefs.GetInt(StaticStrings.PrefsCoins));
+    public int LoadCoins() => Math.Max(0, _prefs.GetInt(PreferenceKeys.Coins));
 
-    public void SaveCoins(int coins) => _prefs.SetInt(StaticStrings.PrefsCoins, coins);
+    public void SaveCoins(int coins) => _prefs.SetInt(PreferenceKeys.Coins, coins);
 
     // ---- best score, stars, unlocks ------------------------------------------------------------
 
-    public int GetBestScore(int level) => _prefs.GetInt(StaticStrings.PointsKey(level));
+    public int GetBestScore(int level) => _prefs.GetInt(PreferenceKeys.PointsKey(level));
 
     /// <summary>0 = no stars yet, else 1..3; out-of-range saved values are clamped so a star picture always exists.</summary>
-    public int GetStars(int level) => Math.Clamp(_prefs.GetInt(StaticStrings.StarsKey(level)), 0, MaxStars);
+    public int GetStars(int level) => Math.Clamp(_prefs.GetInt(PreferenceKeys.StarsKey(level)), 0, MaxStars);
 
     /// <summary>Stores score and stars together, only when the score beats the stored best. Returns whether it did.</summary>
     public bool SaveBestIfHigher(int level, int score, int stars)
@@ -58,8 +58,8 @@ public sealed class SavedProgress
             {
                 return;
             }
-            _prefs.SetInt(StaticStrings.PointsKey(level), score);
-            _prefs.SetInt(StaticStrings.StarsKey(level), Math.Clamp(stars, 1, MaxStars));
+            _prefs.SetInt(PreferenceKeys.PointsKey(level), score);
+            _prefs.SetInt(PreferenceKeys.StarsKey(level), Math.Clamp(stars, 1, MaxStars));
             beaten = true;
         });
         return beaten;
@@ -85,7 +85,7 @@ public sealed class SavedProgress
 
     /// <summary>Level 1 is always playable; others once unlocked, or all when the switch is on.</summary>
     public bool IsLevelUnlocked(int level) =>
-        level < 2 || _prefs.GetInt(StaticStrings.UnlockedLevelsKey(level)) != 0 || UnlockAllLevels;
+        level < 2 || _prefs.GetInt(PreferenceKeys.UnlockedLevelsKey(level)) != 0 || UnlockAllLevels;
 
     /// <summary>
     /// Completing level L unlocks L + 1 and raises "MAX_UNLOCKED_LVL" to L + 1, but never past the last level
@@ -94,20 +94,20 @@ public sealed class SavedProgress
     public void UnlockAfterCompletion(int completedLevel) => _prefs.SaveTogether(() =>
     {
         int next = completedLevel + 1;
-        _prefs.SetInt(StaticStrings.UnlockedLevelsKey(next), 1);
-        if (_prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= LevelsCount)
+        _prefs.SetInt(PreferenceKeys.UnlockedLevelsKey(next), 1);
+        if (_prefs.GetInt(PreferenceKeys.MaxUnlockedLevel) < next && next <= LevelsCount)
         {
-            _prefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
+            _prefs.SetInt(PreferenceKeys.MaxUnlockedLevel, next);
         }
     });
 
     /// <summary>The first level of the world after the one holding <paramref name="level"/> (a beaten boss opens it).</summary>
     public int FirstLevelOfNextWorld(int level) => LevelsPerWorld * ((Math.Max(level, 1) - 1) / LevelsPerWorld) + LevelsPerWorld + 1;
 
-    public void UnlockNextWorld(int level) => _prefs.SetInt(StaticStrings.UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
+    public void UnlockNextWorld(int level) => _prefs.SetInt(PreferenceKeys.UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
 
     /// <summary>Highest level reached through completion, kept within 0..LevelsCount so the level select always has a page for it.</summary>
-    public int GetMaxUnlockedLevel() => Math.Clamp(_prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl), 0, LevelsCount);
+    public int GetMaxUnlockedLevel() => Math.Clamp(_prefs.GetInt(PreferenceKeys.MaxUnlockedLevel), 0, LevelsCount);
 
     // ---- the end of a level -------------------------------------------------------------------
 
@@ -125,11 +125,11 @@ public sealed class SavedProgress
 
     /// <summary>Saved at level completion as "power;level" (power 2 after level 5 is "2;5").</summary>
     public void SaveCarriedPower(int power, int completedLevel) =>
-        _prefs.SetString(StaticStrings.PrefsPlayerState,
+        _prefs.SetString(PreferenceKeys.PlayerState,
             power.ToString(CultureInfo.InvariantCulture) + ";" + completedLevel.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A death loses the carried power.</summary>
-    public void ClearCarriedPower() => _prefs.SetString(StaticStrings.PrefsPlayerState, "");
+    public void ClearCarriedPower() => _prefs.SetString(PreferenceKeys.PlayerState, "");
 
     /// <summary>
     /// The power a player starts <paramref name="currentLevel"/> with when no checkpoint was reached: the
@@ -138,7 +138,7 @@ public sealed class SavedProgress
     /// </summary>
     public int RestoreCarriedPower(int currentLevel)
     {
-        if (!TryParsePlayerState(_prefs.GetString(StaticStrings.PrefsPlayerState), out int power, out int savedLevel))
+        if (!TryParsePlayerState(_prefs.GetString(PreferenceKeys.PlayerState), out int power, out int savedLevel))
         {
             return SmallPower;
         }
@@ -165,14 +165,14 @@ public sealed class SavedProgress
     // ---- sound and dialogs ---------------------------------------------------------------------
 
     /// <summary>"SOUND_ENABLED" holds 1 or more when the sound is muted (the key's name says the opposite).</summary>
-    public bool IsSoundMuted() => _prefs.GetInt(StaticStrings.PrefsPlayerSoundEnabled) >= 1;
+    public bool IsSoundMuted() => _prefs.GetInt(PreferenceKeys.SoundEnabled) >= 1;
 
-    public void SetSoundMuted(bool muted) => _prefs.SetInt(StaticStrings.PrefsPlayerSoundEnabled, muted ? 1 : 0);
+    public void SetSoundMuted(bool muted) => _prefs.SetInt(PreferenceKeys.SoundEnabled, muted ? 1 : 0);
 
-    public bool RateWasDone() => _prefs.GetInt(StaticStrings.PrefsRateWasDone) != 0;
+    public bool RateWasDone() => _prefs.GetInt(PreferenceKeys.RateWasDone) != 0;
 
     /// <summary>OK or Never in the rate dialog: never ask again.</summary>
-    public void MarkRateDone() => _prefs.SetInt(StaticStrings.PrefsRateWasDone, 1);
+    public void MarkRateDone() => _prefs.SetInt(PreferenceKeys.RateWasDone, 1);
 
     /// <summary>
     /// Counts one completed level for the rate dialog and says whether to show it now (every
@@ -186,17 +186,17 @@ public sealed class SavedProgress
         {
             return false;
         }
-        int count = _prefs.GetInt(StaticStrings.PrefsRateDialog);
+        int count = _prefs.GetInt(PreferenceKeys.RateDialogShowCount);
         if (count < 0 || count >= every)
         {
             count = 0;
         }
         int next = count + 1;
-        _prefs.SetInt(StaticStrings.PrefsRateDialog, next % every);
+        _prefs.SetInt(PreferenceKeys.RateDialogShowCount, next % every);
         return next == every;
     }
 
-    public bool CookiesDialogDisplayed() => _prefs.GetInt(StaticStrings.PrefsCookiesDialogDisplayed) != 0;
+    public bool CookiesDialogDisplayed() => _prefs.GetInt(PreferenceKeys.CookiesDialogDisplayed) != 0;
 
-    public void MarkCookiesDialogDisplayed() => _prefs.SetInt(StaticStrings.PrefsCookiesDialogDisplayed, 1);
+    public void MarkCookiesDialogDisplayed() => _prefs.SetInt(PreferenceKeys.CookiesDialogDisplayed, 1);
 }

@@ -23,7 +23,7 @@ public static class Tags
     public const string BonusEnter = "BonusEnter";
     public const string BonusExit = "BonusExit";
     public const string BonusCloudsExit = "BonusCloudsExit";
-    public const string BonusBaloon = "BonusBaloon";
+    public const string BonusBalloon = "BonusBaloon";
     public const string FinishFlag = "FinishFlag";
     public const string BonusBlockHidden = "Bonus_Block_Hidden";
 

@@ -48,7 +48,7 @@ public sealed class EnemyBossBase : Component
             HasStarted = true;
             BaseScript.AnimationSpeed = DieAnimationSpeed;
             gm.MusicManager?.MuteMusic(true);
-            gm.MusicManager?.PlayLevelClearSound();
+            gm.MusicManager?.Play(Sound.LevelClear);
             Invoke(nameof(BossKilled), ShowFinishSceneWithDelay);
         }
         if (BaseScript.HasStarted && !TimerStop)
@@ -56,7 +56,7 @@ public sealed class EnemyBossBase : Component
             AudioSource?.Play();
             TimerStop = true;
             (gm.PlayerController as PlayerController)?.StopTimer();
-            gm.MusicManager?.PlayBossMusic();
+            gm.MusicManager?.PlayMusic(MusicTrack.Boss);
         }
     }
 

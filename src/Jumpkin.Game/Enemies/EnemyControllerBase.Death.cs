@@ -12,7 +12,7 @@ public sealed partial class EnemyControllerBase
 {
     /// <summary>Alpha of the dim half of a blink after a hit.</summary>
     public const float BlinkAlpha = 0.4f;
-    /// <summary>Fades of the blink after a hit, 0.1 s each.</summary>
+    /// <summary>Fades of the blink after a hit, 0.1 s each, unless the enemy sets its own <see cref="HitBlinkFades"/>.</summary>
     public const int BlinkFades = 8;
     /// <summary>The knock of the flip death: sideways away from the facing, and up.</summary>
     public static readonly Vector2 FlipDeathImpulse = new(4f, 10f);
@@ -53,10 +53,10 @@ public sealed partial class EnemyControllerBase
 
     public void IncreaseLife() => Lives++;
 
-    /// <summary>Fade <paramref name="i"/> of the blink after a hit; protected from the first until the eighth has ended.</summary>
+    /// <summary>Fade <paramref name="i"/> of the blink after a hit; protected from the first until the last has ended.</summary>
     public void DecreaseLifeAnimation(int i)
     {
-        if (i == BlinkFades)
+        if (i == HitBlinkFades)
         {
             IsProtected = false;
             return;
@@ -159,7 +159,7 @@ public sealed partial class EnemyControllerBase
     {
         if (IsNearCamera())
         {
-            GameManager.Instance.MusicManager?.PlayEnemyDeadSound();
+            GameManager.Instance.MusicManager?.Play(Sound.EnemyDead);
         }
         if (FlipAfterDieByBullet)
         {
@@ -222,7 +222,7 @@ public sealed partial class EnemyControllerBase
     /// <summary>Kill points through the HUD, so its text follows; straight into the record without one.</summary>
     private void AddKillPoints()
     {
-        int points = IsBoss ? BossKillPoints : KillPoints;
+        int points = IsBoss ? LevelRules.BossPoints : KillPoints;
         GameManager gm = GameManager.Instance;
         if (gm.GameMenusController != null)
         {

@@ -37,6 +37,8 @@ public sealed partial class EnemyControllerBase : Component
     public bool CollidesWithOtherEnemies = true;
     /// <summary>A hit that leaves the enemy alive makes it blink, and it cannot be hurt while it blinks.</summary>
     public bool AnimateWhenDecreaseLife;
+    /// <summary>Fades of that blink, 0.1 s each (an even number, so it ends fully shown).</summary>
+    public int HitBlinkFades = BlinkFades;
     /// <summary>Every touch by the player costs the enemy a life.</summary>
     public bool DecreaseLifeWhenCollidedWithPlayer;
     public bool DontDestroyWhenDie;
@@ -72,7 +74,7 @@ public sealed partial class EnemyControllerBase : Component
     /// <summary>Death pictures; with exactly one, that picture is also the shell.</summary>
     public Sprite[] DieSprites = [];
     public Sprite[] ShotSprites = [];
-    public ObjectTemplate? BulletPrefab;
+    public ObjectTemplate? BulletTemplate;
     public float SlideVelocity = 19f;
     /// <summary>Seconds a retracted or stopped shell waits before it walks again.</summary>
     public float IncreaseLifeTime = 5f;
@@ -96,10 +98,7 @@ public sealed partial class EnemyControllerBase : Component
 
     /// <summary>How close to the camera (in view widths) an enemy starts, plays its sounds and bounces audibly.</summary>
     public const float NearCamera = 0.55f;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public const float OutOfLevelY = -14f;
     public const int KillPoints = 100;
-    public const int BossKillPoints = 7000;
 
     private IEnemySensorListener[] _listeners = [];
 
@@ -143,11 +142,11 @@ public sealed partial class EnemyControllerBase : Component
                 Flip();
                 if (IsSliding && IsNearCamera())
                 {
-                    GameManager.Instance.MusicManager?.PlaySlidingEnemyBounceSound();
+                    GameManager.Instance.MusicManager?.Play(Sound.SlidingEnemyBounce);
                 }
             }
         }
-        if (Transform.Position.Y <= OutOfLevelY)
+        if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             DisableEnemy();
         }
@@ -304,12 +303,12 @@ public sealed partial class EnemyControllerBase : Component
     /// <summary>The projectile of a shooter, at its offset from the enemy, unturned.</summary>
     public void InstantiateBullet()
     {
-        if (BulletPrefab == null)
+        if (BulletTemplate == null)
         {
             return;
         }
         Vector3 p = Transform.Position;
-        Instantiate(BulletPrefab, new Vector3(p.X + SpawnBulletAtPosition.X, p.Y + SpawnBulletAtPosition.Y, 0f), Quaternion.Identity);
+        Instantiate(BulletTemplate, new Vector3(p.X + SpawnBulletAtPosition.X, p.Y + SpawnBulletAtPosition.Y, 0f), Quaternion.Identity);
     }
 
     private void Show(Sprite picture)

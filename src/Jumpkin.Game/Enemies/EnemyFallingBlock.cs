@@ -71,7 +71,7 @@ public sealed class EnemyFallingBlock : Component
             return;
         }
         Landed = true;
-        GameManager.Instance.MusicManager?.PlayFallingBlockSound();
+        GameManager.Instance.MusicManager?.Play(Sound.FallingBlock);
         BaseScript?.StopMovement();
         if (Render != null)
         {

@@ -52,7 +52,7 @@ public sealed class EnemyFlyingFish : Component
 
     public void MoveUp()
     {
-        GameManager.Instance.MusicManager?.PlayFlyingFishSound();
+        GameManager.Instance.MusicManager?.Play(Sound.FlyingFish);
         KindMoves.MoveY(GameObject, _move, MoveTo, MathF.Abs(MoveTo - InitY) * MoveSpeedUp, 0f, nameof(MoveDown));
     }
 

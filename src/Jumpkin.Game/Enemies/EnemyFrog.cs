@@ -5,12 +5,13 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Enemies;
 
 /// <summary>
 /// Jumps every <see cref="JumpInterval"/> seconds once its enemy has started (right when the enemy is
-/// mirrored, left otherwise) and sits still from the moment its feet touch ground until the next jump.
+/// mirrored, left otherwise, or towards the player with <see cref="FacesPlayer"/>) and sits still from the moment its feet touch ground until the next jump.
 /// </summary>
 public sealed class EnemyFrog : Component, IEnemyTriggerTarget
 {
@@ -21,6 +22,8 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
     public SpriteRenderer? Render;
     public EnemyControllerBase? BaseScript;
     public bool HasStarted;
+    /// <summary>Turns towards the player before every jump (the hopping boss, so it never hops away from its fight).</summary>
+    public bool FacesPlayer;
 
     public const float JumpInterval = 3f;
     /// <summary>Seconds each jump picture is shown.</summary>
@@ -59,6 +62,10 @@ public sealed class EnemyFrog : Component, IEnemyTriggerTarget
             return;
         }
         BaseScript.SetPaused(false);
+        if (FacesPlayer && GameManager.Instance.PlayerController is PlayerController player)
+        {
+            BaseScript.Flip(goLeft: player.Transform.Position.X < Transform.Position.X);
+        }
         if (Rigid != null)
         {
             Rigid.Velocity = new Vector2(BaseScript.IsFlipped() ? XVel : -XVel, YVel);

@@ -74,7 +74,7 @@ public sealed class EnemyGhost : Component
         }
         if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
         {
-            GameManager.Instance.MusicManager?.PlayGhostSound();
+            GameManager.Instance.MusicManager?.Play(Sound.Ghost);
         }
         KindMoves.MoveX(GameObject, _swoop, Transform.Position.X - SwoopDistance, SwoopTime, 0f, nameof(DisableEnemy));
     }

@@ -41,7 +41,7 @@ public sealed class EnemySeaBomb : Component
         {
             Stopped = true;
             Tweens.StopAll(GameObject);
-            GameManager.Instance.MusicManager?.PlayExplosionSound();
+            GameManager.Instance.MusicManager?.Play(Sound.Explosion);
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class EnemyStone : Component
     {
         if (EnemyView.IsNear(World, Transform.Position.X, EnemyControllerBase.NearCamera, strictly: true))
         {
-            GameManager.Instance.MusicManager?.PlayEnemyStoneSound();
+            GameManager.Instance.MusicManager?.Play(Sound.EnemyStone);
         }
         Rigidbody2D? body = GetComponent<Rigidbody2D>();
         if (body != null)

@@ -21,17 +21,17 @@ public sealed class BalloonBonusBlock : Component
     /// <summary>Sends the balloon to its place above a block at height <paramref name="y"/>.</summary>
     public void StartMove(float y)
     {
-        GameManager.Instance.MusicManager?.PlayBaloonSound();
+        GameManager.Instance.MusicManager?.Play(Sound.Balloon);
         Tweens.MoveYTo(GameObject, y + HeightAboveBlock, new TweenSettings
         {
             Duration = MoveDuration,
             Ease = EaseType.Linear,
-            OnComplete = nameof(ActivateBaloon),
+            OnComplete = nameof(ActivateBalloon),
         });
     }
 
     /// <summary>The balloon has arrived: now it can be caught.</summary>
-    public void ActivateBaloon()
+    public void ActivateBalloon()
     {
         if (Collider != null)
         {

@@ -11,12 +11,11 @@ namespace Jumpkin.Game.Items;
 /// </summary>
 public sealed class CoinBonusBlock : Component
 {
-    public int Points = 50;
     public int CoinCount = 1;
 
     protected override void Start()
     {
-        GameManager.Instance.MusicManager?.PlayCoinSound();
+        GameManager.Instance.MusicManager?.Play(Sound.Coin);
         Vector3 p = Transform.Position;
         float above = p.Y + 2f;
         Transform.Position = p with { Y = above };
@@ -28,7 +27,7 @@ public sealed class CoinBonusBlock : Component
             Ease = EaseType.Linear,
             OnComplete = nameof(Destroy),
         });
-        ItemRewards.AddScore(Points);
+        ItemRewards.AddScore(LevelRules.CoinPoints);
         ItemRewards.AddCoins(CoinCount);
     }
 

@@ -17,7 +17,7 @@ public sealed class FlowerBonusBlock : Component
 
     protected override void Start()
     {
-        GameManager.Instance.MusicManager?.PlayMushroomAppearSound();
+        GameManager.Instance.MusicManager?.Play(Sound.MushroomAppear);
         Tweens.MoveBy(GameObject, new Vector3(0f, RiseHeight, 0f), new TweenSettings
         {
             Duration = RiseDuration,

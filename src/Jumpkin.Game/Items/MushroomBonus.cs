@@ -34,12 +34,10 @@ public sealed class MushroomBonus : Component
     public float HopSpeed = 9f;
     /// <summary>Sorting of the picture once out of the block: in front of it.</summary>
     public int ActiveSortingOrder = 35;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float OutOfLevelHeight = -14f;
 
     protected override void Start()
     {
-        GameManager.Instance.MusicManager?.PlayMushroomAppearSound();
+        GameManager.Instance.MusicManager?.Play(Sound.MushroomAppear);
         Rigid = GetComponent<Rigidbody2D>();
         Coll = GetComponent<BoxCollider2D>();
         Collider2 = Child?.GetComponent<BoxCollider2D>();
@@ -113,7 +111,7 @@ public sealed class MushroomBonus : Component
             // Stuck.
             Destroy(GameObject);
         }
-        else if (Transform.Position.Y <= OutOfLevelHeight)
+        else if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             Destroy(GameObject);
         }

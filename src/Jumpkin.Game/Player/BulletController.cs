@@ -23,7 +23,10 @@ public sealed class BulletController : Component
     public bool ParticleStarted;
     public SpriteRenderer? Render;
 
-    /// <summary>Speed of the bullet; its sign comes from the player's facing.</summary>
+    /// <summary>The bullet flies to the left: the shooter faced left (set by the player as he fires).</summary>
+    public bool FliesLeft;
+
+    /// <summary>Speed of the bullet; its sign comes from <see cref="FliesLeft"/>.</summary>
     public float Speed = 25f;
     /// <summary>Upward speed after every solid contact.</summary>
     public float HopSpeed = 8f;
@@ -38,8 +41,7 @@ public sealed class BulletController : Component
         Rigid = GetComponent<Rigidbody2D>();
         ExplodeParticle = GetComponentInChildren<ParticleSystem>();
         _camera = Camera.Main(World);
-        bool left = GameManager.Instance.PlayerController is PlayerController player && player.IsFlipped();
-        InitVelocity = left ? -Speed : Speed;
+        InitVelocity = FliesLeft ? -Speed : Speed;
         if (Rigid != null)
         {
             Rigid.Velocity = new Vector2(InitVelocity, 0f);

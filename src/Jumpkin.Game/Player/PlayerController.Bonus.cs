@@ -14,19 +14,61 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Where the player hangs under a caught balloon: small, and big.</summary>
-    public Vector2 BaloonHangSmall = new(-0.9f, -2.48f);
-    public Vector2 BaloonHangBig = new(-1.16f, -2.8f);
+    private static readonly Vector2 BalloonHangSmall = new(-0.9f, -2.48f);
+    private static readonly Vector2 BalloonHangBig = new(-1.16f, -2.8f);
     /// <summary>The balloon carries the player up to this height, out of sight, in this many seconds.</summary>
-    public float BaloonRideHeight = 14f;
-    public float BaloonRideDuration = 2f;
+    private const float BalloonRideHeight = 14f;
+    private const float BalloonRideDuration = 2f;
     /// <summary>How far right of the bonus area's start its left view limit stands.</summary>
-    public float BonusLeftMargin = 2f;
+    private const float BonusLeftMargin = 2f;
 
     // Kept and reused (the tweener copies it), so a rise out of a pipe makes no settings.
     private readonly TweenSettings _pipeRise = new() { Ease = EaseType.Linear, OnComplete = nameof(ExitBonusFinish) };
 
+    // Kept and reused (the tweener copies them), so a move into a pipe makes none.
+    private readonly TweenSettings _pipeSink = new() { Ease = EaseType.Linear };
+
     /// <summary>The player went into the bonus area and has not come back yet.</summary>
     public bool InBonusArea { get; private set; }
+
+    /// <summary>Down: the squat picture, and on a pipe's mouth (standing still) the sink into it.</summary>
+    public void Squat()
+    {
+        if (InScriptedMove || IsDead || ChangingPower || Body == null)
+        {
+            return;
+        }
+        Vector2 v = Body.Velocity;
+        if (MathF.Abs(v.X) > StillSpeed || MathF.Abs(v.Y) > StillSpeed)
+        {
+            return;
+        }
+        SetRendererSprite(SquatFrames, 0);
+        string? followUp = CollidesWithBonusEnter ? nameof(MoveToBonus)
+            : CollidesWithBonusExit ? nameof(ExitBonus)
+            : null;
+        if (followUp == null)
+        {
+            return;
+        }
+        Vector3 pos = Transform.Position;
+        Transform.Position = new Vector3(BonusEnterXPos, pos.Y, pos.Z);
+        Enter(PlayerMode.InPipe);
+        if (Collider != null)
+        {
+            Collider.Enabled = false;
+        }
+        if (Renderer != null)
+        {
+            Renderer.SortingOrder = -1000;
+        }
+        IsProtected = true;
+        HoldStill();
+        _pipeSink.Duration = PipeSinkDuration;
+        _pipeSink.OnComplete = followUp;
+        Tweens.MoveBy(GameObject, new Vector3(0f, -PipeSinkDistance, 0f), _pipeSink);
+        Music?.Play(Sound.EnterPipe);
+    }
 
     /// <summary>End of the pipe-entry sink or of the balloon ride: the player is in the bonus area.</summary>
     public void MoveToBonus()
@@ -35,7 +77,7 @@ public sealed partial class PlayerController
         if (gm.BonusLevelType == Enums.BonusLevelType.Water)
         {
             IsSwimming = true;
-            MoveVelocity = MoveVelocitySwimFast;
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimFast;
             SetJumpFrame();
         }
         ExitedBonus = false;
@@ -52,29 +94,29 @@ public sealed partial class PlayerController
 
         Vector2 fall = gm.BonusFallPosition;
         Transform.Position = new Vector3(fall.X, fall.Y, Transform.Position.Z);
-        FeetContact = 0;
+        Movement.FeetContact = 0;
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
             Body.Velocity = Vector2.Zero;
         }
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Collider != null)
         {
             Collider.Enabled = true;
         }
         switch (gm.BonusLevelType)
         {
-            case Enums.BonusLevelType.Clouds: Music?.PlayCloudsMusic(); break;
-            case Enums.BonusLevelType.Underground: Music?.PlayUndergroundMusic(); break;
-            case Enums.BonusLevelType.Water: Music?.PlayWaterMusic(); break;
+            case Enums.BonusLevelType.Clouds: Music?.PlayMusic(MusicTrack.Clouds); break;
+            case Enums.BonusLevelType.Underground: Music?.PlayMusic(MusicTrack.Underground); break;
+            case Enums.BonusLevelType.Water: Music?.PlayMusic(MusicTrack.Water); break;
         }
     }
 
     /// <summary>End of the balloon ride.</summary>
     public void MoveToClouds()
     {
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
@@ -103,19 +145,19 @@ public sealed partial class PlayerController
         IsSwimming = false;
         ExitedBonus = true;
         InBonusArea = false;
-        MoveVelocity = MoveVelocitySlow;
+        Movement.MoveVelocity = PlayerMovement.MoveVelocitySlow;
         if (Body != null)
         {
             Body.Velocity = Vector2.Zero;
         }
-        WalkActivated = false;
+        Movement.WalkActivated = false;
         Transform.Position = new Vector3(x, y, Transform.Position.Z);
         GameManager gm = GM;
         gm.MapBoundsMin = 0f;
         gm.MapBoundsMax = gm.BonusMapPosition;
         MoveCameraCollider(gm.MapBoundsMin);
         Background?.ResetBackground();
-        Music?.PlayMainClip();
+        Music?.PlayMusic(MusicTrack.Level);
     }
 
     /// <summary>End of the rise out of the exit pipe: the player stands on it.</summary>
@@ -126,13 +168,13 @@ public sealed partial class PlayerController
         {
             Renderer.SortingOrder = NormalSortingOrder;
         }
-        FeetContact = 1;
+        Movement.FeetContact = 1;
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Dynamic;
             Body.Velocity = Vector2.Zero;
         }
-        IsEnteringBonus = false;
+        BackToPlay();
         if (Collider != null)
         {
             Collider.Enabled = true;
@@ -140,26 +182,26 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A balloon was caught: the player hangs under it and both rise out of sight, into the clouds.</summary>
-    public void StartBaloonRide(GameObject baloon)
+    public void StartBalloonRide(GameObject balloon)
     {
-        if (IsEnteringBonus || LevelFinished)
+        if (InScriptedMove)
         {
             return;
         }
-        Flip(false);
+        Movement.Flip(false);
         SetRendererSprite(JumpFrames, 0);
-        WalkActivated = false;
-        CancelWalkAnimation();
-        IsEnteringBonus = true;
+        Movement.WalkActivated = false;
+        Movement.CancelWalkAnimation();
+        Enter(PlayerMode.BalloonRide);
         HoldStill();
-        Vector3 b = baloon.Transform.Position;
-        Vector2 hang = Lives == 1 ? BaloonHangSmall : BaloonHangBig;
+        Vector3 b = balloon.Transform.Position;
+        Vector2 hang = Power == PowerLevel.Small ? BalloonHangSmall : BalloonHangBig;
         float y = b.Y + hang.Y;
         Transform.Position = new Vector3(b.X + hang.X, y, Transform.Position.Z);
-        Music?.PlayBaloonSound();
-        var ride = new TweenSettings { Duration = BaloonRideDuration, Ease = EaseType.Linear };
-        Tweens.MoveYTo(GameObject, BaloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
-        Tweens.MoveYTo(baloon, b.Y - y + BaloonRideHeight, ride);
+        Music?.Play(Sound.Balloon);
+        var ride = new TweenSettings { Duration = BalloonRideDuration, Ease = EaseType.Linear };
+        Tweens.MoveYTo(GameObject, BalloonRideHeight, ride.With(s => s.OnComplete = nameof(MoveToClouds)));
+        Tweens.MoveYTo(balloon, b.Y - y + BalloonRideHeight, ride);
     }
 
     /// <summary>
@@ -178,15 +220,15 @@ public sealed partial class PlayerController
             SwimAnimationFinished = false;
             for (int i = 0; i < pictures; i++)
             {
-                if (FeetContact == 0 && !IsDead)
+                if (Movement.FeetContact == 0 && !IsDead)
                 {
                     SetRendererSprite(SwimFrames, i);
                 }
-                yield return WaitForSeconds.Of(AnimationSpeedSlow);
+                yield return WaitForSeconds.Of(PlayerMovement.AnimationSpeedSlow);
             }
             SwimAnimationFinished = true;
         }
-        while (pictures > 0 && FeetContact == 0 && !IsDead && IsSwimming);
+        while (pictures > 0 && Movement.FeetContact == 0 && !IsDead && IsSwimming);
     }
 
     /// <summary>During a scripted move the tweens place the player: the body neither falls nor drifts.</summary>
@@ -201,5 +243,5 @@ public sealed partial class PlayerController
 
     private GameBackground? Background => BackgroundObject?.GetComponent<GameBackground>();
 
-    private IMusicManager? Music => GM.MusicManager;
+    internal IMusicManager? Music => GM.MusicManager;
 }

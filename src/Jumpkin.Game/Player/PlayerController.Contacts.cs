@@ -9,10 +9,9 @@ namespace Jumpkin.Game.Player;
 // What the body and the feet touch, recognised by the other object's tag.
 public sealed partial class PlayerController
 {
-    public int CoinScore = 50;
-    public int DiamondScore = 350;
-    public int MushroomScore = 100;
-    public int StarScore = 250;
+    private const int DiamondScore = 350;
+    private const int MushroomScore = 100;
+    private const int StarScore = 250;
 
     /// <summary>What touching a thing does, by the thing's tag; tags not listed do nothing.</summary>
     private static readonly Dictionary<string, Action<PlayerController, GameObject>> BodyContacts = new(StringComparer.Ordinal)
@@ -35,7 +34,7 @@ public sealed partial class PlayerController
             p.BonusEnterXPos = o.Transform.Position.X;
         },
         [Tags.BonusCloudsExit] = static (p, _) => p.ExitBonusBase(p.GM.BonusCloudsSpawn.X, p.GM.BonusCloudsSpawn.Y),
-        [Tags.BonusBaloon] = static (p, o) => p.StartBaloonRide(o),
+        [Tags.BonusBalloon] = static (p, o) => p.StartBalloonRide(o),
         [Tags.FinishFlag] = static (p, o) =>
         {
             if (!p.LevelFinished)
@@ -74,7 +73,7 @@ public sealed partial class PlayerController
     {
         AddScore(DiamondScore);
         // No separate diamond clip yet: the coin sound stands in.
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         Destroy(diamond);
     }
 
@@ -82,7 +81,7 @@ public sealed partial class PlayerController
     {
         AddScore(MushroomScore);
         Destroy(mushroom);
-        IncreaseLife();
+        PowerUp();
     }
 
     private void TakeStar(GameObject star)
@@ -94,9 +93,9 @@ public sealed partial class PlayerController
 
     private void TakeCoin(GameObject coin)
     {
-        Music?.PlayCoinSound();
+        Music?.Play(Sound.Coin);
         AddCoins(1);
-        AddScore(CoinScore);
+        AddScore(LevelRules.CoinPoints);
         Destroy(coin);
     }
 
@@ -106,51 +105,51 @@ public sealed partial class PlayerController
         {
             return;
         }
-        FeetContact++;
-        if (FeetContact == 1)
+        Movement.FeetContact++;
+        if (Movement.FeetContact == 1)
         {
             // landing
-            if (WalkActivated)
+            if (Movement.WalkActivated)
             {
-                WalkAnimation();
+                Movement.WalkAnimation();
             }
             else
             {
-                SetXVelocity(0f);
+                Movement.SetXVelocity(0f);
                 SetIdleFrame();
             }
         }
         if (IsSwimming)
         {
-            MoveVelocity = MoveVelocitySwimSlow;
-            ChangeVelocity();
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimSlow;
+            Movement.ChangeVelocity();
         }
     }
 
     public void TriggerStay2DPlayerFeet(Collider2D other)
     {
-        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || InScriptedMove || !other.CompareTag(Tags.Physics))
         {
             return;
         }
         // Repairs a count lost while standing (a piece that appeared under the feet, a teleport).
-        if (FeetContact == 0)
+        if (Movement.FeetContact == 0)
         {
-            FeetContact = 1;
+            Movement.FeetContact = 1;
         }
     }
 
     public void TriggerExit2DPlayerFeet(Collider2D other)
     {
-        if (IsDead || IsEnteringBonus || !other.CompareTag(Tags.Physics))
+        if (IsDead || InScriptedMove || !other.CompareTag(Tags.Physics))
         {
             return;
         }
-        DecreaseFeetContact();
+        Movement.DecreaseFeetContact();
         if (IsSwimming)
         {
-            MoveVelocity = MoveVelocitySwimFast;
-            ChangeVelocity();
+            Movement.MoveVelocity = PlayerMovement.MoveVelocitySwimFast;
+            Movement.ChangeVelocity();
         }
     }
 
@@ -186,7 +185,7 @@ public sealed partial class PlayerController
         gm.CheckpointMinMapBounds = gm.MapBoundsMin;
         gm.CheckpointExitedBonus = ExitedBonus;
         gm.CheckpointIsSwimming = IsSwimming;
-        gm.CheckpointMovementVelocity = MoveVelocity;
+        gm.CheckpointMovementVelocity = Movement.MoveVelocity;
         GameBackground? background = BackgroundObject?.GetComponent<GameBackground>();
         if (background != null)
         {

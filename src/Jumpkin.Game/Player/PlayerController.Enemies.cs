@@ -1,5 +1,6 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 
 namespace Jumpkin.Game.Player;
@@ -37,14 +38,14 @@ public sealed partial class PlayerController
             if (e.CanSlide && e.IsPaused())
             {
                 e.Slide(kickLeft);
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.CanSlide && e.GetSliding())
             {
                 e.StopMovement();
                 e.ResumeMovementInvoke();
-                JumpEnemy();
+                Movement.JumpEnemy();
                 return;
             }
             if (e.GetProtected())
@@ -53,7 +54,7 @@ public sealed partial class PlayerController
             }
             if (e.IsKillable && e.IsKillableByStomp)
             {
-                JumpEnemy();
+                Movement.JumpEnemy();
                 e.DecreaseLife();
                 return;
             }
@@ -62,12 +63,12 @@ public sealed partial class PlayerController
             {
                 e.DecreaseLife();
             }
-            DecreaseLife();
+            Hurt();
             return;
         }
         if (e.CanSlide && e.IsPaused())
         {
-            Music?.PlayEnemyStompSound();
+            Music?.Play(Sound.EnemyStomp);
             e.Slide(kickLeft);
             return;
         }
@@ -76,7 +77,7 @@ public sealed partial class PlayerController
             return;
         }
         TouchCostsEnemyALife(e);
-        DecreaseLife();
+        Hurt();
     }
 
     private static float BodyMiddleX(GameObject enemy) =>
@@ -97,7 +98,11 @@ public sealed partial class PlayerController
         {
             if (e.IsBoss)
             {
-                e.DecreaseLife();
+                // A boss loses one life per touch, not one per touch while it still blinks from the last.
+                if (!e.GetProtected())
+                {
+                    e.DecreaseLife();
+                }
             }
             else
             {

@@ -6,8 +6,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Tweening;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Templates;
-using Jumpkin.Game.Ui;
+using Jumpkin.Game.Scenery;
 
 namespace Jumpkin.Game.Player;
 
@@ -16,17 +15,17 @@ namespace Jumpkin.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Scaled seconds per countdown unit.</summary>
-    public float CountDownInterval = 0.5f;
+    private const float CountDownInterval = 0.5f;
     /// <summary>The hanging player is held no higher than this on the pole.</summary>
-    public float PoleHangMaxY = 3.25f;
-    public float PoleSlideDuration = 1.017f;
-    public float FlagDropDistance = 8.75f;
-    public float FlagDropDuration = 2f;
-    public float CastleWalkDuration = 2f;
-    public float CastleFadeDuration = 1f;
+    private const float PoleHangMaxY = 3.25f;
+    private const float PoleSlideDuration = 1.017f;
+    private const float FlagDropDistance = 8.75f;
+    private const float FlagDropDuration = 2f;
+    private const float CastleWalkDuration = 2f;
+    private const float CastleFadeDuration = 1f;
     /// <summary>Real seconds between two steps of the count-up on the level-complete panel (40 steps in all).</summary>
-    public float CountUpStepSeconds = 0.05f;
-    public int CountUpSteps = 40;
+    private const float CountUpStepSeconds = 0.05f;
+    private const int CountUpSteps = 40;
 
     /// <summary>Where the slide down the pole ends: the floor at the pole's foot, found when the pole is touched.</summary>
     private float? _poleFootY;
@@ -49,10 +48,10 @@ public sealed partial class PlayerController
     {
         if (TimeLeft > 0)
         {
-            if (TimeLeft == StaticStrings.PlayHurryUpSoundWhenTime)
+            if (TimeLeft == GameNumbers.PlayHurryUpSoundWhenTime)
             {
                 GM.GameMenusController?.ShowHurryUpText();
-                Music?.PlayRunningTimeSound();
+                Music?.Play(Sound.RunningTime);
             }
             TimeLeft--;
             GM.GameMenusController?.UpdateTimeText(TimeLeft);
@@ -75,7 +74,7 @@ public sealed partial class PlayerController
     {
         GameManager gm = GM;
         Music?.MuteMusic(true);
-        Music?.PlayFlagDownSound();
+        Music?.Play(Sound.FlagDown);
         Vector3 me = Transform.Position;
         Vector3 flagPos = flag.Transform.Position;
         int bonus = FlagPoleBonus(FlagPoleHeight(me.Y, flagPos.Y));
@@ -103,7 +102,7 @@ public sealed partial class PlayerController
         FlagObject = flag.Transform.Find(Tags.WavingFlag)?.GameObject ?? World.Find(Tags.WavingFlag);
         // The pole stands where the finish's trigger is; its foot on the floor of the finish.
         float poleX = flagPos.X + (flag.GetComponent<BoxCollider2D>()?.Offset.X ?? 0f);
-        _poleFootY = flagPos.Y + LevelTemplates.FinishFloorY;
+        _poleFootY = flagPos.Y + LevelRules.FinishFloorY;
         LevelFinish(poleX);
     }
 
@@ -125,25 +124,24 @@ public sealed partial class PlayerController
         {
             DisableProtectedByStar();
         }
-        WalkActivated = false;
-        LevelFinished = true;
-        IsEnteringBonus = true;
+        Movement.WalkActivated = false;
+        Enter(PlayerMode.Finishing);
         IsProtected = true;
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetJumpFrame();
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Kinematic;
             Body.Velocity = Vector2.Zero;
         }
-        AnimationSpeed = AnimationSpeedSlow;
+        Movement.AnimationSpeed = PlayerMovement.AnimationSpeedSlow;
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(Lives == 1 ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
+        Transform.Position = new Vector3(Power == PowerLevel.Small ? x - 0.75f : x - 1f, MathF.Min(p.Y, PoleHangMaxY), p.Z);
         if (Collider != null)
         {
             Collider.Enabled = false;
         }
-        float foot = _poleFootY ?? World.FindWithTag(Tags.FinishFlag)?.Transform.Position.Y + LevelTemplates.FinishFloorY ?? p.Y;
+        float foot = _poleFootY ?? World.FindWithTag(Tags.FinishFlag)?.Transform.Position.Y + LevelRules.FinishFloorY ?? p.Y;
         Tweens.MoveYTo(GameObject, foot, new TweenSettings
         {
             Duration = PoleSlideDuration,
@@ -166,9 +164,9 @@ public sealed partial class PlayerController
     /// <summary>Off the pole and on to the castle's door.</summary>
     public void MoveToCastle(float x)
     {
-        Flip(false);
-        WalkAnimation();
-        Tweens.MoveXTo(GameObject, x + LevelTemplates.CastleDoorDistance, new TweenSettings
+        Movement.Flip(false);
+        Movement.WalkAnimation();
+        Tweens.MoveXTo(GameObject, x + LevelRules.CastleDoorDistance, new TweenSettings
         {
             Duration = CastleWalkDuration,
             Ease = EaseType.Linear,
@@ -179,7 +177,7 @@ public sealed partial class PlayerController
     /// <summary>In at the door: the player stands and fades away.</summary>
     public void FinishCastle()
     {
-        CancelWalkAnimation();
+        Movement.CancelWalkAnimation();
         SetRendererSprite(IdleFrames, 0);
         Tweens.FadeTo(GameObject, 0f, new TweenSettings
         {
@@ -196,7 +194,6 @@ public sealed partial class PlayerController
     /// The run is over: the level-complete panel opens, the run's stars are worked out, the progress is
     /// saved (the best score and its stars only when beaten) and the score is counted up on the panel.
     /// <paramref name="gameComplete"/> is true only after the last boss, which ends its level here too.
-    /// (The flag <see cref="LevelFinished"/> already carries the run's "finished" name.)
     /// </summary>
     public void CompleteLevel(bool gameComplete)
     {
@@ -207,7 +204,7 @@ public sealed partial class PlayerController
         int score = gm.Score;
         int stars = SavedProgress.StarsFor(score, gm.MaxScore);
         int previousBest = gm.Progress.GetBestScore(level);
-        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, Lives);
+        bool newHighScore = gm.Progress.SaveLevelResult(level, score, stars, gm.Coins, (int)Power);
         StartCoroutine(CountDownCoins(newHighScore, previousBest));
     }
 
@@ -244,12 +241,12 @@ public sealed partial class PlayerController
                 panels?.ShowLevelFinishHighScoreText();
                 if (newHighScore)
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.NewHighscoreText);
-                    Music?.PlayHighscoreSound();
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.NewHighscoreText);
+                    Music?.Play(Sound.Highscore);
                 }
                 else
                 {
-                    panels?.UpdateLevelFinishHighScoreText(StaticStrings.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
+                    panels?.UpdateLevelFinishHighScoreText(ScreenTexts.HighscoreText + " " + highScore.ToString(CultureInfo.InvariantCulture));
                 }
                 panels?.UpdateLevelFinishScoreText(score);
                 panels?.EnableLevelFinishButtons();

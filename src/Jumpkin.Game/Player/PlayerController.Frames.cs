@@ -31,6 +31,20 @@ public sealed partial class PlayerController
     private bool ShowsPicture(ArraySprite2D[] set, int index) =>
         ReferenceEquals(CurrentFrameArray, set) && CurrentFrameIndex == index;
 
+    /// <summary>The jump picture, whether or not the player swims.</summary>
+    internal void ShowJumpPicture() => SetRendererSprite(JumpFrames, 0);
+
+    internal bool ShowsJumpPicture() => ShowsPicture(JumpFrames, 0);
+
+    /// <summary>The picture of the walk cycle after <paramref name="current"/> (the last picture of the set is not part of the cycle); returns its index.</summary>
+    internal int ShowWalkPicture(int current)
+    {
+        int n = WalkFrames.Length > 0 ? WalkFrames[0].Sprites.Length : 0;
+        int next = n > 1 ? (current + 1) % (n - 1) : 0;
+        SetRendererSprite(WalkFrames, next);
+        return next;
+    }
+
     private void Redraw() => SetRendererSprite(CurrentFrameArray, CurrentFrameIndex);
 
     public void SetIdleFrame()

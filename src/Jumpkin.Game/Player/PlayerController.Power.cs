@@ -9,17 +9,17 @@ using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Player;
 
-// Power levels, damage, protection, shooting and death.
+// The power level, damage, protection, shooting and death.
 public sealed partial class PlayerController
 {
     /// <summary>The throw of a death by damage: (sideways away from the facing, up).</summary>
-    public Vector2 DieImpulse = new(30f, 40f);
-    public float DieThrowDelay = 0.8f;
-    public float DieAfterThrowWait = 2f;
-    public float DiePitWait = 1.5f;
-    public float ShotPictureTime = 0.16f;
+    private static readonly Vector2 DieImpulse = new(30f, 40f);
+    private const float DieThrowDelay = 0.8f;
+    private const float DieAfterThrowWait = 2f;
+    private const float DiePitWait = 1.5f;
+    private const float ShotPictureTime = 0.16f;
     /// <summary>How long the star lasts when no music manager schedules its end.</summary>
-    public float StarFallbackDuration = 10f;
+    private const float StarFallbackDuration = 10f;
 
     private static readonly Color Magenta = new(1f, 0f, 1f);
 
@@ -33,49 +33,37 @@ public sealed partial class PlayerController
 
     private static object BlinkStep(int i) => i < BlinkSteps.Length ? BlinkSteps[i] : i;
 
-    public void IncreaseLife()
+    /// <summary>A mushroom: small grows big, big turns to fire; fire stays fire and flashes its colours again.</summary>
+    public void PowerUp() => PowerUpTo(Power == PowerLevel.Small ? PowerLevel.Big : PowerLevel.Fire);
+
+    /// <summary>
+    /// The power becomes <paramref name="level"/> with its grow or colour blink; a purchase never takes
+    /// power away, so a big one bought by a fire player leaves him fire and flashing.
+    /// </summary>
+    public void PowerUpTo(PowerLevel level)
     {
-        if (Lives <= 2)
+        Power = level < Power ? Power : level;
+        if (Power == PowerLevel.Fire)
         {
-            Lives++;
-        }
-        if (Lives == 3)
-        {
-            CanShot = true;
             StartCoroutine(GrowAnimation(true, true));
         }
-        else if (Lives == 2)
+        else if (Power == PowerLevel.Big)
         {
             StartCoroutine(GrowAnimation(true, false));
         }
     }
 
-    public void IncreaseLifeTo(int life)
+    /// <summary>Damage: a big or fire player drops to small, a small one dies. Callers decide about protection.</summary>
+    public void Hurt()
     {
-        Lives = life;
-        if (life == 3)
-        {
-            CanShot = true;
-            StartCoroutine(GrowAnimation(true, true));
-        }
-        else if (life == 2)
-        {
-            StartCoroutine(GrowAnimation(true, false));
-        }
-    }
-
-    /// <summary>Damage: power 2 or 3 drops to 1, power 1 dies. Callers decide about protection.</summary>
-    public void DecreaseLife()
-    {
-        if (Lives < 2)
+        if (Power == PowerLevel.Small)
         {
             Die(true);
             return;
         }
-        Music?.PlayPlayerDecreaseSound();
-        Lives = 1;
+        Music?.Play(Sound.PlayerDecrease);
+        Power = PowerLevel.Small;
         StartCoroutine(GrowAnimation(false, false));
-        CanShot = false;
         PlayerColor = 0;
         Redraw();
     }
@@ -83,12 +71,12 @@ public sealed partial class PlayerController
     /// <summary>The grow, shrink or colour-change blink; the player is frozen while it runs.</summary>
     public IEnumerator GrowAnimation(bool growUp, bool shotState)
     {
-        CancelWalkAnimation();
-        GrowingUp = true;
+        Movement.CancelWalkAnimation();
+        ChangingPower = true;
         IsProtected = true;
         if (growUp)
         {
-            Music?.PlayPlayerGrowupSound();
+            Music?.Play(Sound.PlayerGrowUp);
         }
         else
         {
@@ -135,18 +123,18 @@ public sealed partial class PlayerController
             IsProtected = false;
         }
         if (ReferenceEquals(CurrentFrameArray, SquatFrames) || ReferenceEquals(CurrentFrameArray, ShotFrames)
-            || ReferenceEquals(CurrentFrameArray, DieFrames) || (FeetContact > 0 && !WalkActivated))
+            || ReferenceEquals(CurrentFrameArray, DieFrames) || (Movement.FeetContact > 0 && !Movement.WalkActivated))
         {
             SetRendererSprite(IdleFrames, 0);
         }
-        GrowingUp = false;
-        ResumeWalkAnimation();
+        ChangingPower = false;
+        Movement.ResumeWalkAnimation();
     }
 
     /// <summary>One step of the blink after a hit; 16 fades of 0.1 s, then the protection ends.</summary>
     public void StartProtectedAnimation(int i)
     {
-        if (i >= StaticStrings.ProtectLoops)
+        if (i >= GameNumbers.ProtectLoops)
         {
             IsProtected = false;
             return;
@@ -169,7 +157,7 @@ public sealed partial class PlayerController
             IsProtectedByStar = true;
             if (GM.MusicManager != null)
             {
-                GM.MusicManager.PlayStarMusic();
+                GM.MusicManager.PlayMusic(MusicTrack.Star);
             }
             else
             {
@@ -199,24 +187,30 @@ public sealed partial class PlayerController
         }
     }
 
-    public void SetCanShot(bool canShot) => this.CanShot = canShot;
+    /// <summary>Only a fire player shoots.</summary>
+    public bool CanShoot => Power == PowerLevel.Fire;
 
-    public void Shot()
+    /// <summary>A fireball, one per press of Fire.</summary>
+    public void Shoot()
     {
-        if (!CanShotNow || !CanShot || IsEnteringBonus || GrowingUp || IsDead)
+        if (!ShotReady || !CanShoot || InScriptedMove || ChangingPower || IsDead)
         {
             return;
         }
-        Music?.PlayShotSound();
-        CanShotNow = false;
+        Music?.Play(Sound.Shot);
+        ShotReady = false;
         Vector3 pos = Transform.Position;
-        if (BulletPrefab != null)
+        if (BulletTemplate != null)
         {
-            World.Instantiate(BulletPrefab, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            GameObject bullet = World.Instantiate(BulletTemplate, new Vector3(pos.X + 0.71f, pos.Y + 1.4f, 0f), Quaternion.Identity);
+            if (bullet.GetComponent<BulletController>() is { } flight)
+            {
+                flight.FliesLeft = IsFlipped();
+            }
         }
         if (!IsSwimming)
         {
-            CancelWalkAnimation();
+            Movement.CancelWalkAnimation();
             SetRendererSprite(ShotFrames, 0);
             Invoke(nameof(ResumeAfterShot), ShotPictureTime);
         }
@@ -224,11 +218,11 @@ public sealed partial class PlayerController
 
     public void ResumeAfterShot()
     {
-        if (FeetContact != 0)
+        if (Movement.FeetContact != 0)
         {
-            if (WalkActivated)
+            if (Movement.WalkActivated)
             {
-                ResumeWalkAnimation();
+                Movement.ResumeWalkAnimation();
             }
             else
             {
@@ -254,19 +248,18 @@ public sealed partial class PlayerController
     private IEnumerator DieSequence(bool addForce)
     {
         GameManager gm = GM;
-        Music?.PlayGameOverSound();
+        Music?.Play(Sound.GameOver);
         Music?.MuteMusic(true);
         gm.Progress.ClearCarriedPower();
         StopTimer();
-        Lives = 0;
         if (_cameraFollow != null)
         {
             _cameraFollow.FollowedObject = null;
         }
         gm.GameGUICanvas?.SetActive(false);
-        IsDead = true;
-        WalkActivated = false;
-        CancelWalkAnimation();
+        Mode = PlayerMode.Dead;
+        Movement.WalkActivated = false;
+        Movement.CancelWalkAnimation();
         SetRendererSprite(DieFrames, 0);
         if (Body != null)
         {

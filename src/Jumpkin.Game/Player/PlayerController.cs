@@ -8,111 +8,85 @@ using Jumpkin.Game.Scenery;
 namespace Jumpkin.Game.Player;
 
 /// <summary>
-/// The player character: state flags and power, movement through its body (walk, run, jump with the
-/// held boost, squat), the frame sets shown by hand, the left scroll limit, and the contacts reported by
-/// its sensors. The class is split by topic over several files (movement, contacts, power, frames).
+/// The player character: what he is doing (<see cref="PlayerMode"/>) and how strong he is
+/// (<see cref="PowerLevel"/>), the controls read once a frame, the frame sets shown by hand, the left
+/// scroll limit, and the contacts reported by its sensors. The movement rules are the
+/// <see cref="PlayerMovement"/> beside it, which this class calls in a fixed order. The class is split by
+/// topic over several files (controls, contacts, enemies, power, bonus areas, finish, frames).
 /// </summary>
 public sealed partial class PlayerController : Component, IPlayer
 {
     // ---- pictures ------------------------------------------------------------------------------
-    public ArraySprite2D[] IdleFrames = [];
-    public ArraySprite2D[] JumpFrames = [];
-    public ArraySprite2D[] SquatFrames = [];
-    public ArraySprite2D[] ShotFrames = [];
-    public ArraySprite2D[] DieFrames = [];
-    public ArraySprite2D[] WalkFrames = [];
-    public ArraySprite2D[] SwimFrames = [];
-    public ArraySprite2D[] CurrentFrameArray = [];
-    public int CurrentFrameIndex;
-    public int CurrentFrame;
-    public int PlayerColor;
+    internal ArraySprite2D[] IdleFrames = [];
+    internal ArraySprite2D[] JumpFrames = [];
+    internal ArraySprite2D[] SquatFrames = [];
+    internal ArraySprite2D[] ShotFrames = [];
+    internal ArraySprite2D[] DieFrames = [];
+    internal ArraySprite2D[] WalkFrames = [];
+    internal ArraySprite2D[] SwimFrames = [];
+    internal ArraySprite2D[] CurrentFrameArray = [];
+    internal int CurrentFrameIndex;
+    internal int PlayerColor;
     /// <summary>The sets of each body size; when given, a change of size swaps the sets above.</summary>
-    public PlayerFrameSets? SmallFrameSets;
-    public PlayerFrameSets? BigFrameSets;
+    internal PlayerFrameSets? SmallFrameSets;
+    internal PlayerFrameSets? BigFrameSets;
 
-    // ---- speeds --------------------------------------------------------------------------------
-    public float AnimationSpeedSlow = 0.15f;
-    public float AnimationSpeedFast = 0.05f;
-    public float AnimationSpeed = 0.15f;
-    public float MoveVelocitySlow = 11f;
-    public float MoveVelocityFast = 18f;
-    public float MoveVelocitySwimSlow = 5f;
-    public float MoveVelocitySwimFast = 8f;
-    public float MoveVelocity = 11f;
-    public float JumpDistance = 20f;
-    public float JumpDistanceSwim = 17f;
-    public float GrowAnimationDelay = 0.06f;
-
-    // ---- movement rules (they assume the 0.02 s physics step) ------------------------------------
-    /// <summary>Extra downward speed taken off on every physics step of a fall.</summary>
-    public float FallPullPerStep = 1.5f;
-    /// <summary>Linear drag while rising or standing; a fall has none.</summary>
-    public float RiseDrag = 3f;
-    /// <summary>The held boost keeps the full jump speed until the player is this far above the take-off.</summary>
-    public float JumpBoostHeight = 5.1f;
-    /// <summary>The boost only re-applies while the player still rises faster than this.</summary>
-    public float JumpBoostMinSpeed = 3f;
-    /// <summary>Seconds between two steps of the held boost.</summary>
-    public float JumpBoostInterval = 0.01f;
-    /// <summary>Upward speed given when running off an edge.</summary>
-    public float EdgeLift = 3.8f;
-    /// <summary>Anything at or below this height has fallen out of the level.</summary>
-    public float PitHeight = -14f;
+    // ---- level rules -------------------------------------------------------------------------
+    private const float GrowAnimationDelay = 0.06f;
     /// <summary>
     /// Squatting needs a body at rest. A body resting on the ground keeps a few millionths of a unit per
     /// second from the contact solver, which is no motion; anything above this speed is.
     /// </summary>
-    public float StillSpeed = 0.001f;
-    public float PipeSinkDistance = 4f;
-    public float PipeSinkDuration = 1.5f;
+    private const float StillSpeed = 0.001f;
+    private const float PipeSinkDistance = 4f;
+    private const float PipeSinkDuration = 1.5f;
 
     // ---- scales --------------------------------------------------------------------------------
-    public Vector3 SmallScale = new(0.9f, 0.55f, 1f);
-    public Vector3 BigScale = new(0.9f, 0.9f, 1f);
-    public Vector3 SmallSpriteScale = new(0.8f, 1f, 1f);
-    public Vector3 BigSpriteScale = new(1f, 1f, 1f);
+    internal Vector3 SmallScale = new(0.9f, 0.55f, 1f);
+    internal Vector3 BigScale = new(0.9f, 0.9f, 1f);
+    internal Vector3 SmallSpriteScale = new(0.8f, 1f, 1f);
+    internal Vector3 BigSpriteScale = new(1f, 1f, 1f);
 
     // ---- templates and objects -----------------------------------------------------------------
-    public ObjectTemplate? BulletPrefab;
-    public ObjectTemplate? CameraColliderPrefab;
-    public ObjectTemplate? Bubble;
-    public GameObject? SpriteObject;
+    internal ObjectTemplate? BulletTemplate;
+    internal ObjectTemplate? CameraColliderTemplate;
+    internal ObjectTemplate? Bubble;
+    internal GameObject? SpriteObject;
     /// <summary>The invisible wall at the left scroll limit, created at the start.</summary>
-    public GameObject? CameraCollider;
+    internal GameObject? CameraCollider;
     /// <summary>Sorting order of the picture outside pipe moves.</summary>
-    public int NormalSortingOrder = 1;
-    public GameObject? BackgroundObject;
-    public GameObject? FlagObject;
-    public GameObject? ScoreText;
-    public Rigidbody2D? Body;
-    public SpriteRenderer? Renderer;
-    public BoxCollider2D? Collider;
+    internal int NormalSortingOrder = 1;
+    internal GameObject? BackgroundObject;
+    internal GameObject? FlagObject;
+    internal GameObject? ScoreText;
+    internal Rigidbody2D? Body;
+    internal SpriteRenderer? Renderer;
+    internal BoxCollider2D? Collider;
 
     // ---- state ---------------------------------------------------------------------------------
-    public int Lives = 1;
-    public bool CanShot;
-    public bool CanShotNow = true;
-    public bool IsDead;
-    public bool GrowingUp;
-    public bool IsProtected;
-    public bool IsProtectedByStar;
-    public bool CanIncreaseJump;
-    public float JumpStart;
-    public int FeetContact;
-    public bool WalkActivated;
-    public bool WalkRight;
-    public bool CollidesWithTrap;
-    public bool CollidesWithBonusEnter;
-    public bool CollidesWithBonusExit;
-    public float BonusEnterXPos;
-    public bool IsEnteringBonus;
-    public bool LevelFinished;
-    public bool IsSwimming;
-    public bool SwimAnimationFinished = true;
-    public bool ExitedBonus;
-    public int TimeLeft = StaticStrings.TimeForLevel;
+    public PowerLevel Power { get; internal set; } = PowerLevel.Small;
+    /// <summary>Fire was let go since the last shot: one shot per press.</summary>
+    internal bool ShotReady = true;
+    /// <summary>What the player is doing; see <see cref="PlayerMode"/>.</summary>
+    public PlayerMode Mode { get; internal set; }
+    /// <summary>The grow, shrink or colour blink of a change of power runs; the player is frozen meanwhile.</summary>
+    public bool ChangingPower { get; private set; }
+    internal bool IsProtected;
+    internal bool IsProtectedByStar;
+    internal bool CollidesWithTrap;
+    internal bool CollidesWithBonusEnter;
+    internal bool CollidesWithBonusExit;
+    internal float BonusEnterXPos;
+    internal bool IsSwimming;
+    internal bool SwimAnimationFinished = true;
+    internal bool ExitedBonus;
+    internal int TimeLeft = GameNumbers.TimeForLevel;
 
     private CameraFollowPlayer? _cameraFollow;
+    private PlayerMovement? _movement;
+
+    /// <summary>The movement rules beside the controller (added with it by the template; made here when missing).</summary>
+    internal PlayerMovement Movement => _movement ??= GetComponent<PlayerMovement>() ?? GameObject.AddComponent<PlayerMovement>();
 
     private GameManager GM => GameManager.Instance;
 
@@ -127,7 +101,7 @@ public sealed partial class PlayerController : Component, IPlayer
 
         // 2.
         CurrentFrameArray = IdleFrames;
-        TimeLeft = StaticStrings.TimeForLevel;
+        TimeLeft = GameNumbers.TimeForLevel;
         BackgroundObject = _cameraFollow?.GameObject;
 
         // 3. registration
@@ -151,7 +125,7 @@ public sealed partial class PlayerController : Component, IPlayer
             gm.MapBoundsMin = gm.CheckpointMinMapBounds;
             gm.MapBoundsMax = gm.CheckpointMaxMapBounds;
             IsSwimming = gm.CheckpointIsSwimming;
-            MoveVelocity = gm.CheckpointMovementVelocity;
+            Movement.MoveVelocity = gm.CheckpointMovementVelocity;
             ExitedBonus = gm.CheckpointExitedBonus;
             if (gm.CheckpointBackgroundSprites is Sprite[] { Length: >= 2 } backs)
             {
@@ -163,16 +137,15 @@ public sealed partial class PlayerController : Component, IPlayer
         else
         {
             gm.Reset();
-            int power = gm.Progress.RestoreCarriedPower(gm.CurrentLevel);
-            if (power >= 2)
+            var power = (PowerLevel)gm.Progress.RestoreCarriedPower(gm.CurrentLevel);
+            if (power >= PowerLevel.Big)
             {
-                Lives = 2;
+                Power = PowerLevel.Big;
                 SetBigScale();
             }
-            if (power == 3)
+            if (power == PowerLevel.Fire)
             {
-                Lives = 3;
-                CanShot = true;
+                Power = PowerLevel.Fire;
                 PlayerColor = 1;
                 Redraw();
             }
@@ -182,13 +155,13 @@ public sealed partial class PlayerController : Component, IPlayer
         // 7. the body; a restart always walks at the slow speed
         Body = GetComponent<Rigidbody2D>();
         Collider = GetComponent<BoxCollider2D>();
-        AnimationSpeed = AnimationSpeedSlow;
-        MoveVelocity = MoveVelocitySlow;
+        Movement.AnimationSpeed = PlayerMovement.AnimationSpeedSlow;
+        Movement.MoveVelocity = PlayerMovement.MoveVelocitySlow;
 
         // 8. the wall at the left scroll limit
-        if (CameraColliderPrefab != null)
+        if (CameraColliderTemplate != null)
         {
-            CameraCollider = World.Instantiate(CameraColliderPrefab, Vector3.Zero);
+            CameraCollider = World.Instantiate(CameraColliderTemplate, Vector3.Zero);
             WallMeetsOnlyPlayer(CameraCollider.Layer);
             MoveCameraCollider(gm.MapBoundsMin);
         }
@@ -199,7 +172,7 @@ public sealed partial class PlayerController : Component, IPlayer
     {
         if (Time.TimeScale != 0f && !IsDead)
         {
-            KeyboardKeys();
+            ReadControls();
         }
     }
 
@@ -220,51 +193,22 @@ public sealed partial class PlayerController : Component, IPlayer
                 gm.MapBoundsMin = pos.X - halfView;
                 MoveCameraCollider(gm.MapBoundsMin);
             }
-            if (!IsEnteringBonus && pos.Y <= PitHeight)
+            if (!InScriptedMove && pos.Y <= LevelRules.FallOutHeight)
             {
                 Die(false);
             }
-            if (!GrowingUp)
+            if (!ChangingPower)
             {
                 if (CollidesWithTrap && !IsProtected)
                 {
-                    DecreaseLife();
+                    Hurt();
                 }
-                Vector2 v0 = body.Velocity;
-                if (WalkActivated && (int)MathF.Abs(v0.X) == 0)
-                {
-                    body.Velocity = new Vector2(IsFlipped() ? -MoveVelocity : MoveVelocity, v0.Y);
-                }
+                Movement.WalkFromStandstill(body);
             }
         }
 
-        Vector2 v = body.Velocity;
-        if (v.Y < 0f)
-        {
-            CanIncreaseJump = false;
-            if (body.BodyType == RigidbodyType2D.Dynamic)
-            {
-                body.Drag = 0f;
-            }
-            if (!IsSwimming || IsDead)
-            {
-                body.Velocity = new Vector2(v.X, v.Y - FallPullPerStep);
-            }
-            if (FeetContact == 0 && !ShowsPicture(JumpFrames, 0) && !IsSwimming)
-            {
-                CancelWalkAnimation();
-                SetJumpFrame();
-            }
-        }
-        else if (!GrowingUp && !LevelFinished)
-        {
-            body.Drag = RiseDrag;
-        }
-
-        if (!IsDead && WalkActivated && body.BodyType == RigidbodyType2D.Dynamic)
-        {
-            body.Velocity = new Vector2(WalkRight ? MoveVelocity : -MoveVelocity, body.Velocity.Y);
-        }
+        Movement.FallOrRise(body);
+        Movement.KeepWalking(body);
     }
 
     /// <summary>The left wall holds back the player only; enemies and items pass it.</summary>
@@ -312,8 +256,30 @@ public sealed partial class PlayerController : Component, IPlayer
     public float GetXVelocity() => Body?.Velocity.X ?? 0f;
     public float GetYVelocity() => Body?.Velocity.Y ?? 0f;
     public bool IsFalling() => GetYVelocity() < 0f;
-    public int GetLifesCount() => Lives;
+    public bool IsDead => Mode == PlayerMode.Dead;
+
+    /// <summary>The flag pole was touched: the finish runs.</summary>
+    public bool LevelFinished => Mode == PlayerMode.Finishing;
+
+    /// <summary>Tweens place the player (a pipe, a balloon ride, the finish): neither the controls nor a pit take him.</summary>
+    public bool InScriptedMove => Mode is PlayerMode.InPipe or PlayerMode.BalloonRide or PlayerMode.Finishing;
+
+    /// <summary>A scripted move begins, unless the player has died.</summary>
+    private void Enter(PlayerMode mode)
+    {
+        if (Mode != PlayerMode.Dead)
+        {
+            Mode = mode;
+        }
+    }
+
+    /// <summary>A scripted move ends and play goes on, unless the player died meanwhile.</summary>
+    private void BackToPlay() => Enter(PlayerMode.Playing);
+
     public bool GetDead() => IsDead;
     public bool IsLevelFinished() => LevelFinished;
-    public bool IsWalkActivated() => WalkActivated;
+    public bool IsWalkActivated() => Movement.WalkActivated;
+
+    /// <summary>The player faces left.</summary>
+    public bool IsFlipped() => Movement.IsFlipped();
 }

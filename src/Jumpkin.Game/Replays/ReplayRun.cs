@@ -24,7 +24,9 @@ public sealed class ReplayRun
     {
         _host = host;
         _outcome = outcome;
-        EndFrame = Math.Min(lastInputFrame + 1 + SecondsAfterInput * FramesPerSecond, MaxSeconds * FramesPerSecond);
+        // Clamped first, so a last line at any frame cannot wrap the sum.
+        long last = Math.Clamp(lastInputFrame, 0, MaxSeconds * FramesPerSecond);
+        EndFrame = Math.Min(last + 1 + SecondsAfterInput * FramesPerSecond, MaxSeconds * FramesPerSecond);
     }
 
     /// <summary>The run stops with <see cref="RunOutcome.Ended"/> once the host has stepped this many frames.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Scenery;
 
@@ -8,8 +9,6 @@ public sealed class MovingPlatformVerticalMultiSub : MovingPlatformBase
 {
     /// <summary>Height of the stack's highest platform at the start.</summary>
     public const float TopHeight = 14f;
-    /// <summary>Below this a platform has left the level.</summary>
-    public const float BottomHeight = -14f;
     public const float SinkSpeed = 6f;
 
     public GameObject? MainPar;
@@ -36,7 +35,7 @@ public sealed class MovingPlatformVerticalMultiSub : MovingPlatformBase
     protected override void StepMotion()
     {
         Vector3 p = Transform.Position;
-        if (p.Y >= BottomHeight || Main?.Last == null)
+        if (p.Y >= LevelRules.FallOutHeight || Main?.Last == null)
         {
             return;
         }

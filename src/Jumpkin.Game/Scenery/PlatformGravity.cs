@@ -8,7 +8,6 @@ namespace Jumpkin.Game.Scenery;
 public sealed class PlatformGravity : Component, ITriggerReceiver
 {
     public const float DropDelay = 0.05f;
-    public const float BottomHeight = -14f;
 
     /// <summary>The pull of gravity on the falling platform.</summary>
     public float FallGravityScale = 4f;
@@ -41,7 +40,7 @@ public sealed class PlatformGravity : Component, ITriggerReceiver
 
     protected override void Update()
     {
-        if (Transform.Position.Y <= BottomHeight)
+        if (Transform.Position.Y <= LevelRules.FallOutHeight)
         {
             Destroy(GameObject);
         }

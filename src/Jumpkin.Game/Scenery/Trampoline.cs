@@ -69,7 +69,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
     private IEnumerator Bounce()
     {
         GameManager gm = GameManager.Instance;
-        gm.MusicManager?.PlayTrampoline1Sound();
+        gm.MusicManager?.Play(Sound.Trampoline1);
         Started = true;
         for (int i = 1; i < Sprites.Length; i++)
         {
@@ -86,7 +86,7 @@ public sealed class Trampoline : Component, ITriggerReceiver
             Vector3 p = gm.Player.Transform.Position;
             gm.Player.Transform.Position = new Vector3(p.X, p.Y + _sunk, p.Z);
             body.Velocity = new Vector2(0f, LaunchSpeed);
-            gm.MusicManager?.PlayTrampoline2Sound();
+            gm.MusicManager?.Play(Sound.Trampoline2);
         }
         if (Coll != null)
         {

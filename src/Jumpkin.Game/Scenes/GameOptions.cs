@@ -17,7 +17,7 @@ public sealed record GameOptions(string ContentRoot)
     /// <summary>The map of each level, content/maps/levelNNN.tmx (or the override), element i for level i + 1.</summary>
     public IReadOnlyList<string> LevelMaps()
     {
-        var maps = new string[Core.StaticStrings.LevelsCount];
+        var maps = new string[Core.GameNumbers.LevelsCount];
         for (int i = 0; i < maps.Length; i++)
         {
             maps[i] = MapOverride != null

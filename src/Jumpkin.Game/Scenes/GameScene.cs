@@ -44,6 +44,8 @@ public sealed class GameScene
         ContentLibrary content = RenderContext.For(world).Content;
         // No screen sleep while a level runs.
         RenderContext.For(world).Screen.KeepAwake = true;
+        // The bindings the player's controls are read through, and the actions the on-screen controls press.
+        PlayerControls.Build(world, GameManager.Instance.Preferences);
         // The camera comes first: its follower publishes the view's width for everything the map creates.
         GameObject cameraObject = CameraRig.Build(world, content);
         Camera camera = cameraObject.GetComponent<Camera>()!;
@@ -71,7 +73,7 @@ public sealed class GameScene
         }
         else if (OnScreenControls)
         {
-            ControlsPanel.Build(world, content);
+            ControlsPanel.Build(world, content, mode: GameSettings.For(world).OnScreenControls);
         }
         foreach (Action<World> extend in Extensions)
         {
@@ -81,25 +83,31 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The panels of the game scene that are not the HUD's: the coin store and the rate dialog (handed to the
-    /// HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
+    /// The panels of the game scene that are not the HUD's: the coin store, the rate dialog and the credits
+    /// (handed to the HUD, which shows them), the options (for the pause menu), the dialog holder and the advertising
     /// controller (each a copy that stands down when the menu's already lives).
     /// </summary>
     public static void BuildPanels(World world)
     {
         CoinStore store = CoinStore.Build(world);
         RateGUIController rate = RateGUIController.Build(world);
+        OptionsPanel options = OptionsPanel.Build(world);
+        CreditsPanel credits = CreditsPanel.BuildCanvas(world);
         if (world.FindObjectOfType<GameMenusController>() is { } hud)
         {
             hud.StoreGUI = store.GameObject;
             hud.RateGUI = rate.Gui;
+            hud.Options = options;
+            hud.Credits = credits;
         }
-        OptionsPanel.Build(world);
         DialogGUIController.Build(world);
         AdsController.Build(world);
     }
 
-    /// <summary>Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left.</summary>
+    /// <summary>
+    /// Each tile layer of the map becomes one drawn grid under the loader, its top-left at the map's top-left;
+    /// the ground layer is drawn with its seams closed and its pits shaded (see <see cref="GroundTiles"/>).
+    /// </summary>
     public static void BuildTileLayers(MapLoader loader, TmxMap map)
     {
         ContentLibrary content = RenderContext.For(loader.World).Content;
@@ -123,7 +131,16 @@ public sealed class GameScene
             r.FirstGid = tileset.FirstGid;
             r.SortingOrder = order++;
             r.SortingLayer = layer.Name == "background" ? GameSortingLayers.Background : GameSortingLayers.Default;
-            r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            if (layer.Name == GroundTiles.LayerName)
+            {
+                // The ground's edges only where it ends, and its gaps shaded.
+                r.SetTiles(layer.Width, layer.Height, GroundTiles.CloseSeams(layer.RawData, layer.Width, layer.Height, tileset.FirstGid));
+                PitShade.Build(loader, map, layer.RawData, layer.Width, layer.Height, tileset.FirstGid, content);
+            }
+            else
+            {
+                r.SetTiles(layer.Width, layer.Height, layer.RawData);
+            }
         }
     }
 

@@ -14,10 +14,6 @@ namespace Jumpkin.Game.Scenes;
 /// </summary>
 public static class JumpkinGame
 {
-    /// <summary>The view in pixels before scaling: 19 x 11 tiles of 32 pixels.</summary>
-    public const int ViewWidth = 608;
-    public const int ViewHeight = 352;
-
     public static GameScene Install(World world, GameOptions options, IPreferences preferences)
     {
         GameManager.Instance.Attach(world, preferences);
@@ -47,7 +43,7 @@ public static class JumpkinGame
     /// <summary>Sets the world's view size and sorting layers to the game's.</summary>
     public static void ConfigureRendering(RenderContext context)
     {
-        context.SetViewSize(ViewWidth, ViewHeight);
+        context.SetViewSize(GameView.Width, GameView.Height);
         GameSortingLayers.Apply(context.SortingLayers);
     }
 }

@@ -12,13 +12,13 @@ namespace Jumpkin.Game.Scenes;
 
 /// <summary>
 /// Builds "MenuScene": the title menu, the level select with its seven pages, the sound switch, the loading
-/// panel, the cookies notice, the options, the dialog holder, the advertising controller and, on the object
+/// panel, the cookies notice with its privacy note, the credits, the quit dialog, the options, the dialog holder, the advertising controller and, on the object
 /// "MenuController", the menu music and the menu's controller.
 /// </summary>
 public static class MenuScene
 {
     /// <summary>The strip of pages is drawn at this scale, so an 800-wide page fills the 608-wide view.</summary>
-    public const float StripScale = JumpkinGame.ViewWidth / LevelSelectWorldView.PageWidth;
+    public const float StripScale = GameView.Width / LevelSelectWorldView.PageWidth;
 
     private static readonly Dictionary<string, AudioClip?> Music = new(StringComparer.Ordinal);
 
@@ -28,6 +28,8 @@ public static class MenuScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>().OrthographicSize = GameScene.CameraSize;
         RenderContext.For(world).Screen.KeepAwake = false;
+        // The bindings the options change and the title's hint names.
+        PlayerControls.Build(world, GameManager.Instance.Preferences);
 
         Canvas canvas = UiBuilder.Canvas(world, "MenuCanvas");
         GameObject root = canvas.GameObject;
@@ -44,6 +46,9 @@ public static class MenuScene
 
         start.LoadingGUI = BuildLoading(root);
         start.CookiesGUI = CookiesGUIController.Build(root);
+        start.Credits = CreditsPanel.Build(root);
+        start.QuitDialog = QuitDialog.Build(root);
+        start.CookiesGUI.GetComponent<CookiesGUIController>()!.PrivacyNote = PrivacyNote.Build(root);
         start.Options = OptionsPanel.Build(world);
         start.DialogGUI = DialogGUIController.Build(world);
         AdsController.Build(world);
@@ -64,6 +69,7 @@ public static class MenuScene
         });
         // Last, so every panel it shows or hides exists when it wakes.
         controller.AddComponent(start);
+        world.CreateObject(LevelButton.MenuSoundsName).AddComponent(new AudioSource { Channel = AudioChannel.Effects });
     }
 
     private static GameObject BuildTitleMenu(GameObject root, StartGame start)
@@ -82,15 +88,17 @@ public static class MenuScene
             effect.RaycastTarget = false;
             effect.GameObject.AddComponent(new MenuEffect { Frames = sparkle });
         }
-        var size = new Vector2(150f, 34f);
-        Button play = UiBuilder.TextButton(menu.GameObject, "PlayButton", "Play", new Vector2(0.5f, 0.38f), Vector2.Zero, size, start.ShowLevelSelectGUI, 2);
-        UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", new Vector2(0.5f, 0.38f), new Vector2(0f, -44f), size, start.OpenOptions, 2);
-        KeyBindings keys = KeyBindings.Active;
-        string hint = KeyBindings.KeyName(keys.KeyFor(ControlAction.Left)) + "/" + KeyBindings.KeyName(keys.KeyFor(ControlAction.Right)) + " walk   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Jump)) + " jumps   " + KeyBindings.KeyName(keys.KeyFor(ControlAction.Fire)) + " runs   "
-            + KeyBindings.KeyName(keys.KeyFor(ControlAction.Down)) + " enters pipes";
-        UiBuilder.Text(menu.GameObject, "Keys", hint, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
-        menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
+        var size = new Vector2(150f, 28f);
+        var column = new Vector2(0.5f, 0.43f);
+        Button play = UiBuilder.TextButton(menu.GameObject, "PlayButton", "Play", column, Vector2.Zero, size, start.ShowLevelSelectGUI, 2);
+        UiBuilder.TextButton(menu.GameObject, "OptionsButton", "Options", column, new Vector2(0f, -34f), size, start.OpenOptions, 2);
+        UiBuilder.TextButton(menu.GameObject, "CreditsButton", "Credits", column, new Vector2(0f, -68f), size, start.OpenCredits, 2);
+        UiBuilder.TextButton(menu.GameObject, "QuitButton", "Quit", column, new Vector2(0f, -102f), size, start.Quit, 2);
+        Text hint = UiBuilder.Text(menu.GameObject, "Keys", KeysHint.For(PlayerControls.For(root.World).Keys), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(580f, 14f), 1, new Color(1f, 0.95f, 0.75f));
+        hint.GameObject.AddComponent<KeysHint>();
+        var scope = menu.GameObject.AddComponent(new FocusScope { FirstSelected = play });
+        // Escape on the title asks whether to quit.
+        scope.OnCancel.AddListener(start.AskQuit);
         return menu.GameObject;
     }
 

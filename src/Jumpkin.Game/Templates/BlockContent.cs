@@ -7,11 +7,11 @@ public sealed record BlockContent(string MapName, Enums.BonusType Type, int Bonu
 {
     public static readonly IReadOnlyDictionary<string, BlockContent> ByMapName = new[]
     {
-        new BlockContent(MapSchema.BlockContents.Coin, Enums.BonusType.Coin, 50, 500),
+        new BlockContent(MapSchema.BlockContents.Coin, Enums.BonusType.Coin, LevelRules.CoinPoints, 500),
         new BlockContent(MapSchema.BlockContents.Star, Enums.BonusType.Star, 250, 250),
         new BlockContent(MapSchema.BlockContents.Diamond, Enums.BonusType.Diamond, 350, 350),
         new BlockContent(MapSchema.BlockContents.Mushroom, Enums.BonusType.Mushroom, 100, 100),
-        new BlockContent(MapSchema.BlockContents.Balloon, Enums.BonusType.Baloon, 0, 0),
+        new BlockContent(MapSchema.BlockContents.Balloon, Enums.BonusType.Balloon, 0, 0),
     }.ToDictionary(c => c.MapName, StringComparer.Ordinal);
 
     public static BlockContent? Of(string mapName) => ByMapName.GetValueOrDefault(mapName);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpkin.Engine.Audio;
 using Jumpkin.Game.Enemies;
 using static Jumpkin.Game.Core.MapSchema;
 
@@ -96,7 +97,9 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             cactus.MoveYDistance = LevelTemplates.CactusHideDepth;
         }) { SortingOrder = BehindTiles },
         // The cannon: stands still and fires a cannon ball to the left every few seconds. Landing on it hurts;
-        // it takes three bullets (blinking between them), or one shell or bumped block.
+        // it takes three bullets (blinking between them), or one shell or bumped block. Beating it pays the kill
+        // points, but it is a turret to get past rather than a foe a run is expected to beat, so, as the loader's
+        // table has it, it adds nothing to the level's best reachable score that the star marks are drawn from.
         new(EnemyKinds.Snowman, "snowman", new(0.9f, 1.1f), false, true, b =>
         {
             EnemyControllerBase e = b.Enemy;
@@ -109,9 +112,9 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             e.AnimationSpeed = 0.15f;
             e.ShotEveryLoopCount = 8;
             e.ShotSprites = b.Frames("shoot");
-            e.BulletPrefab = b.Templates.CannonBall;
+            e.BulletTemplate = b.Templates.CannonBall;
             e.SpawnBulletAtPosition = new Vector2(-0.1f, -0.15f);
-        }),
+        }) { Points = 0 },
         // Hangs from its web and climbs it up and down; a stomp or a bullet through the web drops it, and on
         // the ground it is a one-stomp enemy that stays put.
         new(EnemyKinds.Spider, "spider", Tile, true, false, b =>
@@ -130,7 +133,7 @@ public sealed record EnemyKind(string MapName, string SpriteName, Vector2 BodySi
             e.CanShot = true;
             e.ShotEveryLoopCount = 6;
             e.ShotSprites = b.Frames("walk");
-            e.BulletPrefab = b.Templates.Stone;
+            e.BulletTemplate = b.Templates.Stone;
             e.SpawnBulletAtPosition = new Vector2(b.BodyOffset.X, b.BodyOffset.Y - 0.5f);
             b.Add<EnemyBird>();
         }),

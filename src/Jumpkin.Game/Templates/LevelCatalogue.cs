@@ -1,6 +1,7 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Tiled;
 using Jumpkin.Game.Blocks;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Scenery;
@@ -15,9 +16,7 @@ namespace Jumpkin.Game.Templates;
 /// </summary>
 public static class LevelCatalogue
 {
-    public const int CoinPoints = 50;
     public const int FinishPoints = 2500;
-    public const int BossPoints = 7000;
 
     public static MapCatalogue Create(LevelTemplates t, ObjectTemplate? player)
     {
@@ -52,7 +51,7 @@ public static class LevelCatalogue
             Variants = [.. t.Bosses],
             Placement = MapPlacement.Enemy,
             HeightOffset = EnemyHeightOffset,
-            Points = BossPoints,
+            Points = LevelRules.BossPoints,
         });
 
         c.Add(new MapEntry
@@ -83,7 +82,7 @@ public static class LevelCatalogue
             ReadProperties = ReadBreakable,
         });
         c.Add(new MapEntry { Layer = Layers.StandDestroyBlocks, Template = t.CrumblingBlock });
-        c.Add(new MapEntry { Layer = Layers.Coins, Template = t.Coin, Points = CoinPoints });
+        c.Add(new MapEntry { Layer = Layers.Coins, Template = t.Coin, Points = LevelRules.CoinPoints });
         c.Add(new MapEntry { Layer = Layers.Trampoline, Template = t.Trampoline });
         c.Add(new MapEntry { Layer = Layers.Trap, Template = t.Trap, Placement = MapPlacement.Sized });
         c.Add(new MapEntry { Layer = Layers.Checkpoint, Template = t.Checkpoint });
@@ -106,6 +105,16 @@ public static class LevelCatalogue
                 {
                     h.Distance = distance;
                 }
+            },
+        });
+        c.Add(new MapEntry
+        {
+            Layer = Layers.Props,
+            Kind = PropKinds.Sign,
+            Template = t.Sign,
+            ReadProperties = (go, o) =>
+            {
+                if (go.GetComponent<Sign>() is { } sign) sign.Text = o.PropertyOrEmpty(TextProperty);
             },
         });
         return c;

@@ -131,7 +131,7 @@ public sealed partial class LevelTemplates
         Star = Star,
         Mushroom = Mushroom,
         Flower = Flower,
-        Baloon = Balloon,
+        Balloon = Balloon,
     };
 
     /// <summary>

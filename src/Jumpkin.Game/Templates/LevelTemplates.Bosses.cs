@@ -18,6 +18,9 @@ public sealed partial class LevelTemplates
     /// <summary>The body every boss stands in (the pictures are larger: horns, arms and wings reach out of it).</summary>
     public static readonly Vector2 BossBody = new(1.9f, 1.9f);
 
+    /// <summary>Fades of a boss's blink after a hit (0.1 s each): while it blinks nothing hurts it, so one stomp or one volley is one hit.</summary>
+    public const int BossHitBlinkFades = 12;
+
     private void BuildBoss(GameObject go, int n)
     {
         bool flies = n is 6 or 7;
@@ -31,6 +34,7 @@ public sealed partial class LevelTemplates
         enemy.IsKinematic = flies;
         enemy.FirstBulletKill = false;
         enemy.AnimateWhenDecreaseLife = true;
+        enemy.HitBlinkFades = BossHitBlinkFades;
         enemy.DontDestroyWhenDie = true;
         enemy.AnimationSpeed = 0.2f;
         string art = $"bosses/boss{n}/";
@@ -41,16 +45,16 @@ public sealed partial class LevelTemplates
         switch (n)
         {
             case 1:
-                // The gatekeeper: walks to and fro between the arena's walls. Three stomps or three
+                // The gatekeeper: walks to and fro between the arena's walls. Six stomps or six
                 // bullets beat it; every hit makes it blink, harmless, for a moment.
-                enemy.Lives = 3;
+                enemy.Lives = 6;
                 enemy.MovementVelocity = 2.5f;
                 break;
             case 2:
                 // The jumper: crouches 1.5 s after it wakes and every 4.5 s after that, leaps the way it
-                // faces and runs on at its leap's speed until a wall turns it. Three stomps or bullets;
+                // faces and runs on at its leap's speed until a wall turns it. Seven stomps or bullets;
                 // it stamps the ground with a sound of its own.
-                enemy.Lives = 3;
+                enemy.Lives = 7;
                 enemy.MovementVelocity = 2.5f;
                 var jumper = go.AddComponent<EnemyBoss2>();
                 jumper.XVel = 5f;
@@ -64,54 +68,57 @@ public sealed partial class LevelTemplates
                 break;
             case 3:
                 // The gunner: walks slowly and stops to fire cannon balls along the floor, to be jumped.
-                // Bullets glance off its armour; four stomps beat it.
-                enemy.Lives = 4;
+                // Bullets glance off its armour; eight stomps beat it.
+                enemy.Lives = 8;
                 enemy.MovementVelocity = 1.5f;
                 enemy.IsKillableByBullet = false;
                 Shoots(enemy, art, every: 4);
                 break;
             case 4:
-                // The hopper: sits still and hops every 3 s the way it faces, turning at the walls.
-                // Three stomps or bullets.
-                enemy.Lives = 3;
+                // The hopper: sits still and hops every 3 s towards the player, short hops of about three
+                // units (so it stays in its fight), turning at the walls. Eight stomps or bullets.
+                enemy.Lives = 8;
                 enemy.MovementVelocity = 0f;
-                go.AddComponent<EnemyFrog>().JumpSprites = Art.Frames(art + "jump");
+                var hopper = go.AddComponent<EnemyFrog>();
+                hopper.JumpSprites = Art.Frames(art + "jump");
+                hopper.FacesPlayer = true;
+                hopper.XVel = 5f;
                 BossFeet(go, offset, frog: true);
                 break;
             case 5:
                 // The spiked runner: charges to and fro at speed; its spikes hurt a stomping player,
-                // so only bullets beat it, five of them (the arena's bonus block holds a flower).
-                enemy.Lives = 5;
+                // so only bullets beat it, ten of them (the arena's bonus block holds a flower).
+                enemy.Lives = 10;
                 enemy.MovementVelocity = 4.5f;
                 enemy.IsKillableByStomp = false;
                 break;
             case 6:
                 // The swooper: hangs high, waits 4 s, swoops down and 22 units to the left in 2 s,
-                // waits and swoops back, crying out at every swoop. Three stomps or bullets while it is low.
-                enemy.Lives = 3;
+                // waits and swoops back, crying out at every swoop. Five stomps or bullets while it is low.
+                enemy.Lives = 5;
                 enemy.MovementVelocity = 0f;
                 go.AddComponent<EnemyBoss6>().Clip = Clip("flying_fish");
                 break;
             case 7:
                 // The stone-dropper: skims the floor, patrolling the 10 units left of where it was placed
-                // and dropping stones; its spiked back hurts a stomping player, so four bullets beat it
+                // and dropping stones; its spiked back hurts a stomping player, so nine bullets beat it
                 // (they hop just high enough to reach it). It hums as it flies.
-                enemy.Lives = 4;
+                enemy.Lives = 9;
                 enemy.AdjustYPos = -0.7f;
                 enemy.MovementVelocity = 2.5f;
                 enemy.IsKillableByStomp = false;
                 enemy.CanShot = true;
                 enemy.ShotEveryLoopCount = 3;
                 enemy.ShotSprites = Art.Frames(art + "walk");
-                enemy.BulletPrefab = Stone;
+                enemy.BulletTemplate = Stone;
                 enemy.SpawnBulletAtPosition = new Vector2(offset.X, offset.Y - 1f);
                 go.AddComponent<EnemyBird>().ChangeDirectionAfterDistance = 10;
                 OwnSound(go, "ghost");
                 break;
             default:
-                // The final boss: walks, fires cannon balls and shrugs off stomps; six bullets beat it,
+                // The final boss: walks, fires cannon balls and shrugs off stomps; twelve bullets beat it,
                 // and beating it finishes the game. It growls from the moment it wakes.
-                enemy.Lives = 6;
+                enemy.Lives = 12;
                 enemy.MovementVelocity = 2f;
                 enemy.IsKillableByStomp = false;
                 Shoots(enemy, art, every: 3);
@@ -135,7 +142,7 @@ public sealed partial class LevelTemplates
         enemy.CanShot = true;
         enemy.ShotEveryLoopCount = every;
         enemy.ShotSprites = [.. Art.Frames(art + "crouch"), .. Art.Frames(art + "jump")];
-        enemy.BulletPrefab = CannonBall;
+        enemy.BulletTemplate = CannonBall;
         enemy.SpawnBulletAtPosition = new Vector2(-0.6f, 0.2f);
     }
 

@@ -100,7 +100,7 @@ public sealed partial class LevelTemplates
 
     private void BuildBalloon(GameObject go)
     {
-        go.Tag = Tags.BonusBaloon;
+        go.Tag = Tags.BonusBalloon;
         go.Layer = GameLayers.Item;
         Box(go, new Vector2(0.9f, 1.6f), BalloonPictureAt, trigger: true).Enabled = false;
         AnimatedChild(go, Art.Frames("items/balloon"), BalloonPictureAt, OrderItems, 2f);

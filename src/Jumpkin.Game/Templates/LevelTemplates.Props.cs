@@ -1,13 +1,14 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
+using Jumpkin.Game.Controls;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Scenery;
 using static Jumpkin.Game.Templates.TemplateParts;
 
 namespace Jumpkin.Game.Templates;
 
-// Coins, trampolines, checkpoints, pipe mouths and the finish.
+// Coins, trampolines, checkpoints, pipe mouths, the finish and signs.
 public sealed partial class LevelTemplates
 {
     private void CreatePropTemplates()
@@ -18,6 +19,7 @@ public sealed partial class LevelTemplates
         BonusEnter = new DelegateTemplate("BonusEnter", go => BuildPipe(go, Tags.BonusEnter, "platforms/pipe_enter"));
         BonusExit = new DelegateTemplate("BonusExit", go => BuildPipe(go, Tags.BonusExit, "platforms/pipe_exit"));
         Finish = new DelegateTemplate("Finish", BuildFinish);
+        Sign = new DelegateTemplate("Sign", BuildSign);
     }
 
     public ObjectTemplate Coin { get; private set; } = null!;
@@ -26,6 +28,7 @@ public sealed partial class LevelTemplates
     public ObjectTemplate BonusEnter { get; private set; } = null!;
     public ObjectTemplate BonusExit { get; private set; } = null!;
     public ObjectTemplate Finish { get; private set; } = null!;
+    public ObjectTemplate Sign { get; private set; } = null!;
 
     private void BuildCoin(GameObject go)
     {
@@ -79,26 +82,46 @@ public sealed partial class LevelTemplates
         }
     }
 
-    /// <summary>Local height of the floor's surface under the finish, whose origin the loader puts at y = 0.8.</summary>
-    public const float FinishFloorY = -4.3f;
-
     /// <summary>Local height of the flag's top: 0.4 under the view's top edge (5.5) once the loader has put the finish at 0.8.</summary>
     public const float FlagTopY = 4.3f;
-
-    /// <summary>How far right of the pole the castle's door stands.</summary>
-    public const float CastleDoorDistance = 14.6f;
 
     private void BuildFinish(GameObject go)
     {
         go.Tag = Tags.FinishFlag;
         go.Layer = GameLayers.TriggerOnly;
-        Box(go, new Vector2(0.5f, 10f), new Vector2(0.5f, FinishFloorY + 5f), trigger: true);
-        SpriteChild(go, Art.Sprite("platforms/finish_pole"), new Vector2(0.5f, FinishFloorY), OrderProps, "FlagPole");
+        Box(go, new Vector2(0.5f, 10f), new Vector2(0.5f, LevelRules.FinishFloorY + 5f), trigger: true);
+        SpriteChild(go, Art.Sprite("platforms/finish_pole"), new Vector2(0.5f, LevelRules.FinishFloorY), OrderProps, "FlagPole");
         // The flag hangs from the pole's right side, its top half a tile under the top of the view (the
         // pole itself runs on out of sight).
         SpriteChild(go, Art.First("platforms/finish_flag") ?? Art.Sprite("platforms/finish_flag"),
             new Vector2(0.75f, FlagTopY), OrderProps + 1, Tags.WavingFlag);
         Child(go, Tags.FinishScoreText, "Untagged", GameLayers.TriggerOnly, new Vector3(0.5f, 2f, 0f));
-        SpriteChild(go, Art.Sprite("platforms/finish_castle"), new Vector2(0.5f + CastleDoorDistance, FinishFloorY), OrderProps, "Castle");
+        SpriteChild(go, Art.Sprite("platforms/finish_castle"), new Vector2(0.5f + LevelRules.CastleDoorDistance, LevelRules.FinishFloorY), OrderProps, "Castle");
+    }
+
+    /// <summary>How far above the post's foot its bubble's point ends: just over the board.</summary>
+    public const float SignBubbleHeight = 1.35f;
+
+    public static readonly Color SignInk = new(0.16f, 0.11f, 0.08f);
+    public static readonly Color SignPaper = new(1f, 0.97f, 0.86f);
+
+    /// <summary>
+    /// A signpost standing on the ground of its map tile: no body (it touches nothing and is worth
+    /// nothing), and its words in a bubble over it, dark on cream, drawn in front of everything in the level.
+    /// </summary>
+    private void BuildSign(GameObject go)
+    {
+        go.Tag = "Untagged";
+        var foot = new Vector2(0.5f, -1f);
+        SpriteChild(go, Art.Sprite("platforms/sign"), foot, OrderProps, "Post");
+        GameObject bubble = Child(go, "Bubble", localPosition: new Vector3(foot.X, foot.Y + SignBubbleHeight, 0f));
+        bubble.AddComponent(new TextRenderer
+        {
+            Color = SignInk,
+            BoxColor = SignPaper,
+            BorderColor = SignInk,
+            SortingOrder = OrderFront + 10,
+        });
+        go.AddComponent(new Sign { Foot = foot });
     }
 }

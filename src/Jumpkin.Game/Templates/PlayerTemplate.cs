@@ -102,9 +102,9 @@ public sealed class PlayerTemplate : ObjectTemplate
         {
             SpriteObject = sprite,
             NormalSortingOrder = TemplateParts.OrderPlayer,
-            CameraColliderPrefab = CameraColliderTemplate,
+            CameraColliderTemplate = CameraColliderTemplate,
             Bubble = SwimBubbleTemplate.Create(Content),
-            BulletPrefab = Bullet,
+            BulletTemplate = Bullet,
             SmallScale = SmallScale,
             BigScale = BigScale,
             // The pictures keep their drawn size whatever the body's scale.
@@ -121,6 +121,7 @@ public sealed class PlayerTemplate : ObjectTemplate
             SwimFrames = small.Swim,
         };
         root.AddComponent(player);
+        root.AddComponent<PlayerMovement>();
     }
 
     private void BuildBullet(GameObject root)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
+using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Tweening;
 using Jumpkin.Engine.UI;
@@ -10,10 +11,11 @@ using Jumpkin.Game.Core;
 namespace Jumpkin.Game.Ui;
 
 /// <summary>
-/// The level intro: shortly after the level is built it freezes the world and shows "Get Ready!" with the
+/// The level intro: as soon as the level is built it freezes the world and shows "Get Ready!" with the
 /// level number on a badge between two bars, which then open like curtains on real time, since the world stays
 /// frozen meanwhile. When they are open, play starts: the HUD comes up, the clock runs and the level's
-/// music plays (or, after a restart from a checkpoint, the track that played there).
+/// music plays (or, after a restart from a checkpoint, the track that played there). A key, a gamepad
+/// button or a click while the card shows skips the rest of it: play starts at once.
 /// </summary>
 public sealed class AnimateStartGame : Component
 {
@@ -25,15 +27,18 @@ public sealed class AnimateStartGame : Component
     public GameObject? IntroText;
     public GameMenusController? Menus;
 
-    /// <summary>Scaled seconds from the level's first frame to the freeze.</summary>
-    public float BeginDelay = 0.4f;
+    /// <summary>Scaled seconds from the level's first frame to the freeze (0: the card shows on the first frame, the level being built by then).</summary>
+    public float BeginDelay;
     /// <summary>Real seconds the text stands before the bars open.</summary>
     public float HoldSeconds = 1.1f;
     /// <summary>Real seconds the bars take to open.</summary>
     public float OpenSeconds = 0.45f;
 
-    /// <summary>Whether the bars are opening (the animation's "start").</summary>
+    /// <summary>Whether the card is up (the animation's "start").</summary>
     public bool Started { get; private set; }
+
+    /// <summary>Whether a key, button or click cut the card short.</summary>
+    public bool Skipped { get; private set; }
 
     private float _openDistance;
 
@@ -56,11 +61,71 @@ public sealed class AnimateStartGame : Component
             GameObject.SetActive(false);
             return;
         }
-        Invoke(nameof(Begin), BeginDelay);
         if (IntroText?.GetComponent<Text>() is { } text)
         {
-            text.Content = StaticStrings.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+            text.Content = ScreenTexts.GetReadyText + " " + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
+        if (BeginDelay > 0f)
+        {
+            Invoke(nameof(Begin), BeginDelay);
+        }
+        else
+        {
+            Begin();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Started && !Skipped && SkipPressed(Input))
+        {
+            Skip();
+        }
+    }
+
+    /// <summary>The card goes at once and play starts, as when the bars have opened.</summary>
+    public void Skip()
+    {
+        Skipped = true;
+        Tweens.StopAll(GameObject);
+        Open(1f);
+        Hide();
+    }
+
+    /// <summary>
+    /// A key, gamepad button or pointer went down this frame. The window's own keys (F3, F11, Alt with
+    /// Enter) are left to the window, and Escape and Start, which pause, to the pause.
+    /// </summary>
+    public static bool SkipPressed(InputState input)
+    {
+        if (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))
+        {
+            return false;
+        }
+        for (var key = Key.None + 1; key < Key.Count; key++)
+        {
+            if (key is not (Key.F3 or Key.F11 or Key.Escape) && input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        GamepadButtons pressed = input.Gamepad.Buttons & ~GamepadButtons.Start;
+        for (int bit = 0; bit < 32; bit++)
+        {
+            var button = (GamepadButtons)(1 << bit);
+            if ((pressed & button) != 0 && input.GetButtonDown(button))
+            {
+                return true;
+            }
+        }
+        foreach (PointerState pointer in input.Pointers)
+        {
+            if (pointer.Pressed)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The world freezes, the loading panel goes, and the animation starts.</summary>
@@ -109,11 +174,11 @@ public sealed class AnimateStartGame : Component
         }
         else if (gm.CurrentLevel % 10 != 0)
         {
-            music.PlayMainMusic();
+            music.PlayMusic(MusicTrack.Main);
         }
         else
         {
-            music.PlayCastleMusic();
+            music.PlayMusic(MusicTrack.Castle);
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
@@ -10,6 +10,14 @@ namespace Jumpkin.Game.Ui;
 public sealed partial class CoinStore
 {
     public const int SortingOrder = 30;
+
+    /// <summary>The rows' width, wide enough for a title and a price side by side at <see cref="LabelSize"/>.</summary>
+    public const float RowWidth = 500f;
+
+    public const float BoxWidth = RowWidth + 40f;
+
+    /// <summary>The font size of the rows' titles and prices.</summary>
+    public const int LabelSize = 2;
 
     /// <summary>
     /// Adds the (closed) store to the scene being built: the panel "StoreGUI", which carries the store, under
@@ -34,18 +42,18 @@ public sealed partial class CoinStore
             Image backdrop = UiBuilder.Image(panel.GameObject, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null);
             backdrop.RectTransform.StretchToParent();
             UiBuilder.Shade(panel.GameObject, 0.35f);
-            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(400f, 300f));
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(BoxWidth, 300f));
             UiBuilder.Image(box.GameObject, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-70f, -26f), new Vector2(20f, 20f), UiBuilder.Sprite(world, "ui/coin"));
             Text coins = UiBuilder.Text(box.GameObject, "Coins", "", new Vector2(0.5f, 1f), new Vector2(10f, -26f), new Vector2(200f, 24f), 2, new Color(1f, 0.86f, 0.3f));
             var store = panel.GameObject.AddComponent(new CoinStore
             {
                 Background = backdrop.GameObject,
-                ToastPrefab = new ToastTemplate(),
+                ToastTemplate = new ToastTemplate(),
                 Coins = coins.GameObject,
                 Panel = panel.GameObject,
             });
-            store.Strawberry = Row(box.GameObject, "Strawberry", "items/mushroom_0", 0, store.BuyStrawberry);
-            store.Lollipop = Row(box.GameObject, "Lollipop", "items/flower_0", 1, store.BuyLollipop);
+            store.Strawberry = Row(box.GameObject, "Strawberry", "ui/store_strawberry", 0, store.BuyStrawberry);
+            store.Lollipop = Row(box.GameObject, "Lollipop", "ui/store_lollipop", 1, store.BuyLollipop);
             store.Shield = Row(box.GameObject, "Shield", "items/star_0", 2, store.BuyShield);
             store.ShowHiddenBlocks = Row(box.GameObject, "ShowHiddenBlocks", "blocks/hidden", 3, store.BuyHiddenBlocks);
             store.WatchVideoCoins = Row(box.GameObject, "WatchVideoCoins", "ui/coin", 4, store.ShowVideoAd);
@@ -61,13 +69,15 @@ public sealed partial class CoinStore
     {
         const float height = 40f;
         var centre = new Vector2(0f, 78f - index * (height + 8f));
-        Button row = UiBuilder.TextButton(box, name, "", new Vector2(0.5f, 0.5f), centre, new Vector2(360f, height), buy);
+        Button row = UiBuilder.TextButton(box, name, "", new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, height), buy);
         // The caption child is not used: a row has a title and a price of its own.
         row.Transform.Find("Text")?.GameObject.SetActive(false);
         UiBuilder.Image(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f), UiBuilder.Sprite(box.World, icon));
-        Text title = UiBuilder.Text(row.GameObject, "Title", "", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(200f, height), 1);
+        // The labels in the menus' size on the orange, so they read at a glance.
+        const float titleWidth = 290f, priceWidth = 130f;
+        Text title = UiBuilder.Text(row.GameObject, "Title", "", new Vector2(0f, 0.5f), new Vector2(48f + titleWidth / 2f, 0f), new Vector2(titleWidth, height), LabelSize);
         title.Alignment = TextAlignment.Left;
-        Text price = UiBuilder.Text(row.GameObject, "Price", "", new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, height), 1, new Color(1f, 0.95f, 0.7f));
+        Text price = UiBuilder.Text(row.GameObject, "Price", "", new Vector2(1f, 0.5f), new Vector2(-12f - priceWidth / 2f, 0f), new Vector2(priceWidth, height), LabelSize, new Color(1f, 0.95f, 0.7f));
         price.Alignment = TextAlignment.Right;
         return row.GameObject;
     }

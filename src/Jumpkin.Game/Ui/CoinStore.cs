@@ -6,7 +6,6 @@ using Jumpkin.Engine.UI;
 using Jumpkin.Game.Ads;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -22,7 +21,7 @@ public sealed partial class CoinStore : Component
 
     /// <summary>The object whose image is the backdrop (the loading picture of this group of levels).</summary>
     public GameObject? Background;
-    public ObjectTemplate? ToastPrefab;
+    public ObjectTemplate? ToastTemplate;
 
     /// <summary>The balance text inside the store.</summary>
     public GameObject? Coins;
@@ -50,7 +49,7 @@ public sealed partial class CoinStore : Component
     public ToastController? LastToast => _toast is { IsDestroyed: false } ? _toast : null;
 
     /// <summary>Every time the panel is shown the balance is written anew.</summary>
-    protected override void OnEnable() => SetText(Coins, StaticStrings.CoinsText + " " + GameManager.Instance.Coins.ToString(CultureInfo.InvariantCulture));
+    protected override void OnEnable() => SetText(Coins, ScreenTexts.CoinsText + " " + GameManager.Instance.Coins.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>At the panel's first showing: the store's balance text is the one rewards write to; backdrop and rows are filled.</summary>
     protected override void Awake()
@@ -62,12 +61,12 @@ public sealed partial class CoinStore : Component
         {
             backdrop.Sprite = gm.MenusBackSprite as Sprite ?? LoadingCanvas.BackgroundFor(LoadingCanvas.ContentBackgrounds(World), gm.CurrentLevel);
         }
-        string coinsWord = StaticStrings.StoreCoinsText.ToLowerInvariant();
-        FillRow(Strawberry, StaticStrings.StorePriceStrawberryText, Price(StaticStrings.StorePriceStrawberry, coinsWord));
-        FillRow(Lollipop, StaticStrings.StorePriceLollipopText, Price(StaticStrings.StorePriceLollipop, coinsWord));
-        FillRow(Shield, StaticStrings.StorePriceShieldText, Price(StaticStrings.StorePriceShield, coinsWord));
-        FillRow(ShowHiddenBlocks, StaticStrings.StorePriceShowHiddenText, Price(StaticStrings.StorePriceShowHidden, coinsWord));
-        FillRow(WatchVideoCoins, Price(StaticStrings.StorePriceCoinsRewardForWatchVideo, StaticStrings.StoreCoinsText), StaticStrings.StorePriceWatchVideo);
+        string coinsWord = ScreenTexts.StoreCoinsText.ToLowerInvariant();
+        FillRow(Strawberry, ScreenTexts.StorePriceStrawberryText, Price(GameNumbers.StorePriceStrawberry, coinsWord));
+        FillRow(Lollipop, ScreenTexts.StorePriceLollipopText, Price(GameNumbers.StorePriceLollipop, coinsWord));
+        FillRow(Shield, ScreenTexts.StorePriceShieldText, Price(GameNumbers.StorePriceShield, coinsWord));
+        FillRow(ShowHiddenBlocks, ScreenTexts.StorePriceShowHiddenText, Price(GameNumbers.StorePriceShowHidden, coinsWord));
+        FillRow(WatchVideoCoins, Price(GameNumbers.StorePriceCoinsRewardForWatchVideo, ScreenTexts.StoreCoinsText), ScreenTexts.StorePriceWatchVideo);
     }
 
     private static string Price(int amount, string word) => amount.ToString(CultureInfo.InvariantCulture) + " " + word;
@@ -128,13 +127,13 @@ public sealed partial class CoinStore : Component
 
     // ---- the rows -----------------------------------------------------------------------------
 
-    public void BuyStrawberry() => Buy(StaticStrings.StorePriceStrawberry, () => LivePlayer?.IncreaseLifeTo(2));
+    public void BuyStrawberry() => Buy(GameNumbers.StorePriceStrawberry, () => LivePlayer?.PowerUpTo(PowerLevel.Big));
 
-    public void BuyLollipop() => Buy(StaticStrings.StorePriceLollipop, () => LivePlayer?.IncreaseLifeTo(3));
+    public void BuyLollipop() => Buy(GameNumbers.StorePriceLollipop, () => LivePlayer?.PowerUpTo(PowerLevel.Fire));
 
-    public void BuyShield() => Buy(StaticStrings.StorePriceShield, () => LivePlayer?.StartProtectedByStar(0));
+    public void BuyShield() => Buy(GameNumbers.StorePriceShield, () => LivePlayer?.StartProtectedByStar(0));
 
-    public void BuyHiddenBlocks() => Buy(StaticStrings.StorePriceShowHidden, RevealHiddenBlocks);
+    public void BuyHiddenBlocks() => Buy(GameNumbers.StorePriceShowHidden, RevealHiddenBlocks);
 
     /// <summary>The level's player, or null (a purchase without one still costs its price).</summary>
     private static PlayerController? LivePlayer =>
@@ -143,7 +142,7 @@ public sealed partial class CoinStore : Component
     /// <summary>Watch Video: the rewarded video, if one is loaded; the coins come later, with its reward.</summary>
     public void ShowVideoAd()
     {
-        if (AdsController.Instance is { } ads)
+        if (AdsController.For(World) is { } ads)
         {
             ads.ShowRewardedAd();
         }
@@ -162,11 +161,11 @@ public sealed partial class CoinStore : Component
         GameManager gm = GameManager.Instance;
         if (gm.Coins < price)
         {
-            ShowToast(StaticStrings.PurchaseFailedText);
+            ShowToast(ScreenTexts.PurchaseFailedText);
             return;
         }
         effect();
-        ShowToast(StaticStrings.PurchaseCompleteText);
+        ShowToast(ScreenTexts.PurchaseCompleteText);
         gm.Coins -= price;
         UpdateCoinsTexts();
     }
@@ -194,7 +193,7 @@ public sealed partial class CoinStore : Component
         string coins = gm.Coins.ToString(CultureInfo.InvariantCulture);
         try
         {
-            SetTextOrThrow(gm.GameCoinsObject, StaticStrings.CoinsText + "\n" + coins);
+            SetTextOrThrow(gm.GameCoinsObject, ScreenTexts.CoinsText + "\n" + coins);
         }
         catch (InvalidOperationException e)
         {
@@ -202,7 +201,7 @@ public sealed partial class CoinStore : Component
         }
         try
         {
-            SetTextOrThrow(gm.StoreCoinsObject, StaticStrings.CoinsText + " " + coins);
+            SetTextOrThrow(gm.StoreCoinsObject, ScreenTexts.CoinsText + " " + coins);
         }
         catch (InvalidOperationException e)
         {
@@ -212,7 +211,7 @@ public sealed partial class CoinStore : Component
 
     private void ShowToast(string message)
     {
-        if (ToastPrefab == null)
+        if (ToastTemplate == null)
         {
             return;
         }
@@ -221,7 +220,7 @@ public sealed partial class CoinStore : Component
         {
             old.Destroy();
         }
-        _toast = ToastController.Show(World, ToastPrefab, message);
+        _toast = ToastController.Show(World, ToastTemplate, message);
     }
 
     private static void SetText(GameObject? holder, string text)

@@ -3,13 +3,13 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
 /// <summary>
-/// The cookies and device-identifier notice of the menu. Read more opens the privacy page in the browser and
-/// closes the notice; OK (or Escape) only closes it. Nothing is saved here: the menu records that it was shown.
+/// The cookies and device-identifier notice of the menu. Read more opens the privacy note the game ships with
+/// (or a publisher's privacy page, when one is set, in the browser) and closes the notice; OK (or Escape) only
+/// closes it. Nothing is saved here: the menu records that it was shown.
 /// </summary>
 public sealed class CookiesGUIController : Component
 {
@@ -23,6 +23,12 @@ public sealed class CookiesGUIController : Component
 
     /// <summary>How an address is opened (the system browser; tests look instead).</summary>
     public Func<string, bool> OpenUrl = WebLinks.Open;
+
+    /// <summary>The publisher's privacy page, or null for the game's own note.</summary>
+    public string? PolicyUrl = GameNumbers.CookiesPolicyUrl;
+
+    /// <summary>The game's own privacy note, which Read more opens.</summary>
+    public PrivacyNote? PrivacyNote;
 
     /// <summary>The notice, hidden, under a panel of the menu.</summary>
     public static GameObject Build(GameObject parent)
@@ -49,25 +55,32 @@ public sealed class CookiesGUIController : Component
 
     protected override void Awake()
     {
-        RateGUIController.SetCaption(TitleText, StaticStrings.CookiesDialogTitle);
+        RateGUIController.SetCaption(TitleText, ScreenTexts.CookiesDialogTitle);
         Text? message = MessageText?.GetComponent<Text>();
         if (message != null && message.Font != null)
         {
-            message.Content = UiBuilder.Wrap(StaticStrings.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
+            message.Content = UiBuilder.Wrap(ScreenTexts.CookiesDialogMessage, message.Font, message.FontSize, message.RectTransform.SizeDelta.X);
         }
         else
         {
-            RateGUIController.SetCaption(MessageText, StaticStrings.CookiesDialogMessage);
+            RateGUIController.SetCaption(MessageText, ScreenTexts.CookiesDialogMessage);
         }
-        RateGUIController.SetCaption(OkButton, StaticStrings.CookiesOkButton);
-        RateGUIController.SetCaption(ReadmoreButton, StaticStrings.CookiesReadMoreButton);
+        RateGUIController.SetCaption(OkButton, ScreenTexts.CookiesOkButton);
+        RateGUIController.SetCaption(ReadmoreButton, ScreenTexts.CookiesReadMoreButton);
     }
 
-    /// <summary>Read more: the privacy page in the browser, then the notice closes.</summary>
+    /// <summary>Read more: the notice closes and the privacy note opens (the publisher's page in the browser, when set).</summary>
     public void OpenBrowserAndReadMore()
     {
-        OpenUrl(StaticStrings.CookiesPolicyUrl);
         Gui?.SetActive(false);
+        if (PolicyUrl != null)
+        {
+            OpenUrl(PolicyUrl);
+        }
+        else
+        {
+            PrivacyNote?.Open();
+        }
     }
 
     /// <summary>OK: the notice closes.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
@@ -17,7 +18,11 @@ public sealed class DialogGUIController : Component
     /// <summary>The frames-per-second read-out (shown when the option is on).</summary>
     public GameObject? FpsObject;
 
-    public static DialogGUIController? Instance { get; private set; }
+    /// <summary>Each world's live holder: several worlds in one process (tests, the level generator) each keep their own.</summary>
+    private static readonly ConditionalWeakTable<World, DialogGUIController> Live = new();
+
+    /// <summary>The world's live holder, or null.</summary>
+    public static DialogGUIController? For(World world) => Live.TryGetValue(world, out DialogGUIController? d) && !d.IsDestroyed ? d : null;
 
     /// <summary>A holder with its canvas and the read-out; a scene builds one each time it starts.</summary>
     public static GameObject Build(World world)
@@ -37,24 +42,21 @@ public sealed class DialogGUIController : Component
 
     protected override void Awake()
     {
-        // A holder of another world (a finished test, a closed game) is not a live one.
-        DialogGUIController? current = Instance;
-        if (current == null || current.IsDestroyed || current.World != World)
-        {
-            Instance = this;
-        }
-        else if (current != this)
+        DialogGUIController? current = For(World);
+        if (current != null && current != this)
         {
             Destroy(GameObject);
+            return;
         }
+        Live.AddOrUpdate(World, this);
         World.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (Live.TryGetValue(World, out DialogGUIController? current) && current == this)
         {
-            Instance = null;
+            Live.Remove(World);
         }
     }
 

@@ -13,16 +13,27 @@ public static partial class GameMenusBuilder
     private const float ButtonSize = 48f;
     private const float ButtonGap = 80f;
 
+    /// <summary>Where the pause panel's buttons stand, in a column from the top, and how far apart.</summary>
+    private const float PauseFirstButtonY = 46f;
+    private const float PauseButtonStep = 36f;
+
+    /// <summary>
+    /// The pause panel: a column of Resume, Restart level, Options (the options panel, over the frozen level),
+    /// Level select (back to the menu's level select) and the coin store. Back resumes.
+    /// </summary>
     private static void BuildPause(PanelParts parts, GameObject guis, GameMenusController menus)
     {
-        GameObject pause = Modal(parts, guis, "PauseGUI", new Vector2(300f, 170f), out GameObject box);
+        GameObject pause = Modal(parts, guis, "PauseGUI", new Vector2(280f, 260f), out GameObject box);
         menus.PauseGUI = pause;
-        menus.PauseText = parts.Label(box, "PauseText", StaticStrings.PauseText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
-        float y = -30f;
-        parts.IconButton(box, "MenuButton", "ui/button_menu", new Vector2(-1.5f * 64f, y), ButtonSize, menus.GoToMenu);
-        parts.IconButton(box, "RestartButton", "ui/button_restart", new Vector2(-0.5f * 64f, y), ButtonSize, menus.RestartLevel);
-        Button resume = parts.IconButton(box, "ResumeButton", "ui/button_resume", new Vector2(0.5f * 64f, y), ButtonSize, menus.ResumeGame);
-        parts.IconButton(box, "StoreButton", "ui/button_store", new Vector2(1.5f * 64f, y), ButtonSize, menus.ShowStoreGUI);
+        menus.PauseText = parts.Label(box, "PauseText", ScreenTexts.PauseText, Middle, new Vector2(0f, 96f), new Vector2(240f, 40f), 3).GameObject;
+        var size = new Vector2(214f, 30f);
+        Button Row(int i, string name, string caption, Action onClick) =>
+            UiBuilder.TextButton(box, name, caption, Middle, new Vector2(0f, PauseFirstButtonY - i * PauseButtonStep), size, onClick, 2);
+        Button resume = Row(0, "ResumeButton", "Resume", menus.ResumeGame);
+        Row(1, GameMenusController.RestartButtonName, "Restart level", menus.RestartLevel);
+        Row(2, GameMenusController.OptionsButtonName, "Options", menus.OpenOptions);
+        Row(3, GameMenusController.LevelSelectButtonName, "Level select", menus.GoToLevelSelect);
+        Row(4, "StoreButton", "Coin store", menus.ShowStoreGUI);
         var scope = pause.AddComponent(new FocusScope { FirstSelected = resume });
         scope.OnCancel.AddListener(menus.ResumeGame);
     }
@@ -31,7 +42,7 @@ public static partial class GameMenusBuilder
     {
         GameObject timeout = Modal(parts, guis, "TimeoutGUI", new Vector2(300f, 170f), out GameObject box);
         menus.TimeoutGUI = timeout;
-        menus.TimeoutText = parts.Label(box, "TimeoutText", StaticStrings.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
+        menus.TimeoutText = parts.Label(box, "TimeoutText", ScreenTexts.TimeoutText, Middle, new Vector2(0f, 40f), new Vector2(280f, 40f), 3).GameObject;
         float y = -30f;
         parts.IconButton(box, "MenuButton", "ui/button_menu", new Vector2(-ButtonGap / 2f, y), ButtonSize, menus.GoToMenu);
         Button restart = parts.IconButton(box, "RestartButton", "ui/button_restart", new Vector2(ButtonGap / 2f, y), ButtonSize, menus.RestartLevel);
@@ -48,7 +59,7 @@ public static partial class GameMenusBuilder
     {
         GameObject finish = Modal(parts, guis, "LevelFinishGUI", new Vector2(340f, 280f), out GameObject box);
         menus.LevelFinishGUI = finish;
-        menus.LevelCompleteText = parts.Label(box, "LevelCompleteText", StaticStrings.LevelCompleteText,
+        menus.LevelCompleteText = parts.Label(box, "LevelCompleteText", ScreenTexts.LevelCompleteText,
             Middle, new Vector2(0f, 108f), new Vector2(320f, 40f), 3).GameObject;
 
         menus.StarEnabledSprite = parts.Sprite("ui/star_earned");
@@ -61,9 +72,9 @@ public static partial class GameMenusBuilder
         }
         menus.LevelFinishStars = stars;
 
-        menus.ScoreLevelFinishText = parts.Label(box, "ScoreLevelFinishText", StaticStrings.ScoreLevelCompleteText,
+        menus.ScoreLevelFinishText = parts.Label(box, "ScoreLevelFinishText", ScreenTexts.ScoreLevelCompleteText,
             Middle, new Vector2(0f, -2f), new Vector2(320f, 50f), 2).GameObject;
-        menus.HighscoreText = parts.Label(box, "HighscoreText", StaticStrings.HighscoreText,
+        menus.HighscoreText = parts.Label(box, "HighscoreText", ScreenTexts.HighscoreText,
             Middle, new Vector2(0f, -46f), new Vector2(320f, 24f), 2, PanelParts.Gold).GameObject;
 
         float y = -100f;

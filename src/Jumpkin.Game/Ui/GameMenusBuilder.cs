@@ -53,18 +53,18 @@ public static partial class GameMenusBuilder
         GameObject hud = parts.Stretched(guis, "MainGUI");
         menus.MainGUI = hud;
         // Caption line over number line, in a row along the top; the store and pause buttons at the right.
-        menus.ScoreText = parts.Label(hud, "ScoreText", GameMenusController.Line(StaticStrings.ScoreText, 0),
+        menus.ScoreText = parts.Label(hud, "ScoreText", GameMenusController.Line(ScreenTexts.ScoreText, 0),
             TopLeft, new Vector2(62f, -28f), new Vector2(110f, 48f), 2).GameObject;
         parts.Picture(hud, "CoinIcon", "ui/coin", TopLeft, new Vector2(146f, -28f), new Vector2(20f, 20f));
-        menus.CoinsText = parts.Label(hud, "CoinsText", GameMenusController.Line(StaticStrings.CoinsText, 0),
+        menus.CoinsText = parts.Label(hud, "CoinsText", GameMenusController.Line(ScreenTexts.CoinsText, 0),
             TopLeft, new Vector2(204f, -28f), new Vector2(96f, 48f), 2).GameObject;
-        menus.TimeText = parts.Label(hud, "TimeText", GameMenusController.Line(StaticStrings.TimeText, StaticStrings.TimeForLevel),
+        menus.TimeText = parts.Label(hud, "TimeText", GameMenusController.Line(ScreenTexts.TimeText, GameNumbers.TimeForLevel),
             TopRight, new Vector2(-150f, -28f), new Vector2(90f, 48f), 2).GameObject;
         parts.IconButton(hud, "StoreButton", "ui/button_store", new Vector2(-82f, -26f), 36f, menus.ShowStoreGUI, TopRight);
         parts.IconButton(hud, "PauseButton", "ui/button_pause", new Vector2(-32f, -26f), 36f, menus.PauseGame, TopRight);
         if (onScreenControls)
         {
-            menus.ControlsGUI = ControlsPanel.Build(hud.World, RenderContext.For(hud.World).Content, hud.Transform);
+            menus.ControlsGUI = ControlsPanel.Build(hud.World, RenderContext.For(hud.World).Content, hud.Transform, GameSettings.For(hud.World).OnScreenControls);
         }
     }
 
@@ -72,7 +72,7 @@ public static partial class GameMenusBuilder
     {
         GameObject banner = parts.Stretched(guis, "HurryUpGUI");
         menus.HurryUpGUI = banner;
-        menus.HurryUpText = parts.Label(banner, "HurryUpText", StaticStrings.HurryUpText,
+        menus.HurryUpText = parts.Label(banner, "HurryUpText", ScreenTexts.HurryUpText,
             new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(400f, 40f), 3, PanelParts.Warning).GameObject;
     }
 
@@ -100,7 +100,7 @@ public static partial class GameMenusBuilder
         RectTransform badge = parts.Rect(top.GameObject, "Badge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(260f, 96f));
         badge.GameObject.AddComponent(new Image { Color = PanelParts.BoxFill });
         parts.Frame(badge.GameObject, "Border", 3f, 0f, PanelParts.BoxBorder);
-        Text text = parts.Label(badge.GameObject, "GetReadyText", StaticStrings.GetReadyText, Middle, Vector2.Zero, new Vector2(250f, 80f), 3);
+        Text text = parts.Label(badge.GameObject, "GetReadyText", ScreenTexts.GetReadyText, Middle, Vector2.Zero, new Vector2(250f, 80f), 3);
         intro.AddComponent(new AnimateStartGame
         {
             Top = top,
@@ -115,9 +115,9 @@ public static partial class GameMenusBuilder
     {
         GameObject loading = parts.Stretched(guis, "LoadingGUI");
         menus.LoadingGUI = loading;
-        int world = (Math.Max(GameManager.Instance.CurrentLevel, 1) - 1) / StaticStrings.LevelsPerWorld;
+        int world = (Math.Max(GameManager.Instance.CurrentLevel, 1) - 1) / GameNumbers.LevelsPerWorld;
         loading.AddComponent(new Image { Sprite = parts.Sprite("ui/loading_" + (world % 4)) });
-        parts.Label(loading, "LoadingText", StaticStrings.LoadingText, new Vector2(1f, 0f), new Vector2(-90f, 24f), new Vector2(160f, 30f), 2);
+        parts.Label(loading, "LoadingText", ScreenTexts.LoadingText, new Vector2(1f, 0f), new Vector2(-90f, 24f), new Vector2(160f, 30f), 2);
         if (menus.GetReadyGUI?.GetComponent<AnimateStartGame>() is { } intro)
         {
             intro.LoadingCanvas = loading;

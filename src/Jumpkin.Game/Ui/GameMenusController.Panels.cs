@@ -13,7 +13,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.TimeoutText);
+        SetText(TimeoutText, ScreenTexts.TimeoutText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.Timeout;
@@ -26,7 +26,7 @@ public sealed partial class GameMenusController
         Music?.MuteMusic(true);
         GUIActive = true;
         Time.TimeScale = 0f;
-        SetText(TimeoutText, StaticStrings.GameOverText);
+        SetText(TimeoutText, ScreenTexts.GameOverText);
         MainGUI?.SetActive(false);
         TimeoutGUI?.SetActive(true);
         ShownEndPanel = EndPanel.GameOver;
@@ -44,9 +44,10 @@ public sealed partial class GameMenusController
         Time.TimeScale = 0f;
         LevelFinishGUI?.SetActive(true);
         ShownEndPanel = EndPanel.LevelComplete;
+        _gameFinished = gameComplete;
         if (gameComplete)
         {
-            SetText(LevelCompleteText, StaticStrings.GameFinishedText);
+            SetText(LevelCompleteText, ScreenTexts.GameFinishedText);
             LevelCompleteNextLevelButton?.SetActive(false);
             MoveAnchoredX(LevelCompleteRestartButton, -FinishedButtonOffset);
             MoveAnchoredX(LevelCompleteMenuButton, FinishedButtonOffset);
@@ -55,7 +56,7 @@ public sealed partial class GameMenusController
     }
 
     public void UpdateLevelFinishScoreText(int score) =>
-        SetText(ScoreLevelFinishText, Line(StaticStrings.ScoreLevelCompleteText, score));
+        SetText(ScoreLevelFinishText, Line(ScreenTexts.ScoreLevelCompleteText, score));
 
     public void UpdateLevelFinishStars(int star)
     {
@@ -86,6 +87,24 @@ public sealed partial class GameMenusController
         {
             ShowRateDialog();
         }
+        if (_gameFinished && Credits != null)
+        {
+            StartCoroutine(RollCredits());
+        }
+    }
+
+    /// <summary>Seconds of real time "GAME FINISHED" and its score stand alone before the credits roll over them.</summary>
+    public const float CreditsDelaySeconds = 2f;
+
+    private bool _gameFinished;
+
+    /// <summary>The credits after the last boss, on a canvas over the end panels; closing them leaves "GAME FINISHED" and its buttons.</summary>
+    public CreditsPanel? Credits;
+
+    private System.Collections.IEnumerator RollCredits()
+    {
+        yield return new Jumpkin.Engine.Timing.WaitForSecondsRealtime(CreditsDelaySeconds);
+        Credits?.Open();
     }
 
     private void ShowRateDialog()

@@ -33,6 +33,9 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public Sprite? StarEnabledSprite;
     public GameObject? HurryUpGUI;
 
+    /// <summary>The options panel the pause menu opens (built beside the HUD).</summary>
+    public OptionsPanel? Options;
+
     // ---- objects carrying texts ---------------------------------------------------------------
     public GameObject? PauseText;
     public GameObject? TimeoutText;
@@ -64,12 +67,15 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public const string RestartButtonName = "RestartButton";
     public const string MenuButtonName = "MenuButton";
     public const string NextLevelButtonName = "NextLevelButton";
+    public const string OptionsButtonName = "OptionsButton";
+    public const string LevelSelectButtonName = "LevelSelectButton";
 
     /// <summary>Where the two buttons of the "GAME FINISHED" panel stand, from its middle.</summary>
     public const float FinishedButtonOffset = 60f;
 
     private long _resumedFrame = -1;
     private long _pausedFrame = -1;
+    private Action? _optionsClosed;
 
     private static GameManager GM => GameManager.Instance;
 
@@ -101,19 +107,19 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
 
         // The score shows what it was built with until the first points, from its text's own characters.
         ScoreTextText?.SetContent(ScoreTextText.Content);
-        UpdateTimeText(StaticStrings.TimeForLevel);
+        UpdateTimeText(GameNumbers.TimeForLevel);
         InitTexts();
     }
 
     private void InitTexts()
     {
-        SetText(PauseText, StaticStrings.PauseText);
-        SetText(TimeoutText, StaticStrings.TimeoutText);
-        SetText(LevelCompleteText, StaticStrings.LevelCompleteText);
-        SetText(ScoreLevelFinishText, StaticStrings.ScoreLevelCompleteText);
+        SetText(PauseText, ScreenTexts.PauseText);
+        SetText(TimeoutText, ScreenTexts.TimeoutText);
+        SetText(LevelCompleteText, ScreenTexts.LevelCompleteText);
+        SetText(ScoreLevelFinishText, ScreenTexts.ScoreLevelCompleteText);
         HighscoreText?.SetActive(false);
-        SetText(HighscoreText, StaticStrings.HighscoreText);
-        SetText(HurryUpText, StaticStrings.HurryUpText);
+        SetText(HighscoreText, ScreenTexts.HighscoreText);
+        SetText(HurryUpText, ScreenTexts.HurryUpText);
     }
 
     protected override void OnDestroy()
@@ -130,19 +136,19 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     {
         GameManager gm = GM;
         gm.Score = reset ? score : gm.Score + score;
-        ShowLine(ScoreTextText, StaticStrings.ScoreText, gm.Score);
+        ShowLine(ScoreTextText, ScreenTexts.ScoreText, gm.Score);
     }
 
     public void UpdateCoinsText(int coins, bool reset)
     {
         GameManager gm = GM;
         gm.Coins = reset ? coins : gm.Coins + coins;
-        ShowLine(CoinsTextText, StaticStrings.CoinsText, gm.Coins);
+        ShowLine(CoinsTextText, ScreenTexts.CoinsText, gm.Coins);
     }
 
     public void UpdateTimeText(int time)
     {
-        ShowLine(TimeTextText, StaticStrings.TimeText, time);
+        ShowLine(TimeTextText, ScreenTexts.TimeText, time);
     }
 
     public void ShowHurryUpText()
@@ -159,7 +165,7 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
     public void ShowControlsGUI()
     {
         MainGUI?.SetActive(true);
-        if (!StaticStrings.EnableOnScreenControls)
+        if (!GameNumbers.EnableOnScreenControls)
         {
             ControlsGUI?.SetActive(false);
         }
@@ -235,6 +241,38 @@ public sealed partial class GameMenusController : Component, IHud, IPlayerEndPan
         PauseGUI?.SetActive(false);
         StoreGUI?.SetActive(false);
         _resumedFrame = Time.FrameCount;
+    }
+
+    /// <summary>The pause's Options: the options panel over the frozen level; closing it comes back to the pause.</summary>
+    public void OpenOptions()
+    {
+        if (Options == null || PauseGUI is not { ActiveSelf: true })
+        {
+            return;
+        }
+        if (_optionsClosed == null)
+        {
+            _optionsClosed = OnOptionsClosed;
+            Options.Closed += _optionsClosed;
+        }
+        PauseGUI.SetActive(false);
+        Options.Open();
+    }
+
+    private void OnOptionsClosed()
+    {
+        // Still paused: the pause panel comes back, with the focus on its Options button.
+        if (GUIActive && ShownEndPanel == EndPanel.None)
+        {
+            PauseGUI?.SetActive(true);
+        }
+    }
+
+    /// <summary>The pause's Level select: back to the menu, which opens on the level select.</summary>
+    public void GoToLevelSelect()
+    {
+        GM.FirstStart = false;
+        GoToMenu();
     }
 
     public void ShowStoreGUI()

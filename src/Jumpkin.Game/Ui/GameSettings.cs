@@ -9,8 +9,8 @@ namespace Jumpkin.Game.Ui;
 /// <summary>
 /// The player's options in the saved preferences and how they take effect: the music and effects volumes
 /// (0 to 100, 100 when never set), full screen, pausing when the window loses the focus (on when never set),
-/// the frames-per-second read-out (off when never set) and the key bindings. Each setter saves at once and
-/// applies the value to the running game.
+/// the frames-per-second read-out (off when never set), when the on-screen controls show (Auto when never set)
+/// and the key and gamepad bindings. Each setter saves at once and applies the value to the running game.
 /// </summary>
 public sealed class GameSettings
 {
@@ -19,6 +19,7 @@ public sealed class GameSettings
     public const string FullscreenKey = "FULLSCREEN";
     public const string PauseOnFocusLossKey = "PAUSE_ON_FOCUS_LOSS";
     public const string ShowFpsKey = "SHOW_FPS";
+    public const string OnScreenControlsKey = "ON_SCREEN_CONTROLS";
 
     public const int MaxVolume = 100;
 
@@ -81,6 +82,28 @@ public sealed class GameSettings
         set => _prefs.SetInt(ShowFpsKey, value ? 1 : 0);
     }
 
+    /// <summary>When the on-screen controls show, saved by name ("Auto", "Always", "Never"); anything else reads as Auto.</summary>
+    public OnScreenControlsMode OnScreenControls
+    {
+        get
+        {
+            string saved = _prefs.GetString(OnScreenControlsKey);
+            return Enum.TryParse(saved, ignoreCase: false, out OnScreenControlsMode mode) && Enum.IsDefined(mode) && !int.TryParse(saved, out _)
+                ? mode
+                : OnScreenControlsMode.Auto;
+        }
+        set
+        {
+            _prefs.SetString(OnScreenControlsKey, value.ToString());
+            // The level being played (paused under the options) follows at once.
+            if (Core.GameManager.Instance.GameMenusController is GameMenusController hud
+                && hud.ControlsGUI?.GetComponent<OnScreenControlsVisibility>() is { } controls)
+            {
+                controls.Mode = value;
+            }
+        }
+    }
+
     /// <summary>Applies every saved option; run once when the game starts. A window started full screen from the command line stays so.</summary>
     public void ApplyAll()
     {
@@ -91,14 +114,20 @@ public sealed class GameSettings
             _screen.Fullscreen = true;
         }
         _screen.PauseOnFocusLoss = PauseOnFocusLoss;
-        KeyBindings.Active.Load(_prefs);
     }
 
-    /// <summary>Saves a changed set of key bindings and makes them the ones the game reads.</summary>
-    public void SaveKeyBindings(KeyBindings bindings)
+    /// <summary>Saves a changed set of key bindings and makes them the ones the scene's controls read.</summary>
+    public void SaveKeyBindings(KeyBindings bindings, PlayerControls controls)
     {
         bindings.Save(_prefs);
-        KeyBindings.Active.CopyFrom(bindings);
+        controls.Keys.CopyFrom(bindings);
+    }
+
+    /// <summary>Saves a changed set of gamepad bindings and makes them the ones the scene's controls read.</summary>
+    public void SavePadBindings(PadBindings bindings, PlayerControls controls)
+    {
+        bindings.Save(_prefs);
+        controls.Pads.CopyFrom(bindings);
     }
 
     private int Volume(string key) => Math.Clamp(_prefs.GetInt(key, MaxVolume), 0, MaxVolume);

@@ -3,7 +3,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
@@ -13,7 +13,7 @@ public sealed class LevelSelectTemplates
     public const float ButtonSize = 70f;
 
     /// <summary>A page is as tall as the view at the strip's scale, so its background fills the screen.</summary>
-    public static float PageHeight(float stripScale) => Scenes.JumpkinGame.ViewHeight / stripScale;
+    public static float PageHeight(float stripScale) => GameView.Height / stripScale;
 
     public LevelSelectTemplates(World world, float stripScale)
     {
@@ -37,7 +37,7 @@ public sealed class LevelSelectTemplates
         background.RaycastTarget = false;
         var view = go.AddComponent(new LevelSelectWorldView
         {
-            ButtonPrefab = Button,
+            ButtonTemplate = Button,
             BackgroundSprites = backgrounds,
             BackgroundObject = background.GameObject,
         });

@@ -21,7 +21,7 @@ public sealed class LevelSelectWorldView : Component
     public const int Columns = 5;
     public const float ButtonPitch = 85f;
 
-    public ObjectTemplate? ButtonPrefab;
+    public ObjectTemplate? ButtonTemplate;
 
     /// <summary>Page backgrounds by page index; the last one serves every later page.</summary>
     public Sprite?[] BackgroundSprites = [];
@@ -53,7 +53,7 @@ public sealed class LevelSelectWorldView : Component
     /// <summary>Told when a slide started here has ended, with the page now shown.</summary>
     public Action<int>? SlideEnded;
 
-    public static int PageCount => (StaticStrings.LevelsCount + StaticStrings.LevelsPerWorld - 1) / StaticStrings.LevelsPerWorld;
+    public static int PageCount => (GameNumbers.LevelsCount + GameNumbers.LevelsPerWorld - 1) / GameNumbers.LevelsPerWorld;
 
     public void Init(int index)
     {
@@ -81,7 +81,7 @@ public sealed class LevelSelectWorldView : Component
 
     private void InitButtons(int index)
     {
-        if (ButtonPrefab == null)
+        if (ButtonTemplate == null)
         {
             return;
         }
@@ -89,12 +89,12 @@ public sealed class LevelSelectWorldView : Component
         {
             for (int c = 0; c < Columns; c++)
             {
-                int n = index * StaticStrings.LevelsPerWorld + 1 + r * Columns + c;
-                if (n > StaticStrings.LevelsCount)
+                int n = index * GameNumbers.LevelsPerWorld + 1 + r * Columns + c;
+                if (n > GameNumbers.LevelsCount)
                 {
                     return;
                 }
-                GameObject go = World.Instantiate(ButtonPrefab, Vector3.Zero, Quaternion.Identity, Transform);
+                GameObject go = World.Instantiate(ButtonTemplate, Vector3.Zero, Quaternion.Identity, Transform);
                 LevelButton? button = go.GetComponent<LevelButton>();
                 if (button != null)
                 {

@@ -35,7 +35,7 @@ public sealed class LoadingCanvas : Component
 
     /// <summary>The loading pictures of the content, in order.</summary>
     public static Sprite?[] ContentBackgrounds(World world) =>
-        [.. Enumerable.Range(0, 4).Select(i => Scenes.UiBuilder.Sprite(world, "ui/loading_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. Enumerable.Range(0, 4).Select(i => UiBuilder.Sprite(world, "ui/loading_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
     protected override void OnEnable() => Refresh();
 
@@ -51,7 +51,7 @@ public sealed class LoadingCanvas : Component
         Text? text = TextObject?.GetComponent<Text>();
         if (text != null)
         {
-            text.Content = StaticStrings.LoadingText;
+            text.Content = ScreenTexts.LoadingText;
         }
         gm.MenusBackSprite = picture;
     }

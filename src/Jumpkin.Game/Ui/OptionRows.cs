@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
@@ -55,6 +55,50 @@ internal sealed class OptionRows
         return true;
     }
 
+    /// <summary>
+    /// A row with a name and two values side by side, each a button of its own (an action's key and its gamepad
+    /// button); left and right move between them.
+    /// </summary>
+    public (Button Left, Button Right) Pair(string name, Action submitLeft, Action submitRight, out Text? left, out Text? right)
+    {
+        Place(RowHeight);
+        var centre = new Vector2(0f, _y + RowHeight / 2f);
+        Image image = UiBuilder.Image(_box, ObjectName(name), new Vector2(0.5f, 0.5f), centre, new Vector2(RowWidth, RowHeight), null, new Color(1f, 1f, 1f, 0.06f));
+        Text label = UiBuilder.Text(image.GameObject, "Name", name, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(250f, RowHeight), 1);
+        label.Alignment = TextAlignment.Left;
+        Button a = Cell(image.GameObject, "Key", PairLeftX, submitLeft, out left);
+        Button b = Cell(image.GameObject, "Button", PairRightX, submitRight, out right);
+        return (a, b);
+    }
+
+    /// <summary>Where the two values of a <see cref="Pair"/> row stand, from the row's middle, and how wide they are.</summary>
+    public const float PairLeftX = 38f;
+    public const float PairRightX = 144f;
+    public const float PairCellWidth = 100f;
+
+    /// <summary>A heading over the two columns of the <see cref="Pair"/> rows below it.</summary>
+    public void PairHeading(string text, string left, string right)
+    {
+        Place(RowHeight);
+        float y = _y + RowHeight / 2f;
+        var gold = new Color(1f, 0.86f, 0.3f);
+        Text heading = UiBuilder.Text(_box, "Heading" + ObjectName(text), text, new Vector2(0.5f, 0.5f), new Vector2(-70f, y), new Vector2(250f, RowHeight), 1, gold);
+        heading.Alignment = TextAlignment.Left;
+        UiBuilder.Text(_box, "Heading" + ObjectName(left), left, new Vector2(0.5f, 0.5f), new Vector2(PairLeftX, y), new Vector2(PairCellWidth, RowHeight), 1, gold);
+        UiBuilder.Text(_box, "Heading" + ObjectName(right), right, new Vector2(0.5f, 0.5f), new Vector2(PairRightX, y), new Vector2(PairCellWidth, RowHeight), 1, gold);
+    }
+
+    private static Button Cell(GameObject row, string name, float x, Action submit, out Text? value)
+    {
+        Image image = UiBuilder.Image(row, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(PairCellWidth, RowHeight - 2f), null, new Color(1f, 1f, 1f, 0.08f));
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(submit);
+        UiBuilder.FocusFrameFor(button);
+        value = UiBuilder.Text(image.GameObject, "Value", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PairCellWidth, RowHeight), 1, new Color(1f, 0.95f, 0.7f));
+        value.Alignment = TextAlignment.Center;
+        return button;
+    }
+
     public void Heading(string text)
     {
         Place(RowHeight);
@@ -63,12 +107,19 @@ internal sealed class OptionRows
 
     public void Gap(float height) => _y -= height;
 
-    public void Buttons(string left, Action onLeft, string right, Action onRight)
+    /// <summary>A row of buttons side by side, centred, sharing the row's width.</summary>
+    public void Buttons(params (string Caption, Action OnClick)[] buttons)
     {
         Place(RowHeight + 4f);
         float y = _y + (RowHeight + 4f) / 2f;
-        UiBuilder.TextButton(_box, ObjectName(left), left, new Vector2(0.5f, 0.5f), new Vector2(-80f, y), new Vector2(130f, RowHeight + 4f), onLeft);
-        UiBuilder.TextButton(_box, ObjectName(right), right, new Vector2(0.5f, 0.5f), new Vector2(80f, y), new Vector2(130f, RowHeight + 4f), onRight);
+        const float gap = 12f;
+        float width = buttons.Length <= 2 ? 130f : (RowWidth - gap * (buttons.Length - 1)) / buttons.Length;
+        float step = width + gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = (i - (buttons.Length - 1) / 2f) * (buttons.Length <= 2 ? 160f : step);
+            UiBuilder.TextButton(_box, ObjectName(buttons[i].Caption), buttons[i].Caption, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, RowHeight + 4f), buttons[i].OnClick);
+        }
     }
 
     private Button Row(string name, Action submit, out Text? value)

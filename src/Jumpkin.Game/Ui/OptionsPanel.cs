@@ -5,20 +5,22 @@ using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Controls;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 
 /// <summary>
 /// The options: music and effects volume (0 to 100 in tens, heard at once), full screen, pausing when the
-/// window loses the focus, the frames-per-second read-out, and the keys of the five actions, each of which
-/// can be bound to another key (a key another action has is refused) or all reset to the defaults. Every
-/// change is saved at once. Reached from the title menu and, through <see cref="Open"/>, from the pause menu.
+/// window loses the focus, the frames-per-second read-out, when the on-screen controls show, and the key and
+/// the gamepad button of each of the five actions, each of which can be bound to another (one another action
+/// has is refused) or all reset to the defaults. Every change is saved at once and holds in the running game.
+/// Reached from the title menu and, through <see cref="Open"/>, from the pause menu.
 /// </summary>
 public sealed class OptionsPanel : Component
 {
     public const int VolumeStep = 10;
     public const string ListeningText = "Press a key... (Escape keeps the old one)";
+    public const string ListeningPadText = "Press a gamepad button... (Start or Escape keeps the old one)";
 
     public GameObject? Panel;
     public Text? MusicValue;
@@ -26,12 +28,16 @@ public sealed class OptionsPanel : Component
     public Text? FullscreenValue;
     public Text? PauseValue;
     public Text? FpsValue;
+    public Text? ControlsValue;
     public Text? Message;
     public Text?[] KeyValues = new Text?[KeyBindings.Actions.Length];
+    public Text?[] PadValues = new Text?[KeyBindings.Actions.Length];
 
     private readonly KeyBindings _bindings = new();
+    private readonly PadBindings _pads = new();
     private GameSettings? _settings;
     private ControlAction _listening;
+    private bool _listeningPad;
     private long _listenFrame;
 
     /// <summary>Told when the panel closes (the pause menu shows itself again).</summary>
@@ -39,10 +45,16 @@ public sealed class OptionsPanel : Component
 
     public bool IsOpen => Panel is { ActiveSelf: true };
 
-    /// <summary>The action waiting for its new key, or None.</summary>
+    /// <summary>The action waiting for its new key or button, or None.</summary>
     public ControlAction Listening => _listening;
 
+    /// <summary>Whether the action being rebound waits for a gamepad button (else a key).</summary>
+    public bool ListeningForButton => _listening != ControlAction.None && _listeningPad;
+
     private GameSettings Settings => _settings ??= GameSettings.For(World);
+
+    /// <summary>The scene's controls, whose bindings the panel shows and changes.</summary>
+    private PlayerControls Controls => PlayerControls.For(World);
 
     public void Open()
     {
@@ -50,7 +62,9 @@ public sealed class OptionsPanel : Component
         {
             return;
         }
-        _bindings.CopyFrom(KeyBindings.Active);
+        PlayerControls controls = Controls;
+        _bindings.CopyFrom(controls.Keys);
+        _pads.CopyFrom(controls.Pads);
         SetMessage("");
         Panel.SetActive(true);
         Refresh();
@@ -96,17 +110,70 @@ public sealed class OptionsPanel : Component
     public void ToggleFps()
     {
         Settings.ShowFps = !Settings.ShowFps;
-        DialogGUIController.Instance?.SetFpsVisible(Settings.ShowFps);
+        DialogGUIController.For(World)?.SetFpsVisible(Settings.ShowFps);
+        Refresh();
+    }
+
+    /// <summary>Auto, Always, Never and round again.</summary>
+    public void CycleOnScreenControls()
+    {
+        Settings.OnScreenControls = Settings.OnScreenControls switch
+        {
+            OnScreenControlsMode.Auto => OnScreenControlsMode.Always,
+            OnScreenControlsMode.Always => OnScreenControlsMode.Never,
+            _ => OnScreenControlsMode.Auto,
+        };
         Refresh();
     }
 
     /// <summary>Waits for the next key, which becomes the action's key.</summary>
-    public void StartRebind(ControlAction action)
+    public void StartRebind(ControlAction action) => Listen(action, pad: false);
+
+    /// <summary>Waits for the next gamepad button, which becomes the action's button.</summary>
+    public void StartPadRebind(ControlAction action) => Listen(action, pad: true);
+
+    private void Listen(ControlAction action, bool pad)
     {
         _listening = action;
+        _listeningPad = pad;
         _listenFrame = Time.FrameCount;
         SetKeysPaused(true);
-        SetMessage(ListeningText);
+        SetMessage(pad ? ListeningPadText : ListeningText);
+        Refresh();
+    }
+
+    /// <summary>Gives the action being rebound a gamepad button (what the next button press does). Returns what became of it.</summary>
+    public RebindResult RebindPad(GamepadButtons button)
+    {
+        ControlAction action = _listening;
+        StopListening();
+        RebindResult result = _pads.TryRebind(action, button);
+        switch (result)
+        {
+            case RebindResult.Bound:
+                Settings.SavePadBindings(_pads, Controls);
+                SetMessage(KeyBindings.ActionName(action) + ": " + PadBindings.ButtonName(button));
+                break;
+            case RebindResult.Taken:
+                SetMessage(PadBindings.ButtonName(button) + " is already used for " + KeyBindings.ActionName(_pads.ActionOf(button)));
+                break;
+            case RebindResult.Reserved:
+                SetMessage(PadBindings.ButtonName(button) + " cannot be used for an action");
+                break;
+            default:
+                SetMessage("");
+                break;
+        }
+        Refresh();
+        return result;
+    }
+
+    public void ResetButtons()
+    {
+        StopListening();
+        _pads.ResetToDefaults();
+        Settings.SavePadBindings(_pads, Controls);
+        SetMessage("Gamepad buttons reset to the defaults");
         Refresh();
     }
 
@@ -119,7 +186,7 @@ public sealed class OptionsPanel : Component
         switch (result)
         {
             case RebindResult.Bound:
-                Settings.SaveKeyBindings(_bindings);
+                Settings.SaveKeyBindings(_bindings, Controls);
                 SetMessage(KeyBindings.ActionName(action) + ": " + KeyBindings.KeyName(key));
                 break;
             case RebindResult.Taken:
@@ -140,7 +207,7 @@ public sealed class OptionsPanel : Component
     {
         StopListening();
         _bindings.ResetToDefaults();
-        Settings.SaveKeyBindings(_bindings);
+        Settings.SaveKeyBindings(_bindings, Controls);
         SetMessage("Keys reset to the defaults");
         Refresh();
     }
@@ -149,6 +216,11 @@ public sealed class OptionsPanel : Component
     {
         if (_listening == ControlAction.None || Time.FrameCount <= _listenFrame)
         {
+            return;
+        }
+        if (_listeningPad)
+        {
+            ListenForButton();
             return;
         }
         for (Key k = Key.None + 1; k < Key.Count; k++)
@@ -171,6 +243,26 @@ public sealed class OptionsPanel : Component
         }
     }
 
+    /// <summary>Start, Back or Escape keep the old button; any other button is tried.</summary>
+    private void ListenForButton()
+    {
+        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButtons.Start) || Input.GetButtonDown(GamepadButtons.Back))
+        {
+            StopListening();
+            SetMessage("");
+            Refresh();
+            return;
+        }
+        foreach (GamepadButtons b in PadBindings.Buttons)
+        {
+            if (Input.GetButtonDown(b))
+            {
+                RebindPad(b);
+                return;
+            }
+        }
+    }
+
     private void StopListening()
     {
         if (_listening == ControlAction.None)
@@ -178,6 +270,7 @@ public sealed class OptionsPanel : Component
             return;
         }
         _listening = ControlAction.None;
+        _listeningPad = false;
         SetKeysPaused(false);
     }
 
@@ -208,10 +301,19 @@ public sealed class OptionsPanel : Component
         SetValue(FullscreenValue, OnOff(s.Fullscreen));
         SetValue(PauseValue, OnOff(s.PauseOnFocusLoss));
         SetValue(FpsValue, OnOff(s.ShowFps));
-        for (int i = 0; i < KeyBindings.Actions.Length && i < KeyValues.Length; i++)
+        SetValue(ControlsValue, s.OnScreenControls.ToString());
+        for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
             ControlAction action = KeyBindings.Actions[i];
-            SetValue(KeyValues[i], action == _listening ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
+            bool waits = action == _listening;
+            if (i < KeyValues.Length)
+            {
+                SetValue(KeyValues[i], waits && !_listeningPad ? "..." : KeyBindings.KeyName(_bindings.KeyFor(action)));
+            }
+            if (i < PadValues.Length)
+            {
+                SetValue(PadValues[i], waits && _listeningPad ? "..." : PadBindings.ButtonName(_pads.ButtonsFor(action)));
+            }
         }
     }
 
@@ -237,23 +339,25 @@ public sealed class OptionsPanel : Component
             RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             panel.StretchToParent();
             UiBuilder.Shade(panel.GameObject, 0.7f);
-            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 336f));
+            Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 348f));
             var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
-            var rows = new OptionRows(box.GameObject, 140f);
-            UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 152f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            var rows = new OptionRows(box.GameObject, 146f);
+            UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 158f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
             Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
             rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
             rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);
             rows.Toggle("Pause when the window loses focus", options.TogglePauseOnFocusLoss, out options.PauseValue);
             rows.Toggle("Show frames per second", options.ToggleFps, out options.FpsValue);
-            rows.Heading("Keys");
+            rows.Toggle("On-screen controls", options.CycleOnScreenControls, out options.ControlsValue);
+            rows.PairHeading("Controls", "Key", "Gamepad");
             for (int i = 0; i < KeyBindings.Actions.Length; i++)
             {
                 ControlAction action = KeyBindings.Actions[i];
-                rows.Toggle(KeyBindings.ActionName(action), () => options.StartRebind(action), out options.KeyValues[i]);
+                rows.Pair(KeyBindings.ActionName(action), () => options.StartRebind(action), () => options.StartPadRebind(action),
+                    out options.KeyValues[i], out options.PadValues[i]);
             }
-            rows.Gap(4f);
-            rows.Buttons("Reset keys", options.ResetKeys, "Back", options.Close);
+            rows.Gap(2f);
+            rows.Buttons(("Reset keys", options.ResetKeys), ("Reset buttons", options.ResetButtons), ("Back", options.Close));
             options.Message = UiBuilder.Text(box.GameObject, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 12f), 1, new Color(1f, 0.95f, 0.7f));
             var scope = panel.GameObject.AddComponent(new FocusScope { FirstSelected = music, Moving = rows.StepSlider });
             scope.OnCancel.AddListener(options.Close);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -49,10 +48,10 @@ public sealed class RateGUIController : Component
 
     protected override void Awake()
     {
-        SetCaption(TextObject, StaticStrings.RateDialogText);
-        SetCaption(OkButton, StaticStrings.RateDialogOkText);
-        SetCaption(LaterButton, StaticStrings.RateDialogLaterText);
-        SetCaption(NeverButton, StaticStrings.RateDialogNeverText);
+        SetCaption(TextObject, ScreenTexts.RateDialogText);
+        SetCaption(OkButton, ScreenTexts.RateDialogOkText);
+        SetCaption(LaterButton, ScreenTexts.RateDialogLaterText);
+        SetCaption(NeverButton, ScreenTexts.RateDialogNeverText);
     }
 
     public void Show() => Gui?.SetActive(true);

@@ -4,7 +4,6 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Game.Ui;
 
@@ -41,6 +40,12 @@ public sealed class StartGame : Component
     /// <summary>The options panel the title menu opens.</summary>
     public OptionsPanel? Options;
 
+    /// <summary>The credits the title menu rolls.</summary>
+    public CreditsPanel? Credits;
+
+    /// <summary>The dialog Escape on the title opens.</summary>
+    public QuitDialog? QuitDialog;
+
     private readonly List<LevelSelectWorldView> _pages = [];
 
     public IReadOnlyList<LevelSelectWorldView> Pages => _pages;
@@ -53,7 +58,7 @@ public sealed class StartGame : Component
         bool muted = gm.Progress.IsSoundMuted();
         SetSoundPicture(muted);
         AudioListener.Volume = muted ? 0f : 1f;
-        Time.TargetFrameRate = StaticStrings.TargetFrameRate;
+        Time.TargetFrameRate = GameNumbers.TargetFrameRate;
         // A fresh menu has no slide running, whatever a level started during one left behind.
         gm.CanSlideWorlds = true;
         if (gm.FirstStart)
@@ -66,9 +71,11 @@ public sealed class StartGame : Component
             LevelSelectGUI?.SetActive(true);
         }
         MenuGUI?.SetActive(true);
+        Credits?.Gui?.SetActive(false);
+        QuitDialog?.Gui?.SetActive(false);
         gm.LoadingGUIMenu = LoadingGUI;
         CookiesGUI?.SetActive(false);
-        if (StaticStrings.ShowCookiesDialog && !gm.Progress.CookiesDialogDisplayed())
+        if (GameNumbers.ShowCookiesDialog && !gm.Progress.CookiesDialogDisplayed())
         {
             CookiesGUI?.SetActive(true);
             gm.Progress.MarkCookiesDialogDisplayed();
@@ -107,7 +114,7 @@ public sealed class StartGame : Component
 
     /// <summary>The page that holds level m: (m - 1) / 20, and page 0 when nothing is saved.</summary>
     public static int PageOfMaxUnlocked(int maxUnlocked) =>
-        maxUnlocked >= 1 ? (maxUnlocked - 1) / StaticStrings.LevelsPerWorld : 0;
+        maxUnlocked >= 1 ? (maxUnlocked - 1) / GameNumbers.LevelsPerWorld : 0;
 
     /// <summary>The page the strip shows now.</summary>
     public int ShownPage => ButtonsGUI?.GetComponent<RectTransform>() is { } strip ? Ui.LevelSelectWorldView.ShownPage(strip) : 0;
@@ -115,8 +122,8 @@ public sealed class StartGame : Component
     /// <summary>The button of a level, or null.</summary>
     public LevelButton? ButtonOf(int level)
     {
-        int page = (level - 1) / StaticStrings.LevelsPerWorld;
-        int slot = (level - 1) % StaticStrings.LevelsPerWorld;
+        int page = (level - 1) / GameNumbers.LevelsPerWorld;
+        int slot = (level - 1) % GameNumbers.LevelsPerWorld;
         return page >= 0 && page < _pages.Count && slot < _pages[page].Buttons.Count ? _pages[page].Buttons[slot] : null;
     }
 
@@ -141,6 +148,14 @@ public sealed class StartGame : Component
     public void ShowMainMenuGUI() => LevelSelectGUI?.SetActive(false);
 
     public void OpenOptions() => Options?.Open();
+
+    public void OpenCredits() => Credits?.Open();
+
+    /// <summary>Escape on the title: "Quit Jumpkin?".</summary>
+    public void AskQuit() => QuitDialog?.Open();
+
+    /// <summary>The title's Quit button: a deliberate choice, so the game closes without asking.</summary>
+    public void Quit() => RenderContext.For(World).Screen.QuitRequested = true;
 
     private void SetSoundPicture(bool muted)
     {
@@ -169,7 +184,7 @@ public sealed class StartGame : Component
         int page = ShownPage;
         int max = GameManager.Instance.Progress.GetMaxUnlockedLevel();
         LevelButton? target = PageOfMaxUnlocked(max) == page && max >= 1 ? ButtonOf(max) : null;
-        target ??= ButtonOf(page * StaticStrings.LevelsPerWorld + 1);
+        target ??= ButtonOf(page * GameNumbers.LevelsPerWorld + 1);
         if (target?.GetComponent<Button>() is { } button)
         {
             scope.FirstSelected = button;
@@ -189,7 +204,7 @@ public sealed class StartGame : Component
             return false;
         }
         bool right = direction.X > 0f;
-        int perPage = StaticStrings.LevelsPerWorld;
+        int perPage = GameNumbers.LevelsPerWorld;
         int page = (button.Lvl - 1) / perPage;
         int row = (button.Lvl - 1) % perPage / Ui.LevelSelectWorldView.Columns;
         int target = right ? page + 1 : page - 1;
@@ -218,12 +233,12 @@ public sealed class StartGame : Component
     private void OnPageShown(int page)
     {
         LevelButton? focused = World.FindObjectOfType<EventSystem>()?.Focused?.GetComponent<LevelButton>();
-        if (focused == null || (focused.Lvl - 1) / StaticStrings.LevelsPerWorld == page)
+        if (focused == null || (focused.Lvl - 1) / GameNumbers.LevelsPerWorld == page)
         {
             return;
         }
-        int slot = (focused.Lvl - 1) % StaticStrings.LevelsPerWorld;
-        LevelButton? same = ButtonOf(page * StaticStrings.LevelsPerWorld + 1 + slot) ?? ButtonOf(page * StaticStrings.LevelsPerWorld + 1);
+        int slot = (focused.Lvl - 1) % GameNumbers.LevelsPerWorld;
+        LevelButton? same = ButtonOf(page * GameNumbers.LevelsPerWorld + 1 + slot) ?? ButtonOf(page * GameNumbers.LevelsPerWorld + 1);
         if (same?.GetComponent<Button>() is { } button)
         {
             UiBuilder.Focus(button);

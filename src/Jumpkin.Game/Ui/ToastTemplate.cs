@@ -2,7 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
-using Jumpkin.Game.Scenes;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Ui;
 

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Jumpkin.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using Xunit.Abstractions;
 
@@ -29,27 +30,34 @@ public class PngDecoderTests(ITestOutputHelper output)
         }
     });
 
-    /// <summary>Rows written with each of the five PNG filters (and RGB without alpha) come back as written, premultiplied.</summary>
+    /// <summary>
+    /// Rows written with each of the five PNG filters (and RGB without alpha) come back as written,
+    /// premultiplied for drawing or straight as stored.
+    /// </summary>
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(1, 4)]
-    [InlineData(2, 4)]
-    [InlineData(3, 4)]
-    [InlineData(4, 4)]
-    [InlineData(4, 3)]
-    public void Every_row_filter_is_undone(byte filter, int channels)
+    [InlineData(0, 4, true)]
+    [InlineData(1, 4, true)]
+    [InlineData(2, 4, true)]
+    [InlineData(3, 4, true)]
+    [InlineData(4, 4, true)]
+    [InlineData(4, 3, true)]
+    [InlineData(3, 4, false)]
+    [InlineData(4, 4, false)]
+    [InlineData(4, 3, false)]
+    public void Every_row_filter_is_undone(byte filter, int channels, bool premultiply)
     {
         const int w = 7, h = 5;
         var random = new Random(filter * 10 + channels);
         byte[] source = new byte[w * h * channels];
         random.NextBytes(source);
-        PngDecoder.Image image = PngDecoder.Decode(Encode(source, w, h, channels, filter));
+        PngDecoder.Image image = PngDecoder.Decode(Encode(source, w, h, channels, filter), premultiply);
         for (int p = 0; p < w * h; p++)
         {
             int a = channels == 4 ? source[p * 4 + 3] : 255;
             for (int c = 0; c < 3; c++)
             {
-                Assert.Equal(source[p * channels + c] * a / 255, image.Pixels[p * 4 + c]);
+                int stored = source[p * channels + c];
+                Assert.Equal(premultiply ? stored * a / 255 : stored, image.Pixels[p * 4 + c]);
             }
             Assert.Equal(a, image.Pixels[p * 4 + 3]);
         }

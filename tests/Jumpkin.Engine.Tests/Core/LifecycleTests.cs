@@ -40,6 +40,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_Start_may_destroy_switch_off_or_create_the_components_waiting_to_start()
+    {
+        var (world, host) = TestWorld.Create();
+        var journal = new List<string>();
+        Probe a = world.AddProbe("a", journal);
+        Probe b = world.AddProbe("b", journal);
+        Probe c = world.AddProbe("c", journal);
+        Probe e = world.AddProbe("e", journal);
+        a.After = (_, hook) =>
+        {
+            if (hook != "Start") return;
+            world.DestroyImmediate(b.GameObject);
+            c.GameObject.SetActive(false);
+            world.AddProbe("d", journal);
+        };
+        journal.Clear();
+        host.Step();
+        // b never starts, c waits while it is off, d (made by a's Start) starts in the same pass after e.
+        Assert.Equal(new[] { "a.Start", "b.OnDisable", "b.OnDestroy", "c.OnDisable", "d.Awake", "d.OnEnable", "e.Start", "d.Start" },
+            journal.Where(j => !j.EndsWith("Update", StringComparison.Ordinal)));
+
+        journal.Clear();
+        c.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "c.OnEnable", "c.Start" }, journal.Where(j => !j.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Destroy_from_a_callback_takes_effect_at_the_end_of_the_frame_and_silences_the_object()
     {
         var (world, host) = TestWorld.Create();

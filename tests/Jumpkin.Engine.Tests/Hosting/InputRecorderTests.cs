@@ -144,4 +144,46 @@ public class InputRecorderTests
         Assert.Equal(lastLine, lines[^1]);
         Assert.Equal(marked ? 1 : 0, lines.Count(l => l.StartsWith("80 ", StringComparison.Ordinal)));
     }
+
+    /// <summary>A file on a disk that fills up: it takes a few lines, then every write fails as /dev/full's do.</summary>
+    private sealed class FillingUp(int lines) : StringWriter
+    {
+        private int _left = lines;
+
+        public override void WriteLine(string? value)
+        {
+            if (_left-- <= 0) throw new IOException("No space left on device");
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public void A_write_that_fails_during_the_run_stops_the_recording_with_one_line_and_play_goes_on()
+    {
+        var output = new FillingUp(4);
+        var logged = new List<string>();
+        void Capture(string line)
+        {
+            if (line.Contains("full.txt")) lock (logged) logged.Add(line);
+        }
+        Log.ToStandardError = false;
+        Log.LineWritten += Capture;
+        List<string> played;
+        var recorder = new InputRecorder(new Player(), output, seed: 9, comment: "a test run", name: "full.txt");
+        try
+        {
+            played = Trace(recorder, 70);
+            recorder.MarkEnd();
+            recorder.Dispose();
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+
+        Assert.Equal(Trace(new Player(), 70), played); // the game was fed as ever
+        Assert.Equal("No space left on device", recorder.Failure);
+        Assert.Contains("the recording to full.txt stopped: No space left on device", Assert.Single(logged));
+        Assert.Equal(4, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
 }

@@ -51,12 +51,18 @@ public class InputScriptTests
     [InlineData("seed", "expected 'seed N'")]
     [InlineData("seed one", "expected 'seed N'")]
     [InlineData("seed 1\nseed 2", "the seed is given twice")]
+    [InlineData("0 Right\n9223372036854775807 -", ":2: frame 9223372036854775807 is beyond the last an input script may name (10000000)")]
+    [InlineData("10000001 Right", "frame 10000001 is beyond the last")]
     public void Bad_scripts_are_refused_with_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "replay.txt"));
         Assert.Contains(message, e.Message);
         Assert.Contains("replay.txt:", e.Message);
     }
+
+    [Fact]
+    public void A_line_at_the_last_frame_a_script_may_name_is_taken() =>
+        Assert.Equal(InputScript.MaxFrame, InputScript.Parse($"0 Right\n{InputScript.MaxFrame} -").LastChange);
 
     [Theory]
     [InlineData("0 Right\r\n40 Right+Space\r\n90 -\r\n")]

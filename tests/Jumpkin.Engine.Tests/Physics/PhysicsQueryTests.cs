@@ -58,6 +58,33 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void Colliders_switched_off_and_on_in_numbers_keep_the_order_they_joined_in()
+    {
+        // Half of 40 stacked boxes (and bodies) leave in one step, one comes back: the rest keep their
+        // order, the one back comes last, and the counts agree with what is left.
+        var s = new PhysicsScene();
+        var boxes = new List<BoxCollider2D>();
+        for (int i = 0; i < 40; i++)
+        {
+            boxes.Add(s.Box("Box" + i, Vector2.Zero, Vector2.One, i % 4 == 0 ? RigidbodyType2D.Kinematic : null));
+        }
+        s.Steps(1);
+        for (int i = 0; i < 40; i += 2)
+        {
+            boxes[i].GameObject.SetActive(false);
+        }
+        boxes[4].GameObject.SetActive(true);
+        s.Steps(1);
+
+        var found = new List<Collider2D>();
+        s.Physics.OverlapBoxAll(Vector2.Zero, new Vector2(0.5f, 0.5f), 0f, found);
+        var expected = Enumerable.Range(0, 40).Where(i => i % 2 == 1).Select(i => "Box" + i).Append("Box4");
+        Assert.Equal(expected, found.Select(c => c.Name));
+        Assert.Equal(21, s.Physics.ColliderCount);
+        Assert.Equal(1, s.Physics.BodyCount);
+    }
+
+    [Fact]
     public void DebugShapesOutlineEveryColliderAndTheContacts()
     {
         var s = new PhysicsScene();

@@ -21,6 +21,21 @@ public class SolidContactTests
     }
 
     [Fact]
+    public void Boxes_fall_onto_any_of_thousands_of_fixed_boxes_and_rest_there()
+    {
+        // More fixed boxes than one fixed body carries: the first, one in the middle and the last hold.
+        var s = new PhysicsScene();
+        for (int i = 0; i < 5000; i++)
+        {
+            s.Box("Ground" + i, new Vector2(i * 2, -0.5f), Vector2.One);
+        }
+        var boxes = new[] { 0, 2500, 4999 }.Select(i => s.Box("Box" + i, new Vector2(i * 2, 3), new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic)).ToList();
+        s.Seconds(3);
+
+        Assert.All(boxes, box => Assert.InRange(box.Transform.Position.Y, 0.24f, 0.25f));
+    }
+
+    [Fact]
     public void LandingRaisesOneCollisionEnterOnEachSide()
     {
         var s = new PhysicsScene();

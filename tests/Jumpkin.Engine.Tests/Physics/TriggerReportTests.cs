@@ -269,6 +269,69 @@ public class TriggerReportTests
         Assert.Equal(2, sensor.Count("enter", "Coin"));
     }
 
+    [Theory]
+    [InlineData("arrives beside it")]
+    [InlineData("turns solid")]
+    public void A_resting_solid_hears_fixed_triggers_that_arrive_or_turn_solid(string change)
+    {
+        var s = new PhysicsScene();
+        ContactLog crate = s.Log(s.Box("Crate", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic));
+        BoxCollider2D first = s.Box("First", new Vector2(0.5f, 0f), Vector2.One, trigger: true);
+        s.Steps(3);
+        Assert.Equal(1, crate.Count("enter", "First"));
+
+        if (change == "arrives beside it")
+        {
+            s.Box("Second", new Vector2(-0.5f, 0f), Vector2.One, trigger: true);
+            s.Steps(2);
+            Assert.Equal(1, crate.Count("enter", "Second"));
+            Assert.Equal(0, crate.Count("exit", "First"));
+        }
+        else
+        {
+            first.IsTrigger = false;
+            s.Steps(2);
+            Assert.Equal(1, crate.Count("exit", "First"));
+        }
+    }
+
+    public static TheoryData<string, int> Crowds => new()
+    {
+        // Solid bodies piled on one place, one trigger among them: only the pairs with the trigger in
+        // them can report, and only those may be looked at (the pile's own pairs are 300 x 299 / 2).
+        { "solid bodies piled up", 2 * 300 },
+        // Sensors at rest beside a row of fixed triggers sharing their grid cells: once they have found
+        // their neighbours, nothing around them changes, so nothing needs looking at again.
+        { "resting sensors in a crowded cell", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void A_step_looks_only_at_pairs_that_can_meet_and_have_changed(string crowd, int mostLookedAt)
+    {
+        var s = new PhysicsScene();
+        if (crowd == "solid bodies piled up")
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                s.Box("Crate" + i, new Vector2(i * 0.001f, 0f), Vector2.One, RigidbodyType2D.Kinematic);
+            }
+            s.Box("Sensor", new Vector2(0.5f, 0f), Vector2.One, RigidbodyType2D.Kinematic, trigger: true);
+        }
+        else
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                s.Box("Coin" + i, new Vector2(i * 0.01f, 0f), new Vector2(0.005f, 0.005f), trigger: true);
+                s.Box("Sensor" + i, new Vector2(i * 0.01f, 0f), new Vector2(0.005f, 0.005f), RigidbodyType2D.Kinematic, trigger: true);
+            }
+        }
+        s.Steps(3);
+
+        Assert.Equal(300, s.Physics.TriggerContactCount);
+        Assert.InRange(s.Physics.TriggerPairsLookedAt, 0, mostLookedAt);
+    }
+
     private static Action Do(Action change, Action undo)
     {
         change();

@@ -56,7 +56,7 @@ public class FocusNavigationTests
         }
     }
 
-    private static Button? Focused(UiFixture f) => RenderContext.For(f.World).EventSystem!.Focused;
+    private static Button? Focused(UiFixture f) => UiContext.For(f.World).EventSystem!.Focused;
 
     [Fact]
     public void A_scope_on_top_focuses_its_first_button_shows_the_indicator_and_the_arrows_move_it()

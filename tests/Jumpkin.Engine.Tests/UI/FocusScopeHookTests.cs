@@ -39,7 +39,7 @@ public class FocusScopeHookTests
         return b;
     }
 
-    private Button? Focused => RenderContext.For(_f.World).EventSystem!.Focused;
+    private Button? Focused => UiContext.For(_f.World).EventSystem!.Focused;
 
     [Fact]
     public void Past_the_last_column_the_edge_handler_turns_the_page_before_a_button_off_the_row_is_taken()

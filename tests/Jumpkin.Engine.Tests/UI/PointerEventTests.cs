@@ -68,7 +68,7 @@ public class PointerEventTests
     public void LiftedTouches_AreNotKept_SoEveryNewIdStartsClean()
     {
         var (f, log) = TwoWidgets();
-        EventSystem events = RenderContext.For(f.World).EventSystem!;
+        EventSystem events = UiContext.For(f.World).EventSystem!;
         // Each tap is a new touch id, as the devices number them.
         for (int id = 1; id <= 40; id++)
         {
@@ -89,7 +89,7 @@ public class PointerEventTests
         var f = new UiFixture();
         f.AddWidget<Button>("left", 0, 0, 100, 100).OnClick.AddListener(() => { });
         f.AddWidget<Button>("right", 100, 0, 100, 100);
-        EventSystem events = RenderContext.For(f.World).EventSystem!;
+        EventSystem events = UiContext.For(f.World).EventSystem!;
         var input = new InputState();
         void Frame(bool down)
         {

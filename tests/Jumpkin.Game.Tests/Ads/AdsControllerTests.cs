@@ -38,7 +38,7 @@ public sealed class AdsControllerTests : IDisposable
     public void Dispose() => Log.LineWritten -= _log.Add;
 
     private FakeAdvertising Sdk => _sdks[0];
-    private AdsController Ads => AdsController.Instance!;
+    private AdsController Ads => AdsController.For(_world)!;
 
     [Fact]
     public void Start_up_initialises_the_provider_and_requests_both_kinds_once()
@@ -57,7 +57,7 @@ public sealed class AdsControllerTests : IDisposable
         Sdk.Current.RaiseLoaded();
         _world.Scenes.LoadScene("Second");
         _host.Run(2);
-        Assert.Same(first, AdsController.Instance);
+        Assert.Same(first, AdsController.For(_world));
         Assert.Single(_world.Objects, o => o.GetComponent<AdsController>() != null);
         Assert.Empty(_sdks[1].AppIds);
         Assert.True(first.FullScreenAd!.IsLoaded());
@@ -145,7 +145,7 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Equal(1, failures);
         Assert.False(interstitial.IsLoaded());
 
-        var working = new LocalAdProvider(_world, new AdsSettings());
+        var working = new LocalAdProvider(_world, new AdsSettings { InterstitialQuietSeconds = 0f });
         var ad = working.CreateInterstitial("full");
         bool closed = false;
         ad.Closed += () => closed = true;
@@ -161,6 +161,71 @@ public sealed class AdsControllerTests : IDisposable
         Assert.True(closed);
         Assert.Null(player.Showing);
         Assert.False(ad.IsLoaded());
+    }
+
+    [Fact]
+    public void The_local_provider_fills_no_interstitial_early_in_the_game_nor_soon_after_one_was_shown_and_always_fills_the_video()
+    {
+        Assert.Equal((180f, 180f), (new AdsSettings().InterstitialQuietSeconds, new AdsSettings().InterstitialIntervalSeconds));
+        var provider = new LocalAdProvider(_world, new AdsSettings { InterstitialQuietSeconds = 20f, InterstitialIntervalSeconds = 30f });
+        var failures = new List<string>();
+        IInterstitialAd Load()
+        {
+            IInterstitialAd ad = provider.CreateInterstitial("full");
+            ad.FailedToLoad += failures.Add;
+            ad.Load(AdRequest.Default);
+            _host.Run(2 * 60);
+            return ad;
+        }
+
+        Assert.False(Load().IsLoaded());
+        Assert.Equal(["No fill (frequency cap)"], failures);
+        IRewardedVideoAd video = provider.RewardedVideo;
+        video.Load(AdRequest.Default, "video");
+        _host.Run(2 * 60);
+        Assert.True(video.IsLoaded());
+
+        _host.Run(17 * 60); // 21 s since the start
+        IInterstitialAd first = Load();
+        Assert.True(first.IsLoaded());
+        first.Show();
+        provider.Player.CloseShowing();
+        _host.Run(20 * 60);
+        Assert.False(Load().IsLoaded());
+        _host.Run(9 * 60); // 31 s since it was shown
+        Assert.True(Load().IsLoaded());
+        Assert.Equal(2, failures.Count);
+    }
+
+    [Theory]
+    [InlineData(608, 352)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 1200)]
+    [InlineData(3000, 400)]
+    public void The_rewarded_video_stands_centred_and_whole_in_the_view_at_any_window_size(int width, int height)
+    {
+        RenderContext ctx = RenderContext.For(_world);
+        ctx.Screen.SetWindowSize(width, height);
+        var provider = new LocalAdProvider(_world, new AdsSettings());
+        IRewardedVideoAd video = provider.RewardedVideo;
+        video.Load(AdRequest.Default, "video");
+        _host.Run(2 * 60);
+        video.Show();
+        _host.Run(30);
+
+        GameObject shown = provider.Player.Showing!;
+        RectF screen = shown.Transform.Find("Screen")!.GameObject.GetComponent<RectTransform>()!.ViewRect;
+        Assert.Equal(ctx.ViewWidth / 2f, screen.X + screen.Width / 2f, 0.5f);
+        Assert.All(shown.GetComponentsInChildren<RectTransform>(), rt =>
+        {
+            RectF r = rt.ViewRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= ctx.ViewWidth + 0.5f && r.Y + r.Height <= ctx.ViewHeight + 0.5f, $"{rt.GameObject.Name} at {r}");
+            if (rt.GameObject.Name != "Shade" && rt.Transform.Parent?.GameObject.Name == "Screen")
+            {
+                Assert.True(r.X >= screen.X - 0.5f && r.X + r.Width <= screen.X + screen.Width + 0.5f, $"{rt.GameObject.Name} spills out of the video's screen: {r}");
+            }
+        });
+        provider.Player.CloseShowing();
     }
 
     [Fact]

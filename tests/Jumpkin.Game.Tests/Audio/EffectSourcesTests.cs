@@ -1,6 +1,7 @@
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Audio;
+using Jumpkin.Game.Core;
 
 namespace Jumpkin.Game.Tests.Audio;
 
@@ -11,7 +12,7 @@ public sealed class EffectSourcesTests
     {
         var s = new MusicScene(withHud: true);
         s.Manager.EffectsVolume = 0.5f;
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         GameObject first = s.World.Find(GameMusicManager.TemporaryObjectName)!;
         s.Run(0.3f);
 
@@ -22,7 +23,7 @@ public sealed class EffectSourcesTests
 
         s.Manager.EffectsVolume = 0.25f;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Manager.PlayJumpNormalSound();
+        s.Manager.Play(Sound.JumpNormal);
         s.Host.Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -45,7 +46,7 @@ public sealed class EffectSourcesTests
         Assert.Equal(objects, s.Manager.Effects!.Count);
         for (int i = 0; i <= objects; i++)
         {
-            s.Manager.PlayCoinSound();
+            s.Manager.Play(Sound.Coin);
         }
         s.Host.Step();
 
@@ -61,7 +62,7 @@ public sealed class EffectSourcesTests
     {
         var s = new MusicScene(withHud: true);
         s.World.Time.TimeScale = 0f;
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         s.Run(0.5f);
 
         // The sound itself ends on real time; its object waits for the game clock, as a timed destruction did.
@@ -76,7 +77,7 @@ public sealed class EffectSourcesTests
     public void The_effect_objects_go_with_their_manager()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         s.World.Destroy(s.Manager.GameObject);
         s.Host.Step();
         s.Host.Step();

@@ -18,17 +18,16 @@ public sealed class GameMusicManagerTests
     public void An_area_entered_during_the_star_track_starts_when_the_star_track_ends(string area)
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.PlayMusic(MusicTrack.Star);
         s.Run(0.5f);
-        Action enter = area switch
+        s.Manager.PlayMusic(area switch
         {
-            "underground" => s.Manager.PlayUndergroundMusic,
-            "water" => s.Manager.PlayWaterMusic,
-            "clouds" => s.Manager.PlayCloudsMusic,
-            _ => s.Manager.PlayMainClip,
-        };
-        enter();
+            "underground" => MusicTrack.Underground,
+            "water" => MusicTrack.Water,
+            "clouds" => MusicTrack.Clouds,
+            _ => MusicTrack.Level,
+        });
 
         Assert.Same(s.Manager.StarMusic, s.Music.Clip);
         s.Run(MusicScene.StarLength - 0.5f + 0.05f);
@@ -42,9 +41,9 @@ public sealed class GameMusicManagerTests
     public void A_star_over_the_boss_track_gives_the_boss_track_back()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayBossMusic();
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.PlayMusic(MusicTrack.Boss);
+        s.Manager.PlayMusic(MusicTrack.Star);
         Assert.Same(s.Manager.StarMusic, s.Music.Clip);
 
         s.Run(MusicScene.StarLength + 0.05f);
@@ -57,8 +56,8 @@ public sealed class GameMusicManagerTests
     public void The_boss_track_cuts_into_the_star_track_at_once()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayStarMusic();
-        s.Manager.PlayBossMusic();
+        s.Manager.PlayMusic(MusicTrack.Star);
+        s.Manager.PlayMusic(MusicTrack.Boss);
         Assert.Same(s.Manager.BossMusic, s.Music.Clip);
     }
 
@@ -67,7 +66,7 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         s.Manager.MusicVolume = 0.6f;
-        s.Manager.PlayMainMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
 
         s.Manager.MuteMusic(true);
         s.Manager.MuteMusic(true);
@@ -95,8 +94,8 @@ public sealed class GameMusicManagerTests
     public void After_death_or_the_finish_the_star_track_end_brings_no_music_back_but_ends_the_protection(bool dead, bool finished)
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.PlayMusic(MusicTrack.Star);
         s.Player.Dead = dead;
         s.Player.Finished = finished;
 
@@ -110,10 +109,10 @@ public sealed class GameMusicManagerTests
     public void A_second_star_does_not_put_off_the_first_ones_end()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.PlayMusic(MusicTrack.Star);
         s.Run(0.5f);
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Star);
         s.Run(0.55f);
 
         Assert.Equal(1, s.Player.ProtectionEnds);
@@ -126,8 +125,8 @@ public sealed class GameMusicManagerTests
     public void Two_effects_started_in_one_frame_both_play_to_their_end_and_then_go()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayCoinSound();
-        s.Manager.PlayJumpNormalSound();
+        s.Manager.Play(Sound.Coin);
+        s.Manager.Play(Sound.JumpNormal);
         s.Host.Step();
         Assert.Equal(["coin", "jump_normal"], s.Effects().Order());
 
@@ -142,8 +141,8 @@ public sealed class GameMusicManagerTests
     public void An_effect_is_flat_and_does_not_touch_the_music()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayCoinSound();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.Play(Sound.Coin);
         AudioSource effect = s.World.Find(GameMusicManager.TemporaryObjectName)!.GetComponent<AudioSource>()!;
         Assert.Equal(0f, effect.SpatialBlend);
         Assert.False(effect.Loop);
@@ -155,7 +154,7 @@ public sealed class GameMusicManagerTests
     public void The_flag_sound_hands_over_to_the_level_clear_sound_when_it_ends()
     {
         var s = new MusicScene(withHud: true);
-        s.Manager.PlayFlagDownSound();
+        s.Manager.Play(Sound.FlagDown);
 
         s.Host.RunUntil(() => s.Effects().Contains("level_clear"), 120);
 
@@ -172,8 +171,8 @@ public sealed class GameMusicManagerTests
     public void Leaving_a_bonus_area_returns_to_the_levels_own_track(int level, string track)
     {
         var s = new MusicScene(level, withHud: true);
-        s.Manager.PlayUndergroundMusic();
-        s.Manager.PlayMainClip();
+        s.Manager.PlayMusic(MusicTrack.Underground);
+        s.Manager.PlayMusic(MusicTrack.Level);
         Assert.Equal(track, s.Music.Clip!.Name);
     }
 
@@ -182,7 +181,7 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         s.Manager.EffectsVolume = 0.25f;
-        s.Manager.PlayCoinSound();
+        s.Manager.Play(Sound.Coin);
         Assert.Equal(0.25f, s.World.Find(GameMusicManager.TemporaryObjectName)!.GetComponent<AudioSource>()!.Volume);
 
         s.Manager.EffectsVolume = 7f;
@@ -208,6 +207,20 @@ public sealed class GameMusicManagerTests
         Assert.False(s.Music.IsPlaying);
     }
 
+    /// <summary>Every sound the game can ask for plays a clip of its own, loaded from the content.</summary>
+    [Fact]
+    public void Every_sound_has_its_own_clip_from_the_content()
+    {
+        var world = new World();
+        RenderContext.For(world).Content = RepoContent.Content;
+        GameMusicManager manager = GameAudio.Build(world);
+
+        var clips = Enum.GetValues<Sound>().Select(sound => (Sound: sound, Clip: manager.ClipOf(sound))).ToList();
+
+        Assert.All(clips, c => Assert.True(c.Clip != null, $"{c.Sound} has no clip"));
+        Assert.Equal(clips.Count, clips.Select(c => c.Clip).Distinct().Count());
+    }
+
     [Fact]
     public void The_checkpoint_keeps_the_area_track_and_a_restart_resumes_it()
     {
@@ -217,7 +230,7 @@ public sealed class GameMusicManagerTests
         var manager = GameAudio.Build(scene.World);
         manager.WaterMusic = MusicScene.Clip("water", 3f);
         scene.Step(); // the manager's first frame starts the level's track
-        manager.PlayWaterMusic();
+        manager.PlayMusic(MusicTrack.Water);
         scene.Thing(Tags.Checkpoint, new System.Numerics.Vector2(3f, 0.5f));
         scene.Step(3);
         Assert.True(scene.GM.CheckpointReached);
@@ -274,9 +287,9 @@ public sealed class GameMusicManagerTests
     {
         var s = new MusicScene(withHud: true);
         AudioSystem.For(s.World).Backend = new FailingBackend();
-        s.Manager.PlayMainMusic();
-        s.Manager.PlayCoinSound();
-        s.Manager.PlayStarMusic();
+        s.Manager.PlayMusic(MusicTrack.Main);
+        s.Manager.Play(Sound.Coin);
+        s.Manager.PlayMusic(MusicTrack.Star);
         s.Run(MusicScene.StarLength + 0.05f);
 
         Assert.Same(s.Manager.MainMusic, s.Music.Clip);

@@ -44,7 +44,7 @@ public sealed class MusicScene
                 LevelClearClip = Clip("level_clear", 2f),
                 Trampoline1Clip = Clip("trampoline1", 0.25f),
                 Trampoline2Clip = Clip("trampoline2", 0.25f),
-                BaloonClip = Clip("baloon", 0.25f),
+                BalloonClip = Clip("baloon", 0.25f),
                 EnterPipeClip = Clip("enter_pipe", 0.25f),
             });
         }

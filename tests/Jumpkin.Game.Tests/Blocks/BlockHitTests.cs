@@ -6,6 +6,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Templates;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Blocks;
 
@@ -72,7 +73,7 @@ public class BlockHitTests
         block.GetComponent<DestroyBlock>()?.TriggerEnter2D(feet);
         block.GetComponent<BonusBlock>()?.TriggerEnter2D(feet);
         block.GetComponent<HiddenBonusBlock>()?.TriggerEnter2D(feet);
-        s.Scene.Player.IsDead = true;
+        s.Scene.Player.Mode = PlayerMode.Dead;
 
         s.HeadHit(block, 5f);
         s.Step();
@@ -82,17 +83,17 @@ public class BlockHitTests
     }
 
     [Theory]
-    [InlineData(1, "", false, "PlayHitBlockSound")]
-    [InlineData(2, "", true, "PlayBlockDestroySound")]
-    [InlineData(3, "", true, "PlayBlockDestroySound")]
-    [InlineData(1, "diamond", false, "PlayHitBlockSound")]
-    [InlineData(2, "diamond", false, "PlayHitBlockSound")]
+    [InlineData(1, "", false, "Play(HitBlock)")]
+    [InlineData(2, "", true, "Play(BlockDestroy)")]
+    [InlineData(3, "", true, "Play(BlockDestroy)")]
+    [InlineData(1, "diamond", false, "Play(HitBlock)")]
+    [InlineData(2, "diamond", false, "Play(HitBlock)")]
     public void Only_a_big_player_breaks_a_breakable_block_and_only_one_without_a_bonus(int lives, string bonus, bool breaks, string sound)
     {
         var (s, block) = Under("breakable", bonus);
         var d = block.GetComponent<DestroyBlock>()!;
         d.HasBonus = bonus.Length > 0;
-        s.Scene.Player.Lives = lives;
+        s.Scene.Player.Power = (PowerLevel)lives;
         Vector3 rest = BlockScene.Visual(block).Transform.LocalPosition;
 
         s.HeadHit(block, 1f);
@@ -119,7 +120,7 @@ public class BlockHitTests
     {
         var (s, block) = Under("breakable", "");
         block.GetComponent<DestroyBlock>()!.HasBonus = false;
-        s.Scene.Player.Lives = 2;
+        s.Scene.Player.Power = PowerLevel.Big;
 
         s.HeadHit(block, 1f);
         s.Step();
@@ -177,11 +178,11 @@ public class BlockHitTests
     public void A_mushroom_bonus_gives_the_small_player_a_mushroom_and_the_big_one_a_flower(string kind, int lives, string item)
     {
         var (s, block) = Under(kind, "mush");
-        s.Scene.Player.Lives = lives;
+        s.Scene.Player.Power = (PowerLevel)lives;
 
         s.HeadHit(block, 1f);
         // What the player becomes afterwards changes nothing.
-        s.Scene.Player.Lives = lives == 1 ? 2 : 1;
+        s.Scene.Player.Power = (PowerLevel)(lives == 1 ? 2 : 1);
         s.Step();
 
         GameObject released = Assert.Single(s.World.Objects, o => o.Name is "Mushroom" or "Flower");
@@ -200,7 +201,7 @@ public class BlockHitTests
         s.HeadHit(block, 1f);
         GameObject balloon = Assert.Single(s.All(T.Balloon));
         Assert.Equal(new Vector3(10f, 14f, 0f), balloon.Transform.Position);
-        Assert.Equal(["PlayBaloonSound"], s.Sounds.Where(n => n.Contains("Baloon")));
+        Assert.Equal(["Play(Balloon)"], s.Sounds.Where(n => n.Contains("Balloon")));
 
         s.Run(2.1f);
         Assert.Equal(new Vector3(10f, 10f, 0f), balloon.Transform.Position);
@@ -237,7 +238,7 @@ public class BlockHitTests
         Assert.Same(h.EmptySprite, render.Sprite);
         Assert.True(block.Transform.Find("Edges")!.GameObject.ActiveSelf);
         Assert.True(block.Transform.Find("NearDetectors")!.GameObject.ActiveSelf);
-        Assert.Equal(["PlayHitBlockSound"], s.Sounds.Where(n => n.Contains("Block")));
+        Assert.Equal(["Play(HitBlock)"], s.Sounds.Where(n => n.Contains("Block")));
         Assert.Single(s.All(T.Diamond));
     }
 
@@ -250,7 +251,7 @@ public class BlockHitTests
     {
         var (s, block) = Under(kind);
         block.GetComponent<DestroyBlock>()?.HasBonus = lives == 1;
-        s.Scene.Player.Lives = lives;
+        s.Scene.Player.Power = (PowerLevel)lives;
         s.Scene.Player.Transform.Position = new Vector3(10.5f, 0f, 0f);
         s.Scene.Hold(Key.Space);
 
@@ -276,7 +277,7 @@ public class BlockHitTests
     {
         var (s, block) = Under("breakable", "coin");
         block.Transform.Position = new Vector3(10f, blockTop, 0f);
-        s.Scene.Player.Lives = lives;
+        s.Scene.Player.Power = (PowerLevel)lives;
         s.Scene.Player.Transform.Position = new Vector3(10.5f, 0f, 0f);
 
         for (int jump = 0; jump < 2; jump++)
@@ -288,6 +289,6 @@ public class BlockHitTests
         }
 
         Assert.Equal(2, s.GM.Coins);
-        Assert.Equal(2, s.Sounds.Count(n => n == "PlayHitBlockSound"));
+        Assert.Equal(2, s.Sounds.Count(n => n == "Play(HitBlock)"));
     }
 }

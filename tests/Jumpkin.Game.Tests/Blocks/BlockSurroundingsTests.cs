@@ -4,6 +4,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Templates;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Blocks;
 
@@ -108,7 +109,7 @@ public class BlockSurroundingsTests
 
         // A big player shatters the breakable neighbour on the right.
         GameObject breakable = s.Find(T.BreakableBlock)!;
-        s.Scene.Player.Lives = 2;
+        s.Scene.Player.Power = PowerLevel.Big;
         s.HeadHit(breakable, 1f);
         s.Run(0.5f);
 

@@ -39,7 +39,7 @@ public class CrumblingBlockTests
                 next++;
             }
             s.Step();
-            while (sounds.Count < s.Sounds.Count(n => n == "PlayIceBlockSound")) sounds.Add(now);
+            while (sounds.Count < s.Sounds.Count(n => n == "Play(IceBlock)")) sounds.Add(now);
             if (block.IsDestroyed)
             {
                 goneAt = now;
@@ -116,12 +116,12 @@ public class CrumblingBlockTests
         s.Run(0.2f);
         var block = s.Find(T.CrumblingBlock)!.GetComponent<StandDestroyBlock>()!;
         Assert.True(block.CollidesWithPlayer);
-        Assert.Equal(2, player.FeetContact);
+        Assert.Equal(2, player.Movement.FeetContact);
 
         s.Scene.Host.RunUntil(() => block.IsDestroyed, 120);
-        Assert.Equal(1, player.FeetContact);
+        Assert.Equal(1, player.Movement.FeetContact);
         s.Run(0.5f);
-        Assert.Equal(1, player.FeetContact);
+        Assert.Equal(1, player.Movement.FeetContact);
         Assert.Same(player.IdleFrames, player.CurrentFrameArray);
 
         // Alone on one, he falls when it goes.
@@ -129,10 +129,10 @@ public class CrumblingBlockTests
         player = s.Scene.Player;
         player.Transform.Position = new Vector3(15.5f, 3f, 0f);
         s.Run(0.2f);
-        Assert.Equal(1, player.FeetContact);
+        Assert.Equal(1, player.Movement.FeetContact);
         block = s.Find(T.CrumblingBlock)!.GetComponent<StandDestroyBlock>()!;
         s.Scene.Host.RunUntil(() => block.IsDestroyed, 120);
-        Assert.Equal(0, player.FeetContact);
+        Assert.Equal(0, player.Movement.FeetContact);
         Assert.Same(player.JumpFrames, player.CurrentFrameArray);
         s.Run(1f);
         Assert.Equal(0f, s.Scene.Position.Y, 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Controls;
 
@@ -11,9 +12,8 @@ public class ABButtonsTests
     {
         int[] fired = [0];
         var player = c.Scene.Player;
-        player.Lives = 3;
-        player.CanShot = true;
-        player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired[0]++);
+        player.Power = PowerLevel.Fire;
+        player.BulletTemplate = new DelegateTemplate("Bullet", _ => fired[0]++);
         return fired;
     }
 
@@ -22,15 +22,15 @@ public class ABButtonsTests
     {
         var c = new ControlsScene();
         c.B.PointerDown();
-        Assert.True(c.Buttons.BFirstClick);
+        Assert.False(c.Scene.Player.Movement.CanIncreaseJump); // the press waits for the player's read
         c.Scene.Step();
-        Assert.False(c.Buttons.BFirstClick);
-        Assert.True(c.Scene.Player.CanIncreaseJump);
+        Assert.True(c.Scene.Player.Movement.CanIncreaseJump);
         Assert.True(c.Scene.Body.Velocity.Y > 15f);
         Assert.Same(c.Buttons.BSprites[1], c.Buttons.BImage!.Sprite);
 
         c.B.PointerUp();
-        Assert.False(c.Scene.Player.CanIncreaseJump);
+        c.Scene.Step();
+        Assert.False(c.Scene.Player.Movement.CanIncreaseJump);
         Assert.Same(c.Buttons.BSprites[0], c.Buttons.BImage!.Sprite);
     }
 
@@ -42,17 +42,16 @@ public class ABButtonsTests
         c.Scene.Body.Velocity = Vector2.Zero;
         c.Scene.Player.Transform.Position = new Vector3(3f, 4f, 0f);
         c.Scene.Step(2);
-        Assert.Equal(0, c.Scene.Player.FeetContact);
+        Assert.Equal(0, c.Scene.Player.Movement.FeetContact);
 
         c.B.PointerDown();
         c.Scene.Step();
-        Assert.False(c.Scene.Player.CanIncreaseJump);
-        Assert.False(c.Buttons.BFirstClick);
+        Assert.False(c.Scene.Player.Movement.CanIncreaseJump);
 
         c.Scene.Body.BodyType = RigidbodyType2D.Dynamic;
         c.Scene.Land(); // B still held
         c.Scene.Step(10);
-        Assert.False(c.Scene.Player.CanIncreaseJump);
+        Assert.False(c.Scene.Player.Movement.CanIncreaseJump);
         Assert.True(c.Scene.Body.Velocity.Y <= 0f);
     }
 
@@ -65,10 +64,12 @@ public class ABButtonsTests
         c.A.PointerDown();
         c.Scene.Step(30);
         Assert.Equal(1, fired[0]);
-        Assert.Equal(c.Scene.Player.MoveVelocityFast, c.Scene.Player.MoveVelocity);
+        Assert.Equal(PlayerMovement.MoveVelocityFast, c.Scene.Player.Movement.MoveVelocity);
 
+        // A lift and a new press between two reads still count as a new press.
         c.A.PointerUp();
         c.A.PointerDown();
+        c.Scene.Step();
         Assert.Equal(2, fired[0]);
     }
 
@@ -78,17 +79,18 @@ public class ABButtonsTests
         var c = new ControlsScene();
         var player = c.Scene.Player;
         c.A.PointerDown();
-        Assert.Equal(18f, player.MoveVelocity);
+        c.Scene.Step();
+        Assert.Equal(18f, player.Movement.MoveVelocity);
 
         c.B.PointerEnter();
         c.Scene.Step();
-        Assert.True(player.CanIncreaseJump); // jumped on the next frame
+        Assert.True(player.Movement.CanIncreaseJump); // jumped on the next frame
         Assert.Same(c.Buttons.ASprites[0], c.Buttons.AImage!.Sprite);
 
         c.Scene.Step(22); // 23 frames: 0.38 s
-        Assert.Equal(18f, player.MoveVelocity);
+        Assert.Equal(18f, player.Movement.MoveVelocity);
         c.Scene.Step(3);  // past 0.4 s
-        Assert.Equal(11f, player.MoveVelocity);
+        Assert.Equal(11f, player.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -100,7 +102,7 @@ public class ABButtonsTests
         c.Scene.Step(10);
         c.A.PointerEnter();
         c.Scene.Step(30);
-        Assert.Equal(18f, c.Scene.Player.MoveVelocity);
+        Assert.Equal(18f, c.Scene.Player.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -110,7 +112,7 @@ public class ABButtonsTests
         c.Scene.Keys.Pointer(5, c.WindowPoint(c.B, Vector2.Zero), down: true);
         c.Scene.Step(2);
         Assert.True(c.Buttons.Clicked && c.Buttons.BClicked);
-        Assert.True(c.Scene.Player.CanIncreaseJump);
+        Assert.True(c.Scene.Player.Movement.CanIncreaseJump);
 
         c.Scene.Keys.Lift(5);
         c.Scene.Step();

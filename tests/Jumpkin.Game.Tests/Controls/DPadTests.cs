@@ -15,14 +15,15 @@ public class DPadTests
         var c = new ControlsScene();
 
         c.Pad.PressAt(new Vector2(x, y));
+        c.Scene.Step(); // the player reads the pad's press
 
         var player = c.Scene.Player;
         Assert.Equal(expected == "squat", c.Pad.PlayerSquat);
         Assert.Equal(expected == "squat", ReferenceEquals(player.SquatFrames, player.CurrentFrameArray));
-        Assert.Equal(expected != "squat", player.WalkActivated);
+        Assert.Equal(expected != "squat", player.Movement.WalkActivated);
         if (expected != "squat")
         {
-            Assert.Equal(expected == "right", player.WalkRight);
+            Assert.Equal(expected == "right", player.Movement.WalkRight);
             Assert.Same(expected == "right" ? c.Pad.RightArrow : c.Pad.LeftArrow, c.Pad.Image!.Sprite);
         }
         else
@@ -39,17 +40,20 @@ public class DPadTests
         c.Scene.Step(3);
         Assert.True(c.Scene.Body.Velocity.X > 0f);
 
+        // Read on the next frame, as a key is: the walk stops and starts again the other way from the next physics step.
         c.Pad.DragTo(new Vector2(-40f, 0f));
-        c.Scene.Step();
+        c.Scene.Step(3);
         Assert.True(c.Scene.Body.Velocity.X < 0f);
         Assert.True(c.Scene.Player.IsFlipped());
 
         c.Pad.DragTo(new Vector2(-40f, -110f));
+        c.Scene.Step();
         Assert.False(c.Pad.PlayerSquat);
-        Assert.True(c.Scene.Player.WalkActivated);
+        Assert.True(c.Scene.Player.Movement.WalkActivated);
 
         c.Pad.Release();
-        Assert.False(c.Scene.Player.WalkActivated);
+        c.Scene.Step();
+        Assert.False(c.Scene.Player.Movement.WalkActivated);
         Assert.Same(c.Pad.NormalSprite, c.Pad.Image!.Sprite);
     }
 
@@ -59,15 +63,15 @@ public class DPadTests
         var c = new ControlsScene();
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(50f, 0f)), down: true);
         c.Scene.Step(3);
-        Assert.True(c.Scene.Player.WalkActivated);
-        Assert.True(c.Scene.Player.WalkRight);
+        Assert.True(c.Scene.Player.Movement.WalkActivated);
+        Assert.True(c.Scene.Player.Movement.WalkRight);
 
         c.Scene.Keys.Pointer(3, c.WindowPoint(c.Pad, new Vector2(-50f, 0f)), down: true);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.WalkRight);
+        Assert.False(c.Scene.Player.Movement.WalkRight);
 
         c.Scene.Keys.Lift(3);
         c.Scene.Step(2);
-        Assert.False(c.Scene.Player.WalkActivated);
+        Assert.False(c.Scene.Player.Movement.WalkActivated);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Tests.Player;
 
 namespace Jumpkin.Game.Tests.Controls;
@@ -19,19 +20,19 @@ public class KeyboardAndGamepadTests
     {
         PlayerScene s = Standing();
         int fired = 0;
-        s.Player.CanShot = true;
-        s.Player.BulletPrefab = new DelegateTemplate("Bullet", _ => fired++);
+        s.Player.Power = PowerLevel.Fire;
+        s.Player.BulletTemplate = new DelegateTemplate("Bullet", _ => fired++);
 
         s.Hold(Key.Right, Key.Z);
         s.Step(20);
         Assert.Equal(1, fired);
-        Assert.Equal(18f, s.Player.MoveVelocity);
-        Assert.False(s.Player.CanShotNow);
+        Assert.Equal(18f, s.Player.Movement.MoveVelocity);
+        Assert.False(s.Player.ShotReady);
 
         s.Hold(Key.Right);
         s.Step();
-        Assert.Equal(11f, s.Player.MoveVelocity);
-        Assert.True(s.Player.CanShotNow);
+        Assert.Equal(11f, s.Player.Movement.MoveVelocity);
+        Assert.True(s.Player.ShotReady);
     }
 
     [Fact]
@@ -65,13 +66,13 @@ public class KeyboardAndGamepadTests
         s.Step(2);
 
         var p = s.Player;
-        Assert.Equal(expected is "right" or "left", p.WalkActivated);
-        if (p.WalkActivated)
+        Assert.Equal(expected is "right" or "left", p.Movement.WalkActivated);
+        if (p.Movement.WalkActivated)
         {
-            Assert.Equal(expected == "right", p.WalkRight);
+            Assert.Equal(expected == "right", p.Movement.WalkRight);
         }
-        Assert.Equal(expected == "jump", p.CanIncreaseJump);
-        Assert.Equal(expected == "run" ? 18f : 11f, p.MoveVelocity);
+        Assert.Equal(expected == "jump", p.Movement.CanIncreaseJump);
+        Assert.Equal(expected == "run" ? 18f : 11f, p.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -81,6 +82,6 @@ public class KeyboardAndGamepadTests
         s.World.Time.TimeScale = 0f;
         s.Hold(Key.Right);
         s.Step(3);
-        Assert.False(s.Player.WalkActivated);
+        Assert.False(s.Player.Movement.WalkActivated);
     }
 }

@@ -153,12 +153,12 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void Next_level_after_the_last_goes_back_to_the_menu()
     {
-        PlayUntilCheckpoint(StaticStrings.LevelsCount);
+        PlayUntilCheckpoint(GameNumbers.LevelsCount);
 
         GM.LoadNextLevel();
         _world.Step(0.02f);
 
-        Assert.Equal([(SceneNames.MenuScene, StaticStrings.LevelsCount, false)], _builds);
+        Assert.Equal([(SceneNames.MenuScene, GameNumbers.LevelsCount, false)], _builds);
         Assert.Equal(0, GM.Score);
     }
 

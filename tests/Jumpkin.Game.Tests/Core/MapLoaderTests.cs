@@ -156,7 +156,8 @@ public sealed class MapLoaderTests : IDisposable
 
     [Theory]
     [InlineData("turtle", null, 100, "Turtle")]
-    [InlineData("snowman", null, 100, null)]        // listed, but this test has no template for it: it still counts
+    [InlineData("worm", null, 100, null)]           // listed, but this test has no template for it: it still counts
+    [InlineData("snowman", null, 0, null)]          // the cannon is a turret to get past: no part of the star marks
     [InlineData("dragon", null, 0, null)]           // unlisted: nothing, no points
     [InlineData("skeleton", "3", 7000, "Boss3")]
     [InlineData("skeleton", "9", 7000, null)]       // a boss that does not exist still counts
@@ -203,7 +204,7 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("bonus_blocks", "coin", 50, Enums.BonusType.Coin)]
     [InlineData("bonus_blocks", "star", 250, Enums.BonusType.Star)]
     [InlineData("bonus_blocks", "diamond", 350, Enums.BonusType.Diamond)]
-    [InlineData("bonus_blocks", "baloon", 0, Enums.BonusType.Baloon)]
+    [InlineData("bonus_blocks", "baloon", 0, Enums.BonusType.Balloon)]
     [InlineData("bonus_blocks", "", 0, Enums.BonusType.Mushroom)]      // keeps the template's own type
     [InlineData("bonus_blocks", "Coin", 0, Enums.BonusType.Mushroom)]
     [InlineData("hidden_blocks", "mush", 100, Enums.BonusType.Mushroom)]
@@ -264,6 +265,34 @@ public sealed class MapLoaderTests : IDisposable
         Assert.NotNull(loader.LoadError);
         Assert.Contains(mentioned, loader.LoadError);
         Assert.Single(_world.Objects);
+    }
+
+    [Theory]
+    [InlineData(17, 0f, true)]     // one more than a tile may hold, all on the same place
+    [InlineData(17, 0.5f, true)]   // every other one moved, but still within the tile
+    [InlineData(16, 0f, false)]    // as many as a tile may hold
+    [InlineData(32, 1f, false)]    // every other one on the next tile: 16 on each
+    public void Objects_piled_on_one_tile_refuse_the_map_naming_the_tile(int count, float oddOffset, bool refused)
+    {
+        // Coins and ground boxes mixed: the pile counts across layers.
+        for (int i = 0; i < count; i++)
+        {
+            _map.Add(i % 2 == 0 ? "coins" : "physics", 6 + (i % 2) * oddOffset, 3, 0.25f, 0.25f);
+        }
+        MapLoader loader = Load();
+
+        if (refused)
+        {
+            Assert.NotNull(loader.LoadError);
+            Assert.Contains("column 6, row 3", loader.LoadError);
+            Assert.Contains("level001.tmx", loader.LoadError);
+            Assert.Single(_world.Objects);
+        }
+        else
+        {
+            Assert.Null(loader.LoadError);
+            Assert.Equal(count, _world.Objects.Count(o => o.Name is "Coin" or "Ground"));
+        }
     }
 
     [Fact]

@@ -14,6 +14,6 @@ public class PrivacyPolicyUrlTests
     [InlineData("javascript:alert(1)", PrivacyPolicyUrl.Default)]
     [InlineData("/privacy", PrivacyPolicyUrl.Default)]
     [InlineData("not an address", PrivacyPolicyUrl.Default)]
-    public void Only_web_addresses_reach_the_browser(string? configured, string expected) =>
+    public void Only_web_addresses_reach_the_browser_and_anything_else_leaves_the_game_s_own_note(string? configured, string? expected) =>
         Assert.Equal(expected, PrivacyPolicyUrl.Choose(configured));
 }

@@ -18,17 +18,17 @@ public class SavedProgressTests
     // The key names are what a saved file holds: changing one loses the player's progress.
     public static TheoryData<string, string> SavedKeys => new()
     {
-        { "COINS", StaticStrings.PrefsCoins },
-        { "POINTS12", StaticStrings.PointsKey(12) },
-        { "STARS1", StaticStrings.StarsKey(1) },
-        { "UNLOCKED_LEVELS21", StaticStrings.UnlockedLevelsKey(21) },
-        { "UNLOCKED_LEVELS141", StaticStrings.UnlockedLevelsKey(141) },
-        { "PLAYER_STATE", StaticStrings.PrefsPlayerState },
-        { "MAX_UNLOCKED_LVL", StaticStrings.PrefsMaxUnlockedLvl },
-        { "SOUND_ENABLED", StaticStrings.PrefsPlayerSoundEnabled },
-        { "RATE_DIALOG_SHOW_COUNT", StaticStrings.PrefsRateDialog },
-        { "RATE_WAS_DONE", StaticStrings.PrefsRateWasDone },
-        { "COOKIES_DISPLAYED", StaticStrings.PrefsCookiesDialogDisplayed },
+        { "COINS", PreferenceKeys.Coins },
+        { "POINTS12", PreferenceKeys.PointsKey(12) },
+        { "STARS1", PreferenceKeys.StarsKey(1) },
+        { "UNLOCKED_LEVELS21", PreferenceKeys.UnlockedLevelsKey(21) },
+        { "UNLOCKED_LEVELS141", PreferenceKeys.UnlockedLevelsKey(141) },
+        { "PLAYER_STATE", PreferenceKeys.PlayerState },
+        { "MAX_UNLOCKED_LVL", PreferenceKeys.MaxUnlockedLevel },
+        { "SOUND_ENABLED", PreferenceKeys.SoundEnabled },
+        { "RATE_DIALOG_SHOW_COUNT", PreferenceKeys.RateDialogShowCount },
+        { "RATE_WAS_DONE", PreferenceKeys.RateWasDone },
+        { "COOKIES_DISPLAYED", PreferenceKeys.CookiesDialogDisplayed },
     };
 
     [Theory]
@@ -98,7 +98,7 @@ public class SavedProgressTests
     {
         if (saved != null)
         {
-            _prefs.SetString(StaticStrings.PrefsPlayerState, saved);
+            _prefs.SetString(PreferenceKeys.PlayerState, saved);
         }
         Assert.Equal(expected, _progress.RestoreCarriedPower(currentLevel));
     }
@@ -191,7 +191,7 @@ public class SavedProgressTests
     [InlineData(9, 3)]
     public void Stars_read_back_within_the_pictures_that_exist(int stored, int expected)
     {
-        _prefs.SetInt(StaticStrings.StarsKey(4), stored);
+        _prefs.SetInt(PreferenceKeys.StarsKey(4), stored);
         Assert.Equal(expected, _progress.GetStars(4));
     }
 
@@ -204,7 +204,7 @@ public class SavedProgressTests
     {
         _progress.UnlockAfterCompletion(completed);
 
-        Assert.Equal(1, _prefs.GetInt(StaticStrings.UnlockedLevelsKey(unlocked)));
+        Assert.Equal(1, _prefs.GetInt(PreferenceKeys.UnlockedLevelsKey(unlocked)));
         Assert.Equal(maxAfter, _prefs.GetInt("MAX_UNLOCKED_LVL"));
     }
 

@@ -140,9 +140,9 @@ public sealed class ShippedLevelLayoutTests
         Assert.Equal(pole.Transform.Position.X + pole.Sprite!.LocalMax.X, at.X + flag.Sprite.LocalMin.X, 3);
 
         SpriteRenderer castle = Child(finish, "Castle").GetComponent<SpriteRenderer>()!;
-        Assert.Equal(poleX + LevelTemplates.CastleDoorDistance, castle.Transform.Position.X, 3);
+        Assert.Equal(poleX + LevelRules.CastleDoorDistance, castle.Transform.Position.X, 3);
         Assert.True(castle.Transform.Position.X + castle.Sprite!.LocalMax.X <= l.GM.MapBoundsMax, "the castle runs past the end of the level");
-        Assert.NotNull(l.SolidUnder(poleX, finish.Transform.Position.Y + LevelTemplates.FinishFloorY));
+        Assert.NotNull(l.SolidUnder(poleX, finish.Transform.Position.Y + LevelRules.FinishFloorY));
     }
 
     private static GameObject Child(GameObject root, string name) =>

@@ -3,6 +3,8 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Enemies;
+using Jumpkin.Game.Player;
+using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Tests.Ui;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;
 
@@ -44,7 +46,7 @@ public sealed class BossTests
         f.Stage.Step(Frames(2f));
 
         Assert.False(boss.Started());
-        Assert.Equal(0, f.Count("PlayBossMusic"));
+        Assert.Equal(0, f.Count("PlayMusic(Boss)"));
         int ticking = f.Stage.Player.TimeLeft;
         Assert.True(ticking < 400, "the clock should run while the boss sleeps");
 
@@ -52,11 +54,11 @@ public sealed class BossTests
         f.UntilStarted(boss);
         f.Stage.Step();
         Assert.True(boss.GetComponent<EnemyBossBase>()!.TimerStop);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
         int stopped = f.Stage.Player.TimeLeft;
         f.Stage.Step(Frames(3f));
         Assert.Equal(stopped, f.Stage.Player.TimeLeft);
-        Assert.Equal(1, f.Count("PlayBossMusic"));
+        Assert.Equal(1, f.Count("PlayMusic(Boss)"));
     }
 
     [Theory]
@@ -108,7 +110,7 @@ public sealed class BossTests
         Assert.True(addOn.HasStarted);
         Assert.Equal(addOn.DieAnimationSpeed, boss.AnimationSpeed);
         Assert.Equal(1, f.Count("MuteMusic(true)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
 
         f.Stage.Step(Frames(3f) - 2);
         Assert.Equal(0, f.Count("LevelFinishShow(False)"));
@@ -119,7 +121,7 @@ public sealed class BossTests
         addOn.BossKilled();
         f.Stage.Step(Frames(1f));
         Assert.Equal(1, f.Count("LevelFinishShow(False)"));
-        Assert.Equal(1, f.Count("PlayLevelClearSound"));
+        Assert.Equal(1, f.Count("Play(LevelClear)"));
         // The base never removes a boss: it stays on its last death picture.
         Assert.True(boss.GameObject.ActiveSelf);
     }
@@ -132,7 +134,7 @@ public sealed class BossTests
         f.UntilStarted(boss);
         boss.DecreaseLifeToZero();
         f.Stage.Step();
-        f.Stage.Player.IsDead = true;
+        f.Stage.Player.Mode = PlayerMode.Dead;
 
         f.Stage.Step(Frames(3.2f));
 
@@ -250,5 +252,93 @@ public sealed class BossTests
         Vector2 at = new(X(boss), Y(boss));
         f.Stage.Step(Frames(1f));
         Assert.Equal(at, new Vector2(X(boss), Y(boss)));
+    }
+
+    public static TheoryData<int, int, string> Hits() => new()
+    {
+        // boss, the hits that beat it, what hurts it
+        { 1, 6, "stomp" },
+        { 2, 7, "stomp" },
+        { 3, 8, "stomp" },
+        { 4, 8, "stomp" },
+        { 5, 10, "bullet" },
+        { 6, 5, "stomp" },
+        { 7, 9, "bullet" },
+        { 8, 12, "bullet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void Every_boss_takes_a_fight_of_hits_and_a_second_hit_while_it_blinks_does_nothing(int n, int hits, string by)
+    {
+        var f = new Fight();
+        EnemyControllerBase boss = f.Boss(n, y: n == 6 ? 3f : 1f);
+        PlayerController p = f.Stage.Player;
+        // The player waits out of the way, and nothing the boss sends hurts him.
+        p.IsProtected = true;
+        void Park()
+        {
+            p.Transform.Position = new Vector3(-4f, 1f, 0f);
+            p.Body!.Velocity = Vector2.Zero;
+        }
+        Park();
+        f.UntilStarted(boss);
+        void Hit()
+        {
+            if (by == "bullet")
+            {
+                BulletController bullet = f.Stage.Bullet(new Vector2(X(boss), Y(boss)));
+                Touch(boss, bullet.GameObject);
+                return;
+            }
+            BoxCollider2D body = boss.GetComponent<BoxCollider2D>()!;
+            float top = Y(boss) + body.Offset.Y + body.Size.Y / 2f;
+            p.Transform.Position = new Vector3(X(boss) + body.Offset.X, top - 0.1f, 0f);
+            p.Body!.Velocity = new Vector2(0f, -5f);
+            p.TriggerEnter2D(body);
+        }
+
+        int taken = 0;
+        while (!boss.IsDead() && taken <= hits)
+        {
+            int before = boss.Lives;
+            Hit();
+            Assert.Equal(before - 1, boss.Lives);
+            taken++;
+            if (boss.IsDead())
+            {
+                break;
+            }
+            Assert.True(boss.GetProtected(), $"boss {n} does not blink after hit {taken}");
+            Hit();
+            Assert.Equal(before - 1, boss.Lives);
+            Park();
+            // The blink lasts 1.2 s: still protected just before its end, free again just after.
+            f.Stage.Step(Frames(1.1f));
+            Assert.True(boss.GetProtected(), $"boss {n}'s blink ended early after hit {taken}");
+            Park();
+            f.Stage.Step(Frames(0.2f));
+            Assert.False(boss.GetProtected(), $"boss {n} still blinks after hit {taken}");
+        }
+        Assert.Equal(hits, taken);
+        Assert.True(boss.IsDead());
+    }
+
+    [Fact]
+    public void The_hopping_boss_hops_towards_the_player_whichever_way_it_faced()
+    {
+        var f = new Fight();
+        EnemyControllerBase boss = f.Boss(4);
+        var hopper = boss.GetComponent<EnemyFrog>()!;
+        PlayerController p = f.Stage.Player;
+        f.UntilStarted(boss);
+        foreach ((float playerX, float side) in new[] { (0f, -1f), (16f, 1f), (2f, -1f) })
+        {
+            p.Transform.Position = new Vector3(playerX, 1f, 0f);
+            boss.Render!.FlipX = side < 0f;
+            Assert.True(f.Stage.RunUntil(() => Velocity(boss).Y > 0f, Frames(3.2f)), "no hop");
+            Assert.Equal(side * hopper.XVel, Velocity(boss).X, 3);
+            Assert.True(f.Stage.RunUntil(boss.IsPaused, Frames(2f)), "no landing");
+        }
     }
 }

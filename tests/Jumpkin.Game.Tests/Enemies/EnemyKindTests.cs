@@ -186,7 +186,7 @@ public class EnemyKindTests
         s.Player.Transform.Position = new Vector3(4f, 0f, 0f);
         Assert.True(s.RunUntil(() => e.CompareTag(Tags.Physics), Frames(1f)), "never landed");
 
-        Assert.Equal(1, music.Count(nameof(IMusicManager.PlayFallingBlockSound)));
+        Assert.Equal(1, music.Count("Play(FallingBlock)"));
         Assert.Equal(1f, Y(e), 2);
         Assert.Equal(GameLayers.Default, e.GameObject.Layer);
         Assert.Equal(RigidbodyType2D.Static, e.Rigid!.BodyType);

@@ -144,7 +144,7 @@ public class EnemyShellTests
         turtle.Slide(true);
 
         Assert.True(s.RunUntil(() => Velocity(turtle).X > 0f, Frames(1f)), "never bounced off the wall");
-        Assert.Equal(1, music.Count(nameof(IMusicManager.PlaySlidingEnemyBounceSound)));
+        Assert.Equal(1, music.Count("Play(SlidingEnemyBounce)"));
         // It slides over the marker at the right edge and drops off.
         Assert.True(s.RunUntil(() => Y(turtle) < 0f, Frames(2f)), "it turned at the ledge");
         Assert.True(turtle.GetSliding());

@@ -23,7 +23,7 @@ public class EnemyShootingTests
         e.ShotCount = 2;
         e.ShotSprites = shots.ShotSprites;
         e.ShotOnFrame = e.ShotSprites.Length - 1; // as a negative value becomes at creation
-        e.BulletPrefab = projectile;
+        e.BulletTemplate = projectile;
         e.AnimationSpeed = 0.1f;
         Assert.Equal(2, e.WalkSprites.Length);
         Assert.Equal(3, e.ShotSprites.Length);

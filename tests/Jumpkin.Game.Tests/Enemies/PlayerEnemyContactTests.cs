@@ -21,6 +21,7 @@ public class PlayerEnemyContactTests
         { "a dead enemy", "worm", "dead", "", Approach.LeftSide, "nothing", "nothing" },
         { "the star knocks it over", "worm", "", "star", Approach.LeftSide, "knocked over", "nothing" },
         { "the star takes a life off a boss", "boss", "", "star", Approach.LeftSide, "one life less", "nothing" },
+        { "the star does nothing to a boss that still blinks from a hit", "boss", "blinking", "star", Approach.LeftSide, "nothing", "nothing" },
         { "the star and a touch that removes it", "worm", "touch removes", "star", Approach.LeftSide, "removed", "nothing" },
         { "the star does nothing to a hazard", "saw", "", "star", Approach.AboveRight, "nothing", "nothing" },
         { "a blinking enemy", "crab", "blinking", "", Approach.AboveRight, "nothing", "nothing" },
@@ -54,7 +55,7 @@ public class PlayerEnemyContactTests
         Prepare(e, enemyState);
         int lives = e.Lives;
         PlayerController p = s.Player;
-        p.Lives = 2;
+        p.Power = PowerLevel.Big;
         if (playerState == "star") { p.IsProtectedByStar = true; p.IsProtected = true; }
         if (playerState == "blinking") p.IsProtected = true;
         Place(p, e, approach, situation.Contains("far right"));
@@ -101,21 +102,21 @@ public class PlayerEnemyContactTests
         switch (playerOutcome)
         {
             case "nothing":
-                Assert.Equal(2, p.Lives);
+                Assert.Equal(PowerLevel.Big, p.Power);
                 Assert.True(p.Body!.Velocity.Y <= 0f, situation);
                 break;
             case "bounces":
-                Assert.Equal(2, p.Lives);
-                Assert.Equal(p.JumpDistance, p.Body!.Velocity.Y);
-                Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+                Assert.Equal(PowerLevel.Big, p.Power);
+                Assert.Equal(PlayerMovement.JumpDistance, p.Body!.Velocity.Y);
+                Assert.Contains("Play(EnemyStomp)", music.Played);
                 break;
             case "hurt":
-                Assert.Equal(1, p.Lives);
+                Assert.Equal(PowerLevel.Small, p.Power);
                 break;
         }
         if (situation.StartsWith("kicking"))
         {
-            Assert.Contains(nameof(IMusicManager.PlayEnemyStompSound), music.Played);
+            Assert.Contains("Play(EnemyStomp)", music.Played);
         }
     }
 

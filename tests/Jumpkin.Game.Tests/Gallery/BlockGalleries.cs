@@ -96,7 +96,7 @@ public static class BlockGalleries
         plan.AddRange(HitFromBelow(7));
         // The mushroom walks right, turns at the wall and comes back to the player waiting left of its block.
         plan.Add(WalkLeftTo(4f));
-        plan.Add(WaitUntil("the mushroom comes back", p => p.Lives == 2 && !p.GrowingUp));
+        plan.Add(WaitUntil("the mushroom comes back", p => p.Power == PowerLevel.Big && !p.ChangingPower));
         plan.Add(WalkRightTo(11.5f));
         plan.AddRange(Jump(12, Key.Right)); // over the wall
         for (int x = 17; x < 21; x++) plan.AddRange(HitFromBelow(x));
@@ -106,7 +106,7 @@ public static class BlockGalleries
         plan.Add(WalkRightTo(36f));
         plan.AddRange(Jump(6, Key.Right));
         plan.Add(WaitUntil("on the step", p => p.Transform.Position.Y > -2f));
-        plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.FeetContact > 0));
+        plan.Add(WaitUntil("the step crumbles away", p => p.Transform.Position.Y < -3f && p.Movement.FeetContact > 0));
         plan.AddRange(ToTheFlag());
         return plan;
     }
@@ -128,7 +128,7 @@ public static class BlockGalleries
         var plan = new List<Step>();
         plan.AddRange(HitFromBelow(8));
         plan.Add(WalkLeftTo(4f));
-        plan.Add(WaitUntil("the mushroom comes back", p => p.Lives == 2 && !p.GrowingUp));
+        plan.Add(WaitUntil("the mushroom comes back", p => p.Power == PowerLevel.Big && !p.ChangingPower));
         plan.Add(WalkRightTo(14.5f));
         plan.AddRange(Jump(12, Key.Right)); // over the first wall
         plan.AddRange(HitFromBelow(22));
@@ -164,12 +164,12 @@ public static class BlockGalleries
         plan.AddRange(HitFromBelow(7));
         // Right of the block the mushroom walks into him.
         plan.Add(WalkRightTo(10f));
-        plan.Add(WaitUntil("big", p => p.Lives == 2 && !p.GrowingUp));
+        plan.Add(WaitUntil("big", p => p.Power == PowerLevel.Big && !p.ChangingPower));
         plan.AddRange(HitFromBelow(16));
         plan.Add(WalkLeftTo(12f));
         plan.Add(WaitUntil("the flower is out", _ => Flower() is { } f && f.Transform.Position.Y >= 1.49f));
         plan.AddRange(Jump(12, Key.Right)); // up onto the block, into the flower
-        plan.Add(WaitUntil("shooting", p => p.Lives == 3 && !p.GrowingUp));
+        plan.Add(WaitUntil("shooting", p => p.Power == PowerLevel.Fire && !p.ChangingPower));
         plan.Add(WalkRightTo(21f));
         for (int i = 0; i < 3; i++)
         {

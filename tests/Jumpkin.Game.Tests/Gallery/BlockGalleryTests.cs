@@ -60,7 +60,7 @@ public sealed class BlockGalleryTests
         recorder.Dispose();
         var player = (Jumpkin.Game.Player.PlayerController?)Jumpkin.Game.Core.GameManager.Instance.PlayerController;
         Assert.True(result == RunOutcome.Finished,
-            $"{gallery.Name}: {result} at frame {host.Frame}, step {pilot.Progress}, player at {player?.Transform.Position} power {player?.Lives} feet {player?.FeetContact} v {player?.GetYVelocity()}");
+            $"{gallery.Name}: {result} at frame {host.Frame}, step {pilot.Progress}, player at {player?.Transform.Position} power {player?.Power} feet {player?.Movement.FeetContact} v {player?.GetYVelocity()}");
         File.WriteAllText(Path.ChangeExtension(map, ".txt"), text.ToString(), new UTF8Encoding(false));
     }
 }

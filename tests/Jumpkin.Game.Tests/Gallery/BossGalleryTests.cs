@@ -54,7 +54,7 @@ public sealed class BossGalleryTests
         recorder.MarkEnd();
         recorder.Dispose();
         var player = GameManager.Instance.PlayerController as PlayerController;
-        Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Lives}");
+        Assert.True(result == RunOutcome.Finished, $"{name}: {result} at frame {host.Frame}, {pilot.Progress}, player at {player?.Transform.Position} power {player?.Power}");
         if (Writing)
         {
             File.WriteAllText(Path.ChangeExtension(map, ".txt"), text.ToString(), new UTF8Encoding(false));
@@ -68,13 +68,13 @@ public sealed class BossGalleryTests
         plan.Add(WalkRightTo(7.3f));
         plan.AddRange(Jump(4));
         plan.Add(WalkRightTo(10f));
-        plan.Add(WaitUntil("big", p => p.Lives == 2 && !p.GrowingUp));
+        plan.Add(WaitUntil("big", p => p.Power == PowerLevel.Big && !p.ChangingPower));
         plan.Add(WalkRightTo(16.3f));
         plan.AddRange(Jump(4));
         plan.Add(WalkLeftTo(12f));
         plan.Add(WaitUntil("the flower is out", _ => GameManager.Instance.World?.Find("Flower") is { } f && f.Transform.Position.Y >= 1.49f));
         plan.AddRange(Jump(12, Key.Right));
-        plan.Add(WaitUntil("shooting", p => p.Lives == 3 && !p.GrowingUp));
+        plan.Add(WaitUntil("shooting", p => p.Power == PowerLevel.Fire && !p.ChangingPower));
         return plan;
     }
 }

@@ -45,21 +45,21 @@ public sealed class BossPilot(GalleryPilot opening, bool shoot, int boss = 0) : 
         float px = p.Transform.Position.X + 0.5f;
         float bx = enemy.Transform.Position.X + 0.5f;
         float dx = bx - px;
-        bool standing = p.FeetContact > 0 && MathF.Abs(p.GetYVelocity()) < 0.01f;
+        bool standing = p.Movement.FeetContact > 0 && MathF.Abs(p.GetYVelocity()) < 0.01f;
         bool bossLow = enemy.Transform.Position.Y < p.Transform.Position.Y + 3f;
 
         if (Trace && _frames % 5 == 0)
         {
-            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) lives {p.Lives} right {p.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected} vy {enemy.Rigid?.Velocity.Y}");
+            Console.Error.WriteLine($"f{frame} p({px:0.0},{p.Transform.Position.Y:0.0}) power {p.Power} right {p.Movement.WalkRight} boss({bx:0.0},{enemy.Transform.Position.Y:0.0}) lives {enemy.Lives} prot {enemy.IsProtected} vy {enemy.Rigid?.Velocity.Y}");
         }
         Key? move = null;
         bool jump = false;
-        if (shoot && p.Lives == 3)
+        if (shoot && p.Power == PowerLevel.Fire)
         {
             // Face the boss and fire while it is low enough to be hit; jump over it when it comes close,
             // and while it is out of reach keep back as far as the view lets.
             float away = MathF.Abs(dx);
-            bool facing = (dx > 0) == p.WalkRight;
+            bool facing = (dx > 0) == p.Movement.WalkRight;
             if (!enemy.Started())
             {
                 move = dx > 0 ? Key.Right : Key.Left;

@@ -68,7 +68,7 @@ public sealed class GalleryPilot(IReadOnlyList<GalleryPilot.Step> steps) : IInpu
         yield return Wait(1, "release before the jump");
         yield return new($"jump, {frames} frames", [Key.Space, .. also], (_, n) => n >= frames);
         // Standing: on the ground, or at rest on the very corner of something, which the feet do not reach.
-        yield return new("until landed", also, (p, n) => n > 3 && MathF.Abs(p.GetYVelocity()) < 0.01f && (p.FeetContact > 0 || n > 60));
+        yield return new("until landed", also, (p, n) => n > 3 && MathF.Abs(p.GetYVelocity()) < 0.01f && (p.Movement.FeetContact > 0 || n > 60));
     }
 
     /// <summary>One press of the fire key.</summary>

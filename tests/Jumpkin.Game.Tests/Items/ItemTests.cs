@@ -8,6 +8,7 @@ using Jumpkin.Game.Items;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Blocks;
 using Jumpkin.Game.Tests.Player;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Items;
 
@@ -36,7 +37,7 @@ public class ItemTests
         s.Step();
         Assert.Equal([(50, false)], hud.Scores);
         Assert.Equal([(1, false)], hud.Coins);
-        Assert.Equal(["PlayCoinSound"], s.Sounds);
+        Assert.Equal(["Play(Coin)"], s.Sounds);
 
         // Popped out two units above the block at once, up 2.8 more and back.
         var heights = new List<float> { coin.Transform.Position.Y };
@@ -83,7 +84,7 @@ public class ItemTests
 
         Assert.False(flower.IsDestroyed);
         Assert.Equal(6f, flower.Transform.Position.Y, 2);
-        Assert.Equal(["PlayMushroomAppearSound"], s.Sounds);
+        Assert.Equal(["Play(MushroomAppear)"], s.Sounds);
     }
 
     [Theory]
@@ -236,7 +237,7 @@ public class ItemTests
         s.Run(0.2f);
         Assert.True(box.Enabled);
         Assert.Equal(10f, balloon.Transform.Position.Y, 3);
-        Assert.Equal(Tags.BonusBaloon, balloon.Tag);
+        Assert.Equal(Tags.BonusBalloon, balloon.Tag);
     }
 
     [Theory]
@@ -257,7 +258,7 @@ public class ItemTests
 
         Assert.True(item.IsDestroyed);
         Assert.Equal(points, s.GM.Score);
-        Assert.Equal(lives, s.Scene.Player.Lives);
+        Assert.Equal((PowerLevel)lives, s.Scene.Player.Power);
     }
 
     [Theory]

@@ -5,8 +5,10 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Audio;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Tests.Audio;
+using Jumpkin.Game.Tests.Ui;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -41,7 +43,7 @@ public sealed class BonusAreaTests
         back.Bonus2 = [c.Sprite("backgrounds/clouds_near"), c.Sprite("backgrounds/clouds_far")];
         back.Bonus3 = [c.Sprite("backgrounds/water_near"), c.Sprite("backgrounds/water_far")];
         back.SetSprites([c.Sprite("backgrounds/world1_near"), c.Sprite("backgrounds/world1_far")]);
-        music.PlayMainMusic();
+        music.PlayMusic(MusicTrack.Main);
         return (s, music, back);
     }
 
@@ -75,7 +77,7 @@ public sealed class BonusAreaTests
 
         s.Player.Squat();
 
-        Assert.Equal(enters, s.Player.IsEnteringBonus);
+        Assert.Equal(enters, s.Player.InScriptedMove);
     }
 
     [Fact]
@@ -86,8 +88,8 @@ public sealed class BonusAreaTests
         s.Hold(Key.Down);
         s.Step();
         s.Hold();
-        Assert.True(s.Player.IsEnteringBonus);
-        Assert.True(s.Host.RunUntil(() => !s.Player.IsEnteringBonus, 120), "the pipe move never ended");
+        Assert.True(s.Player.InScriptedMove);
+        Assert.True(s.Host.RunUntil(() => !s.Player.InScriptedMove, 120), "the pipe move never ended");
 
         Assert.Equal(BonusStart + 2f, s.GM.MapBoundsMin);
         Assert.Equal(200f, s.GM.MapBoundsMax);
@@ -114,15 +116,15 @@ public sealed class BonusAreaTests
         StandOnPipe(s, Tags.BonusExit);
         s.Step(10);
         s.Player.Squat();
-        Assert.True(s.Player.IsEnteringBonus);
+        Assert.True(s.Player.InScriptedMove);
 
-        Assert.True(s.Host.RunUntil(() => !s.Player.IsEnteringBonus, 240), "the way out never ended");
+        Assert.True(s.Host.RunUntil(() => !s.Player.InScriptedMove, 240), "the way out never ended");
 
         Assert.Equal(BonusStart, s.GM.MapBoundsMax);
         Assert.Equal(40f, s.Position.X, 2);
         Assert.Equal(0.04f, s.Position.Y, 1);
         Assert.True(s.Player.ExitedBonus);
-        Assert.Equal(1, s.Player.FeetContact);
+        Assert.Equal(1, s.Player.Movement.FeetContact);
         Assert.Same(music.MainMusic, music.AudioSource!.Clip);
         Assert.Same(back.NormalBack1, back.Back1);
         s.Step(30);
@@ -136,30 +138,30 @@ public sealed class BonusAreaTests
         var (s, music, _) = Level(Enums.BonusLevelType.Water);
         s.Player.MoveToBonus();
         Assert.True(s.Player.IsSwimming);
-        Assert.Equal(s.Player.MoveVelocitySwimFast, s.Player.MoveVelocity);
+        Assert.Equal(PlayerMovement.MoveVelocitySwimFast, s.Player.Movement.MoveVelocity);
         Assert.Same(music.WaterMusic, music.AudioSource!.Clip);
         s.Step(6);
-        Assert.Equal(0, s.Player.FeetContact);
+        Assert.Equal(0, s.Player.Movement.FeetContact);
 
         float y = s.Position.Y;
         for (int stroke = 0; stroke < 3; stroke++)
         {
-            s.Player.Jump();
-            Assert.Equal(s.Player.JumpDistanceSwim, s.Body.Velocity.Y);
+            s.Player.Movement.Jump();
+            Assert.Equal(PlayerMovement.JumpDistanceSwim, s.Body.Velocity.Y);
             s.Step(12);
         }
         Assert.True(s.Position.Y > y, "three strokes in mid-water did not rise");
         Assert.Equal(3, s.World.Objects.Count(o => o.Name == "Bubble"));
 
         s.Land();
-        Assert.Equal(5f, s.Player.MoveVelocity);
+        Assert.Equal(5f, s.Player.Movement.MoveVelocity);
         s.Hold(Key.Right);
         s.Step(3);
         Assert.Equal(5f, s.Body.Velocity.X, 0);
-        s.Player.Jump();
+        s.Player.Movement.Jump();
         s.Step(8);
-        Assert.Equal(0, s.Player.FeetContact);
-        Assert.Equal(8f, s.Player.MoveVelocity);
+        Assert.Equal(0, s.Player.Movement.FeetContact);
+        Assert.Equal(8f, s.Player.Movement.MoveVelocity);
     }
 
     [Fact]
@@ -184,26 +186,56 @@ public sealed class BonusAreaTests
     }
 
     [Theory]
+    [InlineData("pipe", PlayerMode.InPipe, false)]
+    [InlineData("pipe", PlayerMode.InPipe, true)]
+    [InlineData("balloon", PlayerMode.BalloonRide, false)]
+    [InlineData("balloon", PlayerMode.BalloonRide, true)]
+    public void The_way_into_the_bonus_area_is_a_mode_of_its_own_and_a_death_on_the_way_stays_a_death(string way, PlayerMode during, bool dies)
+    {
+        var (s, _, _) = Level(Enums.BonusLevelType.Underground);
+        s.GM.GameMenusController = new RecordingPanels();
+        if (way == "pipe")
+        {
+            StandOnPipe(s, Tags.BonusEnter);
+            s.Player.Squat();
+        }
+        else
+        {
+            s.Player.StartBalloonRide(s.Thing(Tags.BonusBalloon, new Vector2(20f, 3f)));
+        }
+        Assert.Equal(during, s.Player.Mode);
+        Assert.True(s.Player.InScriptedMove);
+        if (dies)
+        {
+            s.Player.Die(false);
+        }
+
+        s.Step(150); // past the end of the move
+        Assert.Equal(dies ? PlayerMode.Dead : PlayerMode.Playing, s.Player.Mode);
+        Assert.False(s.Player.InScriptedMove);
+    }
+
+    [Theory]
     [InlineData(1, -0.9f, -2.48f)]
     [InlineData(2, -1.16f, -2.8f)]
     public void A_caught_balloon_carries_the_player_hanging_at_the_offset_of_his_size(int lives, float dx, float dy)
     {
         var (s, music, back) = Level(Enums.BonusLevelType.Clouds);
-        s.Player.Lives = lives;
-        GameObject balloon = s.Thing(Tags.BonusBaloon, new Vector2(20f, 3f));
+        s.Player.Power = (PowerLevel)lives;
+        GameObject balloon = s.Thing(Tags.BonusBalloon, new Vector2(20f, 3f));
 
-        s.Player.StartBaloonRide(balloon);
+        s.Player.StartBalloonRide(balloon);
 
         Assert.Equal(20f + dx, s.Position.X, 4);
         Assert.Equal(3f + dy, s.Position.Y, 4);
-        Assert.True(s.Player.IsEnteringBonus);
+        Assert.True(s.Player.InScriptedMove);
         Assert.Equal(RigidbodyType2D.Kinematic, s.Body.BodyType);
         Assert.False(s.Player.IsFlipped());
         s.Step(60);
         // Both rise together.
         Assert.Equal(balloon.Transform.Position.Y + dy, s.Position.Y, 1);
 
-        Assert.True(s.Host.RunUntil(() => !s.Player.IsEnteringBonus, 120), "the ride never ended");
+        Assert.True(s.Host.RunUntil(() => !s.Player.InScriptedMove, 120), "the ride never ended");
         Assert.Equal(BonusStart + 5f, s.Position.X, 2);
         Assert.Equal(RigidbodyType2D.Dynamic, s.Body.BodyType);
         Assert.Equal(14f - dy, balloon.Transform.Position.Y, 2);
@@ -228,7 +260,7 @@ public sealed class BonusAreaTests
         Assert.Same(back.NormalBack2, back.Back2);
         Assert.Equal(BonusStart, s.GM.MapBoundsMax);
         Assert.True(s.Player.ExitedBonus);
-        Assert.False(s.Player.WalkActivated);
+        Assert.False(s.Player.Movement.WalkActivated);
     }
 
     [Fact]

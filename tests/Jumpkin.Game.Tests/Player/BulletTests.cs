@@ -19,10 +19,10 @@ public class BulletTests
         }
         s.Load();
         s.Land();
-        s.Player.IncreaseLifeTo(3);
+        s.Player.PowerUpTo(PowerLevel.Fire);
         s.Step(30);
-        s.Player.Flip(facingLeft);
-        s.Player.Shot();
+        s.Player.Movement.Flip(facingLeft);
+        s.Player.Shoot();
         GameObject bullet = s.World.FindWithTag(Tags.Bullet)!;
         Vector3 spawn = bullet.Transform.Position;
         Assert.False(bullet.GetComponent<BulletController>()!.IsActive);

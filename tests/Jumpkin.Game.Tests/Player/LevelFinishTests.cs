@@ -4,6 +4,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
+using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Ui;
 using Jumpkin.Game.Ui;
@@ -70,9 +71,11 @@ public sealed class LevelFinishTests
         Assert.Equal(3500, f.Scene.GM.Score);
         Assert.True(f.Player.LevelFinished);
         Assert.Equal(["HideMainGUI"], f.Panels.Log.Where(l => l == "HideMainGUI"));
-        Assert.Contains("PlayFlagDownSound", f.Panels.Log);
+        Assert.Contains("Play(FlagDown)", f.Panels.Log);
         WorldLabel label = f.Player.ScoreText!.GetComponent<WorldLabel>()!;
         Assert.Equal("2500", label.Content);
+        // Its canvas is drawn just under the level's screen, so a panel that opens covers it.
+        Assert.Equal(GameMenusBuilder.CanvasOrder - 1, WorldLabel.SortingOrder);
         Assert.Same(f.Flag.Transform.Find(Tags.WavingFlag)!.GameObject, f.Player.FlagObject);
 
         f.Scene.Step(20);
@@ -92,7 +95,7 @@ public sealed class LevelFinishTests
         f.Player.TimeLeft = 123;
         f.TouchPoleAt(2f);
         float poleX = FinishCorner.X + f.Flag.GetComponent<BoxCollider2D>()!.Offset.X;
-        float footY = FinishCorner.Y + LevelTemplates.FinishFloorY;
+        float footY = FinishCorner.Y + LevelRules.FinishFloorY;
         Assert.Equal(poleX - 0.75f, f.Player.Transform.Position.X, 3);
         Assert.False(f.Player.Collider!.Enabled);
         Assert.True(f.Player.IsProtected);
@@ -102,7 +105,7 @@ public sealed class LevelFinishTests
         Assert.True(f.Scene.Host.RunUntil(() => f.Panels.Log.Contains("LevelFinishShow(False)"), 10 * 60), "the panel never opened");
 
         Vector3 end = f.Player.Transform.Position;
-        Assert.Equal(poleX + LevelTemplates.CastleDoorDistance, end.X, 3);
+        Assert.Equal(poleX + LevelRules.CastleDoorDistance, end.X, 3);
         Assert.Equal(footY, end.Y, 3);
         Assert.Equal(0f, f.Player.Renderer!.Color.A, 3);
         // The flag came down to the floor, not into it.
@@ -143,7 +146,7 @@ public sealed class LevelFinishTests
         f.Scene.GM.Score = 5000;
         f.Scene.GM.Coins = 42;
         f.Scene.GM.CheckpointReached = true;
-        f.Player.Lives = 2;
+        f.Player.Power = PowerLevel.Big;
 
         f.Player.CompleteLevel(false);
         f.ToTheEnd();
@@ -155,7 +158,7 @@ public sealed class LevelFinishTests
         Assert.Equal("2;1", f.Prefs.GetString("PLAYER_STATE"));
         Assert.False(f.Scene.GM.CheckpointReached);
         Assert.Contains("HighScore(HIGHSCORE: 9000)", f.Panels.Log);
-        Assert.DoesNotContain("PlayHighscoreSound", f.Panels.Log);
+        Assert.DoesNotContain("Play(Highscore)", f.Panels.Log);
     }
 
     [Fact]
@@ -188,7 +191,7 @@ public sealed class LevelFinishTests
 
         Assert.Equal((7600, 3), (f.Prefs.GetInt("POINTS1"), f.Prefs.GetInt("STARS1")));
         Assert.Contains("HighScore(NEW HIGHSCORE!!!)", f.Panels.Log);
-        Assert.Contains("PlayHighscoreSound", f.Panels.Log);
+        Assert.Contains("Play(Highscore)", f.Panels.Log);
         Assert.Equal(["LevelFinishShow(False)", "ShowHighScore", "HighScore(NEW HIGHSCORE!!!)", "EnableButtons"],
             f.Panels.Log.Where(l => !l.StartsWith("Star", StringComparison.Ordinal) && !l.StartsWith("Play", StringComparison.Ordinal)));
     }
@@ -238,7 +241,7 @@ public sealed class LevelFinishTests
         f.Player.CountDown();
         f.Player.CountDown();
 
-        Assert.Equal(["Time(50)", "HurryUp", "PlayRunningTimeSound", "Time(49)", "Time(48)"], f.Panels.Log);
+        Assert.Equal(["Time(50)", "HurryUp", "Play(RunningTime)", "Time(49)", "Time(48)"], f.Panels.Log);
         Assert.Equal(48, f.Player.TimeLeft);
     }
 

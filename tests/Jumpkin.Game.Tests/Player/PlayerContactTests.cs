@@ -58,10 +58,10 @@ public class PlayerContactTests
     {
         PlayerScene s = Standing();
         Touch(s, s.Thing(Tags.Mushroom, new Vector2(20f, 1f)));
-        Assert.Equal(2, s.Player.Lives);
-        Assert.True(s.Player.GrowingUp);
+        Assert.Equal(PowerLevel.Big, s.Player.Power);
+        Assert.True(s.Player.ChangingPower);
         s.Step(30);
-        Assert.False(s.Player.GrowingUp);
+        Assert.False(s.Player.ChangingPower);
         Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
 
         Touch(s, s.Thing(Tags.Shield, new Vector2(20f, 1f)));
@@ -95,11 +95,11 @@ public class PlayerContactTests
     public void A_trap_hurts_a_big_player_once_then_kills_after_the_blink()
     {
         PlayerScene s = Standing();
-        s.Player.Lives = 2;
+        s.Player.Power = PowerLevel.Big;
         Touch(s, s.Thing(Tags.Trap, new Vector2(3f, 0f)));
 
         s.Step(3);
-        Assert.Equal(1, s.Player.Lives);
+        Assert.Equal(PowerLevel.Small, s.Player.Power);
         Assert.False(s.Player.IsDead);
         s.Step(60); // still blinking: no second hit
         Assert.False(s.Player.IsDead);
@@ -121,9 +121,9 @@ public class PlayerContactTests
         s.GM.MapBoundsMax = 150f;
         s.Player.ExitedBonus = true;
         s.Player.IsSwimming = true;
-        s.Player.RunFast();
+        s.Player.Movement.RunFast();
         s.Player.IsSwimming = true;
-        s.Player.MoveVelocity = 18f;
+        s.Player.Movement.MoveVelocity = 18f;
         GameObject checkpoint = s.Thing(Tags.Checkpoint, new Vector2(20f, 2f));
 
         Touch(s, checkpoint);
@@ -153,7 +153,7 @@ public class PlayerContactTests
         Assert.Equal(2f, player.Transform.Position.Y, 1); // it has started to fall
         Assert.Equal((12f, 150f), (gm.MapBoundsMin, gm.MapBoundsMax));
         Assert.True(player.IsSwimming && player.ExitedBonus);
-        Assert.Equal(11f, player.MoveVelocity); // a restart always walks at the slow speed
+        Assert.Equal(11f, player.Movement.MoveVelocity); // a restart always walks at the slow speed
         Assert.Equal(7, gm.Coins);
         Assert.Equal([(1234, true)], hud.Scores);
         var restored = s.Camera.GetComponent<GameBackground>()!;
@@ -172,8 +172,8 @@ public class PlayerContactTests
         s.Ground(0f, 0f, 100f).Load();
 
         Assert.Equal(0, s.GM.Score);
-        Assert.Equal(3, s.Player.Lives);
-        Assert.True(s.Player.CanShot);
+        Assert.Equal(PowerLevel.Fire, s.Player.Power);
+        Assert.True(s.Player.CanShoot);
         Assert.Equal(1, s.Player.PlayerColor);
         Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
     }
@@ -194,18 +194,18 @@ public class PlayerContactTests
         PlayerScene s = Standing();
         var ground = s.World.FindWithTag(Tags.Physics)!.GetComponent<Collider2D>()!;
         var coin = s.Thing(Tags.Coin, new Vector2(50f, 5f)).GetComponent<Collider2D>()!;
-        int before = s.Player.FeetContact;
+        int before = s.Player.Movement.FeetContact;
 
         s.Player.TriggerEnter2DPlayerFeet(coin);
-        Assert.Equal(before, s.Player.FeetContact);
+        Assert.Equal(before, s.Player.Movement.FeetContact);
 
-        s.Player.FeetContact = 0;
+        s.Player.Movement.FeetContact = 0;
         s.Player.TriggerStay2DPlayerFeet(ground);
-        Assert.Equal(1, s.Player.FeetContact);
+        Assert.Equal(1, s.Player.Movement.FeetContact);
 
-        s.Player.IsEnteringBonus = true;
+        s.Player.Mode = PlayerMode.InPipe;
         s.Player.TriggerExit2DPlayerFeet(ground);
-        Assert.Equal(1, s.Player.FeetContact);
+        Assert.Equal(1, s.Player.Movement.FeetContact);
     }
 
     [Fact]

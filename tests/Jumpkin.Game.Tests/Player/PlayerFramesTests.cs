@@ -1,4 +1,5 @@
 using Jumpkin.Engine.Input;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Templates;
 
 namespace Jumpkin.Game.Tests.Player;
@@ -41,7 +42,7 @@ public class PlayerFramesTests
     public void Growing_swaps_to_the_big_pictures_and_the_shooting_colours(int power, string picture)
     {
         PlayerScene s = Standing();
-        s.Player.IncreaseLifeTo(power);
+        s.Player.PowerUpTo((PowerLevel)power);
         s.Step(30); // the 0.3 s blink
         Assert.Equal(picture, Shown(s));
         Assert.Equal(power == 3 ? 1 : 0, s.Player.PlayerColor);
@@ -54,12 +55,12 @@ public class PlayerFramesTests
     public void Damage_at_power_3_drops_to_the_small_normal_pictures()
     {
         PlayerScene s = Standing();
-        s.Player.IncreaseLifeTo(3);
+        s.Player.PowerUpTo(PowerLevel.Fire);
         s.Step(30);
-        s.Player.DecreaseLife();
+        s.Player.Hurt();
         s.Step(30);
-        Assert.Equal(1, s.Player.Lives);
-        Assert.False(s.Player.CanShot);
+        Assert.Equal(PowerLevel.Small, s.Player.Power);
+        Assert.False(s.Player.CanShoot);
         Assert.Equal("player/small/idle_0", Shown(s));
         Assert.True(s.Player.IsProtected); // the blink after the hit
     }

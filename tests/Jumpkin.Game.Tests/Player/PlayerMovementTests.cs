@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Player;
 
@@ -36,7 +37,7 @@ public class PlayerMovementTests
 
         s.Hold();
         s.Step();
-        Assert.False(s.Player.WalkActivated);
+        Assert.False(s.Player.Movement.WalkActivated);
         Assert.Equal(0f, s.Body.Velocity.X, 3);
     }
 
@@ -44,14 +45,14 @@ public class PlayerMovementTests
     public void A_repeated_walk_press_changes_nothing_and_the_other_direction_reverses_at_once()
     {
         PlayerScene s = Standing();
-        s.Player.StartWalk(false);
+        s.Player.Movement.StartWalk(false);
         s.Step(2);
-        int cycle = s.Player.CurrentFrame;
+        int cycle = s.Player.Movement.CurrentFrame;
 
-        s.Player.StartWalk(false);
-        Assert.Equal(cycle, s.Player.CurrentFrame); // the walk cycle was not restarted
+        s.Player.Movement.StartWalk(false);
+        Assert.Equal(cycle, s.Player.Movement.CurrentFrame); // the walk cycle was not restarted
 
-        s.Player.StartWalk(true);
+        s.Player.Movement.StartWalk(true);
         Assert.True(s.Player.IsFlipped());
         Assert.Equal(Quaternion.Identity with { Y = 1f, W = 0f }, s.Player.Transform.Rotation);
         s.Step();
@@ -64,16 +65,16 @@ public class PlayerMovementTests
         var s = new PlayerScene().Load(); // nothing to stand on
         var bubbles = new List<Vector3>();
         s.Player.Bubble = new DelegateTemplate("Bubble", b => bubbles.Add(b.Transform.Position));
-        s.Player.Jump();
-        Assert.False(s.Player.CanIncreaseJump);
+        s.Player.Movement.Jump();
+        Assert.False(s.Player.Movement.CanIncreaseJump);
         Assert.NotEqual(20f, s.Body.Velocity.Y);
         Assert.Empty(bubbles);
 
         s.Player.IsSwimming = true;
-        s.Player.Jump();
+        s.Player.Movement.Jump();
         Assert.Equal(17f, s.Body.Velocity.Y);
-        s.Player.Flip(true);
-        s.Player.Jump();
+        s.Player.Movement.Flip(true);
+        s.Player.Movement.Jump();
         Assert.Equal(2, bubbles.Count);
         Vector3 p = s.Position;
         Assert.Equal(p.X - 1f, bubbles[1].X, 3); // in front of the face, whichever way it looks
@@ -88,12 +89,12 @@ public class PlayerMovementTests
     public void The_held_boost_restores_the_jump_speed_only_below_its_ceiling(float above, float vy, bool boosted)
     {
         PlayerScene s = Standing();
-        s.Player.CanIncreaseJump = true;
-        s.Player.JumpStart = 1f;
+        s.Player.Movement.CanIncreaseJump = true;
+        s.Player.Movement.JumpStart = 1f;
         s.Player.Transform.Position = new Vector3(5f, 1f + above, 0f);
         s.Body.Velocity = new Vector2(0f, vy);
 
-        s.Player.IncreaseJump();
+        s.Player.Movement.IncreaseJump();
 
         Assert.Equal(boosted ? 20f : vy, s.Body.Velocity.Y);
     }
@@ -108,7 +109,7 @@ public class PlayerMovementTests
         s.Hold(Key.Space);
         float highestBoosted = 0f;
         float previousVy = float.MaxValue;
-        for (int frame = 0; frame < 60 && !(frame > 2 && s.Player.FeetContact > 0); frame++)
+        for (int frame = 0; frame < 60 && !(frame > 2 && s.Player.Movement.FeetContact > 0); frame++)
         {
             if (frame == heldFrames)
             {
@@ -120,7 +121,7 @@ public class PlayerMovementTests
             {
                 highestBoosted = MathF.Max(highestBoosted, s.Position.Y - start);
             }
-            if (frame > heldFrames && s.Player.FeetContact == 0)
+            if (frame > heldFrames && s.Player.Movement.FeetContact == 0)
             {
                 Assert.True(vy <= previousVy, $"frame {frame}: the speed rose again after the release");
             }
@@ -140,15 +141,15 @@ public class PlayerMovementTests
         PlayerScene s = Standing();
         s.Hold(Key.Space);
         s.Step();
-        Assert.True(s.Player.CanIncreaseJump);
-        Assert.True(s.Player.IsInvoking(nameof(s.Player.IncreaseJump)));
+        Assert.True(s.Player.Movement.CanIncreaseJump);
+        Assert.True(s.Player.Movement.IsInvoking(nameof(s.Player.Movement.IncreaseJump)));
 
         s.Hold();
         s.Step();
-        Assert.False(s.Player.CanIncreaseJump);
-        Assert.False(s.Player.IsInvoking(nameof(s.Player.IncreaseJump)));
+        Assert.False(s.Player.Movement.CanIncreaseJump);
+        Assert.False(s.Player.Movement.IsInvoking(nameof(s.Player.Movement.IncreaseJump)));
         s.Body.Velocity = new Vector2(0f, 10f);
-        s.Player.IncreaseJump();
+        s.Player.Movement.IncreaseJump();
         Assert.NotEqual(20f, s.Body.Velocity.Y);
     }
 
@@ -168,7 +169,7 @@ public class PlayerMovementTests
 
         s.Player.Squat();
 
-        Assert.Equal(squats, s.Player.IsEnteringBonus);
+        Assert.Equal(squats, s.Player.InScriptedMove);
         Assert.Equal(squats, ReferenceEquals(s.Player.SquatFrames, s.Player.CurrentFrameArray));
     }
 
@@ -189,7 +190,7 @@ public class PlayerMovementTests
         s.Player.Squat();
 
         Assert.Same(s.Player.SquatFrames, s.Player.CurrentFrameArray);
-        Assert.Equal(sinks, s.Player.IsEnteringBonus);
+        Assert.Equal(sinks, s.Player.InScriptedMove);
         Assert.Equal(sinks, !s.Player.Collider!.Enabled);
         if (sinks)
         {
@@ -210,13 +211,13 @@ public class PlayerMovementTests
         PlayerScene s = Standing();
         if (running)
         {
-            s.Player.RunFast();
+            s.Player.Movement.RunFast();
         }
         s.Body.Velocity = new Vector2(5f, vy);
 
         s.Player.TriggerExit2DPlayerFeet(s.World.FindWithTag("Physics")!.GetComponent<BoxCollider2D>()!);
 
-        Assert.Equal(0, s.Player.FeetContact);
+        Assert.Equal(0, s.Player.Movement.FeetContact);
         Assert.Equal(expected, s.Body.Velocity.Y);
         Assert.Same(s.Player.JumpFrames, s.Player.CurrentFrameArray);
     }
@@ -244,7 +245,7 @@ public class PlayerMovementTests
     {
         var s = new PlayerScene().Load();
         int loads = s.World.Scenes.LoadCount;
-        s.Player.IsEnteringBonus = true;
+        s.Player.Mode = PlayerMode.InPipe;
         s.Body.BodyType = RigidbodyType2D.Kinematic;
         s.Player.Transform.Position = new Vector3(5f, -15f, 0f);
 

@@ -21,7 +21,7 @@ public class PlayerPowerTests
         s.Land();
         if (lives > 1)
         {
-            s.Player.IncreaseLifeTo(lives);
+            s.Player.PowerUpTo((PowerLevel)lives);
             s.Step(30);
         }
         sounds.Clear();
@@ -40,19 +40,19 @@ public class PlayerPowerTests
         var p = s.Player;
         var colours = new HashSet<int>();
 
-        p.IncreaseLife();
-        Assert.True(p.GrowingUp && p.IsProtected);
+        p.PowerUp();
+        Assert.True(p.ChangingPower && p.IsProtected);
         Assert.Equal(RigidbodyType2D.Kinematic, s.Body.BodyType);
         var scales = new HashSet<Vector3>();
-        while (p.GrowingUp)
+        while (p.ChangingPower)
         {
             colours.Add(p.PlayerColor);
             scales.Add(p.Transform.LocalScale);
             s.Step();
         }
 
-        Assert.Equal(after, p.Lives);
-        Assert.Equal(shoots, p.CanShot);
+        Assert.Equal((PowerLevel)after, p.Power);
+        Assert.Equal(shoots, p.CanShoot);
         Assert.Equal(shoots ? 1 : 0, p.PlayerColor);
         Assert.Equal(p.BigScale, p.Transform.LocalScale);
         // The grow blinks between the sizes, the colour change between the colours at the big size.
@@ -60,7 +60,7 @@ public class PlayerPowerTests
         Assert.Equal(colourBlink ? 1 : 2, scales.Count);
         Assert.False(p.IsProtected);
         Assert.Equal(RigidbodyType2D.Dynamic, s.Body.BodyType);
-        Assert.Equal(["PlayPlayerGrowupSound"], sounds);
+        Assert.Equal(["Play(PlayerGrowUp)"], sounds);
     }
 
     [Theory]
@@ -69,28 +69,40 @@ public class PlayerPowerTests
     public void Setting_the_power_directly_grows_or_changes_colour(int life, bool shoots)
     {
         var (s, _) = Standing();
-        s.Player.IncreaseLifeTo(life);
+        s.Player.PowerUpTo((PowerLevel)life);
         s.Step(30);
 
-        Assert.Equal(life, s.Player.Lives);
-        Assert.Equal(shoots, s.Player.CanShot);
+        Assert.Equal((PowerLevel)life, s.Player.Power);
+        Assert.Equal(shoots, s.Player.CanShoot);
         Assert.Equal(s.Player.BigScale, s.Player.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Setting_a_lower_power_keeps_the_power_held_and_its_shot()
+    {
+        var (s, _) = Standing(3);
+        s.Player.PowerUpTo(PowerLevel.Big);
+        s.Step(30);
+
+        Assert.Equal(PowerLevel.Fire, s.Player.Power);
+        Assert.True(s.Player.CanShoot);
+        Assert.Equal(1, s.Player.PlayerColor);
     }
 
     [Fact]
     public void The_grow_freezes_the_player_in_the_air_and_lets_him_go_on_with_his_speed()
     {
         var (s, _) = Standing();
-        s.Player.Jump();
+        s.Player.Movement.Jump();
         s.Step(5);
         Vector2 before = s.Body.Velocity;
         Vector3 at = s.Position;
 
-        s.Player.IncreaseLife();
+        s.Player.PowerUp();
         s.Step(10);
         Assert.Equal(at, s.Position);
         Assert.Equal(Vector2.Zero, s.Body.Velocity);
-        s.Host.RunUntil(() => !s.Player.GrowingUp, 30);
+        s.Host.RunUntil(() => !s.Player.ChangingPower, 30);
         s.Step();
 
         Assert.True(s.Position.Y > at.Y, $"he goes on rising: {s.Position} from {at}, v {s.Body.Velocity} before {before}");
@@ -105,11 +117,11 @@ public class PlayerPowerTests
         var p = s.Player;
         SpriteRenderer picture = p.SpriteObject!.GetComponent<SpriteRenderer>()!;
 
-        p.DecreaseLife();
-        Assert.Equal(1, p.Lives);
-        Assert.False(p.CanShot);
+        p.Hurt();
+        Assert.Equal(PowerLevel.Small, p.Power);
+        Assert.False(p.CanShoot);
         Assert.Equal(0, p.PlayerColor);
-        Assert.Equal(["PlayPlayerDecreaseSound"], sounds);
+        Assert.Equal(["Play(PlayerDecrease)"], sounds);
         var alphas = new HashSet<float>();
         double start = Now(s);
         while (p.IsProtected && Now(s) - start < 3)
@@ -130,7 +142,7 @@ public class PlayerPowerTests
     {
         var (s, _) = Standing(2);
         var p = s.Player;
-        p.DecreaseLife();
+        p.Hurt();
         s.Step(10);
         GameObject trap = s.Thing(Tags.Trap, new Vector2(s.Position.X, s.Position.Y + 0.5f));
         p.TriggerEnter2D(trap.GetComponent<Collider2D>()!);
@@ -139,7 +151,7 @@ public class PlayerPowerTests
         Assert.True(p.IsProtected);
 
         // What the stomp on an enemy that cannot be stomped does: it hurts without asking about the blink.
-        p.DecreaseLife();
+        p.Hurt();
         Assert.True(p.IsDead);
     }
 
@@ -158,13 +170,13 @@ public class PlayerPowerTests
         double died = Now(s);
         float x = s.Position.X;
 
-        Assert.Equal(0, s.Player.Lives);
+        Assert.True(s.Player.GetDead());
         Assert.False(hud.ActiveSelf);
         Assert.Null(s.Camera.FollowedObject);
-        Assert.Equal("", s.GM.Preferences.GetString(StaticStrings.PrefsPlayerState));
-        Assert.Contains("PlayGameOverSound", sounds);
+        Assert.Equal("", s.GM.Preferences.GetString(PreferenceKeys.PlayerState));
+        Assert.Contains("Play(GameOver)", sounds);
         Assert.Same(s.Player.DieFrames, s.Player.CurrentFrameArray);
-        Assert.True(s.Position.Y <= s.Player.PitHeight);
+        Assert.True(s.Position.Y <= LevelRules.FallOutHeight);
         s.Host.RunUntil(() => panels.Log.Count > 0, 300);
 
         Assert.Equal([nameof(RecordingPanels.GameOverShow)], panels.Log);
@@ -183,11 +195,11 @@ public class PlayerPowerTests
         var (s, _) = Standing();
         var panels = new RecordingPanels();
         s.GM.GameMenusController = panels;
-        s.Player.Flip(facingLeft);
+        s.Player.Movement.Flip(facingLeft);
         s.Player.TimeLeft = timeLeft;
         Vector3 at = s.Position;
 
-        s.Player.DecreaseLife();
+        s.Player.Hurt();
         double died = Now(s);
         Assert.True(s.Player.IsDead);
         s.Step(45);
@@ -226,7 +238,7 @@ public class PlayerPowerTests
         s.Hold(Key.Z);
         s.Step(30);
         Assert.Equal(bullets, s.World.Objects.Count(o => o.CompareTag(Tags.Bullet)));
-        Assert.Equal(bullets, sounds.Count(n => n == "PlayShotSound"));
+        Assert.Equal(bullets, sounds.Count(n => n == "Play(Shot)"));
 
         s.Hold();
         s.Step();
@@ -240,14 +252,14 @@ public class PlayerPowerTests
     {
         var (s, sounds) = Standing(3);
         var p = s.Player;
-        p.Shot();
+        p.Shoot();
         Assert.Same(p.ShotFrames, p.CurrentFrameArray);
         s.Step(12);
         Assert.Same(p.IdleFrames, p.CurrentFrameArray);
 
-        p.CanShotNow = true;
-        p.IncreaseLife();
-        p.Shot();
+        p.ShotReady = true;
+        p.PowerUp();
+        p.Shoot();
         Assert.Equal(1, s.World.Objects.Count(o => o.CompareTag(Tags.Bullet)));
         s.Step(30);
 
@@ -255,9 +267,9 @@ public class PlayerPowerTests
         p.IsSwimming = true;
         p.SetJumpFrame();
         ArraySprite2D[] shown = p.CurrentFrameArray;
-        p.CanShotNow = true;
-        p.Shot();
-        Assert.Equal(2, sounds.Count(n => n == "PlayShotSound"));
+        p.ShotReady = true;
+        p.Shoot();
+        Assert.Equal(2, sounds.Count(n => n == "Play(Shot)"));
         Assert.Same(shown, p.CurrentFrameArray);
     }
 
@@ -270,7 +282,7 @@ public class PlayerPowerTests
 
         p.StartProtectedByStar(0);
         Assert.True(p.IsProtected && p.IsProtectedByStar);
-        Assert.Equal(["PlayStarMusic"], sounds);
+        Assert.Equal(["PlayMusic(Star)"], sounds);
         var colours = new HashSet<Color>();
         for (int i = 0; i < 60; i++)
         {
@@ -317,6 +329,6 @@ public class PlayerPowerTests
         p.DisableProtectedByStar();
         s.Step(120);
 
-        Assert.False(p.IsEnteringBonus); // the sink went all the way and ended
+        Assert.False(p.InScriptedMove); // the sink went all the way and ended
     }
 }

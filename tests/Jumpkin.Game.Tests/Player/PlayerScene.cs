@@ -97,8 +97,8 @@ public sealed class PlayerScene
     /// <summary>Lets the player settle on the ground; a world without live physics is told of the contact instead.</summary>
     public void Land()
     {
-        Host.RunUntil(() => Player.FeetContact > 0, 60);
-        if (Player.FeetContact == 0)
+        Host.RunUntil(() => Player.Movement.FeetContact > 0, 60);
+        if (Player.Movement.FeetContact == 0)
         {
             BoxCollider2D? ground = World.FindWithTag(Tags.Physics)?.GetComponent<BoxCollider2D>();
             Player.TriggerEnter2DPlayerFeet(ground ?? throw new InvalidOperationException("the scene has no ground"));

@@ -37,7 +37,7 @@ public class ShippedLevelPlayTests
         {
             host.Run(1);
             var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
-            Assert.True(host.RunUntil(() => player.FeetContact > 0, 120), "the player never landed");
+            Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0, 120), "the player never landed");
             float x0 = player.Transform.Position.X;
 
             keys.Hold(Key.Right);
@@ -67,15 +67,15 @@ public class ShippedLevelPlayTests
         var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.PlayerController);
         // The pipe of the hidden bonus area: tiles 80 and 81, its top at y -1.5.
         player.Transform.Position = new System.Numerics.Vector3(81f, 0f, 0f);
-        Assert.True(host.RunUntil(() => player.FeetContact > 0 && player.CollidesWithBonusEnter, 120), "never stood on the pipe");
+        Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0 && player.CollidesWithBonusEnter, 120), "never stood on the pipe");
         host.Run(30);
 
         keys.Hold(Key.Down);
         host.Run(2);
-        Assert.True(player.IsEnteringBonus, "squatting on the pipe did nothing");
+        Assert.True(player.InScriptedMove, "squatting on the pipe did nothing");
         keys.Hold();
-        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 150), "the sink never ended");
-        Assert.True(host.RunUntil(() => player.FeetContact > 0, 120), "never landed in the bonus room");
+        Assert.True(host.RunUntil(() => !player.InScriptedMove, 150), "the sink never ended");
+        Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0, 120), "never landed in the bonus room");
 
         Assert.Equal(gm.BonusMapPosition + 2f, gm.MapBoundsMin);
         Assert.Equal(gm.MapWidth, gm.MapBoundsMax);
@@ -85,21 +85,21 @@ public class ShippedLevelPlayTests
         // Onto the exit pipe and out.
         var exit = world.FindWithTag(Tags.BonusExit)!.Transform.Position;
         player.Transform.Position = new System.Numerics.Vector3(exit.X, exit.Y, 0f);
-        Assert.True(host.RunUntil(() => player.CollidesWithBonusExit && player.FeetContact > 0, 120), "never stood on the exit pipe");
+        Assert.True(host.RunUntil(() => player.CollidesWithBonusExit && player.Movement.FeetContact > 0, 120), "never stood on the exit pipe");
         keys.Hold();
         host.Run(30);
         keys.Hold(Key.Down);
         host.Run(2);
         keys.Hold();
-        Assert.True(player.IsEnteringBonus, "squatting on the exit pipe did nothing");
-        Assert.True(host.RunUntil(() => !player.IsEnteringBonus, 300), "the way out never ended");
+        Assert.True(player.InScriptedMove, "squatting on the exit pipe did nothing");
+        Assert.True(host.RunUntil(() => !player.InScriptedMove, 300), "the way out never ended");
 
         Assert.False(player.IsDead);
         Assert.Equal(gm.BonusSpawnPosition.X, player.Transform.Position.X, 1);
         Assert.Equal(gm.BonusMapPosition, gm.MapBoundsMax);
         keys.Hold(Key.Space);
         host.Run(10);
-        Assert.Equal(0, player.FeetContact);
+        Assert.Equal(0, player.Movement.FeetContact);
         Assert.True(player.Transform.Position.Y > gm.BonusSpawnPosition.Y, "the jump from the pipe did not rise");
         Assert.Same(player.GameObject, world.FindObjectOfType<CameraFollowPlayer>()!.FollowedObject);
     }

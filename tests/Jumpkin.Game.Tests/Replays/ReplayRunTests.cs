@@ -20,7 +20,7 @@ public sealed class ReplayRunTests
 
     [Theory]
     [InlineData("0 -", RunOutcome.Ended, 181, 0)]                                        // 3 s after the last line
-    [InlineData("0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right", RunOutcome.Died, 430, 1)] // over a walker and the step into the pit; the game-over panel 1.5 s later
+    [InlineData("0 Right\n96 Right+Space\n104 Right\n168 Right+Space\n176 Right\n400 Right", RunOutcome.Died, 338, 1)] // over a walker and the step into the pit; the game-over panel 1.5 s later
     public void A_level_run_stops_when_the_player_dies_or_three_seconds_after_the_input_ends(string text, RunOutcome outcome, long frames, int deaths)
     {
         World world = ReplayGame.Start(1);
@@ -36,6 +36,7 @@ public sealed class ReplayRunTests
     [InlineData(RunOutcome.Finished, 500L, 1000L, 500L)]
     [InlineData(RunOutcome.Finished, 600L, 100L, 281L)]            // the input ran out first
     [InlineData(RunOutcome.Finished, long.MaxValue, long.MaxValue / 2, 36000L)] // ten minutes at most
+    [InlineData(RunOutcome.Finished, long.MaxValue, long.MaxValue, 36000L)]     // a last line that would wrap the end frame
     public void The_outcome_decides_unless_the_input_or_the_time_cap_runs_out_first(RunOutcome decided, long at, long lastLine, long frames)
     {
         TestGame.FreshManager();
@@ -57,7 +58,7 @@ public sealed class ReplayRunTests
         host.Run(2);
         Assert.Equal(RunOutcome.Playing, outcome.Check());
 
-        ((PlayerController)GameManager.Instance.PlayerController!).LevelFinished = true;
+        ((PlayerController)GameManager.Instance.PlayerController!).Mode = PlayerMode.Finishing;
         Assert.Equal(RunOutcome.Finished, outcome.Check());
 
         world.Scenes.LoadSceneNow(SceneNames.GameScene);

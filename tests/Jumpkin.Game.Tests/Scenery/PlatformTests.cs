@@ -90,7 +90,7 @@ public sealed class PlatformTests
         }
         // Without the turn's push the player would fly on some tenths of a unit above the surface.
         Assert.True(highest < 0.05f, $"the player rose {highest} above the platform");
-        Assert.True(s.Player.FeetContact > 0);
+        Assert.True(s.Player.Movement.FeetContact > 0);
     }
 
     [Theory]

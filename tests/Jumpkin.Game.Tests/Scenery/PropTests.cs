@@ -4,6 +4,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Audio;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Scenery;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Tests.Audio;
@@ -77,7 +78,7 @@ public sealed class PropTests
     public void A_dead_player_starts_no_bounce()
     {
         var (s, t) = OnTrampoline();
-        s.Player.IsDead = true;
+        s.Player.Mode = PlayerMode.Dead;
         s.Step(40);
         Assert.False(t.Started);
         Assert.Equal(0, Sounds(s, "trampoline1"));

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Ads;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Ui;
+using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Tests.Ui;
 
@@ -29,7 +31,7 @@ public class CoinStoreTests
         store.Step();
         Assert.Equal(after, store.GM.Coins);
         Assert.Equal(toast, store.LastToast);
-        Assert.Equal(power, store.Scene.Player.Lives);
+        Assert.Equal((PowerLevel)power, store.Scene.Player.Power);
         bool bought = after != before;
         // A purchase is saved at once; a refusal writes nothing.
         Assert.Equal(bought, store.GM.Preferences.HasKey("COINS"));
@@ -76,7 +78,7 @@ public class CoinStoreTests
         store.Step(30);
         store.Store.BuyShield();
         Assert.Equal(0, store.GM.Coins);
-        Assert.Equal(2, store.Music.Log.Count(c => c == "PlayStarMusic"));
+        Assert.Equal(2, store.Music.Log.Count(c => c == "PlayMusic(Star)"));
         Assert.True(store.Scene.Player.IsProtectedByStar);
     }
 
@@ -93,6 +95,30 @@ public class CoinStoreTests
         var rowObject = store.Store.Panel!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == row).GameObject;
         Assert.Equal(title, rowObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal(price, rowObject.Transform.Find("Price")!.GameObject.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void Every_row_has_a_picture_of_its_own_and_labels_in_the_menus_size_that_fit_side_by_side()
+    {
+        var store = new StoreScene(0);
+        store.Store.Open();
+        store.Step();
+        GameObject[] rows = [store.Store.Strawberry!, store.Store.Lollipop!, store.Store.Shield!, store.Store.ShowHiddenBlocks!, store.Store.WatchVideoCoins!];
+        Sprite?[] pictures = [.. rows.Select(r => r.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite)];
+        Assert.All(pictures, Assert.NotNull);
+        Assert.Equal(pictures.Length, pictures.Distinct().Count());
+        Assert.Equal(["store_strawberry", "store_lollipop"], pictures[..2].Select(p => p!.Name.Replace("ui/", "")));
+        foreach (GameObject row in rows)
+        {
+            Text title = row.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+            Text price = row.Transform.Find("Price")!.GameObject.GetComponent<Text>()!;
+            Assert.Equal((CoinStore.LabelSize, PanelParts.FontName), (title.FontSize, title.Font?.Name));
+            RectF rowRect = row.GetComponent<RectTransform>()!.ViewRect;
+            RectF titleRect = title.RectTransform.ViewRect, priceRect = price.RectTransform.ViewRect;
+            float titleEnd = titleRect.X + TextLayout.Measure(title.Font!, title.Content, title.FontSize).Width;
+            float priceStart = priceRect.X + priceRect.Width - TextLayout.Measure(price.Font!, price.Content, price.FontSize).Width;
+            Assert.True(titleEnd + 8f <= priceStart && priceStart + 1f >= titleRect.X && priceRect.X + priceRect.Width <= rowRect.X + rowRect.Width, $"{row.Name}: the title ends at {titleEnd}, the price starts at {priceStart}");
+        }
     }
 
     [Fact]

@@ -67,6 +67,35 @@ public sealed class EndPanelTests
         Assert.Equal("Score:", LevelScreen.TextOf(m.ScoreLevelFinishText));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_last_boss_the_credits_roll_over_game_finished_once_the_count_up_is_over(bool gameComplete)
+    {
+        var s = new LevelScreen().ThroughIntro();
+        GameMenusController m = s.Menus;
+        CreditsPanel credits = m.Credits!;
+        m.LevelFinishShow(gameComplete);
+        s.Step(3 * 60);
+        Assert.False(credits.IsOpen);
+
+        m.EnableLevelFinishButtons();
+        s.Step((int)(GameMenusController.CreditsDelaySeconds * 60) + 2);
+        Assert.Equal(gameComplete, credits.IsOpen);
+        if (!gameComplete)
+        {
+            return;
+        }
+        float risen = credits.Risen;
+        s.Step(60);
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.InRange(credits.Risen - risen, CreditsPanel.RollSpeed * 0.9f, CreditsPanel.RollSpeed * 1.1f);
+        s.Tap(Key.Escape);
+        Assert.False(credits.IsOpen);
+        Assert.True(LevelScreen.Shown(m.LevelFinishGUI));
+        Assert.Equal(GameMenusController.RestartButtonName, s.World.FindObjectOfType<EventSystem>()!.Focused?.Name);
+    }
+
     [Fact]
     public void The_level_complete_buttons_wait_for_the_count_up_then_the_next_level_is_one_key_away()
     {
@@ -119,8 +148,8 @@ public sealed class EndPanelTests
         Assert.Equal("NEW HIGHSCORE!!!", LevelScreen.TextOf(m.HighscoreText));
         Assert.Equal(score, s.GM.Preferences.GetInt("POINTS1"));
         Assert.Equal(1, s.GM.Preferences.GetInt("UNLOCKED_LEVELS2"));
-        Assert.Equal(["MuteMusic(true)", "PlayFlagDownSound", "MuteMusic(true)", "ShowFullScreenAd", "PlayHighscoreSound"],
-            s.Log.Where(l => l != "PlayMainMusic" && !l.Contains("Jump", StringComparison.Ordinal) && l != "PlayCoinSound"));
+        Assert.Equal(["MuteMusic(true)", "Play(FlagDown)", "MuteMusic(true)", "ShowFullScreenAd", "Play(Highscore)"],
+            s.Log.Where(l => l != "PlayMusic(Main)" && !l.Contains("Jump", StringComparison.Ordinal) && l != "Play(Coin)"));
     }
 
     [Fact]
@@ -138,16 +167,16 @@ public sealed class EndPanelTests
         {
             dialog.SetActive(false);
             m.EnableLevelFinishButtons();
-            counts.Add(s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+            counts.Add(s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
             if (dialog.ActiveSelf) shownAt.Add(completion);
         }
         Assert.Equal([1, 2, 3, 4, 0, 1], counts);
         Assert.Equal([5], shownAt);
 
-        s.GM.Preferences.SetInt(StaticStrings.PrefsRateWasDone, 1);
+        s.GM.Preferences.SetInt(PreferenceKeys.RateWasDone, 1);
         dialog.SetActive(false);
         for (int i = 0; i < 5; i++) m.EnableLevelFinishButtons();
-        Assert.Equal(1, s.GM.Preferences.GetInt(StaticStrings.PrefsRateDialog));
+        Assert.Equal(1, s.GM.Preferences.GetInt(PreferenceKeys.RateDialogShowCount));
         Assert.False(dialog.ActiveSelf);
     }
 }

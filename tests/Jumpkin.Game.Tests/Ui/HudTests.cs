@@ -1,9 +1,11 @@
+using System.Numerics;
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Player;
 using Jumpkin.Game.Ui;
 
 namespace Jumpkin.Game.Tests.Ui;
@@ -12,34 +14,131 @@ namespace Jumpkin.Game.Tests.Ui;
 public sealed class HudTests
 {
     [Fact]
-    public void A_level_opens_on_the_loading_panel_freezes_for_the_intro_and_then_plays_with_the_hud()
+    public void A_level_opens_frozen_on_the_intro_card_and_then_plays_with_the_hud()
     {
         var s = new LevelScreen(7);
         s.Step();
         GameMenusController m = s.Menus;
-        Assert.True(LevelScreen.Shown(m.LoadingGUI));
-        Assert.False(LevelScreen.Shown(m.MainGUI));
-        Assert.Equal("Get Ready!\nLevel 7", LevelScreen.TextOf(m.GetReadyGUI!.GetComponent<AnimateStartGame>()!.IntroText));
-
-        s.Host.RunUntil(() => s.World.Time.TimeScale == 0f, 60);
+        // The level is built by its first frame: no loading panel stands in front of it.
         Assert.False(LevelScreen.Shown(m.LoadingGUI));
         Assert.True(LevelScreen.Shown(m.GetReadyGUI));
+        Assert.False(LevelScreen.Shown(m.MainGUI));
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.Equal("Get Ready!\nLevel 7", LevelScreen.TextOf(m.GetReadyGUI!.GetComponent<AnimateStartGame>()!.IntroText));
         Assert.False(s.GM.GameStarted);
         float x = s.Player.Transform.Position.X;
-        s.Keys.Hold(Key.Right);
+        // Left alone, the card stays and the world stands still.
         s.Step(30);
         Assert.Equal(x, s.Player.Transform.Position.X);
+        Assert.True(LevelScreen.Shown(m.GetReadyGUI));
 
+        // Untouched, the card holds 1.1 s and the bars open in 0.45 s: play starts 93 frames in.
+        long shown = s.World.Time.FrameCount;
         s.ThroughIntro();
+        Assert.InRange(s.World.Time.FrameCount, 92, 95);
+        Assert.True(s.World.Time.FrameCount > shown);
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.False(LevelScreen.Shown(m.GetReadyGUI));
         Assert.True(LevelScreen.Shown(m.MainGUI));
         Assert.True(LevelScreen.Shown(m.ControlsGUI));
-        Assert.Contains("PlayMainMusic", s.Log);
+        Assert.Contains("PlayMusic(Main)", s.Log);
         int time = s.Player.TimeLeft;
         s.Step(61);
         Assert.Equal(time - 2, s.Player.TimeLeft);
         Assert.Equal("Time:\n" + (time - 2), LevelScreen.TextOf(m.TimeText));
+    }
+
+    public static TheoryData<string, bool> IntroPresses => new()
+    {
+        { "Space", true },
+        { "Right", true },
+        { "Enter", true },
+        { "pad A", true },
+        { "pad right", true },
+        { "click", true },
+        { "Escape", false },
+        { "pad Start", false },
+        { "F11", false },
+        { "F3", false },
+        { "Alt+Enter", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntroPresses))]
+    public void A_press_on_the_intro_card_starts_play_at_once_but_the_window_and_pause_keys_do_not(string press, bool skips)
+    {
+        var s = new LevelScreen(3);
+        s.Step(5);
+        AnimateStartGame intro = s.Menus.GetReadyGUI!.GetComponent<AnimateStartGame>()!;
+        switch (press)
+        {
+            case "pad A": s.Keys.Pad = new GamepadState(true, GamepadButtons.A, default); break;
+            case "pad right": s.Keys.Pad = new GamepadState(true, GamepadButtons.DPadRight, default); break;
+            case "pad Start": s.Keys.Pad = new GamepadState(true, GamepadButtons.Start, default); break;
+            case "click": s.Keys.Pointer(0, new System.Numerics.Vector2(300f, 300f), true); break;
+            case "Alt+Enter": s.Keys.Hold(Key.LeftAlt, Key.Enter); break;
+            default: s.Keys.Hold(Enum.Parse<Key>(press)); break;
+        }
+        s.Step();
+
+        Assert.Equal(skips, s.GM.GameStarted);
+        Assert.Equal(skips, intro.Skipped);
+        Assert.Equal(!skips, LevelScreen.Shown(s.Menus.GetReadyGUI));
+        Assert.Equal(skips ? 1f : 0f, s.World.Time.TimeScale);
+        Assert.False(LevelScreen.Shown(s.Menus.PauseGUI));
+        if (skips)
+        {
+            // Play as after the whole card: the HUD, the clock and the music, and the curtains open.
+            Assert.True(LevelScreen.Shown(s.Menus.MainGUI));
+            Assert.Contains("PlayMusic(Main)", s.Log);
+            Assert.Equal(intro.Top!.RectTransform.CanvasRect.Height, intro.Top.Transform.LocalPosition.Y);
+            int time = s.Player.TimeLeft;
+            s.Step(61);
+            Assert.Equal(time - 2, s.Player.TimeLeft);
+        }
+    }
+
+    [Fact]
+    public void A_level_started_directly_draws_every_hud_text_in_the_outlined_font()
+    {
+        // A fresh library, as a start with --level has: no menu has asked for any font before the HUD is built.
+        TestGame.FreshManager();
+        var world = new World { RethrowCallbackExceptions = true };
+        Jumpkin.Game.Replays.HeadlessGame.StartLevel(world, new Jumpkin.Game.Scenes.GameOptions(RepoContent.Root), 1, ContentLibrary.LoadFolder(RepoContent.Root));
+        GameMenusController menus = world.FindObjectOfType<GameMenusController>()!;
+
+        Text[] texts = menus.MainGUI!.GetComponentsInChildren<Text>(includeInactive: true).ToArray();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal(PanelParts.FontName, t.Font?.Name));
+    }
+
+    [Fact]
+    public void The_finish_flag_under_the_time_corner_is_drawn_before_the_hud_so_the_clock_stays_on_top()
+    {
+        var s = new LevelScreen().ThroughIntro();
+        GameObject flag = s.World.Find(Tags.WavingFlag)!;
+        RenderContext ctx = RenderContext.For(s.World);
+        RectF time = s.Menus.TimeText!.GetComponent<RectTransform>()!.ViewRect;
+        // The camera put where the flag hangs right under the clock.
+        Camera camera = ctx.MainCamera!;
+        Vector2 flagInView = camera.Mapping.WorldToView(new Vector2(flag.Transform.Position.X, flag.Transform.Position.Y));
+        float unitsPerPixel = 1f / camera.Mapping.PixelsPerUnit;
+        camera.Transform.Position += new Vector3((flagInView.X - (time.X + time.Width / 2f)) * unitsPerPixel, 0f, 0f);
+
+        var builder = new RenderListBuilder();
+        builder.Build(ctx);
+        ReadOnlySpan<DrawItem> items = builder.List.Items;
+        TextureRef flagTexture = flag.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        int lastFlag = -1;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i].Texture == flagTexture && MathF.Abs(items[i].X - (time.X + time.Width / 2f)) < time.Width)
+            {
+                lastFlag = i;
+            }
+        }
+        Assert.InRange(lastFlag, 0, builder.UIStart - 1);
+        Assert.True(builder.List.Count > builder.UIStart);
     }
 
     [Fact]
@@ -110,7 +209,7 @@ public sealed class HudTests
     public void The_pause_does_nothing_once_the_player_is_at_the_flag_pole()
     {
         var s = new LevelScreen().ThroughIntro();
-        s.Player.LevelFinished = true;
+        s.Player.Mode = PlayerMode.Finishing;
 
         s.Menus.PauseGame();
         s.Tap(Key.Escape);
@@ -181,31 +280,36 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void On_the_pause_panel_the_arrows_reach_the_other_buttons_and_the_menu_button_leaves_the_level()
+    public void On_the_pause_panel_the_arrows_go_down_the_column_and_level_select_leaves_for_the_menu_s_level_select()
     {
         var s = new LevelScreen(4).ThroughIntro();
+        s.GM.FirstStart = true; // as after a start straight into a level
         s.Tap(Key.Escape);
         EventSystem events = s.World.FindObjectOfType<EventSystem>()!;
 
-        s.Tap(Key.Right);
-        Assert.Equal("StoreButton", events.Focused?.Name);
-        s.Tap(Key.Left);
-        s.Tap(Key.Left);
-        s.Tap(Key.Left);
-        Assert.Equal("MenuButton", events.Focused?.Name);
+        var seen = new List<string?>();
+        for (int i = 0; i < 5; i++)
+        {
+            seen.Add(events.Focused?.Name);
+            s.Tap(Key.Down);
+        }
+        Assert.Equal(["ResumeButton", "RestartButton", "OptionsButton", "LevelSelectButton", "StoreButton"], seen);
+        s.Tap(Key.Up);
+        Assert.Equal("LevelSelectButton", events.Focused?.Name);
         Assert.True(events.Focused!.FocusIndicator!.ActiveSelf);
 
         s.Tap(Key.Enter);
         Assert.Equal(SceneNames.MenuScene, s.World.Scenes.ActiveScene);
         Assert.Equal(4, s.GM.CurrentLevel);
         Assert.False(s.GM.GameStarted);
+        Assert.True(s.World.FindObjectOfType<StartGame>()!.LevelSelectGUI!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(1, "PlayMainMusic")]
-    [InlineData(10, "PlayCastleMusic")]
-    [InlineData(11, "PlayMainMusic")]
-    [InlineData(20, "PlayCastleMusic")]
+    [InlineData(1, "PlayMusic(Main)")]
+    [InlineData(10, "PlayMusic(Castle)")]
+    [InlineData(11, "PlayMusic(Main)")]
+    [InlineData(20, "PlayMusic(Castle)")]
     public void The_intro_ends_with_the_level_s_music(int level, string music)
     {
         var s = new LevelScreen(level).ThroughIntro();

@@ -19,14 +19,16 @@ namespace Jumpkin.Game.Tests.Ui;
 /// </summary>
 public sealed class LevelScreen
 {
-    public LevelScreen(int level = 1)
+    /// <param name="prefs">The saved preferences the game starts with (fresh ones when null).</param>
+    public LevelScreen(int level = 1, MemoryPreferences? prefs = null)
     {
         World = new World { RethrowCallbackExceptions = true };
         RenderContext.For(World).Content = RepoContent.Content;
         GM = TestGame.FreshManager(World);
         string own = Path.Combine(RepoContent.Root, "maps", $"level{level:000}.tmx");
         var options = new GameOptions(RepoContent.Root) { MapOverride = File.Exists(own) ? null : Path.Combine(RepoContent.Root, "maps", "level001.tmx") };
-        JumpkinGame.Install(World, options, new MemoryPreferences());
+        Prefs = prefs ?? new MemoryPreferences();
+        JumpkinGame.Install(World, options, Prefs);
         GM.CurrentLevel = level;
         World.Scenes.LoadSceneNow(SceneNames.GameScene);
         Host = new HeadlessHost(World, Keys);
@@ -36,6 +38,7 @@ public sealed class LevelScreen
     }
 
     public World World { get; }
+    public MemoryPreferences Prefs { get; }
     public GameManager GM { get; }
     public HeadlessHost Host { get; }
     public HeldKeys Keys { get; } = new();
@@ -67,6 +70,21 @@ public sealed class LevelScreen
         Keys.Pad = new GamepadState(true, button, default);
         Step();
         Keys.Pad = new GamepadState(true, GamepadButtons.None, default);
+        Step();
+    }
+
+    /// <summary>A pointer held down on a widget's middle for a frame (the mouse unless another id is given).</summary>
+    public void PressOn(GameObject widget, int pointer = 0)
+    {
+        RectF r = widget.GetComponent<RectTransform>()!.ViewRect;
+        Keys.Pointer(pointer, RenderContext.For(World).Screen.ViewToWindow(r.Center), down: true);
+        Step();
+    }
+
+    /// <summary>Lifts a pointer where it is.</summary>
+    public void Lift(int pointer = 0)
+    {
+        Keys.Lift(pointer);
         Step();
     }
 

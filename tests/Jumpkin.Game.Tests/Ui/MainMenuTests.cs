@@ -1,5 +1,6 @@
 using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Input;
+using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.UI;
 using Jumpkin.Game.Core;
@@ -33,6 +34,88 @@ public class MainMenuTests
         Assert.True(menu.LevelSelect.ActiveSelf);
         Assert.True(menu.Menu.MenuGUI!.ActiveSelf);
         Assert.False(menu.Cookies.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_title_keys_line_follows_a_rebound_key_while_the_menu_stays_up()
+    {
+        var menu = new MenuFixture(cookiesSeen: true).Load();
+        Text hint = menu.World.Find("Keys")!.GetComponent<Text>()!;
+        Assert.Equal("Left/Right walk   Space jumps   Z runs   Down enters pipes", hint.Content);
+        try
+        {
+            menu.Menu.Options!.Open();
+            menu.Menu.Options.StartRebind(Jumpkin.Game.Controls.ControlAction.Jump);
+            menu.Tap(Key.X);
+            menu.Tap(Key.Escape);
+            Assert.Contains("X jumps", hint.Content);
+            Jumpkin.Game.Controls.PlayerControls.For(menu.World).Keys.ResetToDefaults();
+            menu.Step();
+            Assert.Contains("Space jumps", hint.Content);
+        }
+        finally
+        {
+            Jumpkin.Game.Controls.PlayerControls.For(menu.World).Keys.ResetToDefaults();
+        }
+    }
+
+    [Fact]
+    public void The_credits_roll_from_the_title_and_every_library_stands_with_its_licence()
+    {
+        var menu = new MenuFixture(cookiesSeen: true).Load();
+        CreditsPanel credits = menu.Menu.Credits!;
+        menu.Click(menu.World.Find("CreditsButton")!);
+        Assert.True(credits.IsOpen);
+        Assert.Equal("BackButton", menu.Focused!.Name);
+        float risen = credits.Risen;
+        menu.Step(120);
+        Assert.InRange(credits.Risen - risen, CreditsPanel.RollSpeed * 1.8f, CreditsPanel.RollSpeed * 2.2f);
+        string all = string.Join("\n", credits.Gui!.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content));
+        foreach (string line in new[] { "The Jumpkin developers", "MonoGame", "Aether.Physics2D", "SDL2", "OpenAL Soft", ".NET runtime", "Microsoft Public License", "zlib License", "MIT License", "GNU Library General Public License" })
+        {
+            Assert.Contains(line, all);
+        }
+
+        menu.Tap(Key.Escape);
+        Assert.False(credits.IsOpen);
+        Assert.Equal("CreditsButton", menu.Focused!.Name);
+        Assert.False(menu.Menu.QuitDialog!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("escape", false)]
+    [InlineData("cancel", false)]
+    [InlineData("enter on quit", true)]
+    [InlineData("click on quit", true)]
+    public void Escape_on_the_title_asks_whether_to_quit_and_only_quit_ends_the_game(string answer, bool quits)
+    {
+        var menu = new MenuFixture(cookiesSeen: true).Load();
+        QuitDialog dialog = menu.Menu.QuitDialog!;
+        Screen screen = RenderContext.For(menu.World).Screen;
+        menu.Tap(Key.Escape);
+        Assert.True(dialog.IsOpen);
+        Assert.Equal("CancelButton", menu.Focused!.Name);
+        switch (answer)
+        {
+            case "escape": menu.Tap(Key.Escape); break;
+            case "cancel": menu.Tap(Key.Enter); break;
+            case "enter on quit": menu.Tap(Key.Left); menu.Tap(Key.Enter); break;
+            case "click on quit": menu.Click(dialog.QuitButton!.GameObject); break;
+        }
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(quits, screen.QuitRequested);
+        if (!quits)
+        {
+            Assert.Equal("PlayButton", menu.Focused!.Name);
+        }
+    }
+
+    [Fact]
+    public void The_title_quit_button_ends_the_game_at_once()
+    {
+        var menu = new MenuFixture(cookiesSeen: true).Load();
+        menu.Click(menu.World.Find("QuitButton")!);
+        Assert.True(RenderContext.For(menu.World).Screen.QuitRequested);
     }
 
     [Theory]

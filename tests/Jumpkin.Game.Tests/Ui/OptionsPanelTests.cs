@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Input;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
+using Jumpkin.Engine.UI;
 using Jumpkin.Game.Controls;
 using Jumpkin.Game.Scenes;
 using Jumpkin.Game.Ui;
@@ -15,12 +16,14 @@ public sealed class OptionsPanelTests : IDisposable
 
     private OptionsPanel Options => _menu.Menu.Options!;
 
+    /// <summary>The bindings the menu scene plays with.</summary>
+    private KeyBindings Keys => PlayerControls.For(_menu.World).Keys;
+
     public void Dispose()
     {
-        // The volumes and the bindings are the process's: leave them as a fresh game has them.
+        // The volumes are the process's: leave them as a fresh game has them.
         AudioListener.MusicVolume = 1f;
         AudioListener.EffectsVolume = 1f;
-        KeyBindings.Active.ResetToDefaults();
     }
 
     [Fact]
@@ -91,11 +94,11 @@ public sealed class OptionsPanelTests : IDisposable
         Options.StartRebind(ControlAction.Jump);
         _menu.Tap(Key.X);
         Assert.Equal(ControlAction.None, Options.Listening);
-        Assert.Equal(Key.X, KeyBindings.Active.KeyFor(ControlAction.Jump));
+        Assert.Equal(Key.X, Keys.KeyFor(ControlAction.Jump));
         Assert.Equal("X", _menu.Prefs.GetString("KEY_BINDING_JUMP"));
         Assert.Equal("X", Options.KeyValues[3]!.Content);
 
-        var actions = new ControlActions();
+        var actions = new ControlActions { Bindings = Keys };
         var input = new InputState();
         input.SetKey(Key.X, true);
         actions.Sample(input);
@@ -105,6 +108,18 @@ public sealed class OptionsPanelTests : IDisposable
         input.SetKey(Key.Space, true);
         actions.Sample(input);
         Assert.Equal(ControlAction.None, actions.Held);
+    }
+
+    [Fact]
+    public void The_hint_under_the_title_names_a_key_changed_in_the_options_once_they_close()
+    {
+        Text hint = _menu.World.Find("Keys")!.GetComponent<Text>()!;
+        Assert.Contains("Space jumps", hint.Content);
+        Options.Open();
+        Options.StartRebind(ControlAction.Jump);
+        _menu.Tap(Key.X);
+        Options.Close();
+        Assert.Contains("X jumps", hint.Content);
     }
 
     [Theory]
@@ -117,7 +132,7 @@ public sealed class OptionsPanelTests : IDisposable
         _menu.Step();
         Assert.NotEqual(RebindResult.Bound, Options.Rebind(key));
         Assert.Equal(message, Options.Message!.Content);
-        Assert.Equal(Key.Space, KeyBindings.Active.KeyFor(ControlAction.Jump));
+        Assert.Equal(Key.Space, Keys.KeyFor(ControlAction.Jump));
         Assert.False(_menu.Prefs.HasKey("KEY_BINDING_JUMP"));
     }
 
@@ -129,7 +144,7 @@ public sealed class OptionsPanelTests : IDisposable
         Options.StartRebind(ControlAction.Fire);
         _menu.Tap(Key.Escape);
         Assert.Equal(ControlAction.None, Options.Listening);
-        Assert.Equal(Key.Z, KeyBindings.Active.KeyFor(ControlAction.Fire));
+        Assert.Equal(Key.Z, Keys.KeyFor(ControlAction.Fire));
         Assert.True(Options.IsOpen);
         _menu.Tap(Key.Escape);
         Assert.False(Options.IsOpen);
@@ -141,9 +156,9 @@ public sealed class OptionsPanelTests : IDisposable
         Options.Open();
         Options.StartRebind(ControlAction.Left);
         _menu.Tap(Key.A);
-        Assert.Equal(Key.A, KeyBindings.Active.KeyFor(ControlAction.Left));
+        Assert.Equal(Key.A, Keys.KeyFor(ControlAction.Left));
         Options.ResetKeys();
-        Assert.Equal(Key.Left, KeyBindings.Active.KeyFor(ControlAction.Left));
+        Assert.Equal(Key.Left, Keys.KeyFor(ControlAction.Left));
         Assert.Equal("Left", _menu.Prefs.GetString("KEY_BINDING_LEFT"));
     }
 

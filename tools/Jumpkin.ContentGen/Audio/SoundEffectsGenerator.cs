@@ -22,7 +22,7 @@ namespace Jumpkin.ContentGen.Audio;
 ///   trampoline1           trampoline pressed down (trampoline1Clip)
 ///   trampoline2           trampoline throws the player up (trampoline2Clip)
 ///   sliding_enemy_bounce  sliding shell turns on an obstacle (slidingEnemyBounceClip)
-///   baloon                balloon comes out of a block or is taken (baloonClip)
+///   baloon                balloon comes out of a block or is taken (BalloonClip)
 ///   enemy_stone           stone enemy created (enemyStoneClip)
 ///   explosion             sea bomb explodes (explosionClip)
 ///   falling_block         falling block collides (fallingBlockClip)

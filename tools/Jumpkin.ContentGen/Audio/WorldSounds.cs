@@ -17,7 +17,7 @@ public static class WorldSounds
         ("trampoline1", Trampoline1),
         ("trampoline2", Trampoline2),
         ("sliding_enemy_bounce", SlidingEnemyBounce),
-        ("baloon", Baloon),
+        ("baloon", Balloon),
         ("enemy_stone", EnemyStone),
         ("explosion", Explosion),
         ("falling_block", FallingBlock),
@@ -90,7 +90,7 @@ public static class WorldSounds
         .ToArray();
 
     /// <summary>Rubbery squeak that swells upward, like air going into a balloon.</summary>
-    private static float[] Baloon() => SoundMix.Effect(Rate)
+    private static float[] Balloon() => SoundMix.Effect(Rate)
         .Add(0, new Tone { Wave = Wave.Sine, Frequency = 330, Slide = 17, SlideTime = 0.5, Duration = 0.5, Envelope = new Envelope(0.05, 0, 1, 0.08), VibratoDepth = 0.5, VibratoRate = 11 })
         .Add(0, new Tone { Frequency = 330, Slide = 17, SlideTime = 0.5, Duty = 0.125, Duration = 0.5, Envelope = new Envelope(0.05, 0, 1, 0.08), LowPass = 1500, LowPassEnd = 4000, Gain = 0.5 })
         .ToArray();

@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Jumpkin.Engine.Rendering;
 
 namespace Jumpkin.ContentGen.Imaging;
 
 /// <summary>
-/// Writes and reads 8-bit RGBA PNG files. The writer is deterministic: the same pixels always give the
+/// Writes 8-bit RGBA PNG files and reads them back. The writer is deterministic: the same pixels always give the
 /// same bytes, so checked-in content can be compared with a fresh run of the generator.
 /// </summary>
 public static class PngFile
@@ -53,73 +54,20 @@ public static class PngFile
         File.WriteAllBytes(path, Encode(canvas));
     }
 
-    /// <summary>Reads back a PNG written by <see cref="Encode"/> (8-bit RGBA, no interlace, filter 0 or any standard filter).</summary>
+    /// <summary>Reads a PNG (8-bit RGBA or RGB, not interlaced) back as the colours it stores, through the engine's decoder.</summary>
     public static PixelCanvas Decode(byte[] data)
     {
-        if (data.Length < 8 || !data.AsSpan(0, 8).SequenceEqual(Signature))
+        PngDecoder.Image image = PngDecoder.Decode(data, premultiply: false);
+        var canvas = new PixelCanvas(image.Width, image.Height);
+        byte[] px = image.Pixels;
+        for (int y = 0, i = 0; y < image.Height; y++)
         {
-            throw new InvalidDataException("not a PNG file");
-        }
-        int pos = 8, w = 0, h = 0;
-        using var idat = new MemoryStream();
-        while (pos + 8 <= data.Length)
-        {
-            int len = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
-            string type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
-            var body = data.AsSpan(pos + 8, len);
-            if (type == "IHDR")
+            for (int x = 0; x < image.Width; x++, i += 4)
             {
-                w = BinaryPrimitives.ReadInt32BigEndian(body);
-                h = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                if (body[8] != 8 || body[9] != 6 || body[12] != 0)
-                {
-                    throw new InvalidDataException("only 8-bit RGBA non-interlaced PNG is read here");
-                }
+                canvas[x, y] = new Rgba(px[i], px[i + 1], px[i + 2], px[i + 3]);
             }
-            else if (type == "IDAT")
-            {
-                idat.Write(body);
-            }
-            pos += 12 + len;
-        }
-        idat.Position = 0;
-        using var zs = new ZLibStream(idat, CompressionMode.Decompress);
-        int stride = w * 4;
-        var raw = new byte[h * (stride + 1)];
-        zs.ReadExactly(raw);
-        var canvas = new PixelCanvas(w, h);
-        var prev = new byte[stride];
-        var cur = new byte[stride];
-        for (int y = 0; y < h; y++)
-        {
-            byte filter = raw[y * (stride + 1)];
-            Array.Copy(raw, y * (stride + 1) + 1, cur, 0, stride);
-            for (int i = 0; i < stride; i++)
-            {
-                int a = i >= 4 ? cur[i - 4] : 0, b = prev[i], c = i >= 4 ? prev[i - 4] : 0;
-                cur[i] = filter switch
-                {
-                    0 => cur[i],
-                    1 => (byte)(cur[i] + a),
-                    2 => (byte)(cur[i] + b),
-                    3 => (byte)(cur[i] + ((a + b) >> 1)),
-                    4 => (byte)(cur[i] + Paeth(a, b, c)),
-                    _ => throw new InvalidDataException($"unknown PNG filter {filter}"),
-                };
-            }
-            for (int x = 0; x < w; x++)
-            {
-                canvas[x, y] = new Rgba(cur[x * 4], cur[x * 4 + 1], cur[x * 4 + 2], cur[x * 4 + 3]);
-            }
-            (prev, cur) = (cur, prev);
         }
         return canvas;
-    }
-
-    private static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
     private static void WriteChunk(Stream s, string type, byte[] body)

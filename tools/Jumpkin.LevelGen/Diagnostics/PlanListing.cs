@@ -11,7 +11,7 @@ public static class PlanListing
         var seen = new Dictionary<int, HashSet<string>>();
         foreach (int level in levels)
         {
-            LevelPlan plan = level == 1 ? LevelCatalog.Build(1).Plan : LevelComposer.Compose(level);
+            LevelPlan plan = level == 1 ? GeneratedLevels.Build(1).Plan : LevelComposer.Compose(level);
             HashSet<string> world = seen.TryGetValue(WorldPlan.WorldOf(level), out var s) ? s : seen[WorldPlan.WorldOf(level)] = [];
             var pieces = plan.Pieces.Where(p => p.Role == PieceRole.Challenge).Select(p => (world.Add(p.Name) ? "*" : "") + p.Name);
             string bonus = plan.BonusKind ?? "-";

@@ -19,7 +19,7 @@ public static class RouteTrace
         var setup = new GameSetup(content);
         using var maps = new ScratchMaps(content);
         bool piece = !int.TryParse(what, CultureInfo.InvariantCulture, out int level);
-        BuiltLevel built = piece ? LevelAssembler.Build(PieceTrial.Plan(PieceLibrary.Named(what))) : LevelCatalog.Build(level);
+        BuiltLevel built = piece ? LevelAssembler.Build(PieceTrial.Plan(PieceLibrary.Named(what))) : GeneratedLevels.Build(level);
         string? file = piece ? maps.Write(what + ".tmx", built.Map.Map.ToTmx()) : null;
         var picks = choices.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
         var world = setup.Start(piece ? 1 : level, built.Route.Seed, file);
@@ -40,7 +40,7 @@ public static class RouteTrace
                 string pl = platform == null ? "" : $" platform at {platform.Transform.Position}";
                 var near = view.LiveEnemies().OrderBy(e => MathF.Abs(e.Enemy.Transform.Position.X - view.Position.X)).FirstOrDefault();
                 if (near.Enemy != null) pl += $" {near.Enemy.Name} at {near.Enemy.Transform.Position}";
-                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}{b}{pl} lives {view.Lives}");
+                Console.WriteLine($"{i} leg {bot.LegIndex} at {view.Position} moving {view.Velocity} {(view.Grounded ? "on ground" : "in the air")} keys {keys}{b}{pl} lives {view.Power}");
             }
         }
         Console.WriteLine(bot.Failure ?? "no failure");

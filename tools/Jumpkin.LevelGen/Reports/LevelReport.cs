@@ -39,7 +39,7 @@ public sealed class LevelReport
     public static LevelReport Make(IReadOnlyList<int> levels, GameSetup? setup, string? replays)
     {
         var rows = new ConcurrentBag<LevelFacts>();
-        Parallel.ForEach(levels, l => rows.Add(Facts(LevelCatalog.Build(l), setup, replays == null ? null : Path.Combine(replays, LevelCatalog.ReplayName(l)))));
+        Parallel.ForEach(levels, l => rows.Add(Facts(GeneratedLevels.Build(l), setup, replays == null ? null : Path.Combine(replays, GeneratedLevels.ReplayName(l)))));
         return new LevelReport([.. rows.OrderBy(r => r.Level)]);
     }
 

@@ -97,7 +97,7 @@ public static class WorldOverview
         for (int world = 1; world <= WorldPlan.Worlds; world++)
         {
             int first = (world - 1) * WorldPlan.LevelsPerWorld + 1;
-            var maps = Enumerable.Range(first, WorldPlan.LevelsPerWorld).AsParallel().AsOrdered().Select(l => LevelCatalog.Build(l).Map.Map).ToList();
+            var maps = Enumerable.Range(first, WorldPlan.LevelsPerWorld).AsParallel().AsOrdered().Select(l => GeneratedLevels.Build(l).Map.Map).ToList();
             PngFile.Save(Draw(world, maps), Path.Combine(folder, $"world-{world}.png"));
         }
     }

@@ -38,9 +38,9 @@ public sealed class PlayView
 
     public Vector2 Velocity => Player is { } p ? new Vector2(p.GetXVelocity(), p.GetYVelocity()) : Vector2.Zero;
 
-    public bool Grounded => Player is { FeetContact: > 0 };
+    public bool Grounded => Player is { Movement.FeetContact: > 0 };
 
-    public bool Piped => Player is { IsEnteringBonus: true };
+    public bool Piped => Player is { InScriptedMove: true };
 
     public bool Swimming => Player is { IsSwimming: true };
 
@@ -49,12 +49,12 @@ public sealed class PlayView
     /// <summary>The left edge the view (and the player) cannot go back past.</summary>
     public float LeftLimit => GameManager.Instance.MapBoundsMin;
 
-    public int Lives => Player?.Lives ?? 0;
+    public int Power => Player is { IsDead: false } p ? (int)p.Power : 0;
 
     /// <summary>The player's power has settled (no growing or shrinking under way).</summary>
-    public bool Growing => Player is { GrowingUp: true };
+    public bool Growing => Player is { ChangingPower: true };
 
-    public bool CanShoot => Player is { CanShot: true };
+    public bool CanShoot => Player is { CanShoot: true };
 
     public bool FacingRight => Player is { } p && !p.IsFlipped();
 

@@ -22,7 +22,7 @@ public sealed class RouteBot : IInputSource
     private readonly StepPlayer _step;
     private List<Step>? _steps;
     private int _stepIndex;
-    private int _legLives;
+    private int _legPower;
     private LegChoice _legChoice = new();
 
     public RouteBot(PlayView view, IReadOnlyList<Leg> legs, Func<int, LegChoice> choice)
@@ -76,7 +76,7 @@ public sealed class RouteBot : IInputSource
         {
             return Fail("fell into a pit");
         }
-        if (_view.Lives < _legLives && !_legChoice.AllowHurt)
+        if (_view.Power < _legPower && !_legChoice.AllowHurt)
         {
             return Fail("was hurt");
         }
@@ -137,7 +137,7 @@ public sealed class RouteBot : IInputSource
             _legChoice = _choice(LegIndex);
             _steps = Expand(leg, _legChoice, x);
             _stepIndex = 0;
-            _legLives = _view.Lives;
+            _legPower = _view.Power;
             _step.Reset();
             return true;
         }

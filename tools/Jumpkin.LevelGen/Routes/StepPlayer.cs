@@ -64,7 +64,7 @@ public sealed class StepPlayer
             UntilKind.OutOfBonus => !v.InBonus && !v.Piped,
             UntilKind.Settled => !v.Piped && v.Grounded && v.Velocity.LengthSquared() < 1e-4f,
             UntilKind.BossBeaten => v.Boss() == null,
-            UntilKind.Power => v.Lives >= u.A && !v.Growing,
+            UntilKind.Power => v.Power >= u.A && !v.Growing,
             UntilKind.ItemUp => v.HeightOf(u.Name ?? "") >= u.A,
             _ => false,
         };

@@ -11,9 +11,11 @@ namespace Jumpkin.ContentGen.Art.World;
 ///   platforms/trampoline_0..3  rest, half down, fully down, stretched (1 x 1.5, feet on the pivot)
 ///   platforms/pipe_enter_top/_body, platforms/pipe_exit_top/_body      2 x 1 (body repeats downwards)
 ///   platforms/checkpoint_off, platforms/checkpoint_on                  1 x 2
+///   platforms/sign (a signpost)                                        1 x 1.25
+///   platforms/pit_lip, platforms/pit_depth: the shade of a pit, 4 px wide, stretched (pivot top-left)
 ///   platforms/finish_pole, platforms/finish_flag_0..3, platforms/finish_castle (see <see cref="FinishPainter"/>)
 /// Platforms and the pipe pieces have their pivot in the middle; things standing on the ground
-/// (trampoline, checkpoint, pole, castle) have it in the middle of their feet.
+/// (trampoline, checkpoint, signpost, pole, castle) have it in the middle of their feet.
 /// </summary>
 public sealed class PlatformArt : IContentGenerator
 {
@@ -51,6 +53,9 @@ public sealed class PlatformArt : IContentGenerator
         }
         sheet.Add("platforms/checkpoint_off", PropPainter.Checkpoint(false), 0.5f, 0f);
         sheet.Add("platforms/checkpoint_on", PropPainter.Checkpoint(true), 0.5f, 0f);
+        sheet.Add("platforms/sign", PropPainter.Signpost(), 0.5f, 0f);
+        sheet.Add("platforms/pit_lip", PropPainter.PitLip(), 0f, 1f);
+        sheet.Add("platforms/pit_depth", PropPainter.PitDepth(), 0f, 1f);
         sheet.Add("platforms/finish_pole", FinishPainter.Pole(), 0.5f, 0f);
         for (int f = 0; f < 4; f++)
         {

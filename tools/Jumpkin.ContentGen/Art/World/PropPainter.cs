@@ -2,13 +2,14 @@ using Jumpkin.ContentGen.Imaging;
 
 namespace Jumpkin.ContentGen.Art.World;
 
-/// <summary>Paints the level props of the "platforms" sheet: rods, trampoline, pipes and checkpoint.</summary>
+/// <summary>Paints the level props of the "platforms" sheet: rods, trampoline, pipes, checkpoint and signpost.</summary>
 public static class PropPainter
 {
     private static readonly Rgba[] Iron = ArtKit.Ramp("#2a2a36", "#4a4a5a", "#74748a", "#a8a8bc");
     private static readonly Rgba[] Red = ArtKit.Ramp("#6a1020", "#a82232", "#e04848", "#ff8a7a");
     private static readonly Rgba[] PipeGreen = ArtKit.Ramp("#124a22", "#1e7a34", "#38b04a", "#8ee07a");
     private static readonly Rgba[] PipeBlue = ArtKit.Ramp("#12305a", "#1e4e8e", "#3a7ec8", "#8ac0f0");
+    private static readonly Rgba[] SignWood = ArtKit.Ramp("#5a2e14", "#8e4e22", "#c07a36", "#e8a85a");
 
     /// <summary>
     /// Spring height of each trampoline frame. Frames 1 and 2 sink the pad by about 0.3 units (10 px) each,
@@ -116,6 +117,76 @@ public static class PropPainter
         }
         ArtKit.Bevel(c, 3, 58, 14, 6, Iron, border: false);
         c.Outline(ArtKit.Ink);
+        return c;
+    }
+
+    /// <summary>
+    /// A wooden signpost, 1 x 1.25 tiles standing on its foot: a post with a board nailed across its top,
+    /// lines of writing scratched into the board, and a tuft of grass where the post meets the ground.
+    /// </summary>
+    public static PixelCanvas Signpost()
+    {
+        var c = new PixelCanvas(32, 40);
+        // The post, lit on its left.
+        c.FillRect(14, 14, 4, 26, SignWood[1]);
+        c.FillRect(14, 14, 1, 26, SignWood[2]);
+        c.FillRect(17, 14, 1, 26, SignWood[0]);
+        // The board: grain along it, a lit top edge, a shaded bottom, nails at both ends.
+        ArtKit.RoundBox(c, 2, 2, 28, 16, SignWood[2], 1);
+        c.FillRect(3, 3, 26, 1, SignWood[3]);
+        c.FillRect(3, 16, 26, 1, SignWood[1]);
+        for (int x = 4; x < 28; x++)
+        {
+            if (ArtKit.Hash(x, 7, 11) % 5 == 0)
+            {
+                c.FillRect(x, 5 + ArtKit.Hash(x, 3, 5) % 9, 2, 1, SignWood[1]);
+            }
+        }
+        c.FillRect(4, 5, 1, 1, SignWood[0]);
+        c.FillRect(27, 5, 1, 1, SignWood[0]);
+        // Three lines of writing.
+        Rgba ink = SignWood[0];
+        c.FillRect(7, 7, 13, 1, ink);
+        c.FillRect(22, 7, 4, 1, ink);
+        c.FillRect(6, 10, 6, 1, ink);
+        c.FillRect(14, 10, 12, 1, ink);
+        c.FillRect(8, 13, 15, 1, ink);
+        c.Outline(ArtKit.Ink);
+        // Grass at its foot, over the outline.
+        Rgba[] grass = ArtKit.Ramp("#2e6a2a", "#4e9a3a", "#7cc85a");
+        foreach ((int x, int h) in new[] { (11, 3), (12, 5), (13, 3), (18, 4), (19, 6), (20, 3) })
+        {
+            c.FillRect(x, 40 - h, 1, h, grass[h % 3]);
+        }
+        return c;
+    }
+
+    /// <summary>The colour a pit darkens to: the house ink, a shade deeper.</summary>
+    public static readonly Rgba PitDark = Rgba.Hex("#0e0a16");
+
+    /// <summary>How dark a pit is at the height of the ground beside it, and at the bottom of the view.</summary>
+    public const float PitLipAlpha = 0.6f, PitFloorAlpha = 0.97f;
+
+    /// <summary>
+    /// The half tile above a pit's lip: clear at its top, as dark as <see cref="PitLipAlpha"/> at its bottom,
+    /// so the shade has no hard top edge (4 x 16 px, stretched across the pit).
+    /// </summary>
+    public static PixelCanvas PitLip() => Gradient(16, y => PitLipAlpha * (y + 0.5f) / 16f);
+
+    /// <summary>
+    /// The pit below its lip, darkening downwards from <see cref="PitLipAlpha"/> to <see cref="PitFloorAlpha"/>
+    /// (4 x 64 px, stretched across the pit and down to the bottom of the view).
+    /// </summary>
+    public static PixelCanvas PitDepth() =>
+        Gradient(64, y => PitLipAlpha + (PitFloorAlpha - PitLipAlpha) * MathF.Pow((y + 0.5f) / 64f, 0.5f));
+
+    private static PixelCanvas Gradient(int h, Func<int, float> alpha)
+    {
+        var c = new PixelCanvas(4, h);
+        for (int y = 0; y < h; y++)
+        {
+            c.FillRect(0, y, 4, 1, PitDark with { A = (byte)MathF.Round(255f * Math.Clamp(alpha(y), 0f, 1f)) });
+        }
         return c;
     }
 

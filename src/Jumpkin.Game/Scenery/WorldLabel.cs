@@ -2,8 +2,9 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
+using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.Ui;
+namespace Jumpkin.Game.Scenery;
 
 /// <summary>
 /// A text that stands at a place in the level (the flag-pole bonus over the pole): it is drawn on a
@@ -13,6 +14,9 @@ namespace Jumpkin.Game.Ui;
 public sealed class WorldLabel : Component, IColored
 {
     public const string CanvasName = "WorldLabelCanvas";
+
+    /// <summary>The label's canvas order: just under the level's screen, whose canvas is 20 (<c>GameMenusBuilder.CanvasOrder</c>).</summary>
+    public const int SortingOrder = 19;
 
     private GameObject? _canvas;
     private Text? _text;
@@ -30,13 +34,13 @@ public sealed class WorldLabel : Component, IColored
     protected override void Start()
     {
         _canvas = World.CreateObject(CanvasName);
-        _canvas.AddComponent(new Canvas { SortingOrder = GameMenusBuilder.CanvasOrder - 1 });
+        _canvas.AddComponent(new Canvas { SortingOrder = SortingOrder });
         (_canvas.GetComponent<RectTransform>() ?? _canvas.AddComponent<RectTransform>()).StretchToParent();
         GameObject label = World.CreateObject("Label", _canvas.Transform);
         _rect = label.AddComponent(new RectTransform { SizeDelta = new Vector2(160f, 40f) });
         _text = label.AddComponent(new Text
         {
-            Font = RenderContext.For(World).Content.Font(PanelParts.FontName),
+            Font = RenderContext.For(World).Content.Font(UiBuilder.OutlineFontName),
             FontSize = FontSize,
         });
         LateUpdate();

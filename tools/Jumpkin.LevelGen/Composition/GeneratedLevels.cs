@@ -3,8 +3,8 @@ using Jumpkin.LevelGen.SetPieces;
 
 namespace Jumpkin.LevelGen.Composition;
 
-/// <summary>Every level of the game, built: level 1 as it was made by hand, the others composed from the set pieces.</summary>
-public static class LevelCatalog
+/// <summary>The generator's 140 levels, built: level 1 as it was made by hand, the others composed from the set pieces (what a map can hold is the game's <c>LevelCatalogue</c>).</summary>
+public static class GeneratedLevels
 {
     public const int Count = 140;
 

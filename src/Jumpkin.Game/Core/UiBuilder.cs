@@ -3,7 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.UI;
 
-namespace Jumpkin.Game.Scenes;
+namespace Jumpkin.Game.Core;
 
 /// <summary>Small helpers for building screens from code.</summary>
 public static class UiBuilder
@@ -35,7 +35,7 @@ public static class UiBuilder
         t.Content = text;
         t.FontSize = size;
         t.Color = colour ?? Color.White;
-        t.Font = RenderContext.For(parent.World).Content.Font("jumpkin_outline");
+        t.Font = OutlineFont(parent.World);
         return t;
     }
 
@@ -44,26 +44,11 @@ public static class UiBuilder
     /// <summary>The frame drawn round a widget while the keyboard or gamepad focus rests on it.</summary>
     public static readonly Color FocusColour = new(1f, 0.86f, 0.2f);
 
-    /// <summary>The outlined font, read from the content folder the first time it is asked for (the plain font when it is missing).</summary>
-    public static BitmapFont OutlineFont(World world)
-    {
-        ContentLibrary content = RenderContext.For(world).Content;
-        BitmapFont font = content.Font(OutlineFontName);
-        if (font.Name == OutlineFontName || content.Root == null)
-        {
-            return font;
-        }
-        string metrics = Path.Combine(content.Root, "fonts", OutlineFontName + ".fnt");
-        if (!File.Exists(metrics))
-        {
-            return font;
-        }
-        font = BitmapFont.Parse(OutlineFontName, content.Texture(Path.Combine("fonts", OutlineFontName + ".png")), File.ReadAllText(metrics));
-        content.AddFont(font);
-        return font;
-    }
+    /// <summary>The outlined font (the plain font when the content has none).</summary>
+    public static BitmapFont OutlineFont(World world) => RenderContext.For(world).Content.Font(OutlineFontName);
 
-    private const string OutlineFontName = "jumpkin_outline";
+    /// <summary>The font of the game's screens: white letters with a dark outline.</summary>
+    public const string OutlineFontName = "jumpkin_outline";
 
     /// <summary>A picture from the content, or null when it is missing (the widget is then a plain rectangle).</summary>
     public static Sprite? Sprite(World world, string name) =>

@@ -1,9 +1,9 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
 using Jumpkin.Game.Player;
-using Jumpkin.Game.Replays;
+using Jumpkin.Game.Ui;
 
-namespace Jumpkin.Game.Ui;
+namespace Jumpkin.Game.Replays;
 
 /// <summary>
 /// The outcome of a run as the level's screen shows it: finished once the level-complete panel has

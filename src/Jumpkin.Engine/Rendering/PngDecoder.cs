@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Jumpkin.Engine.Storage;
 
-namespace Jumpkin.Engine.MonoGame;
+namespace Jumpkin.Engine.Rendering;
 
 /// <summary>
-/// Decodes the PNG files the game's content is made of (8-bit RGBA or RGB, not interlaced) straight into
-/// premultiplied RGBA, with the runtime's native zlib for the inflating. It runs on any thread, so sheets
+/// Decodes the PNG files the game's content is made of (8-bit RGBA or RGB, not interlaced) into RGBA,
+/// premultiplied for drawing unless asked otherwise (the content tools read their own pictures back as
+/// they wrote them), with the runtime's native zlib for the inflating. It runs on any thread, so sheets
 /// can be decoded side by side while the game thread goes on. Any other kind of PNG is refused with
 /// <see cref="NotSupportedException"/> (the caller then takes the general decoder); a damaged file throws
 /// <see cref="InvalidDataException"/>.
@@ -15,7 +17,7 @@ public static class PngDecoder
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>
-    /// Pixels of a decoded picture: premultiplied RGBA rows from the top, Width*Height*4 bytes. The arrays
+    /// Pixels of a decoded picture: RGBA rows from the top (premultiplied unless decoded straight), Width*Height*4 bytes. The arrays
     /// are not pooled: a pool would keep a screen's worth of large buffers alive for good, where the
     /// collection after a scene load gives them back.
     /// </summary>
@@ -24,9 +26,15 @@ public static class PngDecoder
         public int Length => Width * Height * 4;
     }
 
-    public static Image Decode(string path) => Decode(File.ReadAllBytes(path));
+    /// <summary>Largest picture file read; the largest sheet the game has is a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 64L << 20;
 
-    public static Image Decode(ReadOnlySpan<byte> file)
+    public static Image Decode(string path, bool premultiply = true) =>
+        Decode(BoundedFile.ReadAllBytes(path, MaxFileBytes, "a picture"), premultiply);
+
+    /// <param name="file">The whole file.</param>
+    /// <param name="premultiply">Whether colours are multiplied by their alpha (for drawing) or kept as stored.</param>
+    public static Image Decode(ReadOnlySpan<byte> file, bool premultiply = true)
     {
         if (file.Length < 8 || !file[..8].SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file");
         int pos = 8, width = 0, height = 0, channels = 0;
@@ -81,12 +89,12 @@ public static class PngDecoder
             throw new InvalidDataException("PNG pixel data ends early");
         }
         byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        Unfilter(raw, stride, height, channels, width, pixels);
+        Unfilter(raw, stride, height, channels, width, premultiply, pixels);
         return new Image(width, height, pixels);
     }
 
-    /// <summary>Undoes the row filters in place and writes premultiplied RGBA.</summary>
-    private static void Unfilter(byte[] raw, int stride, int height, int channels, int width, byte[] output)
+    /// <summary>Undoes the row filters in place and writes RGBA, premultiplied when asked.</summary>
+    private static void Unfilter(byte[] raw, int stride, int height, int channels, int width, bool premultiply, byte[] output)
     {
         int bpp = channels;
         for (int y = 0; y < height; y++)
@@ -131,7 +139,7 @@ public static class PngDecoder
                 for (int x = 0, i = 0; x < width; x++, i += 4)
                 {
                     int alpha = cur[i + 3];
-                    if (alpha == 255)
+                    if (alpha == 255 || !premultiply)
                     {
                         dst[i] = cur[i];
                         dst[i + 1] = cur[i + 1];
