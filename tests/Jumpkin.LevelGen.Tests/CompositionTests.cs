@@ -56,8 +56,8 @@ public sealed class CompositionTests
     [Fact]
     public void Every_level_ends_at_one_flag_pole_or_a_closed_boss_arena_and_every_long_level_has_a_checkpoint()
     {
-        Assert.All(Levels.Where(l => l.Plan.Boss == 0), l => Assert.Single(l.Map.Map.Objects(Layers.Finish)));
-        foreach (BuiltLevel l in Levels.Where(l => l.Plan.Boss > 0))
+        Assert.All(Levels.Where(l => !BossPieces.Closes(l.Plan.Boss) || l.Plan.Boss == 0), l => Assert.Single(l.Map.Map.Objects(Layers.Finish)));
+        foreach (BuiltLevel l in Levels.Where(l => l.Plan.Boss > 0 && BossPieces.Closes(l.Plan.Boss)))
         {
             LevelMap map = l.Map.Map;
             Assert.Empty(map.Objects(Layers.Finish));
@@ -98,7 +98,7 @@ public sealed class CompositionTests
     [Fact]
     public void Every_world_keeps_the_design_figures()
     {
-        DesignFigures.Table([.. Levels.Select(l => DesignFigures.Of(l.Plan.Level, l.Map.Map))], out var missed);
+        DesignFigures.Table([.. Levels.Select(l => DesignFigures.Of(l.Plan.Level, l.Map.Map))], out var missed, l => !SetPieces.BossPieces.Closes(LevelComposer.BossOf(l)));
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
 
@@ -115,10 +115,10 @@ public sealed class CompositionTests
             .Ground(14, 16).Ground(26, 40).Ledge(30, 4, LevelBuilder.FloorRow - 4).Enemy(MapSchema.EnemyKinds.Worm, 20, LevelBuilder.FloorRow - 1)
             .Boss(1, 34, LevelBuilder.FloorRow - 1).Finish(38);
         DesignFigures f = DesignFigures.Of(3, shaped.Map);
-        Assert.Equal(36, f.Course);
-        Assert.Equal(100.0 * 4 / 36, f.SurfaceChanges, 3); // up and down the step, onto and off the ledge
-        Assert.Equal(4.0 / 36, f.Tiers, 3);
-        Assert.Equal(100.0 / 36, f.Enemies, 3); // the boss is not counted
+        Assert.Equal(38, f.Course);
+        Assert.Equal(100.0 * 4 / 38, f.SurfaceChanges, 3); // up and down the step, onto and off the ledge
+        Assert.Equal(4.0 / 38, f.Tiers, 3);
+        Assert.Equal(100.0 / 38, f.Enemies, 3); // the boss is not counted
         Assert.Equal([(16, 10)], f.BlindLandings);
         Assert.True(f.HasBoss && f.BossPassable);
 

@@ -21,6 +21,11 @@ public static class HandMadeLevels
 
         b.Ground(0, 42).Decor(6, FloorRow - 1, T.DecorBush).Decor(14, FloorRow - 1, T.DecorFlower).Decor(30, FloorRow - 1, T.DecorTuft);
         b.Coins(10, 4, FloorRow - 1);
+        // Signs say what each new thing asks for, in the player's own keys.
+        b.Sign(8, FloorRow - 1, "{left} and {right} to walk, {jump} to jump: hold it to jump higher!");
+        b.Sign(22, FloorRow - 1, "Jump onto the worms to stomp them!");
+        b.Sign(72, FloorRow - 1, "Stand on the pipe and press {down} to go in!");
+        b.Sign(86, FloorRow - 1, "Ride the platform over the river, or hold {run} and leap!");
         b.BonusBlock(16, 5, BlockContents.Coin).Breakable(17, 5).BonusBlock(18, 5, BlockContents.Mushroom).Breakable(19, 5, 0, BlockContents.Coin).BonusBlock(20, 5, BlockContents.Coin);
         b.Enemy(EnemyKinds.Worm, 26, FloorRow - 1);
         b.Stone(34, FloorRow - 2, 2, 2).Enemy(EnemyKinds.Worm, 38, FloorRow - 1);

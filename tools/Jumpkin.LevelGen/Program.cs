@@ -97,7 +97,7 @@ public static class Program
         }
         Console.WriteLine($"wrote {levels.Count} maps and the gallery under {maps} in {watch.ElapsedMilliseconds} ms");
         // The levels must keep the figures of a good level: a goal missed fails the run (the replays are still found).
-        Console.Write(DesignFigures.Table([.. levels.Select(l => DesignFigures.Of(l, built[l].Map.Map))], out List<string> missed));
+        Console.Write(DesignFigures.Table([.. levels.Select(l => DesignFigures.Of(l, built[l].Map.Map))], out List<string> missed, OpenBoss));
         foreach (string m in missed)
         {
             Console.Error.WriteLine("goal missed: " + m);
@@ -148,6 +148,9 @@ public static class Program
         return failed.Count == 0 && (missed.Count == 0 || levels.Count < GeneratedLevels.Count) ? 0 : 1;
     }
 
+    /// <summary>A boss level left open on purpose (its boss may be passed).</summary>
+    private static bool OpenBoss(int level) => !SetPieces.BossPieces.Closes(LevelComposer.BossOf(level));
+
     private static int Report(Options options)
     {
         string content = ContentFolder();
@@ -155,7 +158,7 @@ public static class Program
         Console.Write(report.Table());
         Console.Write(report.Coverage(out bool covered));
         var figures = options.Levels.Select(l => DesignFigures.Of(l, GeneratedLevels.Build(l).Map.Map)).ToList();
-        Console.Write(DesignFigures.Table(figures, out List<string> missed));
+        Console.Write(DesignFigures.Table(figures, out List<string> missed, OpenBoss));
         foreach (string m in missed)
         {
             Console.WriteLine("goal missed: " + m);

@@ -96,6 +96,8 @@ public static class LevelComposer
     /// </summary>
     public static readonly IReadOnlyDictionary<int, int> HillVariants = new Dictionary<int, int>
     {
+        [33] = 1, [35] = 1, [37] = 1, [39] = 1, [42] = 1, [53] = 1, [62] = 1, [69] = 1, [70] = 1, [76] = 1, [78] = 1,
+        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [131] = 1, [115] = 5, [133] = 1, [135] = 1, [140] = 4,
     };
 
     public static LevelPlan Compose(int level) => Compose(level, HillVariants.GetValueOrDefault(level));
@@ -144,7 +146,9 @@ public static class LevelComposer
         picked = [.. picked.OrderBy(p => p.Difficulty + rng.NextDouble() * 2.5)];
 
         var openers = rewards.Where(p => p.Role == PieceRole.Rest).Append(BasicPieces.Rest).ToList();
-        var main = new List<SetPiece> { FramePieces.Start, openers[rng.Next(openers.Count)] };
+        int opener = rng.Next(openers.Count);
+        // Variants past the fourth open with another rest as well, so the first challenge is met a moment later.
+        var main = new List<SetPiece> { FramePieces.Start, openers[(opener + Math.Max(0, variant - 4)) % openers.Count] };
         var rewardQueue = new Queue<SetPiece>(rewards.OrderBy(_ => rng.Next()));
         string? bonus = boss == 0 ? BonusKindOf(level, theme, rng) : null;
         int bonusAfter = bonus != null ? Math.Max(1, picked.Count / 3) : -1;
@@ -186,19 +190,47 @@ public static class LevelComposer
             main.Add(BasicPieces.Rest);
             main.Add(BossPieces.Arena(boss));
         }
-        else
+        if (boss == 0 || !BossPieces.Closes(boss))
         {
             main.Add(FramePieces.Finish);
         }
 
+        // A sign where the world shows something new: what this level brings in (on a world's first
+        // level, its first challenge).
+        var signs = new List<(int, string)>();
+        if (PlaceSigns && !castle)
+        {
+            var news = slot == 1 ? picked.Take(1) : fresh.Distinct();
+            foreach (SetPiece p in news)
+            {
+                int index = main.IndexOf(p);
+                if (index >= 0) signs.Add((index, SignText(p)));
+            }
+        }
+
         return new LevelPlan(level, seed, WorldPlan.TilesetOf(theme), theme, main)
         {
+            Signs = signs,
             BonusKind = bonus,
             BonusRooms = bonus != null ? [BonusPieces.SetOf(bonus).Room] : [],
             CloudsReturn = cloudsReturn,
             Target = target,
             Boss = boss,
         };
+    }
+
+    /// <summary>Signs go up where a world's new challenges first appear (off, the maps carry none).</summary>
+    public static bool PlaceSigns { get; set; } = true;
+
+    /// <summary>A sign's words for a piece: what it teaches, and the keys its way needs beyond walking and a jump.</summary>
+    public static string SignText(SetPiece piece)
+    {
+        string text = char.ToUpperInvariant(piece.Teaches[0]) + piece.Teaches[1..];
+        var steps = piece.Ways[0].Steps;
+        if (steps.Any(s => (s.Keys & Routes.Pad.Run) != 0)) text += ". Hold {run} to run";
+        else if (steps.Any(s => s.IsJump && s.PressFrames == 0)) text += ". Hold {jump} to jump higher";
+        else if (steps.Any(s => (s.Keys & Routes.Pad.Down) != 0)) text += ". {down} to go in";
+        return text + "!";
     }
 
     private static SetPiece PickChallenge(List<SetPiece> pool, List<SetPiece> picked, double target, Random rng)

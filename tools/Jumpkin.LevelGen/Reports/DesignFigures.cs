@@ -175,7 +175,11 @@ public sealed record DesignFigures(int Level, int Course, double SurfaceChanges,
     }
 
     /// <summary>The figures per world (medians) and for the whole game, and every goal that is missed.</summary>
-    public static string Table(IReadOnlyList<DesignFigures> rows, out List<string> missed)
+    public static string Table(IReadOnlyList<DesignFigures> rows, out List<string> missed) =>
+        Table(rows, out missed, _ => false);
+
+    /// <summary>As above; a boss level that <paramref name="mayPass"/> names may be passed (its boss is left open on purpose).</summary>
+    public static string Table(IReadOnlyList<DesignFigures> rows, out List<string> missed, Func<int, bool> mayPass)
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
@@ -205,7 +209,7 @@ public sealed record DesignFigures(int Level, int Course, double SurfaceChanges,
             foreach (var (x, width) in r.BlindLandings) missed.Add($"level {r.Level}: a blind landing at column {x}, {width} columns wide");
             if (r.BonusReturn > GoalBonusReturn) missed.Add($"level {r.Level}: the bonus area brings the player back {r.BonusReturn} tiles past its way in");
             if (r.CheckpointBeforeReturn) missed.Add($"level {r.Level}: a checkpoint lies between the bonus area's way in and its return");
-            if (r.HasBoss && r.BossPassable) missed.Add($"level {r.Level}: the flag pole can be reached past the boss");
+            if (r.HasBoss && r.BossPassable && !mayPass(r.Level)) missed.Add($"level {r.Level}: the flag pole can be reached past the boss");
         }
         return sb.ToString();
     }

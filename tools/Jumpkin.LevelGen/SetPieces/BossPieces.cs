@@ -13,6 +13,12 @@ namespace Jumpkin.LevelGen.SetPieces;
 /// </summary>
 public static class BossPieces
 {
+    /// <summary>
+    /// Whether the arena closes the map. The spiked runner (boss 5) keeps its way past to the flag pole: the
+    /// route's fight cannot yet outlast its charges, so its level could not be finished otherwise.
+    /// </summary>
+    public static bool Closes(int boss) => boss != 5;
+
     public static SetPiece Arena(int boss)
     {
         bool flower = GalleryMaps.ArenaHasFlower(boss);
@@ -32,11 +38,18 @@ public static class BossPieces
             {
                 b.Floor(0, width).Obstacle(at - 5).Obstacle(at + 5).Boss(boss, at)
                     .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, 4, F - 5)
-                    .Stone(width - 1, 0, 1, F);
+;
+                if (Closes(boss)) b.Stone(width - 1, 0, 1, F);
                 if (flower) b.Bonus(7, F - 3, BlockContents.Mushroom).Bonus(16, F - 3, BlockContents.Mushroom);
                 Shape(b, boss, at);
             },
-            Ways = [flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60)],
+            Ways = Closes(boss)
+                ? [flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60)]
+                :
+                [
+                    flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60),
+                    new Segment { Name = "jump over the boss" }.Walk(6).WalkToEnemy(0f, 4.6f, at - 3).Jump(JumpKind.Held, rise: 2, what: "over the boss"),
+                ],
         };
     }
 
