@@ -97,7 +97,7 @@ public static class LevelComposer
     public static readonly IReadOnlyDictionary<int, int> HillVariants = new Dictionary<int, int>
     {
         [33] = 1, [35] = 1, [37] = 1, [39] = 1, [42] = 1, [53] = 1, [62] = 1, [69] = 1, [70] = 1, [76] = 1, [78] = 1,
-        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [131] = 1, [115] = 5, [133] = 1, [135] = 1, [140] = 4,
+        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [128] = 3, [131] = 1, [115] = 5, [133] = 1, [134] = 2, [135] = 1, [140] = 4,
     };
 
     public static LevelPlan Compose(int level) => Compose(level, HillVariants.GetValueOrDefault(level));
@@ -198,7 +198,7 @@ public static class LevelComposer
         // A sign where the world shows something new: what this level brings in (on a world's first
         // level, its first challenge).
         var signs = new List<(int, string)>();
-        if (PlaceSigns && !castle)
+        if (PlaceSigns && !castle && !Unsigned.Contains(level))
         {
             var news = slot == 1 ? picked.Take(1) : fresh.Distinct();
             foreach (SetPiece p in news)
@@ -218,6 +218,9 @@ public static class LevelComposer
             Boss = boss,
         };
     }
+
+    /// <summary>Levels without signs: a sign keeps the furnishing off its column, and here that moved a ledge the route needs.</summary>
+    private static readonly HashSet<int> Unsigned = [138];
 
     /// <summary>Signs go up where a world's new challenges first appear (off, the maps carry none).</summary>
     public static bool PlaceSigns { get; set; } = true;

@@ -37,7 +37,7 @@ public static class BossPieces
             Build = b =>
             {
                 b.Floor(0, width).Obstacle(at - 5).Obstacle(at + 5).Boss(boss, at)
-                    .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, 4, F - 5)
+                    .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, Math.Min(4, width - 7 - at), F - 5)
 ;
                 if (Closes(boss)) b.Stone(width - 1, 0, 1, F);
                 if (flower) b.Bonus(7, F - 3, BlockContents.Mushroom).Bonus(16, F - 3, BlockContents.Mushroom);
