@@ -97,7 +97,7 @@ public static class LevelComposer
     public static readonly IReadOnlyDictionary<int, int> HillVariants = new Dictionary<int, int>
     {
         [33] = 1, [35] = 1, [37] = 1, [39] = 1, [42] = 1, [53] = 1, [62] = 1, [69] = 1, [70] = 1, [76] = 1, [78] = 1,
-        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [128] = 3, [131] = 1, [115] = 5, [133] = 1, [134] = 2, [135] = 1, [140] = 4,
+        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [128] = 3, [131] = 1, [115] = 5, [133] = 1, [134] = 2, [135] = 1, [138] = 3, [140] = 4,
     };
 
     public static LevelPlan Compose(int level) => Compose(level, HillVariants.GetValueOrDefault(level));
