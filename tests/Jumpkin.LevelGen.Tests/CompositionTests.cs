@@ -1,3 +1,4 @@
+using Jumpkin.Game.Core;
 using Jumpkin.LevelGen.Composition;
 using Jumpkin.LevelGen.Reports;
 using Jumpkin.LevelGen.SetPieces;
@@ -9,7 +10,7 @@ namespace Jumpkin.LevelGen.Tests;
 public sealed class CompositionTests
 {
     private static readonly Lazy<IReadOnlyList<BuiltLevel>> Built = new(() =>
-        Enumerable.Range(1, GeneratedLevels.Count).AsParallel().AsOrdered().Select(GeneratedLevels.Build).ToList());
+        Enumerable.Range(1, GeneratedLevels.Count).AsParallel().AsOrdered().Select(l => GeneratedLevels.Build(l)).ToList());
 
     private static IReadOnlyList<BuiltLevel> Levels => Built.Value;
 
@@ -48,10 +49,23 @@ public sealed class CompositionTests
         }
     }
 
+    /// <summary>
+    /// A level without a boss ends at one flag pole; a boss level has none, and its arena is closed on the
+    /// right at the map's end by a wall as tall as the view, so beating the boss is the only way on.
+    /// </summary>
     [Fact]
-    public void Every_level_ends_at_one_flag_pole_and_every_long_level_has_a_checkpoint()
+    public void Every_level_ends_at_one_flag_pole_or_a_closed_boss_arena_and_every_long_level_has_a_checkpoint()
     {
-        Assert.All(Levels, l => Assert.Single(l.Map.Map.Objects(Layers.Finish)));
+        Assert.All(Levels.Where(l => !BossPieces.Closes(l.Plan.Boss) || l.Plan.Boss == 0), l => Assert.Single(l.Map.Map.Objects(Layers.Finish)));
+        foreach (BuiltLevel l in Levels.Where(l => l.Plan.Boss > 0 && BossPieces.Closes(l.Plan.Boss)))
+        {
+            LevelMap map = l.Map.Map;
+            Assert.Empty(map.Objects(Layers.Finish));
+            int last = l.MainWidth - 1;
+            Assert.True(Enumerable.Range(0, LevelBuilder.FloorRow).All(row => map.GetTile("ground", last, row) >= 0),
+                $"level {l.Plan.Level}: the arena is open on the right");
+            Assert.True(DesignFigures.Of(l.Plan.Level, map) is { HasBoss: true, BossPassable: false });
+        }
         var long_ = Levels.Where(l => l.Plan.Pieces.Count(p => p.Role == PieceRole.Challenge) >= 6).ToList();
         Assert.NotEmpty(long_);
         Assert.All(long_, l => Assert.NotEmpty(l.Map.Map.Objects(Layers.Checkpoint)));
@@ -74,6 +88,56 @@ public sealed class CompositionTests
             float wayBack = markers.Single(o => o.P1 == (area.P2 == BonusAreas.Clouds ? BonusMarkers.CloudsFinish : BonusMarkers.Spawn)).X;
             Assert.True(wayIn < wayBack && wayBack < area.X, $"level {l.Plan.Level}: in at {wayIn}, back at {wayBack}");
         }
+    }
+
+    /// <summary>
+    /// The levels use the whole screen and keep the figures of a good level: ground that steps up and down,
+    /// second tiers, enemies met often (more in the last world), little flat empty ground, no jump whose
+    /// far side is out of view at take-off, and bonus areas that are detours, back before any checkpoint.
+    /// </summary>
+    [Fact]
+    public void Every_world_keeps_the_design_figures()
+    {
+        DesignFigures.Table([.. Levels.Select(l => DesignFigures.Of(l.Plan.Level, l.Map.Map))], out var missed, l => !SetPieces.BossPieces.Closes(LevelComposer.BossOf(l)));
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    /// <summary>The figures see what they measure, on tiny maps: a step, a second tier, an enemy, a wide pit, an open boss arena.</summary>
+    [Fact]
+    public void The_design_figures_measure_steps_tiers_enemies_empty_ground_blind_pits_and_open_arenas()
+    {
+        var flat = new LevelBuilder(40, "world1").Player(2, LevelBuilder.FloorRow).Ground(0, 40).Finish(36);
+        DesignFigures plain = DesignFigures.Of(2, flat.Map);
+        Assert.Equal((0.0, 0.0, 0.0), (plain.SurfaceChanges, plain.Tiers, plain.Enemies));
+        Assert.Equal(1.0, plain.Empty);
+
+        var shaped = new LevelBuilder(40, "world1").Player(2, LevelBuilder.FloorRow).Ground(0, 10).Ground(10, 14, LevelBuilder.FloorRow - 2)
+            .Ground(14, 16).Ground(26, 40).Ledge(30, 4, LevelBuilder.FloorRow - 4).Enemy(MapSchema.EnemyKinds.Worm, 20, LevelBuilder.FloorRow - 1)
+            .Boss(1, 34, LevelBuilder.FloorRow - 1).Finish(38);
+        DesignFigures f = DesignFigures.Of(3, shaped.Map);
+        Assert.Equal(38, f.Course);
+        Assert.Equal(100.0 * 4 / 38, f.SurfaceChanges, 3); // up and down the step, onto and off the ledge
+        Assert.Equal(4.0 / 38, f.Tiers, 3);
+        Assert.Equal(100.0 / 38, f.Enemies, 3); // the boss is not counted
+        Assert.Equal([(16, 10)], f.BlindLandings);
+        Assert.True(f.HasBoss && f.BossPassable);
+
+        shaped.Stone(37, 0, 1, LevelBuilder.FloorRow);
+        Assert.False(DesignFigures.Of(3, shaped.Map).BossPassable);
+    }
+
+    /// <summary>The level's own replay keeps to the main part; the bonus replay takes the way in and its rooms.</summary>
+    [Fact]
+    public void The_main_route_passes_the_bonus_area_and_the_bonus_route_goes_through_it()
+    {
+        BuiltLevel l = Levels.First(l => l.Plan.Level > 1 && l.BonusRoute != null);
+        Assert.DoesNotContain(l.MainRoute.Legs, leg => leg.InBonusArea);
+        Assert.Contains(l.BonusRoute!.Legs, leg => leg.InBonusArea);
+        int entry = l.Route.Legs.ToList().FindIndex(leg => leg.Name.StartsWith("pipe_", StringComparison.Ordinal) || leg.Name == "balloon_block");
+        string way = l.Route.Legs[entry].Ways[0].Name;
+        Assert.DoesNotContain(l.MainRoute.Legs[entry].Ways, w => w.Name == way);
+        Assert.Equal([way], l.BonusRoute.Legs[entry].Ways.Select(w => w.Name));
+        Assert.Null(Levels.First(l => l.Plan.Boss > 0).BonusRoute);
     }
 
     [Fact]

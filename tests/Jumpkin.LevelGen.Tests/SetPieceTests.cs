@@ -27,6 +27,37 @@ public sealed class SetPieceTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));
     }
 
+    /// <summary>
+    /// The stretches of hills, over many seeds, aims and themes: every jump of their way is within the
+    /// envelope and lands where the view shows it at take-off.
+    /// </summary>
+    [Fact]
+    public void Every_jump_of_the_hills_is_within_the_envelope_and_in_view()
+    {
+        var failures = new List<string>();
+        for (int seed = 0; seed < 200; seed++)
+        {
+            var rng = new Random(seed);
+            Themes theme = (Themes)(1 << (seed % 8));
+            SetPiece hill = TerrainPieces.Hill(rng, theme, 1 + seed % 10, seed);
+            foreach (JumpUse jump in hill.Ways.SelectMany(w => w.Jumps))
+            {
+                if (Repo.Envelope.Clears(jump) is { } why) failures.Add($"seed {seed}: {why}");
+                if (jump.Gap > Reports.DesignFigures.BlindGap) failures.Add($"seed {seed}: {jump.What} lands {jump.Gap} tiles out, out of view");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>No way of a piece on still ground jumps a gap wider than the view shows ahead of the player at take-off.</summary>
+    [Fact]
+    public void No_piece_asks_for_a_jump_whose_landing_is_out_of_view()
+    {
+        // Jumps from a moving platform are timed to where it has carried the player; the rest leave still ground.
+        var blind = PieceLibrary.All.Where(p => !p.Timed).SelectMany(p => p.Ways.SelectMany(w => w.Jumps).Where(j => j.Gap > Reports.DesignFigures.BlindGap).Select(j => $"{p.Name}: {j.What}, {j.Gap} tiles")).ToList();
+        Assert.True(blind.Count == 0, string.Join("\n", blind));
+    }
+
     [Fact]
     public void Every_jump_a_piece_asks_for_is_within_the_measured_envelope()
     {
@@ -67,7 +98,9 @@ public sealed class SetPieceTests
         {
             var level = new LevelBuilder(piece.Width + 10, "world1");
             piece.Build(new PieceBuilder(level, 5, Themes.Meadow));
-            foreach (int x in Enumerable.Range(0, SetPiece.Runway).SelectMany(i => new[] { 5 + i, 5 + piece.Width - 1 - i }))
+            // A boss arena that closes the map ends in its wall.
+            bool closed = piece.Name.StartsWith("boss_arena_", StringComparison.Ordinal) && BossPieces.Closes(int.Parse(piece.Name["boss_arena_".Length..], System.Globalization.CultureInfo.InvariantCulture));
+            foreach (int x in Enumerable.Range(0, SetPiece.Runway).SelectMany(i => closed ? new[] { 5 + i } : new[] { 5 + i, 5 + piece.Width - 1 - i }))
             {
                 bool floor = level.Map.GetTile("ground", x, LevelBuilder.FloorRow) >= 0 && level.Map.GetTile("ground", x, LevelBuilder.FloorRow - 1) < 0;
                 if (!floor) failures.Add($"{piece.Name}: no open floor at {x - 5}");

@@ -21,15 +21,21 @@ public static class HandMadeLevels
 
         b.Ground(0, 42).Decor(6, FloorRow - 1, T.DecorBush).Decor(14, FloorRow - 1, T.DecorFlower).Decor(30, FloorRow - 1, T.DecorTuft);
         b.Coins(10, 4, FloorRow - 1);
+        // Signs say what each new thing asks for, in the player's own keys.
+        b.Sign(8, FloorRow - 1, "{left} and {right} to walk, {jump} to jump: hold it to jump higher!");
+        b.Sign(22, FloorRow - 1, "Jump onto the worms to stomp them!");
+        b.Sign(72, FloorRow - 1, "Stand on the pipe and press {down} to go in!");
+        b.Sign(86, FloorRow - 1, "Ride the platform over the river, or hold {run} and leap!");
         b.BonusBlock(16, 5, BlockContents.Coin).Breakable(17, 5).BonusBlock(18, 5, BlockContents.Mushroom).Breakable(19, 5, 0, BlockContents.Coin).BonusBlock(20, 5, BlockContents.Coin);
         b.Enemy(EnemyKinds.Worm, 26, FloorRow - 1);
         b.Stone(34, FloorRow - 2, 2, 2).Enemy(EnemyKinds.Worm, 38, FloorRow - 1);
 
         b.CoinArc(42, 5, FloorRow - 2, 3);
         b.Ground(47, 91).Decor(52, FloorRow - 1, T.DecorRock).Decor(70, FloorRow - 1, T.DecorFence).Decor(71, FloorRow - 1, T.DecorFence);
-        b.Ledge(55, 5, 5).Coins(55, 5, 4).Enemy(EnemyKinds.Turtle, 62, FloorRow - 1).Enemy(EnemyKinds.Worm, 74, FloorRow - 1);
-        b.Pipe(80, FloorRow - 2, BonusMarkers.Enter);
-        b.Checkpoint(85, FloorRow - 2);
+        b.Ledge(55, 5, 5).Coins(55, 5, 4).Enemy(EnemyKinds.Turtle, 62, FloorRow - 1).Enemy(EnemyKinds.Worm, 70, FloorRow - 1);
+        // The bonus pipe, and just past it the pipe the player comes back out of: the room is a detour.
+        b.Pipe(76, FloorRow - 2, BonusMarkers.Enter).SpawnPipe(83, FloorRow - 2);
+        b.Checkpoint(88, FloorRow - 2);
 
         // A river crossed on a horizontal platform.
         b.Ground(100, 104);
@@ -41,7 +47,7 @@ public static class HandMadeLevels
         b.Breakable(126, 5, 0, BlockContents.Star).Breakable(127, 5).HiddenBlock(128, 5, BlockContents.Diamond);
 
         // Staircase up to the flag pole.
-        b.Ground(154, bonusStart).SpawnPipe(159, FloorRow - 2);
+        b.Ground(154, bonusStart);
         for (int i = 0; i < 5; i++) b.Stone(170 + i, FloorRow - 1 - i, 1, i + 1);
         b.Finish(190);
 
@@ -67,12 +73,13 @@ public static class HandMadeLevels
                 new Segment().Stomp(31).Walk(32.6f).Jump(JumpKind.Short, rise: 2, what: "over the stone").Stomp(40.5f)
                     .Walk(41.6f).Jump(JumpKind.Short, gap: 5, what: "the first pit"),
             ]) { EntryMax = 999, ExitMax = 54f },
-            new Leg("ledge and turtle", 0, 77, [new Segment().Stomp(77)]) { EntryMax = 999, ExitMax = 79.4f },
+            new Leg("ledge and turtle", 0, 73, [new Segment().Stomp(73)]) { EntryMax = 999, ExitMax = 75.4f },
             new Leg("pipe", 0, 89,
             [
-                new Segment { Name = "into the pipe" }.Walk(78f).JumpAndDrop(JumpKind.Short, Until.ReachX(80.7f), rise: 2, what: "onto the pipe")
+                new Segment { Name = "into the pipe" }.Walk(74f).JumpAndDrop(JumpKind.Short, Until.ReachX(76.7f), rise: 2, what: "onto the pipe")
                     .Squat(Until.InBonus, 240, mayTimeOut: false),
-                new Segment { Name = "over the pipe" }.Walk(77.6f).Jump(JumpKind.Short, rise: 2, what: "over the pipe"),
+                new Segment { Name = "over the pipes" }.Walk(73.6f).Jump(JumpKind.Short, rise: 2, what: "over the pipe")
+                    .Walk(80.6f).Jump(JumpKind.Short, rise: 2, what: "over the pipe back out"),
             ]) { EntryMax = 999, ExitMax = 91f },
             new Leg("underground room", 0, 0,
             [
@@ -95,7 +102,7 @@ public static class HandMadeLevels
             ]) { EntryMax = 999, ExitMax = 158.5f },
             new Leg("stairs", 0, 175,
             [
-                new Segment().Walk(157.4f).Jump(JumpKind.Short, rise: 2, what: "over the pipe").Walk(168.4f).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
+                new Segment().Walk(168.4f).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
             ]) { EntryMax = 999, ExitMax = 189f },
             Leg.Finish("flag", 0, new Segment()),
         ];

@@ -18,6 +18,7 @@ public sealed class Options
                 case "--verbose": Verbose = true; break;
                 case "--levels": Levels = Range(Value()); break;
                 case "--png": Png = Value(); break;
+                case "--variant": Variant = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     Name = a;
@@ -29,6 +30,9 @@ public sealed class Options
     public bool MapsOnly { get; }
     public bool Verbose { get; }
     public string? Png { get; }
+
+    /// <summary>Compose the levels with this variant of their hills instead of their own (to find one whose route plays).</summary>
+    public int? Variant { get; }
     public string? Name { get; }
     public IEnumerable<int> Levels { get; } = Enumerable.Range(1, GeneratedLevels.Count);
 

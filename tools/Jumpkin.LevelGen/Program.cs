@@ -11,12 +11,16 @@ namespace Jumpkin.LevelGen;
 
 /// <summary>
 /// The level generator.
-///   generate [--maps-only] [--levels A-B] [--verbose]
+///   generate [--maps-only] [--levels A-B] [--variant N] [--verbose]
 ///                                 write content/maps/levelNNN.tmx, then find and write each level's replay,
-///                                 content/replays/levelNNN.txt, by playing its route in the real game headless
+///                                 content/replays/levelNNN.txt (and levelNNN-bonus.txt through its bonus area),
+///                                 by playing its route in the real game headless; fails when a level misses
+///                                 a goal of the design figures (per world: ground changes, second tiers,
+///                                 enemies, flat empty ground; per level: blind landings, bonus returns, bosses)
 ///   report [--png FILE] [--levels A-B]
-///                                 a table per level, the coverage check, and a plot of the difficulty
-///                                 (docs/levels/difficulty.png)
+///                                 a table per level, the coverage check, the design figures per world, a
+///                                 plot of the difficulty (docs/levels/difficulty.png) and one overview picture
+///                                 per world beside it (world-N.png, every level drawn whole)
 ///   pieces [NAME]                 cross every set piece alone, as its test does
 ///   plan [--levels A-B]           the challenges of each level, those new in their world starred
 ///   trace LEVEL|PIECE [CHOICES] [FROM TO]
@@ -53,7 +57,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--variant N] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
         Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS] | replay LEVEL|MAP.tmx OUT.txt");
         return 2;
     }
@@ -81,7 +85,7 @@ public static class Program
         var built = new ConcurrentDictionary<int, BuiltLevel>();
         Parallel.ForEach(levels, l =>
         {
-            BuiltLevel b = GeneratedLevels.Build(l);
+            BuiltLevel b = GeneratedLevels.Build(l, options.Variant);
             built[l] = b;
             File.WriteAllText(Path.Combine(maps, FileName(l)), b.Map.Map.ToTmx(), new UTF8Encoding(false));
         });
@@ -92,43 +96,60 @@ public static class Program
             File.WriteAllText(Path.Combine(gallery, file), tmx, new UTF8Encoding(false));
         }
         Console.WriteLine($"wrote {levels.Count} maps and the gallery under {maps} in {watch.ElapsedMilliseconds} ms");
+        // The levels must keep the figures of a good level: a goal missed fails the run (the replays are still found).
+        Console.Write(DesignFigures.Table([.. levels.Select(l => DesignFigures.Of(l, built[l].Map.Map))], out List<string> missed, OpenBoss));
+        foreach (string m in missed)
+        {
+            Console.Error.WriteLine("goal missed: " + m);
+        }
         if (options.MapsOnly)
         {
-            return 0;
+            return missed.Count == 0 || levels.Count < GeneratedLevels.Count ? 0 : 1;
         }
 
         string replays = Path.Combine(content, "replays");
         Directory.CreateDirectory(replays);
         var search = new RouteSearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
-        var results = new ConcurrentDictionary<int, SearchResult>();
-        // The longest levels first, so the last ones to finish are short.
-        var order = levels.OrderByDescending(l => built[l].Map.Width).ToList();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, l =>
+        var results = new ConcurrentDictionary<(int, bool), SearchResult>();
+        // The longest levels first, so the last ones to finish are short; a level with a bonus area has two replays.
+        var runs = levels.OrderByDescending(l => built[l].Map.Width)
+            .SelectMany(l => built[l].BonusRoute != null ? new[] { (l, false), (l, true) } : [(l, false)]).ToList();
+        foreach (int l in levels.Where(l => built[l].BonusRoute == null))
         {
-            SearchResult r = search.Find(built[l].Route);
-            results[l] = r;
+            File.Delete(Path.Combine(replays, GeneratedLevels.BonusReplayName(l)));
+        }
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, run =>
+        {
+            var (l, bonus) = run;
+            SearchResult r = search.Find(bonus ? built[l].BonusRoute! : built[l].MainRoute);
+            results[run] = r;
+            string name = bonus ? GeneratedLevels.BonusReplayName(l) : GeneratedLevels.ReplayName(l);
             if (r.Found)
             {
-                File.WriteAllText(Path.Combine(replays, GeneratedLevels.ReplayName(l)), r.Script, new UTF8Encoding(false));
+                File.WriteAllText(Path.Combine(replays, name), r.Script, new UTF8Encoding(false));
             }
+            string what = bonus ? $"level {l,3} bonus" : $"level {l,3}";
             Console.WriteLine(r.Found
-                ? $"level {l,3}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
-                : $"level {l,3}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
+                ? $"{what}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
+                : $"{what}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
             if (options.Verbose && r.Found)
             {
                 // The choices in the form trace takes them.
-                Console.WriteLine($"level {l,3} choices: " + string.Join(';', r.Choices.Select(c =>
+                Console.WriteLine($"{what} choices: " + string.Join(';', r.Choices.Select(c =>
                     string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}"))));
             }
         });
-        var failed = results.Values.Where(r => !r.Found).OrderBy(r => r.Level).ToList();
+        var failed = results.Where(r => !r.Value.Found).OrderBy(r => r.Key).Select(r => r.Value with { Error = (r.Key.Item2 ? "bonus replay: " : "") + r.Value.Error }).ToList();
         Console.WriteLine($"found {results.Count - failed.Count} of {results.Count} replays in {watch.Elapsed.TotalSeconds:0.0} s, {results.Values.Sum(r => r.Attempts)} runs");
         foreach (SearchResult r in failed)
         {
             Console.Error.WriteLine(r.Error);
         }
-        return failed.Count == 0 ? 0 : 1;
+        return failed.Count == 0 && (missed.Count == 0 || levels.Count < GeneratedLevels.Count) ? 0 : 1;
     }
+
+    /// <summary>A boss level left open on purpose (its boss may be passed).</summary>
+    private static bool OpenBoss(int level) => !SetPieces.BossPieces.Closes(LevelComposer.BossOf(level));
 
     private static int Report(Options options)
     {
@@ -136,11 +157,20 @@ public static class Program
         LevelReport report = LevelReport.Make(options.Levels.ToList(), new GameSetup(content), Path.Combine(content, "replays"));
         Console.Write(report.Table());
         Console.Write(report.Coverage(out bool covered));
+        var figures = options.Levels.Select(l => DesignFigures.Of(l, GeneratedLevels.Build(l).Map.Map)).ToList();
+        Console.Write(DesignFigures.Table(figures, out List<string> missed, OpenBoss));
+        foreach (string m in missed)
+        {
+            Console.WriteLine("goal missed: " + m);
+        }
         string png = options.Png ?? Path.Combine(content, "..", "docs", "levels", "difficulty.png");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
         DifficultyPlot.Write(report, png);
         Console.WriteLine($"plot: {Path.GetFullPath(png)}");
-        return covered && report.AllFinished ? 0 : 1;
+        string overviews = Path.GetDirectoryName(Path.GetFullPath(png))!;
+        WorldOverview.WriteAll(overviews);
+        Console.WriteLine($"world overviews: {Path.Combine(overviews, "world-N.png")}");
+        return covered && report.AllFinished && missed.Count == 0 ? 0 : 1;
     }
 
     private static int Pieces(Options options)

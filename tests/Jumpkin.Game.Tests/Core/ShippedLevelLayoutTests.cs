@@ -130,6 +130,12 @@ public sealed class ShippedLevelLayoutTests
     public void The_flag_is_in_view_on_its_pole_and_the_castle_before_the_levels_end(int level)
     {
         Level l = Load(level);
+        if (!l.Tagged(Tags.FinishFlag).Any())
+        {
+            // A boss arena that closes the map ends the level with the boss: there is no flag pole.
+            Assert.Contains(level, ClosedBossLevels);
+            return;
+        }
         GameObject finish = Assert.Single(l.Tagged(Tags.FinishFlag));
         float poleX = finish.Transform.Position.X + 0.5f;
 
@@ -144,6 +150,9 @@ public sealed class ShippedLevelLayoutTests
         Assert.True(castle.Transform.Position.X + castle.Sprite!.LocalMax.X <= l.GM.Bounds.MapBoundsMax, "the castle runs past the end of the level");
         Assert.NotNull(l.SolidUnder(poleX, finish.Transform.Position.Y + LevelRules.FinishFloorY));
     }
+
+    /// <summary>The boss levels whose arena is the end of the map.</summary>
+    private static readonly int[] ClosedBossLevels = [20, 40, 60, 80, 120, 130, 140];
 
     private static GameObject Child(GameObject root, string name) =>
         root.Transform.Children.Single(c => c.GameObject.Name == name).GameObject;

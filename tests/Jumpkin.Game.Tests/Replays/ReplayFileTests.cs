@@ -9,8 +9,9 @@ namespace Jumpkin.Game.Tests.Replays;
 
 /// <summary>
 /// Every checked-in replay still carries the player of the real game, run headless as --headless runs it,
-/// from the start to the flag pole without a death or a restart: the level replays
-/// (content/replays/levelNNN.txt) and the gallery maps' (content/maps/gallery/NAME.txt beside NAME.tmx).
+/// from the start to the end of the level without a death or a restart: the level replays
+/// (content/replays/levelNNN.txt along the main part, levelNNN-bonus.txt through the level's bonus area)
+/// and the gallery maps' (content/maps/gallery/NAME.txt beside NAME.tmx).
 /// A change to the physics, the player or a map that breaks the way through fails here. Replays are
 /// recorded (--record, or the level generator, which plays each level's route through the recorder), so
 /// each names its seed.
@@ -37,7 +38,7 @@ public sealed class ReplayFileTests
     /// record and picture library), so a hundred and forty of them stay quick; every one that fails is named.
     /// </summary>
     [Fact]
-    public void Every_level_replay_reaches_the_flag_pole_without_dying()
+    public void Every_level_replay_finishes_its_level_without_dying()
     {
         IReadOnlyList<string> files = LevelReplays();
         Assert.NotEmpty(files);
@@ -45,7 +46,7 @@ public sealed class ReplayFileTests
         using var libraries = new ThreadLocal<ContentLibrary>(() => ContentLibrary.LoadFolder(RepoContent.Root));
         Parallel.ForEach(files, file =>
         {
-            int level = int.Parse(file["level".Length..^".txt".Length], CultureInfo.InvariantCulture);
+            int level = LevelOf(file);
             try
             {
                 var script = InputScript.Load(ReplayGame.RepoPath("replays", file));
@@ -69,6 +70,34 @@ public sealed class ReplayFileTests
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    /// <summary>The level a replay plays: levelNNN.txt, or levelNNN-bonus.txt through the level's bonus area.</summary>
+    public static int LevelOf(string file)
+    {
+        string name = Path.GetFileNameWithoutExtension(file)["level".Length..];
+        int dash = name.IndexOf('-', StringComparison.Ordinal);
+        return int.Parse(dash < 0 ? name : name[..dash], CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [InlineData("level001.txt", 1)]
+    [InlineData("level057-bonus.txt", 57)]
+    [InlineData("level140.txt", 140)]
+    public void A_replay_file_names_the_level_it_plays(string file, int level)
+    {
+        Assert.Equal(level, LevelOf(file));
+    }
+
+    /// <summary>Every level with a bonus area has a second replay, through it, and no replay names a level that does not exist.</summary>
+    [Fact]
+    public void Bonus_replays_belong_to_levels_that_have_a_replay_of_their_own()
+    {
+        var files = LevelReplays();
+        var bonus = files.Where(f => f.EndsWith("-bonus.txt", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(bonus);
+        Assert.All(bonus, f => Assert.Contains(f.Replace("-bonus", "", StringComparison.Ordinal), files));
+        Assert.All(files, f => Assert.InRange(LevelOf(f), 1, 140));
     }
 
     [Theory]

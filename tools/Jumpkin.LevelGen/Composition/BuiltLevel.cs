@@ -7,4 +7,10 @@ namespace Jumpkin.LevelGen.Composition;
 public sealed record BuiltLevel(LevelPlan Plan, LevelBuilder Map, LevelRoute Route, IReadOnlyList<(SetPiece Piece, int Origin)> Placed)
 {
     public int MainWidth { get; init; }
+
+    /// <summary>The route of the level's own replay: the main part, past the bonus area's way in.</summary>
+    public LevelRoute MainRoute => Route.MainPart();
+
+    /// <summary>The route of the bonus replay, through the bonus area and on to the end; null for a level without one.</summary>
+    public LevelRoute? BonusRoute => Route.HasBonus ? Route.ThroughBonus() : null;
 }

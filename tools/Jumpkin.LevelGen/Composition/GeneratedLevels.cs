@@ -8,7 +8,10 @@ public static class GeneratedLevels
 {
     public const int Count = 140;
 
-    public static BuiltLevel Build(int level)
+    public static BuiltLevel Build(int level) => Build(level, null);
+
+    /// <summary>The level, with its hills drawn from <paramref name="variant"/> when one is given.</summary>
+    public static BuiltLevel Build(int level, int? variant)
     {
         if (level == 1)
         {
@@ -16,10 +19,13 @@ public static class GeneratedLevels
             var plan = new LevelPlan(1, 1, "world1", Themes.Meadow, []) { BonusKind = Game.Core.MapSchema.BonusAreas.Underground, Target = 1 };
             return new BuiltLevel(plan, map, new LevelRoute(1, 1, HandMadeLevels.Level1Route()), []) { MainWidth = 236 };
         }
-        return LevelAssembler.Build(LevelComposer.Compose(level));
+        return LevelAssembler.Build(variant is { } v ? LevelComposer.Compose(level, v) : LevelComposer.Compose(level));
     }
 
     public static string FileName(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}.tmx");
 
     public static string ReplayName(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}.txt");
+
+    /// <summary>The replay through a level's bonus area.</summary>
+    public static string BonusReplayName(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level{level:000}-bonus.txt");
 }

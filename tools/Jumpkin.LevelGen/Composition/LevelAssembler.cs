@@ -56,6 +56,12 @@ public static class LevelAssembler
             }
         }
 
+        foreach (var (index, text) in plan.Signs)
+        {
+            // On the runway the piece starts with, a tile in from its edge.
+            level.Sign(placed[index].Item2 + 1, LevelBuilder.FloorRow - 1, text);
+        }
+        Furnisher.Furnish(level, placed, main, plan.Seed);
         Decorator.Decorate(level, main, plan.Theme, plan.Seed);
 
         var legs = new List<Leg>();

@@ -90,7 +90,19 @@ public static class LevelComposer
         return 2 + (int)Math.Round((index - open) * (slots - 2.0) / Math.Max(1, challenges.Count - open - 1));
     }
 
-    public static LevelPlan Compose(int level)
+    /// <summary>
+    /// Levels whose stretches of hills are drawn from another variant of their seed: the first variant
+    /// put a walker where the route could not get past it in time.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> HillVariants = new Dictionary<int, int>
+    {
+        [33] = 1, [35] = 1, [37] = 1, [39] = 1, [42] = 1, [53] = 1, [62] = 1, [69] = 1, [70] = 1, [76] = 1, [78] = 1,
+        [84] = 1, [85] = 1, [92] = 2, [94] = 2, [95] = 2, [101] = 2, [104] = 1, [105] = 1, [118] = 1, [126] = 2, [128] = 3, [131] = 1, [115] = 5, [133] = 1, [134] = 2, [135] = 1, [138] = 3, [140] = 4,
+    };
+
+    public static LevelPlan Compose(int level) => Compose(level, HillVariants.GetValueOrDefault(level));
+
+    public static LevelPlan Compose(int level, int variant)
     {
         int seed = SeedOf(level);
         var rng = new Random(seed);
@@ -134,28 +146,31 @@ public static class LevelComposer
         picked = [.. picked.OrderBy(p => p.Difficulty + rng.NextDouble() * 2.5)];
 
         var openers = rewards.Where(p => p.Role == PieceRole.Rest).Append(BasicPieces.Rest).ToList();
-        var main = new List<SetPiece> { FramePieces.Start, openers[rng.Next(openers.Count)] };
+        int opener = rng.Next(openers.Count);
+        // Variants past the fourth open with another rest as well, so the first challenge is met a moment later.
+        var main = new List<SetPiece> { FramePieces.Start, openers[(opener + Math.Max(0, variant - 4)) % openers.Count] };
         var rewardQueue = new Queue<SetPiece>(rewards.OrderBy(_ => rng.Next()));
         string? bonus = boss == 0 ? BonusKindOf(level, theme, rng) : null;
         int bonusAfter = bonus != null ? Math.Max(1, picked.Count / 3) : -1;
         int checkpointAfter = picked.Count >= 6 ? picked.Count / 2 : -1;
-        int returnAfter = bonus != null ? Math.Min(picked.Count - 1, bonusAfter + 2) : -1;
         int cloudsReturn = -1;
+        var hills = new Random((seed ^ 0x41117) + 7919 * variant);
         for (int i = 0; i < picked.Count; i++)
         {
             main.Add(picked[i]);
+            // Ground with height after every challenge: the whole screen is used between the set pieces.
+            main.Add(TerrainPieces.Hill(hills, theme, target, i));
             if (i == bonusAfter - 1)
             {
+                // The bonus area is a detour: the player comes back just past the way in, before anything
+                // the way in would let them skip.
                 main.Add(BonusPieces.SetOf(bonus!).Entry);
-            }
-            if (i == returnAfter)
-            {
                 if (bonus == BonusAreas.Clouds)
                 {
                     cloudsReturn = main.Count;
                     main.Add(BasicPieces.Rest);
                 }
-                else if (bonus != null)
+                else
                 {
                     main.Add(BonusPieces.ReturnPipe);
                 }
@@ -164,26 +179,61 @@ public static class LevelComposer
             {
                 main.Add(FramePieces.Checkpoint);
             }
-            else if (i % 2 == 1 && i < picked.Count - 1)
+            else if (i % 4 == 3 && i < picked.Count - 1)
             {
                 main.Add(rewardQueue.Count > 0 ? rewardQueue.Dequeue() : BasicPieces.Rest);
             }
         }
         if (boss > 0)
         {
+            // The arena closes the map: beating the boss is the only way on.
             main.Add(BasicPieces.Rest);
             main.Add(BossPieces.Arena(boss));
         }
-        main.Add(FramePieces.Finish);
+        if (boss == 0 || !BossPieces.Closes(boss))
+        {
+            main.Add(FramePieces.Finish);
+        }
+
+        // A sign where the world shows something new: what this level brings in (on a world's first
+        // level, its first challenge).
+        var signs = new List<(int, string)>();
+        if (PlaceSigns && !castle && !Unsigned.Contains(level))
+        {
+            var news = slot == 1 ? picked.Take(1) : fresh.Distinct();
+            foreach (SetPiece p in news)
+            {
+                int index = main.IndexOf(p);
+                if (index >= 0) signs.Add((index, SignText(p)));
+            }
+        }
 
         return new LevelPlan(level, seed, WorldPlan.TilesetOf(theme), theme, main)
         {
+            Signs = signs,
             BonusKind = bonus,
             BonusRooms = bonus != null ? [BonusPieces.SetOf(bonus).Room] : [],
             CloudsReturn = cloudsReturn,
             Target = target,
             Boss = boss,
         };
+    }
+
+    /// <summary>Levels without signs: a sign keeps the furnishing off its column, and here that moved a ledge the route needs.</summary>
+    private static readonly HashSet<int> Unsigned = [138];
+
+    /// <summary>Signs go up where a world's new challenges first appear (off, the maps carry none).</summary>
+    public static bool PlaceSigns { get; set; } = true;
+
+    /// <summary>A sign's words for a piece: what it teaches, and the keys its way needs beyond walking and a jump.</summary>
+    public static string SignText(SetPiece piece)
+    {
+        string text = char.ToUpperInvariant(piece.Teaches[0]) + piece.Teaches[1..];
+        var steps = piece.Ways[0].Steps;
+        if (steps.Any(s => (s.Keys & Routes.Pad.Run) != 0)) text += ". Hold {run} to run";
+        else if (steps.Any(s => s.IsJump && s.PressFrames == 0)) text += ". Hold {jump} to jump higher";
+        else if (steps.Any(s => (s.Keys & Routes.Pad.Down) != 0)) text += ". {down} to go in";
+        return text + "!";
     }
 
     private static SetPiece PickChallenge(List<SetPiece> pool, List<SetPiece> picked, double target, Random rng)

@@ -21,4 +21,7 @@ public sealed record LevelPlan(int Level, int Seed, string Tileset, Themes Theme
 
     /// <summary>The boss fought on this level (0 for none).</summary>
     public int Boss { get; init; }
+
+    /// <summary>Signs at the start of the pieces (by index) where something new to the world first appears, and what each says.</summary>
+    public IReadOnlyList<(int Piece, string Text)> Signs { get; init; } = [];
 }

@@ -44,7 +44,9 @@ public sealed class RouteSearch(GameSetup setup)
             }
             int f = Math.Clamp(a.Leg, 0, legs.Count - 1);
             lastFailure = $"{legs[f].Name} ({choices[f][index[f]]}): {a.Failure}";
-            Trace?.Invoke($"level {route.Level} run {attempts}: leg {f} {lastFailure} at frame {a.Frames}");
+            Trace?.Invoke($"level {route.Level} run {attempts}: leg {f} {lastFailure} at frame {a.Frames}; choices "
+                + string.Join(';', legs.Take(f + 1).Select((_, i) => choices[i][index[i]]).Select(c =>
+                    string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}"))));
             furthest = Math.Max(furthest, f);
             // Try the next way of the failing leg; when it has none left, go back one leg.
             while (true)

@@ -50,13 +50,13 @@ public static class BasicPieces
         },
         new("gap_running", 24, 4, Anywhere, "a gap for a running jump")
         {
-            Build = b => b.Floor(0, 7).Floor(16, 24).CoinArc(8, 7, OnFloor - 3, 3),
-            Ways = [new Segment().Run(6.6f).Jump(JumpKind.Held, gap: 9, what: "nine tiles, running")],
+            Build = b => b.Floor(0, 7).Floor(15, 24).CoinArc(8, 6, OnFloor - 3, 3),
+            Ways = [new Segment().Run(6.6f).Jump(JumpKind.Held, gap: 8, what: "eight tiles, running")],
         },
-        new("gap_huge", 26, 6, Anywhere, "eleven tiles: a running held jump with little to spare")
+        new("gap_huge", 26, 6, Anywhere, "eight tiles and two up: a running held jump with little to spare")
         {
-            Build = b => b.Floor(0, 7).Floor(18, 26).Coins(11, 3, 3),
-            Ways = [new Segment().Run(6.7f).Jump(JumpKind.Held, gap: 11, what: "eleven tiles, running")],
+            Build = b => b.Floor(0, 7).Floor(15, 22, F - 2).Floor(22, 26).Coins(10, 3, 3),
+            Ways = [new Segment().Run(6.7f).Jump(JumpKind.Held, gap: 8, rise: 2, what: "eight tiles up, running")],
         },
         new("wall_short", 16, 2, Anywhere, "a wall of three: a short press clears it")
         {
@@ -109,12 +109,12 @@ public static class BasicPieces
         },
         new("long_leaps", 44, 8, Anywhere, "running leaps one after another, with no floor to rest on")
         {
-            Build = b => b.Floor(0, 6).Floor(13, 16, F - 1).Floor(26, 30, F - 2).Floor(37, 44)
-                .Coins(13, 3, F - 2).Coins(26, 4, F - 3),
+            Build = b => b.Floor(0, 6).Floor(13, 16, F - 1).Floor(24, 30, F - 2).Floor(37, 44)
+                .Coins(13, 3, F - 2).Coins(25, 4, F - 3),
             Ways =
             [
                 new Segment().Run(5.7f).Jump(JumpKind.Short, gap: 7, rise: 1, what: "the first leap")
-                    .Run(15.6f).Jump(JumpKind.Held, gap: 10, rise: 1, what: "the second leap")
+                    .Run(15.6f).Jump(JumpKind.Held, gap: 8, rise: 1, what: "the second leap")
                     .Run(29.6f).Jump(JumpKind.Short, gap: 7, rise: -2, what: "down to the floor"),
             ],
         },

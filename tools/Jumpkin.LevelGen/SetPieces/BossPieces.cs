@@ -6,12 +6,19 @@ using T = Jumpkin.LevelGen.TileIds;
 namespace Jumpkin.LevelGen.SetPieces;
 
 /// <summary>
-/// The arenas of the eight bosses: a floor walled in by markers that turn the boss, and room to dodge.
-/// Beating the boss ends the level; the second way jumps over it and walks on to the flag pole, for a
-/// boss that cannot be beaten in the game as it is.
+/// The arenas of the eight bosses, each the end of its level's map: a floor walled in on the right up
+/// to the top of the view, so beating the boss is the only way on (its death ends the level), markers that
+/// turn the boss, and a way in shaped for the boss: open ground to dodge the jumper, a roof to shelter
+/// under from the swooper, blocks with the mushroom and the flower where only bullets hurt.
 /// </summary>
 public static class BossPieces
 {
+    /// <summary>
+    /// Whether the arena closes the map. The spiked runner (boss 5) keeps its way past to the flag pole: the
+    /// route's fight cannot yet outlast its charges, so its level could not be finished otherwise.
+    /// </summary>
+    public static bool Closes(int boss) => boss != 5;
+
     public static SetPiece Arena(int boss)
     {
         bool flower = GalleryMaps.ArenaHasFlower(boss);
@@ -30,16 +37,56 @@ public static class BossPieces
             Build = b =>
             {
                 b.Floor(0, width).Obstacle(at - 5).Obstacle(at + 5).Boss(boss, at)
-                    .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, 4, F - 5);
+                    .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, Math.Min(4, width - 7 - at), F - 5)
+;
+                if (Closes(boss)) b.Stone(width - 1, 0, 1, F);
                 if (flower) b.Bonus(7, F - 3, BlockContents.Mushroom).Bonus(16, F - 3, BlockContents.Mushroom);
+                Shape(b, boss, at);
             },
-            Ways =
-            [
-                flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60),
-                new Segment { Name = "jump over the boss" }.Walk(6).WalkToEnemy(0f, 4.6f, at - 3)
-                    .Jump(JumpKind.Held, rise: 2, what: "over the boss"),
-            ],
+            Ways = Closes(boss)
+                ? [flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60)]
+                :
+                [
+                    flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60),
+                    new Segment { Name = "jump over the boss" }.Walk(6).WalkToEnemy(0f, 4.6f, at - 3).Jump(JumpKind.Held, rise: 2, what: "over the boss"),
+                ],
         };
+    }
+
+    /// <summary>What makes each arena its boss's own, outside the stretch the boss keeps to.</summary>
+    private static void Shape(PieceBuilder b, int boss, int at)
+    {
+        switch (boss)
+        {
+            case 1:
+                // A first boss: a ledge of coins over the way in.
+                b.Ledge(8, 4, F - 3).Coins(8, 4, F - 4);
+                break;
+            case 2:
+                // The jumper needs open ground: only pillars at the hall's far wall, out of its way.
+                b.Wall(at + 8, 2, 2).Coins(at + 8, 2, F - 3);
+                break;
+            case 3:
+                // Two ledges stepping up over the way in.
+                b.Ledge(7, 3, F - 3).Ledge(12, 3, F - 5).Coins(12, 3, F - 6);
+                break;
+            case 4:
+                // A roof of bricks on the way in, coins on it.
+                b.Bricks(8, 5, F - 4).Coins(8, 5, F - 5);
+                break;
+            case 5:
+                // Brick ledges over the power-up blocks.
+                b.Bricks(5, 3, F - 6).Bricks(14, 3, F - 6);
+                break;
+            case 6:
+                // A stone roof to shelter under while the swooper dives, well left of the fight.
+                b.Stone(22, F - 4, 5, 1).Coins(22, 5, F - 5);
+                break;
+            default:
+                // The castle bosses: a raised dais at the hall's far end.
+                b.Wall(at + 8, 1, 4);
+                break;
+        }
     }
 
     /// <summary>The mushroom from the first block, the flower from the second (it comes out on top of it), then the fight with bullets.</summary>

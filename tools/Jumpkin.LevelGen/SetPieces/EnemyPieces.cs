@@ -109,6 +109,7 @@ public static class EnemyPieces
         },
         new("stomp_gaps", 30, 5, Anywhere, "walkers on islands between gaps")
         {
+            Timed = true,
             Build = b => b.Floor(0, 8).Floor(11, 19).Floor(22, 30).Obstacle(12).Obstacle(17).Obstacle(23).Obstacle(28)
                 .Enemy(EnemyKinds.Worm, 15).Enemy(EnemyKinds.Crab, 26),
             Ways =

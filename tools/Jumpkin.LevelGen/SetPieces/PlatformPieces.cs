@@ -77,13 +77,13 @@ public static class PlatformPieces
         new("quad_wheel", 32, 6, Anywhere, "a wheel of four platforms turning over a wide pit")
         {
             Timed = true,
-            Build = b => b.Floor(0, 11).Platform(Layers.PlatformMotorBig, 16, F - 7).Floor(21, 32).Coins(14, 4, F - 4),
+            Build = b => b.Floor(0, 12).Platform(Layers.PlatformMotorBig, 16, F - 7).Floor(20, 32).Coins(14, 4, F - 4),
             Ways =
             [
                 new Segment { Name = "ride the wheel" }.Walk(8).WaitFor(Until.SurfaceAt(15, 16.5f, 7.5f, 9.5f), 900)
-                    .Walk(10.6f).Jump(JumpKind.Short, gap: 4, rise: 1, what: "onto the lowest platform")
-                    .Walk(16.4f).Jump(JumpKind.Short, gap: 4, rise: -1, what: "off to the far side"),
-                new Segment { Name = "leap under the wheel" }.Run(10.6f).Jump(JumpKind.Held, gap: 10, what: "across the pit"),
+                    .Walk(11.6f).Jump(JumpKind.Short, gap: 3, rise: 1, what: "onto the lowest platform")
+                    .Walk(16.4f).Jump(JumpKind.Short, gap: 3, rise: -1, what: "off to the far side"),
+                new Segment { Name = "leap under the wheel" }.Run(11.6f).Jump(JumpKind.Held, gap: 8, what: "across the pit"),
             ],
         },
         new("joint_platforms", 24, 3, Anywhere, "platforms on joints over a pit")
