@@ -1,6 +1,6 @@
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
+using Jumpkin.Game.Shots;
 
 namespace Jumpkin.Game.Enemies;
 

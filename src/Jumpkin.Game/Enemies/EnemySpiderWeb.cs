@@ -1,7 +1,7 @@
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
-using Jumpkin.Game.Player;
+using Jumpkin.Game.Shots;
 
 namespace Jumpkin.Game.Enemies;
 

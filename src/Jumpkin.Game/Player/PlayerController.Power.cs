@@ -6,6 +6,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Timing;
 using Jumpkin.Engine.Tweening;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 
 namespace Jumpkin.Game.Player;
 

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Player;
 
 namespace Jumpkin.Game.Templates;

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Blocks;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Items;

@@ -3,6 +3,7 @@ using Jumpkin.Engine.Audio;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Templates;
 using Jumpkin.Game.Player;

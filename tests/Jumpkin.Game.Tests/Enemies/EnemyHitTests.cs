@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Player;
 using Jumpkin.Game.Tests.Player;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Player;
 using Jumpkin.Game.Templates;

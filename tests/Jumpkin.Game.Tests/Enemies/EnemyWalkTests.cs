@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpkin.Engine.Physics;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Shots;
 using Jumpkin.Game.Enemies;
 using Jumpkin.Game.Player;
 using static Jumpkin.Game.Tests.Enemies.EnemyStage;

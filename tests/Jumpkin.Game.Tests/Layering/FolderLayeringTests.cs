@@ -37,19 +37,17 @@ public class FolderLayeringTests
     private static readonly string[][] GameLayers =
     [
         ["Core"],
-        ["Scenery", "Items", "Audio", "Ads"],
+        ["Scenery", "Items", "Audio", "Ads", "Shots"],
+        ["Controls", "Enemies"],
         ["Player"],
-        ["Controls", "Enemies", "Blocks"],
+        ["Blocks"],
         ["Templates", "Ui"],
         ["Scenes"],
         ["Replays"],
     ];
 
-    /// <summary>
-    /// Still to be turned round: the on-screen controls push into the player and the player pulls the
-    /// keys (one input road is to end that), and the player's side of an enemy contact names the enemy.
-    /// </summary>
-    private static readonly string[] GameKnown = ["Player>Controls", "Player>Enemies"];
+    /// <summary>None left: every arrow between the game's folders points down.</summary>
+    private static readonly string[] GameKnown = [];
 
     public static TheoryData<string, string[][], string[]> Assemblies() => new()
     {

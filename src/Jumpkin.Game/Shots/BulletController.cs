@@ -4,7 +4,7 @@ using Jumpkin.Engine.Physics;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Core;
 
-namespace Jumpkin.Game.Player;
+namespace Jumpkin.Game.Shots;
 
 /// <summary>
 /// A bullet the powered-up player fires: it flies the way the player faces, hops off every solid thing it
