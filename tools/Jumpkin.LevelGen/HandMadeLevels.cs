@@ -12,7 +12,7 @@ namespace Jumpkin.LevelGen;
 /// </summary>
 public static class HandMadeLevels
 {
-    /// <summary>Meadow: the basics, a checkpoint, a moving platform and an underground bonus room.</summary>
+    /// <summary>Meadow: the basics, a checkpoint, a moving platform over a short river and an underground bonus room.</summary>
     public static LevelBuilder Level1()
     {
         const int bonusStart = 236;
@@ -27,11 +27,13 @@ public static class HandMadeLevels
         b.Sign(72, FloorRow - 1, "Stand on the pipe and press {down} to go in!");
         b.Sign(86, FloorRow - 1, "Ride the platform over the river, or hold {run} and leap!");
         b.BonusBlock(16, 5, BlockContents.Coin).Breakable(17, 5).BonusBlock(18, 5, BlockContents.Mushroom).Breakable(19, 5, 0, BlockContents.Coin).BonusBlock(20, 5, BlockContents.Coin);
-        b.Enemy(EnemyKinds.Worm, 26, FloorRow - 1);
+        // The first worm walks on open ground, seen from far, with a row of blocks above it to go over it by.
+        b.Breakable(27, 5).BonusBlock(28, 5, BlockContents.Coin).Breakable(29, 5).Breakable(30, 5, 0, BlockContents.Coin);
+        b.Enemy(EnemyKinds.Worm, 29, FloorRow - 1);
         b.Stone(34, FloorRow - 2, 2, 2).Enemy(EnemyKinds.Worm, 38, FloorRow - 1);
 
-        b.CoinArc(42, 5, FloorRow - 2, 3);
-        b.Ground(47, 91).Decor(52, FloorRow - 1, T.DecorRock).Decor(70, FloorRow - 1, T.DecorFence).Decor(71, FloorRow - 1, T.DecorFence);
+        b.CoinArc(42, 3, FloorRow - 2, 2);
+        b.Ground(45, 93).Decor(52, FloorRow - 1, T.DecorRock).Decor(70, FloorRow - 1, T.DecorFence).Decor(71, FloorRow - 1, T.DecorFence);
         b.Ledge(55, 5, 5).Coins(55, 5, 4).Enemy(EnemyKinds.Turtle, 62, FloorRow - 1).Enemy(EnemyKinds.Worm, 70, FloorRow - 1);
         // The bonus pipe, and just past it the pipe the player comes back out of: the room is a detour.
         b.Pipe(76, FloorRow - 2, BonusMarkers.Enter).SpawnPipe(83, FloorRow - 2);
@@ -71,7 +73,7 @@ public static class HandMadeLevels
             new Leg("meadow", 0, 50,
             [
                 new Segment().Stomp(31).Walk(32.6f).Jump(JumpKind.Short, rise: 2, what: "over the stone").Stomp(40.5f)
-                    .Walk(41.6f).Jump(JumpKind.Short, gap: 5, what: "the first pit"),
+                    .Walk(40.8f).Jump(JumpKind.Short, gap: 3, what: "the first pit"),
             ]) { EntryMax = 999, ExitMax = 54f },
             new Leg("ledge and turtle", 0, 73, [new Segment().Stomp(73)]) { EntryMax = 999, ExitMax = 75.4f },
             new Leg("pipe", 0, 89,
