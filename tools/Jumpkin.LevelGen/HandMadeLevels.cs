@@ -40,7 +40,7 @@ public static class HandMadeLevels
         b.Checkpoint(88, FloorRow - 2);
 
         // A river crossed on a horizontal platform.
-        b.Ground(100, 104);
+        b.Ground(99, 104);
         b.PlatformHorizontal(92, 6, 6);
         b.BonusBlock(95, 2, BlockContents.Star);
         b.Ground(108, 150).Decor(112, FloorRow - 1, T.DecorPropA);
@@ -49,7 +49,7 @@ public static class HandMadeLevels
         b.Breakable(126, 5, 0, BlockContents.Star).Breakable(127, 5).HiddenBlock(128, 5, BlockContents.Diamond);
 
         // Staircase up to the flag pole.
-        b.Ground(154, bonusStart);
+        b.Ground(153, bonusStart);
         for (int i = 0; i < 5; i++) b.Stone(170 + i, FloorRow - 1 - i, 1, i + 1);
         b.Finish(190);
 
@@ -74,7 +74,7 @@ public static class HandMadeLevels
             [
                 new Segment().Stomp(31).Walk(32.6f).Jump(JumpKind.Short, rise: 2, what: "over the stone").Stomp(40.5f)
                     .Walk(40.8f).Jump(JumpKind.Short, gap: 3, what: "the first pit"),
-            ]) { EntryMax = 999, ExitMax = 54f },
+            ]) { EntryMax = 999, ExitMax = 54f, SettleBeforeJumps = true },
             new Leg("ledge and turtle", 0, 73, [new Segment().Stomp(73)]) { EntryMax = 999, ExitMax = 75.4f },
             new Leg("pipe", 0, 89,
             [
@@ -96,16 +96,16 @@ public static class HandMadeLevels
                     .WaitFor(Until.SurfaceAt(98, 100.5f, 5.5f, 6.5f), 300).Walk(101.5f).Walk(103.6f).Jump(JumpKind.Short, gap: 4, what: "the second pit"),
                 new Segment { Name = "jump from the platform" }.Walk(89.3f).JumpAndDrop(JumpKind.Held, Until.ReachX(93f), rise: 3, what: "onto the platform")
                     .Walk(94.6f).Jump(JumpKind.Short, gap: 5, rise: -3, what: "to the far bank").Walk(103.6f).Jump(JumpKind.Short, gap: 4, what: "the second pit"),
-            ]) { Timed = true, EntryMax = 999, ExitMax = 113.5f },
+            ]) { Timed = true, EntryMax = 999, ExitMax = 113.5f, SettleBeforeJumps = true },
             new Leg("trampoline and walkers", 0, 157,
             [
                 new Segment().Walk(112.6f).Jump(JumpKind.Short, rise: 1, what: "over the trampoline").Stomp(149.4f, JumpKind.Short, 1.8f, 3.6f)
-                    .Walk(149.6f).Jump(JumpKind.Short, gap: 4, what: "the third pit"),
-            ]) { EntryMax = 999, ExitMax = 158.5f },
+                    .Walk(149.6f).Jump(JumpKind.Short, gap: 3, what: "the third pit"),
+            ]) { EntryMax = 999, ExitMax = 158.5f, SettleBeforeJumps = true },
             new Leg("stairs", 0, 175,
             [
                 new Segment().Walk(168.4f).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
-            ]) { EntryMax = 999, ExitMax = 189f },
+            ]) { EntryMax = 999, ExitMax = 189f, SettleBeforeJumps = true },
             Leg.Finish("flag", 0, new Segment()),
         ];
     }
