@@ -45,7 +45,7 @@ public static class HandMadeLevels
         b.BonusBlock(95, 2, BlockContents.Star);
         b.Ground(108, 150).Decor(112, FloorRow - 1, T.DecorPropA);
         b.Trampoline(114, FloorRow - 1).Coins(113, 3, 2);
-        b.Enemy(EnemyKinds.Snail, 122, FloorRow - 1).Enemy(EnemyKinds.Hedgehog, 132, FloorRow - 1).Enemy(EnemyKinds.Cactus, 140, FloorRow - 1);
+        b.Enemy(EnemyKinds.Snail, 122, FloorRow - 1).Enemy(EnemyKinds.Hedgehog, 135, FloorRow - 1).Enemy(EnemyKinds.Cactus, 140, FloorRow - 1);
         b.Breakable(126, 5, 0, BlockContents.Star).Breakable(127, 5).HiddenBlock(128, 5, BlockContents.Diamond);
 
         // Staircase up to the flag pole.
