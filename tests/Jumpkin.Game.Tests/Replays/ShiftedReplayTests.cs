@@ -54,8 +54,9 @@ public sealed class ShiftedReplayTests
 
     /// <summary>
     /// Skipped for now: most first-world replays still press their jumps and hops on the exact frame the
-    /// route found, and die a frame or two off it; of level 1's, the bonus replay finishes from three
-    /// frames early to four late, the main one only one early, one late and four late.
+    /// route found, and die a frame or two off it; of level 1's, the bonus replay finishes at every
+    /// shift, the main one two and one frames early and three and four late, and meets the moving platform
+    /// wrongly at the others.
     /// </summary>
     [Fact(Skip = "the first world's replays do not yet survive a hand shifted by up to four frames")]
     public void Every_first_world_replay_finishes_with_its_input_a_few_frames_early_or_late()

@@ -15,7 +15,7 @@ public sealed class StepPlayer
     /// In a leg that settles before its jumps, a jump is pressed only once the feet have been down this many
     /// frames, so that a hand a few frames early still presses it on the ground and not in the air, where it does nothing.
     /// </summary>
-    private const int SettleFrames = 5;
+    private const int SettleFrames = 6;
 
     private readonly PlayView _view;
     private int _frames;
