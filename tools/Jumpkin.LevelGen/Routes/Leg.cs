@@ -30,5 +30,11 @@ public sealed record Leg(string Name, float OriginX, float ExitX, IReadOnlyList<
     /// <summary>What ends the leg instead of standing at its exit (leaving a bonus area ends elsewhere).</summary>
     public Until? ExitWhen { get; init; }
 
+    /// <summary>
+    /// Its jumps are pressed only once the feet have been down a few frames, so that a hand a few frames
+    /// early still jumps from the ground: for stretches with room to land and walk on before the next take-off.
+    /// </summary>
+    public bool SettleBeforeJumps { get; init; }
+
     public static Leg Finish(string name, float originX, Segment way) => new(name, originX, float.MaxValue, [way]) { IsFinish = true };
 }

@@ -108,7 +108,7 @@ public sealed class RouteBot : IInputSource
         {
             return Fail($"{_legs[LegIndex].Name}: landed past the exit, at x {_view.Position.X:0.0}");
         }
-        Pad keys = _step.Keys(s);
+        Pad keys = _step.Keys(s, _legs[LegIndex].SettleBeforeJumps);
         if (_step.TimedOut(s))
         {
             if (!s.MayTimeOut)

@@ -11,6 +11,12 @@ public sealed class StepPlayer
     /// <summary>A jump press waits this long for the feet to touch ground before it presses anyway.</summary>
     private const int GroundWait = 40;
 
+    /// <summary>
+    /// In a leg that settles before its jumps, a jump is pressed only once the feet have been down this many
+    /// frames, so that a hand a few frames early still presses it on the ground and not in the air, where it does nothing.
+    /// </summary>
+    private const int SettleFrames = 6;
+
     private readonly PlayView _view;
     private int _frames;
     private bool _seenAir;
@@ -19,6 +25,7 @@ public sealed class StepPlayer
     private Pad _last;
     private int _sinceStroke;
     private Pad _leap;
+    private int _groundFrames;
 
     public StepPlayer(PlayView view)
     {
@@ -71,31 +78,32 @@ public sealed class StepPlayer
     }
 
     /// <summary>The keys of this frame; counts the frame when the game is running.</summary>
-    public Pad Keys(Step s)
+    public Pad Keys(Step s, bool settle = false)
     {
         Pad keys = s.Drive switch
         {
             StepDrive.Chase => Chase(s.HopMin, s.HopMax),
             StepDrive.Swim => Swim(s),
             StepDrive.Hop => Hop(s),
-            _ when s.IsJump => Press(s),
+            _ when s.IsJump => Press(s, settle),
             _ when s.Keys == Pad.None => Guard(),
             _ => s.Keys,
         };
         if (_view.Running)
         {
             _frames++;
+            _groundFrames = _view.Grounded ? _groundFrames + 1 : 0;
         }
         _last = keys;
         return keys;
     }
 
-    private Pad Press(Step s)
+    private Pad Press(Step s, bool settle)
     {
         Pad without = s.Keys & ~Pad.Jump;
         if (_phase == 0)
         {
-            if ((_last & Pad.Jump) != 0 || (!_view.Grounded && !_view.Swimming && _frames < GroundWait))
+            if ((_last & Pad.Jump) != 0 || ((!_view.Grounded || (settle && _groundFrames < SettleFrames)) && !_view.Swimming && _frames < GroundWait))
             {
                 return without;
             }
