@@ -152,7 +152,7 @@ public sealed class ShippedLevelLayoutTests
     }
 
     /// <summary>The boss levels whose arena is the end of the map.</summary>
-    private static readonly int[] ClosedBossLevels = [20, 40, 60, 80, 120, 130, 140];
+    private static readonly int[] ClosedBossLevels = [20, 40, 60, 80, 100, 120, 130, 140];
 
     private static GameObject Child(GameObject root, string name) =>
         root.Transform.Children.Single(c => c.GameObject.Name == name).GameObject;

@@ -255,8 +255,12 @@ public sealed class StepPlayer
         return Pad.None;
     }
 
-    /// <summary>The shooting chase fires from between these distances to the boss's middle.</summary>
-    private const float ShootNear = 6.5f, ShootFar = 11.5f;
+    /// <summary>
+    /// The shooting chase fires from between these distances to the boss's middle: far enough back that a
+    /// boss charging to the end of its stretch stops short of the player, who only jumps over it when it
+    /// comes nearer.
+    /// </summary>
+    private const float ShootNear = 6f, ShootFar = 14f;
 
     /// <summary>The chase takes off when the boss's middle is this far ahead or nearer, and backs off when it is nearer than <see cref="ChaseClose"/> (unless the view's edge is behind); the search's take-off shifts move both.</summary>
     public const float ChaseReach = 3.8f;

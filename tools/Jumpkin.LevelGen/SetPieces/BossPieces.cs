@@ -14,10 +14,10 @@ namespace Jumpkin.LevelGen.SetPieces;
 public static class BossPieces
 {
     /// <summary>
-    /// Whether the arena closes the map. The spiked runner (boss 5) keeps its way past to the flag pole: the
-    /// route's fight cannot yet outlast its charges, so its level could not be finished otherwise.
+    /// Whether the arena closes the map: every one does, the spiked runner's too (the route's fight stands
+    /// off out of its charges and shoots it).
     /// </summary>
-    public static bool Closes(int boss) => boss != 5;
+    public static bool Closes(int boss) => true;
 
     public static SetPiece Arena(int boss)
     {
@@ -39,17 +39,11 @@ public static class BossPieces
                 b.Floor(0, width).Obstacle(at - 5).Obstacle(at + 5).Boss(boss, at)
                     .Decor(3, OnFloor, T.DecorSign).Coins(at - 9, 4, F - 5).Coins(at + 6, Math.Min(4, width - 7 - at), F - 5)
 ;
-                if (Closes(boss)) b.Stone(width - 1, 0, 1, F);
+                b.Stone(width - 1, 0, 1, F);
                 if (flower) b.Bonus(7, F - 3, BlockContents.Mushroom).Bonus(16, F - 3, BlockContents.Mushroom);
                 Shape(b, boss, at);
             },
-            Ways = Closes(boss)
-                ? [flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60)]
-                :
-                [
-                    flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60),
-                    new Segment { Name = "jump over the boss" }.Walk(6).WalkToEnemy(0f, 4.6f, at - 3).Jump(JumpKind.Held, rise: 2, what: "over the boss"),
-                ],
+            Ways = [flower ? PowerUp().Chase(90 * 60) : new Segment { Name = "beat the boss" }.Walk(6).Chase(75 * 60)],
         };
     }
 
@@ -75,8 +69,8 @@ public static class BossPieces
                 b.Bricks(8, 5, F - 4).Coins(8, 5, F - 5);
                 break;
             case 5:
-                // Brick ledges over the power-up blocks.
-                b.Bricks(5, 3, F - 6).Bricks(14, 3, F - 6);
+                // A brick ledge at the way in, clear of the jumps to the power-up blocks, which need open air above.
+                b.Bricks(1, 3, F - 4).Coins(1, 3, F - 5);
                 break;
             case 6:
                 // A stone roof to shelter under while the swooper dives, well left of the fight.
