@@ -63,6 +63,21 @@ public static class UiBuilder
         return image;
     }
 
+    /// <summary>The gold of panel titles and headings.</summary>
+    public static readonly Color TitleColour = new(1f, 0.86f, 0.3f);
+
+    /// <summary>
+    /// A full-size layer over the whole view that darkens what lies under it (see <see cref="Shade"/>),
+    /// the parent of a dialog's box; showing or hiding the dialog is switching this layer.
+    /// </summary>
+    public static RectTransform ShadedLayer(GameObject parent, string name, float alpha = 0.6f)
+    {
+        RectTransform layer = Rect(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        layer.StretchToParent();
+        Shade(layer.GameObject, alpha);
+        return layer;
+    }
+
     /// <summary>A full-size child that darkens what lies under it and catches the pointer, so nothing under a dialog is pressed.</summary>
     public static Image Shade(GameObject parent, float alpha = 0.6f)
     {

@@ -101,13 +101,11 @@ public sealed class AssistPanel : Component
         {
             GameObject root = world.CreateObject(nameof(AssistPanel));
             UiBuilder.CanvasOn(root, 41);
-            RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            panel.StretchToParent();
-            UiBuilder.Shade(panel.GameObject, 0.5f);
+            RectTransform panel = UiBuilder.ShadedLayer(root, "Panel", 0.5f);
             Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 214f));
             var assist = root.AddComponent(new AssistPanel { Panel = panel.GameObject });
             var rows = new OptionRows(box.GameObject, 80f);
-            UiBuilder.Text(box.GameObject, "Title", "Assist", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            UiBuilder.Text(box.GameObject, "Title", "Assist", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(400f, 20f), 2, UiBuilder.TitleColour);
             Button coyote = rows.Toggle("Coyote time", assist.ToggleCoyoteTime, out assist.CoyoteValue);
             rows.Toggle("Jump buffer", assist.ToggleJumpBuffer, out assist.BufferValue);
             rows.Slider("Game speed (%)", assist.ChangeGameSpeed, out assist.SpeedValue);

@@ -44,7 +44,7 @@ public sealed partial class CoinStore
             UiBuilder.Shade(panel.GameObject, 0.35f);
             Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(BoxWidth, 300f));
             UiBuilder.Image(box.GameObject, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-70f, -26f), new Vector2(20f, 20f), UiBuilder.Sprite(world, "ui/coin"));
-            Text coins = UiBuilder.Text(box.GameObject, "Coins", "", new Vector2(0.5f, 1f), new Vector2(10f, -26f), new Vector2(200f, 24f), 2, new Color(1f, 0.86f, 0.3f));
+            Text coins = UiBuilder.Text(box.GameObject, "Coins", "", new Vector2(0.5f, 1f), new Vector2(10f, -26f), new Vector2(200f, 24f), 2, UiBuilder.TitleColour);
             var store = panel.GameObject.AddComponent(new CoinStore
             {
                 Background = backdrop.GameObject,

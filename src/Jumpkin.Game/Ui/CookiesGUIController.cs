@@ -40,7 +40,7 @@ public sealed class CookiesGUIController : Component
             UiBuilder.Shade(gui.GameObject);
             var boxSize = new Vector2(440f, 200f);
             Image box = UiBuilder.Box(gui.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, boxSize);
-            Text title = UiBuilder.Text(box.GameObject, "TitleText", "", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(420f, 24f), 2, new Color(1f, 0.86f, 0.3f));
+            Text title = UiBuilder.Text(box.GameObject, "TitleText", "", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(420f, 24f), 2, UiBuilder.TitleColour);
             Text message = UiBuilder.Text(box.GameObject, "MessageText", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(420f, 100f), 1);
             var controller = gui.GameObject.AddComponent(new CookiesGUIController { TitleText = title.GameObject, MessageText = message.GameObject, Gui = gui.GameObject });
             var size = new Vector2(110f, 28f);

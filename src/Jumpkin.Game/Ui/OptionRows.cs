@@ -93,7 +93,7 @@ internal sealed class OptionRows
     {
         Place(RowHeight);
         float y = _y + RowHeight / 2f;
-        var gold = new Color(1f, 0.86f, 0.3f);
+        Color gold = UiBuilder.TitleColour;
         Text heading = UiBuilder.Text(_box, "Heading" + ObjectName(text), text, new Vector2(0.5f, 0.5f), new Vector2(-70f, y), new Vector2(250f, RowHeight), 1, gold);
         heading.Alignment = TextAlignment.Left;
         UiBuilder.Text(_box, "Heading" + ObjectName(left), left, new Vector2(0.5f, 0.5f), new Vector2(PairLeftX, y), new Vector2(PairCellWidth, RowHeight), 1, gold);
@@ -114,7 +114,7 @@ internal sealed class OptionRows
     public void Heading(string text)
     {
         Place(RowHeight);
-        UiBuilder.Text(_box, "Heading" + text, text, new Vector2(0.5f, 0.5f), new Vector2(0f, _y + RowHeight / 2f), new Vector2(RowWidth, RowHeight), 1, new Color(1f, 0.86f, 0.3f));
+        UiBuilder.Text(_box, "Heading" + text, text, new Vector2(0.5f, 0.5f), new Vector2(0f, _y + RowHeight / 2f), new Vector2(RowWidth, RowHeight), 1, UiBuilder.TitleColour);
     }
 
     public void Gap(float height) => _y -= height;

@@ -332,13 +332,11 @@ public sealed class OptionsPanel : Component
         {
             GameObject root = world.CreateObject(nameof(OptionsPanel));
             UiBuilder.CanvasOn(root, 40);
-            RectTransform panel = UiBuilder.Rect(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            panel.StretchToParent();
-            UiBuilder.Shade(panel.GameObject, 0.7f);
+            RectTransform panel = UiBuilder.ShadedLayer(root, "Panel", 0.7f);
             Image box = UiBuilder.Box(panel.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 352f));
             var options = root.AddComponent(new OptionsPanel { Panel = panel.GameObject });
             var rows = new OptionRows(box.GameObject, 138f);
-            options.TitleText = UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(400f, 20f), 2, new Color(1f, 0.86f, 0.3f));
+            options.TitleText = UiBuilder.Text(box.GameObject, "Title", "Options", new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(400f, 20f), 2, UiBuilder.TitleColour);
             Button music = rows.Slider("Music volume", d => options.ChangeMusicVolume(d * VolumeStep), out options.MusicValue);
             rows.Slider("Effects volume", d => options.ChangeEffectsVolume(d * VolumeStep), out options.EffectsValue);
             rows.Toggle("Full screen", options.ToggleFullscreen, out options.FullscreenValue);

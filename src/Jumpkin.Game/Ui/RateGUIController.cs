@@ -29,9 +29,7 @@ public sealed class RateGUIController : Component
         {
             GameObject root = world.CreateObject("RateGUI");
             UiBuilder.CanvasOn(root, 70);
-            RectTransform gui = UiBuilder.Rect(root, "Gui", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            gui.StretchToParent();
-            UiBuilder.Shade(gui.GameObject);
+            RectTransform gui = UiBuilder.ShadedLayer(root, "Gui");
             Image box = UiBuilder.Box(gui.GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 150f));
             Text question = UiBuilder.Text(box.GameObject, "Text", "", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(340f, 50f), 1);
             var controller = root.AddComponent(new RateGUIController { TextObject = question.GameObject, Gui = gui.GameObject });
