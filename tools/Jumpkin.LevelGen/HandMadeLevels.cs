@@ -122,7 +122,7 @@ public static class HandMadeLevels
             new Leg("step and blocks", 0, 34,
             [
                 new Segment().Walk(12.4f).Jump(JumpKind.Tap, rise: 1, what: "onto the step")
-                    .Walk(18.1f).JumpUp(JumpKind.Short).Walk(22.9f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300)
+                    .Walk(18.1f).JumpUp(JumpKind.Short).Walk(22.9f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300).Stand(20)
                     .Walk(28.4f).Jump(JumpKind.Short, rise: 2, what: "over the stone"),
             ]) { EntryMax = 999, ExitMax = 38f, SettleBeforeJumps = true },
             new Leg("worms on open ground", 0, 74,
