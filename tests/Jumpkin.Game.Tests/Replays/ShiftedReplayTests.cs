@@ -54,9 +54,9 @@ public sealed class ShiftedReplayTests
 
     /// <summary>
     /// Skipped for now: most first-world replays still press their jumps and hops on the exact frame the
-    /// route found, and die a frame or two off it; of level 1's, the bonus replay finishes at every
-    /// shift, the main one two and one frames early and three and four late, and meets the moving platform
-    /// wrongly at the others.
+    /// route found, and die a frame or two off it; level 1's two replays finish from one frame early to
+    /// four late, but two to four frames early they meet the first worm, the tower before the worm parade
+    /// or the gap after the platform wrongly.
     /// </summary>
     [Fact(Skip = "the first world's replays do not yet survive a hand shifted by up to four frames")]
     public void Every_first_world_replay_finishes_with_its_input_a_few_frames_early_or_late()
