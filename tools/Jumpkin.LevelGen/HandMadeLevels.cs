@@ -34,14 +34,14 @@ public static class HandMadeLevels
         b.Coins(9, 3, FloorRow - 1);
         b.Sign(12, FloorRow - 1, "{jump} to jump: hold it to jump higher!");
 
-        // A shelf one tile up: a coin block alone, then a row with the mushroom, which rolls right into the
-        // stone and comes back to the player.
+        // A shelf one tile up: a coin block alone, then two mushroom blocks side by side (a jump a little off
+        // still finds one), whose mushroom rolls right into the stone and comes back to the player.
         const int shelf = FloorRow - 1;
         b.Ground(14, 33, shelf).Coins(15, 2, shelf - 1).Decor(27, shelf - 1, T.DecorFlower);
         b.Sign(19, shelf - 1, "Jump up into the blocks!");
         b.BonusBlock(18, shelf - 4, BlockContents.Coin);
-        b.Breakable(21, shelf - 4, 0, BlockContents.Coin).BonusBlock(23, shelf - 4, BlockContents.Mushroom).Breakable(25, shelf - 4);
-        b.Coins(21, 5, shelf - 5);
+        b.Breakable(21, shelf - 4, 0, BlockContents.Coin).BonusBlock(23, shelf - 4, BlockContents.Mushroom).BonusBlock(24, shelf - 4, BlockContents.Mushroom).Breakable(26, shelf - 4);
+        b.Coins(21, 6, shelf - 5);
         b.Stone(30, shelf - 2, 1, 2);
 
         // Open ground, seen from far: a worm comes alone, a second one after it.
@@ -76,7 +76,7 @@ public static class HandMadeLevels
         b.Ground(139, 145, high);
         b.Sign(142, high - 1, "Stand still on a platform to ride it!");
         b.PlatformHorizontal(145, high, 2);
-        b.Ledge(150, 8, high).Coins(150, 8, high - 1);
+        b.Ledge(150, 10, high).Coins(150, 10, high - 1);
         b.Ground(145, 166).Decor(148, FloorRow - 1, T.DecorBush).Decor(163, FloorRow - 1, T.DecorFlower);
         b.PlatformHorizontal(166, FloorRow, 3);
 
@@ -86,20 +86,21 @@ public static class HandMadeLevels
         b.Pipe(177, FloorRow - 2, BonusMarkers.Enter).SpawnPipe(184, FloorRow - 2);
         b.Enemy(EnemyKinds.Worm, 180, FloorRow - 1).Enemy(EnemyKinds.Worm, 182, FloorRow - 1);
 
-        // The worm parade: six worms marching in a pen under a bridge of blocks, and over the stones before
-        // it a star, which runs off along the bridge for the player to chase.
-        b.BonusBlock(190, FloorRow - 6, BlockContents.Star);
-        b.Ground(189, 236).Stone(189, FloorRow - 2, 5, 2).Stone(205, FloorRow - 2, 1, 2);
-        for (int x = 194; x < 205; x++)
+        // The worm parade: six worms marching in a pen under a bridge of blocks that goes on from a stone
+        // tower, and over the tower a star, which runs off along the bridge for the player to chase.
+        b.BonusBlock(191, FloorRow - 8, BlockContents.Star);
+        b.Ground(189, 236).Stone(189, FloorRow - 4, 5, 4).Stone(203, FloorRow - 2, 1, 2);
+        for (int x = 194; x < 203; x++)
         {
             if (x % 3 == 0) b.BonusBlock(x, FloorRow - 4, BlockContents.Coin);
             else b.Breakable(x, FloorRow - 4);
         }
-        b.Coins(194, 11, FloorRow - 5);
-        foreach (int x in new[] { 195, 197, 199, 201, 202, 204 }) b.Enemy(EnemyKinds.Worm, x, FloorRow - 1);
+        b.Coins(194, 9, FloorRow - 5);
+        foreach (int x in new[] { 195, 196, 198, 199, 201, 202 }) b.Enemy(EnemyKinds.Worm, x, FloorRow - 1);
 
-        // Staircase up to the flag pole: a leap from its top touches the pole high.
-        for (int i = 0; i < 5; i++) b.Stone(208 + i, FloorRow - 1 - i, 1, i + 1);
+        // Staircase up to a landing before the flag pole: a leap from it touches the pole high.
+        for (int i = 0; i < 4; i++) b.Stone(207 + i, FloorRow - 1 - i, 1, i + 1);
+        b.Stone(211, FloorRow - 5, 3, 5);
         b.Finish(216);
 
         // The underground bonus room right of the main level.
@@ -122,7 +123,7 @@ public static class HandMadeLevels
             new Leg("step and blocks", 0, 34,
             [
                 new Segment().Walk(12.4f).Jump(JumpKind.Tap, rise: 1, what: "onto the step")
-                    .Walk(18.1f).JumpUp(JumpKind.Short).Walk(22.9f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300).Stand(20)
+                    .Walk(18.1f).JumpUp(JumpKind.Short).Walk(23.8f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300).Stand(20)
                     .Walk(28.4f).Jump(JumpKind.Short, rise: 2, what: "over the stone"),
             ]) { EntryMax = 999, ExitMax = 38f, SettleBeforeJumps = true },
             new Leg("worms on open ground", 0, 74,
@@ -147,9 +148,9 @@ public static class HandMadeLevels
             ]) { EntryMax = 999, ExitMax = 138.5f, SettleBeforeJumps = true },
             new Leg("platform over the road", 0, 160,
             [
-                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 5, what: "to the ledge").Walk(157.4f).Jump(JumpKind.Tap, what: "off the ledge"),
+                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 5, what: "to the ledge").Walk(159.4f).Jump(JumpKind.Tap, what: "off the ledge"),
                 new Segment { Name = "ride the platform" }.Walk(143.6f).WaitFor(Until.SurfaceAt(145, 147.5f, 5.5f, 6.5f), 600)
-                    .Walk(146.2f).WaitFor(Until.SurfaceAt(147.5f, 150f, 5.5f, 6.5f), 300).Walk(157.4f).Jump(JumpKind.Tap, what: "off the ledge"),
+                    .Walk(146.2f).WaitFor(Until.SurfaceAt(147.5f, 150f, 5.5f, 6.5f), 300).Walk(159.4f).Jump(JumpKind.Tap, what: "off the ledge"),
             ]) { Timed = true, EntryMax = 999, ExitMax = 164f, SettleBeforeJumps = true },
             new Leg("platform over the gap", 0, 174,
             [
@@ -170,15 +171,15 @@ public static class HandMadeLevels
                     .Walk(bonusStart + 17.6f).JumpAndDrop(JumpKind.Short, Until.ReachX(bonusStart + 20.7f), rise: 2, what: "onto the exit pipe")
                     .Squat(Until.OutOfBonus, 300, mayTimeOut: false),
             ]) { InBonusArea = true, ExitWhen = Until.Settled },
-            new Leg("worm parade", 0, 206.4f,
+            new Leg("worm parade", 0, 204.6f,
             [
-                new Segment().Walk(186.6f).Jump(JumpKind.Short, rise: 2, what: "onto the stones").Walk(192.6f).Jump(JumpKind.Short, rise: 2, what: "onto the bridge"),
-            ]) { EntryMax = 999, ExitMax = 207.9f, SettleBeforeJumps = true },
-            new Leg("stairs", 0, 212,
+                new Segment().Hold(Pad.Right, Until.Frames(36), 40).JumpAndDrop(JumpKind.Held, Until.ReachX(189.7f), rise: 4, what: "onto the tower"),
+            ]) { EntryMax = 999, ExitMax = 206.4f, SettleBeforeJumps = true },
+            new Leg("stairs", 0, 211.4f,
             [
-                new Segment().Walk(206.6f).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
-            ]) { EntryMax = 999, ExitMax = 213f, SettleBeforeJumps = true },
-            Leg.Finish("flag", 0, new Segment().Walk(212.4f).Jump(JumpKind.Tap)),
+                new Segment().Hold(Pad.Right, Until.Frames(36), 40).Jump(JumpKind.Held, rise: 5, what: "up the stairs"),
+            ]) { EntryMax = 999, ExitMax = 213.6f, SettleBeforeJumps = true },
+            Leg.Finish("flag", 0, new Segment().Walk(212.8f).Jump(JumpKind.Tap)),
         ];
     }
 
