@@ -25,7 +25,7 @@ public static class HandMadeLevels
     public static LevelBuilder Level1()
     {
         const int bonusStart = Level1BonusStart;
-        var b = new LevelBuilder(276, "world1");
+        var b = new LevelBuilder(bonusStart + 23, "world1");
         b.Player(5, FloorRow); // clear of the on-screen D-pad
 
         // Walk right, and a first step up: one tile, a tap clears it.
@@ -78,10 +78,10 @@ public static class HandMadeLevels
         b.PlatformHorizontal(145, high, 2);
         b.Ledge(150, 10, high).Coins(150, 10, high - 1);
         b.Ground(145, 166).Decor(148, FloorRow - 1, T.DecorBush).Decor(163, FloorRow - 1, T.DecorFlower);
-        b.PlatformHorizontal(166, FloorRow, 3);
+        b.Stone(165, FloorRow - 1).PlatformHorizontal(166, FloorRow, 2); // a kerb at the edge: a leap from against it clears the gap
 
         // The bonus pipe, and just past it the pipe the player comes back out of: the room is a detour.
-        b.Ground(172, 189).Decor(172, FloorRow - 1, T.DecorTuft);
+        b.Ground(171, 189).Decor(172, FloorRow - 1, T.DecorTuft);
         b.Sign(175, FloorRow - 1, "On a pipe, press {down} to go in!");
         b.Pipe(177, FloorRow - 2, BonusMarkers.Enter).SpawnPipe(184, FloorRow - 2);
         b.Enemy(EnemyKinds.Worm, 180, FloorRow - 1).Enemy(EnemyKinds.Worm, 182, FloorRow - 1);
@@ -110,7 +110,7 @@ public static class HandMadeLevels
         b.Stone(bonusStart, 0, 1, FloorRow);
         b.BonusMarker(BonusMarkers.Fall, bonusStart + 3, 1);
         b.Coins(bonusStart + 5, 10, FloorRow - 3).Coins(bonusStart + 5, 10, FloorRow - 4);
-        b.Pipe(bonusStart + 20, FloorRow - 2, BonusMarkers.Exit);
+        b.Pipe(bonusStart + 20, FloorRow - 2, BonusMarkers.Exit).Stone(bonusStart + 22, 0, 1, FloorRow);
         return b;
     }
 
@@ -154,22 +154,22 @@ public static class HandMadeLevels
             ]) { Timed = true, EntryMax = 999, ExitMax = 164f, SettleBeforeJumps = true },
             new Leg("platform over the gap", 0, 174,
             [
-                new Segment { Name = "jump the gap" }.Walk(165.2f).Jump(JumpKind.Held, gap: 6, what: "over the gap"),
-                new Segment { Name = "ride the platform" }.Walk(164.6f).WaitFor(Until.SurfaceAt(166, 168.5f, 8.5f, 9.5f), 600)
-                    .Walk(167.2f).WaitFor(Until.SurfaceAt(169.5f, 172f, 8.5f, 9.5f), 300),
+                new Segment { Name = "jump the gap" }.Walk(163.6f).Hold(Pad.Right, Until.Frames(30), 34).Jump(JumpKind.Held, gap: 6, what: "over the gap"),
+                new Segment { Name = "ride the platform" }.Walk(163.6f).Hold(Pad.Right, Until.Frames(30), 34).WaitFor(Until.SurfaceAt(166, 168.5f, 8.5f, 9.5f), 600)
+                    .JumpAndDrop(JumpKind.Tap, Until.ReachX(167f), rise: 1, what: "over the kerb onto the platform").WaitFor(Until.SurfaceAt(168.5f, 171f, 8.5f, 9.5f), 300),
             ]) { Timed = true, EntryMax = 999, ExitMax = 176f, SettleBeforeJumps = true },
             new Leg("pipe", 0, 187,
             [
-                new Segment { Name = "into the pipe" }.Walk(175f).JumpAndDrop(JumpKind.Short, Until.ReachX(177.7f), rise: 2, what: "onto the pipe")
-                    .Squat(Until.InBonus, 240, mayTimeOut: false),
-                new Segment { Name = "over the pipes" }.Walk(175f).JumpAndDrop(JumpKind.Short, Until.ReachX(177.7f), rise: 2, what: "onto the pipe")
+                new Segment { Name = "into the pipe" }.Walk(175f).Hold(Pad.Right, Until.Frames(30), 34).JumpAndDrop(JumpKind.Short, Until.ReachX(177.6f), rise: 2, what: "onto the pipe")
+                    .Stand(12).Squat(Until.InBonus, 240, mayTimeOut: false),
+                new Segment { Name = "over the pipes" }.Walk(175f).Hold(Pad.Right, Until.Frames(30), 34).JumpAndDrop(JumpKind.Short, Until.ReachX(177.6f), rise: 2, what: "onto the pipe")
                     .Walk(178.4f).Jump(JumpKind.Held, gap: 5, what: "over the pen to the far pipe"),
             ]) { EntryMax = 999, ExitMax = 188.4f },
             new Leg("underground room", 0, 0,
             [
                 new Segment().WaitFor(Until.Grounded, 240).Walk(bonusStart + 4.6f).Jump(JumpKind.Short).Walk(bonusStart + 9.6f).Jump(JumpKind.Short)
-                    .Walk(bonusStart + 17.6f).JumpAndDrop(JumpKind.Short, Until.ReachX(bonusStart + 20.7f), rise: 2, what: "onto the exit pipe")
-                    .Squat(Until.OutOfBonus, 300, mayTimeOut: false),
+                    .Walk(bonusStart + 17.6f).Hold(Pad.Right, Until.Frames(30), 34).JumpAndDrop(JumpKind.Short, Until.ReachX(bonusStart + 20.3f), rise: 2, what: "onto the exit pipe")
+                    .Stand(12).Squat(Until.OutOfBonus, 300, mayTimeOut: false),
             ]) { InBonusArea = true, ExitWhen = Until.Settled },
             new Leg("worm parade", 0, 204.6f,
             [
