@@ -122,9 +122,11 @@ public static class HandMadeLevels
         [
             new Leg("step and blocks", 0, 34,
             [
-                new Segment().Walk(12.4f).Jump(JumpKind.Tap, rise: 1, what: "onto the step")
-                    .Walk(18.1f).JumpUp(JumpKind.Short).Walk(23.8f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300).Stand(20)
-                    .Walk(28.4f).Jump(JumpKind.Short, rise: 2, what: "over the stone"),
+                // Jumps from against the step and the stone and a bump between them: the route's place
+                // comes back to the same spot at each wall, however early or late its keys come.
+                new Segment().Walk(12.4f).Hold(Pad.Right, Until.Frames(20), 24).Jump(JumpKind.Tap, rise: 1, what: "onto the step")
+                    .Walk(23.8f).JumpUp(JumpKind.Short).WaitFor(Until.Power(2), 300).Stand(20)
+                    .Walk(28.4f).Hold(Pad.Right, Until.Frames(20), 24).Jump(JumpKind.Short, rise: 2, what: "over the stone"),
             ]) { EntryMax = 999, ExitMax = 38f, SettleBeforeJumps = true },
             new Leg("worms on open ground", 0, 74,
             [
