@@ -150,10 +150,10 @@ public static class HandMadeLevels
             ]) { EntryMax = 999, ExitMax = 138.5f, SettleBeforeJumps = true },
             new Leg("platform over the road", 0, 160,
             [
-                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 5, what: "to the ledge").Walk(159.4f).Jump(JumpKind.Tap, what: "off the ledge"),
+                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 5, what: "to the ledge").Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
                 new Segment { Name = "ride the platform" }.Walk(143.6f).WaitFor(Until.SurfaceAt(145, 147.5f, 5.5f, 6.5f), 600)
-                    .Walk(146.2f).WaitFor(Until.SurfaceAt(147.5f, 150f, 5.5f, 6.5f), 300).Walk(159.4f).Jump(JumpKind.Tap, what: "off the ledge"),
-            ]) { Timed = true, EntryMax = 999, ExitMax = 164f, SettleBeforeJumps = true },
+                    .Walk(146.2f).WaitFor(Until.SurfaceAt(147.5f, 150f, 5.5f, 6.5f), 300).Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
+            ]) { Timed = true, EntryMax = 999, ExitMax = 164.6f, SettleBeforeJumps = true },
             new Leg("platform over the gap", 0, 174,
             [
                 new Segment { Name = "jump the gap" }.Walk(163.6f).Hold(Pad.Right, Until.Frames(30), 34).Jump(JumpKind.Held, gap: 6, what: "over the gap"),
