@@ -75,8 +75,10 @@ public static class HandMadeLevels
         const int high = FloorRow - 3;
         b.Ground(139, 145, high);
         b.Sign(142, high - 1, "Stand still on a platform to ride it!");
-        b.PlatformHorizontal(145, high, 2);
-        b.Ledge(150, 10, high).Coins(150, 10, high - 1);
+        // The platform docks a tile into the bank and into the ledge at its ends: stepping on and off
+        // is forgiving of a moment's delay.
+        b.PlatformHorizontal(144, high, 2);
+        b.Ledge(148, 12, high).Coins(148, 12, high - 1);
         b.Ground(145, 166).Decor(148, FloorRow - 1, T.DecorBush).Decor(163, FloorRow - 1, T.DecorFlower);
         b.Stone(165, FloorRow - 1).PlatformHorizontal(166, FloorRow, 2); // a kerb at the edge: a leap from against it clears the gap
 
@@ -150,9 +152,9 @@ public static class HandMadeLevels
             ]) { EntryMax = 999, ExitMax = 138.5f, SettleBeforeJumps = true },
             new Leg("platform over the road", 0, 160,
             [
-                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 5, what: "to the ledge").Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
-                new Segment { Name = "ride the platform" }.Walk(143.6f).WaitFor(Until.SurfaceAt(145, 147.5f, 5.5f, 6.5f), 600)
-                    .Walk(146.2f).WaitFor(Until.SurfaceAt(147.5f, 150f, 5.5f, 6.5f), 300).Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
+                new Segment { Name = "ride the platform" }.Walk(142.8f).WaitFor(Until.SurfaceAt(144, 146.5f, 5.5f, 6.5f), 600)
+                    .Walk(145.2f).WaitFor(Until.SurfaceAt(146.5f, 149f, 5.5f, 6.5f), 300).Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
+                new Segment { Name = "jump from the bank" }.Walk(144.2f).Jump(JumpKind.Held, gap: 3, what: "to the ledge").Walk(158.6f).Jump(JumpKind.Tap, what: "off the ledge"),
             ]) { Timed = true, EntryMax = 999, ExitMax = 164.6f, SettleBeforeJumps = true },
             new Leg("platform over the gap", 0, 174,
             [
