@@ -55,7 +55,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right\n", "--level", "1", 1, "died")]
+    [InlineData("0 Right\n45 Right+Space\n48 Right\n125 Right+Space\n135 Right\n400 Right\n", "--level", "1", 1, "died")]
     [InlineData("0 Right\n30 -\n200 -\n", "--map", "maps/gallery/walk.tmx", 1, "ended")] // no enemy comes by
     [InlineData(null, "--map", "maps/gallery/walk.tmx", 0, "finished")]
     public void A_run_recorded_headless_replays_to_the_same_line(string? script, string option, string value, int exit, string outcome)
@@ -78,7 +78,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     {
         string replay = Path.Combine(RepoFolder.Content, "replays", "level001.txt");
         string walk = Path.Combine(RepoFolder.Content, "maps", "gallery", "walk");
-        string dies = _dir.Write("dies.txt", "0 Right\n188 Right+Space\n196 Right\n260 Right+Space\n268 Right\n492 Right\n");
+        string dies = _dir.Write("dies.txt", "0 Right\n45 Right+Space\n48 Right\n125 Right+Space\n135 Right\n400 Right\n");
         string[][] runs = [["--level", "1", "--input", dies], ["--map", walk + ".tmx", "--input", walk + ".txt"], ["--level", "1", "--input", replay]];
         var alone = runs.Select(r => WithoutTime(Run(r).Result)).ToList();
         // Each run twice, and the dying one first: a run must start as fresh as in a process of its own.

@@ -65,8 +65,8 @@ public class ShippedLevelPlayTests
         var (world, gm, host, keys) = Level(1);
         host.Run(1);
         var player = Assert.IsType<Jumpkin.Game.Player.PlayerController>(gm.Services.PlayerController);
-        // The pipe of the hidden bonus area: tiles 76 and 77, its top at y -1.5.
-        player.Transform.Position = new System.Numerics.Vector3(77f, 0f, 0f);
+        // The pipe of the hidden bonus area: tiles 177 and 178, its top at y -1.5.
+        player.Transform.Position = new System.Numerics.Vector3(178f, 0f, 0f);
         Assert.True(host.RunUntil(() => player.Movement.FeetContact > 0 && player.CollidesWithBonusEnter, 120), "never stood on the pipe");
         host.Run(30);
 

@@ -20,7 +20,7 @@ public sealed class ReplayRunTests
 
     [Theory]
     [InlineData("0 -", RunOutcome.Ended, 181, 0)]                                        // 3 s after the last line
-    [InlineData("0 Right\n96 Right+Space\n104 Right\n168 Right+Space\n176 Right\n400 Right", RunOutcome.Died, 338, 1)] // over a walker and the step into the pit; the game-over panel 1.5 s later
+    [InlineData("0 Right\n45 Right+Space\n48 Right\n125 Right+Space\n135 Right\n400 Right", RunOutcome.Died, 377, 1)] // onto the step, over the stone and into the first worm; the game-over panel 1.5 s later
     public void A_level_run_stops_when_the_player_dies_or_three_seconds_after_the_input_ends(string text, RunOutcome outcome, long frames, int deaths)
     {
         World world = ReplayGame.Start(1);

@@ -54,15 +54,31 @@ public sealed class ShiftedReplayTests
 
     /// <summary>
     /// Skipped for now: most first-world replays still press their jumps and hops on the exact frame the
-    /// route found, and die a frame or two off it; of level 1's, the bonus replay finishes at every
-    /// shift, the main one two and one frames early and three and four late, and meets the moving platform
-    /// wrongly at the others.
+    /// route found, and die a frame or two off it. Level 1's pass (below).
     /// </summary>
     [Fact(Skip = "the first world's replays do not yet survive a hand shifted by up to four frames")]
     public void Every_first_world_replay_finishes_with_its_input_a_few_frames_early_or_late()
     {
+        var failures = ShiftedFailures(FirstLevel, LastLevel);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// The first level is laid out to forgive a hand off the beat (jumps taken from against walls, twin
+    /// mushroom blocks, a tower onto the bridge): both its replays finish at every shift.
+    /// </summary>
+    [Fact]
+    public void Level_1s_replays_finish_with_their_input_a_few_frames_early_or_late()
+    {
+        var failures = ShiftedFailures(1, 1);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>Every replay of the levels from <paramref name="first"/> to <paramref name="last"/> played at each shift but none; what did not finish cleanly, sorted.</summary>
+    private static List<string> ShiftedFailures(int first, int last)
+    {
         var runs = ReplayFileTests.LevelReplays()
-            .Where(f => ReplayFileTests.LevelOf(f) is >= FirstLevel and <= LastLevel)
+            .Where(f => ReplayFileTests.LevelOf(f) >= first && ReplayFileTests.LevelOf(f) <= last)
             .SelectMany(f => Enumerable.Range(-MostFrames, 2 * MostFrames + 1).Where(s => s != 0).Select(s => (File: f, Shift: s)))
             .ToList();
         Assert.NotEmpty(runs);
@@ -88,6 +104,6 @@ public sealed class ShiftedReplayTests
                 failures.Add($"{run.File} shifted {run.Shift:+0;-0}: {e.GetType().Name}: {e.Message}");
             }
         });
-        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+        return [.. failures.OrderBy(f => f, StringComparer.Ordinal)];
     }
 }

@@ -131,7 +131,8 @@ public sealed class EndPanelTests
     {
         var s = new LevelScreen().ThroughIntro();
         GameObject pole = s.World.FindWithTag(Tags.FinishFlag)!;
-        s.Player.Transform.Position = pole.Transform.Position + new System.Numerics.Vector3(-4f, -3f, 0f);
+        // On the top of the staircase before the pole.
+        s.Player.Transform.Position = pole.Transform.Position + new System.Numerics.Vector3(-4f, 5f, 0f);
         s.Keys.Hold(Key.Right);
         GameMenusController m = s.Menus;
 
