@@ -108,6 +108,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs of colliders the last step's trigger tracking tested for an overlap.</summary>
     internal int TriggerPairsLookedAt => _triggers.PairsLookedAt;
 
+    /// <summary>Pairs the last step's trigger tracking sorted (those it found anew).</summary>
+    internal int TriggerPairsSorted => _triggers.PairsSorted;
+
+    /// <summary>Trigger reports the last step lined up for delivery.</summary>
+    internal int TriggerReportsLinedUp => _triggers.ReportsLinedUp;
+
     /// <summary>Solid contacts Aether keeps (touching or merely close).</summary>
     public int ContactCount => _aether.ContactCount;
 

@@ -12,10 +12,15 @@ namespace Jumpkin.Engine.Physics;
 /// and each one asks the grid of body-less colliders for its neighbours; two body-less colliders never
 /// report. A collider that kept its shape, layer and trigger flag, under the same layer matrix, while no
 /// grid cell in its reach changed, has the same neighbours as at the step before and does not ask again.
-/// The overlapping pairs of a step, sorted by key, are merged with the previous step's list: pairs only in
-/// the new list enter, pairs in both stay, pairs only in the old list exit. A collider that leaves the
-/// world (disabled, deactivated, destroyed) stops being found, so its pairs exit at the next step to the
-/// side that remains.
+/// A collider on a body that the step finds as it was at the step before (same shape, layer, trigger flag,
+/// body and layer matrix) is settled: two settled colliders overlap or not as they did, so they are not
+/// looked at together, and a settled collider whose grid answer holds keeps its pairs with body-less ones.
+/// Those pairs stand as they were, in the previous step's list, which is in key order already; only the
+/// pairs found anew are sorted and merged in beside them: pairs only in the new list enter, pairs in both
+/// stay, pairs of the old list that neither stand nor were found again exit. A stay is reported only for a
+/// pair with a side whose object has a component that hears stays (see <see cref="StayHooks"/>), and only
+/// to that side: to the others it would call the empty hook. A collider that leaves the world (disabled,
+/// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -38,6 +43,11 @@ internal sealed class TriggerTracker
     private int _currentCount;
     private TriggerPair[] _next = new TriggerPair[64];
     private int _nextCount;
+    // The pairs found anew this step: those with a collider in them that is not settled.
+    private TriggerPair[] _fresh = new TriggerPair[64];
+    private int _freshCount;
+    private bool _queryingGrid;
+    private long _updates;
     private long[] _keys = new long[64];
     private float[] _sortKeys = [];
     private TriggerPair[] _events = new TriggerPair[64];
@@ -66,12 +76,19 @@ internal sealed class TriggerTracker
     /// <summary>How many pairs of colliders the last step looked at (tested for an overlap) to find its contacts.</summary>
     public int PairsLookedAt { get; private set; }
 
+    /// <summary>How many pairs the last step sorted: the ones it found anew, not those that stood as they were.</summary>
+    public int PairsSorted { get; private set; }
+
+    /// <summary>Reports the last step lined up: every enter and exit, and the stays of pairs a side of which hears stays.</summary>
+    public int ReportsLinedUp { get; private set; }
+
     public void Track(Collider2D c)
     {
         if (!c.Tracked)
         {
             c.Tracked = true;
             c.GridAskedAt = -1;
+            c.SeenAtUpdate = -1;
             // Room for the few neighbours a collider has, made as it joins, so that finding its first
             // one later in play makes nothing.
             c.GridPartners ??= new List<Collider2D>(8);
@@ -108,30 +125,51 @@ internal sealed class TriggerTracker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update()
     {
-        _nextCount = 0;
+        _freshCount = 0;
         PairsLookedAt = 0;
+        long update = ++_updates;
         _trackedOrder.Compact();
         Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_trackedOrder.Items);
         SortByMinX(sweep);
         _sweepTriggers.Clear();
         _sweepSolids.Clear();
+        int matrix = _layers.Version;
         foreach (Collider2D c in sweep)
         {
             (c.IsTrigger ? _sweepTriggers : _sweepSolids).Add(c);
+            c.Settled = c.SeenAtUpdate == update - 1
+                && c.SeenTrigger == c.IsTrigger
+                && c.SeenLayer == c.SyncedLayer
+                && c.SeenMatrix == matrix
+                && c.SeenOwner == c.Owner
+                && c.SeenShape.SameAs(c.Shape);
+            c.SeenAtUpdate = update;
+            c.SeenTrigger = c.IsTrigger;
+            c.SeenLayer = c.SyncedLayer;
+            c.SeenMatrix = matrix;
+            c.SeenOwner = c.Owner;
+            c.SeenShape = c.Shape;
+            HearsStay(c);
         }
         Span<Collider2D> triggers = CollectionsMarshal.AsSpan(_sweepTriggers);
         Span<Collider2D> solids = CollectionsMarshal.AsSpan(_sweepSolids);
         // A trigger meets the triggers and solids that start at or after its own left edge and before
         // its right one; a solid meets the triggers that start after its left edge. Each overlapping pair
-        // with a trigger in it is so seen exactly once, and no pair of solids at all.
+        // with a trigger in it is so seen exactly once, and no pair of solids at all. Two settled colliders
+        // are as they were at the last step, so whether they overlap is too: their pair, if they had one,
+        // stands (see Merge) and they are not looked at.
         int firstSolid = 0;
         for (int i = 0; i < triggers.Length; i++)
         {
             Collider2D a = triggers[i];
             float maxX = a.Max.X;
+            bool settled = a.Settled;
             for (int j = i + 1; j < triggers.Length && triggers[j].Min.X < maxX; j++)
             {
-                Consider(a, triggers[j]);
+                if (!(settled && triggers[j].Settled))
+                {
+                    Consider(a, triggers[j]);
+                }
             }
             while (firstSolid < solids.Length && solids[firstSolid].Min.X < a.Min.X)
             {
@@ -139,7 +177,10 @@ internal sealed class TriggerTracker
             }
             for (int j = firstSolid; j < solids.Length && solids[j].Min.X < maxX; j++)
             {
-                Consider(a, solids[j]);
+                if (!(settled && solids[j].Settled))
+                {
+                    Consider(a, solids[j]);
+                }
             }
         }
         int firstTrigger = 0;
@@ -147,29 +188,36 @@ internal sealed class TriggerTracker
         {
             Collider2D a = solids[i];
             float maxX = a.Max.X;
+            bool settled = a.Settled;
             while (firstTrigger < triggers.Length && triggers[firstTrigger].Min.X <= a.Min.X)
             {
                 firstTrigger++;
             }
             for (int j = firstTrigger; j < triggers.Length && triggers[j].Min.X < maxX; j++)
             {
-                Consider(a, triggers[j]);
+                if (!(settled && triggers[j].Settled))
+                {
+                    Consider(a, triggers[j]);
+                }
             }
         }
+        _queryingGrid = true;
         foreach (Collider2D a in sweep)
         {
             AskGrids(a);
         }
-        if (_keys.Length < _next.Length)
+        _queryingGrid = false;
+        if (_keys.Length < _fresh.Length)
         {
-            _keys = new long[_next.Length];
+            _keys = new long[_fresh.Length];
         }
-        for (int i = 0; i < _nextCount; i++)
+        for (int i = 0; i < _freshCount; i++)
         {
-            _keys[i] = _next[i].Key;
+            _keys[i] = _fresh[i].Key;
         }
         // Sorting by a primitive key allocates nothing (a comparer would be wrapped in a delegate).
-        _keys.AsSpan(0, _nextCount).Sort(_next.AsSpan(0, _nextCount));
+        _keys.AsSpan(0, _freshCount).Sort(_fresh.AsSpan(0, _freshCount));
+        PairsSorted = _freshCount;
         Merge();
         (_current, _next) = (_next, _current);
         _currentCount = _nextCount;
@@ -185,11 +233,13 @@ internal sealed class TriggerTracker
             Action<Component, Collider2D> hook = _eventKinds[i] switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
             // Each side hears of it while its own collider is still in the world; the other side may
             // already be gone (switched off by an earlier callback), and is named all the same.
-            if (p.A.RegId == p.IdA)
+            // A stay calls only the sides that hear it: for the other the hooks are the empty ones.
+            bool stay = _eventKinds[i] == Stay;
+            if (p.A.RegId == p.IdA && !(stay && !HearsStay(p.A)))
             {
                 Send(p.A, p.B, hook);
             }
-            if (p.B.RegId == p.IdB)
+            if (p.B.RegId == p.IdB && !(stay && !HearsStay(p.B)))
             {
                 Send(p.B, p.A, hook);
             }
@@ -234,6 +284,12 @@ internal sealed class TriggerTracker
             && a.GridAskedShape.SameAs(a.Shape)
             && !_fixedTriggers.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1)
             && !(a.IsTrigger && _fixedSolids.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1));
+        a.GridSettled = same && a.Settled;
+        if (a.GridSettled)
+        {
+            // Its pairs with body-less colliders are those of the last step, which stand (see Merge).
+            return;
+        }
         if (same)
         {
             foreach (Collider2D b in CollectionsMarshal.AsSpan(partners))
@@ -248,15 +304,15 @@ internal sealed class TriggerTracker
             return;
         }
         partners.Clear();
-        int before = _nextCount;
+        int before = _freshCount;
         QueryGrid(_fixedTriggers, a);
         if (a.IsTrigger)
         {
             QueryGrid(_fixedSolids, a);
         }
-        for (int i = before; i < _nextCount; i++)
+        for (int i = before; i < _freshCount; i++)
         {
-            partners.Add(_next[i].A == a ? _next[i].B : _next[i].A);
+            partners.Add(_fresh[i].A == a ? _fresh[i].B : _fresh[i].A);
         }
         a.GridAskedAt = _clock.Tick;
         a.GridAskedTrigger = a.IsTrigger;
@@ -328,36 +384,111 @@ internal sealed class TriggerTracker
 
     private void AddPair(Collider2D a, Collider2D b)
     {
-        if (_nextCount == _next.Length)
+        if (_freshCount == _fresh.Length)
         {
-            Array.Resize(ref _next, _next.Length * 2);
+            Array.Resize(ref _fresh, _fresh.Length * 2);
         }
-        _next[_nextCount++] = new TriggerPair(a, b);
+        _fresh[_freshCount++] = new TriggerPair(a, b, _queryingGrid);
     }
 
+    /// <summary>
+    /// Lines up the last step's pairs (in key order) beside this step's new ones (sorted): a pair of the
+    /// last step whose colliders are still in the world and settled stands, one found anew that was there
+    /// before stays, one found anew that was not enters, and any other of the last step's exits. Standing
+    /// and staying pairs report a stay only when a side hears stays: for the others a stay would call
+    /// nothing. What stands goes through as it is, neither sorted nor looked at again.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Merge()
     {
         _eventCount = 0;
+        _nextCount = 0;
+        if (_next.Length < _currentCount + _freshCount)
+        {
+            _next = new TriggerPair[Math.Max(_next.Length * 2, _currentCount + _freshCount)];
+        }
         int i = 0;
         int j = 0;
-        while (i < _currentCount || j < _nextCount)
+        while (i < _currentCount || j < _freshCount)
         {
-            if (j >= _nextCount || (i < _currentCount && _current[i].Key < _next[j].Key))
+            if (j >= _freshCount || (i < _currentCount && _current[i].Key < _fresh[j].Key))
             {
-                AddEvent(_current[i++], Exit);
+                ref TriggerPair p = ref _current[i++];
+                if (Stands(p))
+                {
+                    _next[_nextCount++] = p;
+                    if (HearsStay(p))
+                    {
+                        AddEvent(p, Stay);
+                    }
+                }
+                else
+                {
+                    AddEvent(p, Exit);
+                }
             }
-            else if (i >= _currentCount || _next[j].Key < _current[i].Key)
+            else if (i >= _currentCount || _fresh[j].Key < _current[i].Key)
             {
-                AddEvent(_next[j++], Enter);
+                _next[_nextCount++] = _fresh[j];
+                AddEvent(_fresh[j++], Enter);
             }
             else
             {
-                AddEvent(_next[j++], Stay);
+                _next[_nextCount++] = _fresh[j];
+                if (HearsStay(_fresh[j]))
+                {
+                    AddEvent(_fresh[j], Stay);
+                }
+                j++;
                 i++;
             }
         }
         Array.Clear(_current, 0, _currentCount);
+        Array.Clear(_fresh, 0, _freshCount);
+        ReportsLinedUp = _eventCount;
+    }
+
+    /// <summary>Whether a pair of the last step holds unlooked at: both colliders still in the world, and as they were.</summary>
+    private static bool Stands(in TriggerPair p)
+    {
+        Collider2D a = p.A;
+        Collider2D b = p.B;
+        if (a.RegId != p.IdA || b.RegId != p.IdB)
+        {
+            return false;
+        }
+        return p.GridSide switch
+        {
+            0 => a.Tracked && b.Tracked && a.Settled && b.Settled,
+            1 => a.Tracked && !b.Tracked && a.GridSettled,
+            _ => b.Tracked && !a.Tracked && b.GridSettled,
+        };
+    }
+
+    // A collider on a body was asked at the start of the step (see Update); a body-less one is asked now.
+    private static bool HearsStay(in TriggerPair p) =>
+        (p.A.Tracked ? p.A.StayHeard : HearsStay(p.A)) || (p.B.Tracked ? p.B.StayHeard : HearsStay(p.B));
+
+    /// <summary>Whether a component on the collider's object (awake and enabled or not) has a stay hook of its own.</summary>
+    private static bool HearsStay(Collider2D c)
+    {
+        List<Component> comps = c.GameObject.ComponentList;
+        int count = comps.Count;
+        Component? last = count > 0 ? comps[count - 1] : null;
+        if (count != c.StayCheckedCount || last != c.StayCheckedLast)
+        {
+            // Components are only ever added at the end, and none comes back once it is gone: a list with
+            // the same count and last component as before holds the same components.
+            bool heard = false;
+            for (int k = 0; k < count && !heard; k++)
+            {
+                heard = StayHooks.Has(comps[k].GetType());
+            }
+            c.StayHeard = heard;
+            c.StayCheckedCount = count;
+            c.StayCheckedLast = last;
+        }
+        return c.StayHeard;
     }
 
     private void AddEvent(in TriggerPair p, byte kind)
