@@ -54,6 +54,8 @@ public abstract class Collider2D : Component
             _friction = value;
             if (Fixture != null)
             {
+                // A body resting on it (or it on one) would grip otherwise in the next step.
+                World.Physics.WakeNear(Fixture);
                 Fixture.Friction = value;
             }
         }

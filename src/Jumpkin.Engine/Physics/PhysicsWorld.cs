@@ -126,6 +126,7 @@ public sealed partial class PhysicsWorld
     {
         StepCount++;
         SyncTransforms();
+        WakeBeforeStep(dt);
         ApplyGravityAndDrag(dt);
         LandFastFallers(dt);
         for (int i = 0; i < _bodies.Count; i++)
@@ -151,6 +152,7 @@ public sealed partial class PhysicsWorld
             AetherSettingsGate.Exit();
         }
         WriteBack();
+        RestStillBodies();
         _triggers.Update();
         _collisions.Deliver();
         _triggers.Deliver();
@@ -171,6 +173,9 @@ public sealed partial class PhysicsWorld
                 Vector3 p = t.Position;
                 float angle = FrameMath.AngleOf(t.Rotation);
                 rb.Body!.SetTransform(new AVector2(p.X, p.Y), angle);
+                // What it left and what it reaches now may both move.
+                rb.Wake();
+                WakeAround(rb.Body);
                 rb.SyncedAngle = angle;
                 rb.SyncedVersion = t.Version;
             }
@@ -199,6 +204,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             Body body = rb.Body!;
+            if (!body.Awake)
+            {
+                // At rest (see WakeBeforeStep): the step would take away what gravity gives it.
+                continue;
+            }
             Vector2 g = Gravity * (rb.GravityScale * dt);
             float keep = 1f / (1f + rb.Drag * dt);
             body.LinearVelocity = new AVector2((body.LinearVelocity.X + g.X) * keep, (body.LinearVelocity.Y + g.Y) * keep);
@@ -457,10 +467,12 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = -1;
     }
 
-    private static void RemoveFixture(Collider2D c)
+    private void RemoveFixture(Collider2D c)
     {
         if (c.Fixture != null)
         {
+            // What rested on it falls.
+            WakeNear(c.Fixture);
             c.Fixture.Body.Remove(c.Fixture);
             c.Fixture = null;
         }
@@ -520,6 +532,7 @@ public sealed partial class PhysicsWorld
             c.Fixture.Tag = c;
             c.Fixture.Friction = c.Friction;
             c.Fixture.Restitution = 0f;
+            WakeNear(c.Fixture);
         }
         owner?.ApplyMass();
     }
