@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Dynamic bodies asleep after the last step.</summary>
     internal int RestingBodyCount { get; private set; }
 
+    /// <summary>Whether still bodies are put to sleep; tests turn it off to play the same world awake throughout.</summary>
+    internal bool LetBodiesRest { get; set; } = true;
+
     /// <summary>Before the step: wakes the sleeping bodies that it could find otherwise.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WakeBeforeStep(float dt)
@@ -63,6 +66,10 @@ public sealed partial class PhysicsWorld
             if (!body.Awake)
             {
                 resting++;
+                continue;
+            }
+            if (!LetBodiesRest)
+            {
                 continue;
             }
             AVector2 p = body.Position;
