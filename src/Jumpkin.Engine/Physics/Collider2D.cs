@@ -117,6 +117,7 @@ public abstract class Collider2D : Component
     internal bool StayHeard;
     internal int StayCheckedCount = -1;
     internal Component? StayCheckedLast;
+    internal List<Component>? StayCheckedList;
     internal int SyncedVersion = -1;
     internal bool ChangeSeen;
     internal int SyncedLayer = -1;

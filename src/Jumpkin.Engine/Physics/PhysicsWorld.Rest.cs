@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (settingsChanged || rb.GravityScale != rb.RestGravityScale || rb.Drag != rb.RestDrag || !(rb.SameContacts(out bool onlyStatic) && onlyStatic))
+            if (settingsChanged || rb.GravityScale != rb.RestGravityScale || rb.Drag != rb.RestDrag || !(rb.SameContacts(asTheyWere: false, out bool onlyStatic) && onlyStatic))
             {
                 rb.Wake();
             }
@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
             AVector2 v = body.LinearVelocity;
             bool still = v.X == 0f && v.Y == 0f && body.AngularVelocity == 0f && body.JointList == null;
             if (still && rb.RestSeenAt == StepCount - 1 && p == rb.RestPosition && angle == rb.RestAngle
-                && rb.GravityScale == rb.RestGravityScale && rb.Drag == rb.RestDrag && rb.SameContacts(out bool onlyStatic) && onlyStatic)
+                && rb.GravityScale == rb.RestGravityScale && rb.Drag == rb.RestDrag && rb.SameContacts(asTheyWere: true, out bool onlyStatic) && onlyStatic)
             {
                 body.Awake = false;
                 resting++;

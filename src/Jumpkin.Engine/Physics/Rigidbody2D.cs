@@ -107,14 +107,23 @@ public sealed class Rigidbody2D : Component
         return true;
     }
 
-    /// <summary>Whether the body's contacts are still those noted, just as they were, and all with static bodies.</summary>
-    internal bool SameContacts(out bool onlyStatic)
+    /// <summary>
+    /// Whether the body's contacts are still those noted, and all with static bodies; with <paramref name="asTheyWere"/>
+    /// also just as they were. (While the body sleeps, Aether updates no contact between it and a static
+    /// body, so only a contact that comes or goes can tell.)
+    /// </summary>
+    internal bool SameContacts(bool asTheyWere, out bool onlyStatic)
     {
         onlyStatic = true;
         int n = 0;
         for (ContactEdge? e = Body!.ContactList; e != null; e = e.Next)
         {
-            if (n == _restContactCount || !(n == 0 ? _restContactA : _restContactB).SameAs(e.Contact))
+            if (n == _restContactCount)
+            {
+                return false;
+            }
+            ref RestContact noted = ref n == 0 ? ref _restContactA : ref _restContactB;
+            if (noted.Contact != e.Contact || (asTheyWere && !noted.SameAs(e.Contact)))
             {
                 return false;
             }

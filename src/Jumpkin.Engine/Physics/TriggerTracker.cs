@@ -233,13 +233,13 @@ internal sealed class TriggerTracker
             Action<Component, Collider2D> hook = _eventKinds[i] switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
             // Each side hears of it while its own collider is still in the world; the other side may
             // already be gone (switched off by an earlier callback), and is named all the same.
-            // A stay calls only the sides that hear it: for the other the hooks are the empty ones.
+            // A stay calls only the sides that hear it (as lined up): for the other the hooks are the empty ones.
             bool stay = _eventKinds[i] == Stay;
-            if (p.A.RegId == p.IdA && !(stay && !HearsStay(p.A)))
+            if (p.A.RegId == p.IdA && !(stay && !Hears(p.A)))
             {
                 Send(p.A, p.B, hook);
             }
-            if (p.B.RegId == p.IdB && !(stay && !HearsStay(p.B)))
+            if (p.B.RegId == p.IdB && !(stay && !Hears(p.B)))
             {
                 Send(p.B, p.A, hook);
             }
@@ -465,14 +465,16 @@ internal sealed class TriggerTracker
         };
     }
 
+    private static bool HearsStay(in TriggerPair p) => Hears(p.A) || Hears(p.B);
+
     // A collider on a body was asked at the start of the step (see Update); a body-less one is asked now.
-    private static bool HearsStay(in TriggerPair p) =>
-        (p.A.Tracked ? p.A.StayHeard : HearsStay(p.A)) || (p.B.Tracked ? p.B.StayHeard : HearsStay(p.B));
+    private static bool Hears(Collider2D c) => c.Tracked ? c.StayHeard : HearsStay(c);
 
     /// <summary>Whether a component on the collider's object (awake and enabled or not) has a stay hook of its own.</summary>
     private static bool HearsStay(Collider2D c)
     {
-        List<Component> comps = c.GameObject.ComponentList;
+        // An object keeps its one list of components for life.
+        List<Component> comps = c.StayCheckedList ??= c.GameObject.ComponentList;
         int count = comps.Count;
         Component? last = count > 0 ? comps[count - 1] : null;
         if (count != c.StayCheckedCount || last != c.StayCheckedLast)
