@@ -118,6 +118,8 @@ public abstract class Collider2D : Component
     internal int StayCheckedCount = -1;
     internal Component? StayCheckedLast;
     internal List<Component>? StayCheckedList;
+    /// <summary>The components of the object that hear stays, in their order.</summary>
+    internal Component[] StayHearers = [];
     internal int SyncedVersion = -1;
     internal bool ChangeSeen;
     internal int SyncedLayer = -1;

@@ -235,17 +235,57 @@ internal sealed class TriggerTracker
             // already be gone (switched off by an earlier callback), and is named all the same.
             // A stay calls only the sides that hear it (as lined up): for the other the hooks are the empty ones.
             bool stay = _eventKinds[i] == Stay;
-            if (p.A.RegId == p.IdA && !(stay && !Hears(p.A)))
+            if (stay)
             {
-                Send(p.A, p.B, hook);
+                if (p.A.RegId == p.IdA && Hears(p.A))
+                {
+                    SendStay(p.A, p.B);
+                }
+                if (p.B.RegId == p.IdB && Hears(p.B))
+                {
+                    SendStay(p.B, p.A);
+                }
             }
-            if (p.B.RegId == p.IdB && !(stay && !Hears(p.B)))
+            else
             {
-                Send(p.B, p.A, hook);
+                if (p.A.RegId == p.IdA)
+                {
+                    Send(p.A, p.B, hook);
+                }
+                if (p.B.RegId == p.IdB)
+                {
+                    Send(p.B, p.A, hook);
+                }
             }
             p = default;
         }
         _eventCount = 0;
+    }
+
+    /// <summary>A stay goes to the components with a stay hook of their own, in their order, and to any a callback adds meanwhile.</summary>
+    private void SendStay(Collider2D receiver, Collider2D other)
+    {
+        HearsStay(receiver);
+        List<Component> comps = receiver.StayCheckedList!;
+        int known = comps.Count;
+        Component[] hearers = receiver.StayHearers;
+        for (int i = 0; i < hearers.Length; i++)
+        {
+            Component c = hearers[i];
+            if (c.Awoken && c.IsActiveAndEnabled)
+            {
+                _world.Call(c, StayHook, other);
+            }
+        }
+        // Components are only ever added at the end of the list.
+        for (int i = known; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Awoken && c.IsActiveAndEnabled)
+            {
+                _world.Call(c, StayHook, other);
+            }
+        }
     }
 
     private void Send(Collider2D receiver, Collider2D other, Action<Component, Collider2D> hook)
@@ -481,12 +521,23 @@ internal sealed class TriggerTracker
         {
             // Components are only ever added at the end, and none comes back once it is gone: a list with
             // the same count and last component as before holds the same components.
-            bool heard = false;
-            for (int k = 0; k < count && !heard; k++)
+            int heard = 0;
+            for (int k = 0; k < count; k++)
             {
-                heard = StayHooks.Has(comps[k].GetType());
+                heard += StayHooks.Has(comps[k].GetType()) ? 1 : 0;
             }
-            c.StayHeard = heard;
+            if (heard != c.StayHearers.Length)
+            {
+                c.StayHearers = heard == 0 ? [] : new Component[heard];
+            }
+            for (int k = 0, n = 0; n < heard; k++)
+            {
+                if (StayHooks.Has(comps[k].GetType()))
+                {
+                    c.StayHearers[n++] = comps[k];
+                }
+            }
+            c.StayHeard = heard > 0;
             c.StayCheckedCount = count;
             c.StayCheckedLast = last;
         }
