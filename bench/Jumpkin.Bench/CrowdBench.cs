@@ -13,8 +13,8 @@ namespace Jumpkin.Bench;
 
 /// <summary>
 /// The most crowded maps the reader accepts: as many objects as a map may hold (the reader's object
-/// limit), enemies in piles as high as a tile may hold, one pile a tile, on ground beside a player who
-/// stands still. Each layout is written through <see cref="TmxWriter"/> into a scratch folder (the files
+/// limit), enemies in piles as high as a tile may hold, one pile a tile (side by side, as the crowding
+/// rule for two by two tiles lets them), on ground beside a player who stands still. Each layout is written through <see cref="TmxWriter"/> into a scratch folder (the files
 /// are left there, with an input script, for a headless run of the game itself), built, and played:
 /// the build's time, the milliseconds of a frame and of a physics step (over the measured frames, after a warm-up) and
 /// the process's resident memory after them. A map the crowding rule refuses is reported as refused.
@@ -28,7 +28,7 @@ public sealed class CrowdBench : IBench
 
     public string Name => "crowd";
 
-    /// <summary>The layouts: piles side by side on one row of ground, and rows of piles on ledges above each other.</summary>
+    /// <summary>The layouts: piles side by side on one row of ground, every other tile, and rows of piles on ledges above each other.</summary>
     public static IReadOnlyList<CrowdLayout> Layouts { get; } =
     [
         new("row", Rows: 1, Spacing: 1),
@@ -112,12 +112,20 @@ public sealed record CrowdLayout(string Name, int Rows, int Spacing)
         for (int r = 0; r < Rows; r++)
         {
             int y = height - 2 - r * 3;
-            ground.Add(Box(Start - 1, y, perRow * Spacing + 2, 1));
+            TmxWriterObject ledge = Box(Start - 1, y, perRow * Spacing + 2, 1);
+            ground.Add(ledge);
+            // The ledge stands on the tile of its middle, which no pile may crowd.
+            int middle = (int)((ledge.X + ledge.Width / 2) / TileSize);
             for (int p = 0; p < perRow && enemies.Count < piles * pile; p++)
             {
+                int x = Start + p * Spacing;
+                if (Math.Abs(x - middle) <= 1)
+                {
+                    continue;
+                }
                 for (int k = 0; k < pile; k++)
                 {
-                    enemies.Add(new TmxWriterObject((Start + p * Spacing) * TileSize, (y - 1) * TileSize, TileSize, TileSize,
+                    enemies.Add(new TmxWriterObject(x * TileSize, (y - 1) * TileSize, TileSize, TileSize,
                         [("1", MapSchema.EnemyKinds.Snail)]));
                 }
             }
