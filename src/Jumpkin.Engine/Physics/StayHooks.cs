@@ -14,10 +14,10 @@ internal static class StayHooks
 {
     private static readonly ConcurrentDictionary<Type, bool> Known = new();
 
-    public static bool Has([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type) =>
-        Known.TryGetValue(type, out bool has) ? has : Known.GetOrAdd(type, Find(type));
+    public static bool Has(Type type) => Known.TryGetValue(type, out bool has) ? has : Known.GetOrAdd(type, Find(type));
 
-    private static bool Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.KeepsComponents)]
+    private static bool Find(Type type)
     {
         MethodInfo? hook = type.GetMethod(nameof(Component.OnTriggerStay2D), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
             null, [typeof(Collider2D)], null);

@@ -406,3 +406,31 @@ public class RestingTriggerPairTests
         Assert.Equal(1, s.Physics.TriggerPairsSorted);
     }
 }
+
+public class StayHookTests
+{
+    private class Hearer : Component
+    {
+        protected internal override void OnTriggerStay2D(Collider2D other) { }
+    }
+
+    private sealed class HearerKin : Hearer
+    {
+    }
+
+    private sealed class EnterOnly : Component
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) { }
+    }
+
+    [Theory]
+    [InlineData(typeof(Hearer), true)]
+    [InlineData(typeof(HearerKin), true)]     // the hook comes from a base class of its own
+    [InlineData(typeof(EnterOnly), false)]
+    [InlineData(typeof(BoxCollider2D), false)]
+    [InlineData(typeof(Rigidbody2D), false)]
+    public void A_kind_hears_stays_when_it_or_a_base_of_its_own_has_the_hook(Type kind, bool hears)
+    {
+        Assert.Equal(hears, StayHooks.Has(kind));
+    }
+}
