@@ -16,8 +16,9 @@ namespace Jumpkin.Engine.Physics;
 /// <summary>
 /// The 2D physics world under the scene's bodies and colliders. Aether.Physics2D resolves solid contacts;
 /// gravity scale, teleports, layers and all trigger reports are ours (see <see cref="TriggerTracker"/>).
-/// One step: bring pending colliders in, pick up moved transforms, simulate, write bodies back to their
-/// transforms, then report collision-enter and trigger contacts.
+/// One step: bring pending colliders in, pick up moved transforms, wake the sleeping bodies the step could
+/// move, simulate, write bodies back to their transforms, put the bodies that rest to sleep (see
+/// PhysicsWorld.Rest), then report collision-enter and trigger contacts.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
