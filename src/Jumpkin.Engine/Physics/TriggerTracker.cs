@@ -18,8 +18,8 @@ namespace Jumpkin.Engine.Physics;
 /// Those pairs stand as they were, in the previous step's list, which is in key order already; only the
 /// pairs found anew are sorted and merged in beside them: pairs only in the new list enter, pairs in both
 /// stay, pairs of the old list that neither stand nor were found again exit. A stay is reported only for a
-/// pair with a side whose object has a component that hears stays (see <see cref="StayHooks"/>), and only
-/// to that side: to the others it would call the empty hook. A collider that leaves the world (disabled,
+/// pair with a side whose object has a component that hears stays (see <see cref="StayHooks"/>) when the
+/// step lines up its reports, and only to that side: to the others it would call the empty hook. A collider that leaves the world (disabled,
 /// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
 /// </summary>
 internal sealed class TriggerTracker
@@ -57,6 +57,9 @@ internal sealed class TriggerTracker
     private const byte Enter = 0;
     private const byte Stay = 1;
     private const byte Exit = 2;
+    // Added to a stay: which of its sides hear it.
+    private const byte AHears = 4;
+    private const byte BHears = 8;
 
     /// <summary>Cell edge of the grids of body-less colliders, in world units.</summary>
     public const float CellSize = 4f;
@@ -230,18 +233,18 @@ internal sealed class TriggerTracker
         for (int i = 0; i < _eventCount; i++)
         {
             ref TriggerPair p = ref _events[i];
-            Action<Component, Collider2D> hook = _eventKinds[i] switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
+            byte kind = _eventKinds[i];
+            Action<Component, Collider2D> hook = (kind & 3) switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
             // Each side hears of it while its own collider is still in the world; the other side may
             // already be gone (switched off by an earlier callback), and is named all the same.
             // A stay calls only the sides that hear it (as lined up): for the other the hooks are the empty ones.
-            bool stay = _eventKinds[i] == Stay;
-            if (stay)
+            if ((kind & 3) == Stay)
             {
-                if (p.A.RegId == p.IdA && Hears(p.A))
+                if ((kind & AHears) != 0 && p.A.RegId == p.IdA)
                 {
                     SendStay(p.A, p.B);
                 }
-                if (p.B.RegId == p.IdB && Hears(p.B))
+                if ((kind & BHears) != 0 && p.B.RegId == p.IdB)
                 {
                     SendStay(p.B, p.A);
                 }
@@ -457,10 +460,7 @@ internal sealed class TriggerTracker
                 if (Stands(p))
                 {
                     _next[_nextCount++] = p;
-                    if (HearsStay(p))
-                    {
-                        AddEvent(p, Stay);
-                    }
+                    AddStay(p);
                 }
                 else
                 {
@@ -475,10 +475,7 @@ internal sealed class TriggerTracker
             else
             {
                 _next[_nextCount++] = _fresh[j];
-                if (HearsStay(_fresh[j]))
-                {
-                    AddEvent(_fresh[j], Stay);
-                }
+                AddStay(_fresh[j]);
                 j++;
                 i++;
             }
@@ -505,7 +502,15 @@ internal sealed class TriggerTracker
         };
     }
 
-    private static bool HearsStay(in TriggerPair p) => Hears(p.A) || Hears(p.B);
+    /// <summary>Lines up a stay with the sides that hear it, if any does.</summary>
+    private void AddStay(in TriggerPair p)
+    {
+        byte kind = (byte)(Stay | (Hears(p.A) ? AHears : 0) | (Hears(p.B) ? BHears : 0));
+        if (kind != Stay)
+        {
+            AddEvent(p, kind);
+        }
+    }
 
     // A collider on a body was asked at the start of the step (see Update); a body-less one is asked now.
     private static bool Hears(Collider2D c) => c.Tracked ? c.StayHeard : HearsStay(c);
