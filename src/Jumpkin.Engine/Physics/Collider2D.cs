@@ -54,6 +54,8 @@ public abstract class Collider2D : Component
             _friction = value;
             if (Fixture != null)
             {
+                // A body resting on it (or it on one) would grip otherwise in the next step.
+                World.Physics.WakeNear(Fixture);
                 Fixture.Friction = value;
             }
         }
@@ -97,6 +99,27 @@ public abstract class Collider2D : Component
     internal int GridAskedLayer;
     internal int GridAskedMatrix;
     internal bool GridAskedTrigger;
+    /// <summary>
+    /// What the trigger tracker saw of this collider (on a body) at the step numbered
+    /// <see cref="SeenAtUpdate"/>: when the next step finds it just the same, it is settled, and its pairs
+    /// with other settled colliders stand as they were without being looked at again.
+    /// </summary>
+    internal long SeenAtUpdate = -1;
+    internal Quad2D SeenShape;
+    internal int SeenLayer;
+    internal int SeenMatrix;
+    internal bool SeenTrigger;
+    internal Rigidbody2D? SeenOwner;
+    internal bool Settled;
+    /// <summary>Settled, and its answer from the grids holds: its pairs with body-less colliders stand as they were.</summary>
+    internal bool GridSettled;
+    /// <summary>Whether a component on the object hears trigger stays, as of the object's list of components when it had <see cref="StayCheckedCount"/> of them, the last being <see cref="StayCheckedLast"/> (see <see cref="TriggerTracker"/>).</summary>
+    internal bool StayHeard;
+    internal int StayCheckedCount = -1;
+    internal Component? StayCheckedLast;
+    internal List<Component>? StayCheckedList;
+    /// <summary>The components of the object that hear stays, in their order.</summary>
+    internal Component[] StayHearers = [];
     internal int SyncedVersion = -1;
     internal bool ChangeSeen;
     internal int SyncedLayer = -1;

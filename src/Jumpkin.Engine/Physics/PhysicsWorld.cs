@@ -16,8 +16,9 @@ namespace Jumpkin.Engine.Physics;
 /// <summary>
 /// The 2D physics world under the scene's bodies and colliders. Aether.Physics2D resolves solid contacts;
 /// gravity scale, teleports, layers and all trigger reports are ours (see <see cref="TriggerTracker"/>).
-/// One step: bring pending colliders in, pick up moved transforms, simulate, write bodies back to their
-/// transforms, then report collision-enter and trigger contacts.
+/// One step: bring pending colliders in, pick up moved transforms, wake the sleeping bodies the step could
+/// move, simulate, write bodies back to their transforms, put the bodies that rest to sleep (see
+/// PhysicsWorld.Rest), then report collision-enter and trigger contacts.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -108,6 +109,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs of colliders the last step's trigger tracking tested for an overlap.</summary>
     internal int TriggerPairsLookedAt => _triggers.PairsLookedAt;
 
+    /// <summary>Pairs the last step's trigger tracking sorted (those it found anew).</summary>
+    internal int TriggerPairsSorted => _triggers.PairsSorted;
+
+    /// <summary>Trigger reports the last step lined up for delivery.</summary>
+    internal int TriggerReportsLinedUp => _triggers.ReportsLinedUp;
+
     /// <summary>Solid contacts Aether keeps (touching or merely close).</summary>
     public int ContactCount => _aether.ContactCount;
 
@@ -120,6 +127,7 @@ public sealed partial class PhysicsWorld
     {
         StepCount++;
         SyncTransforms();
+        WakeBeforeStep(dt);
         ApplyGravityAndDrag(dt);
         LandFastFallers(dt);
         for (int i = 0; i < _bodies.Count; i++)
@@ -145,6 +153,7 @@ public sealed partial class PhysicsWorld
             AetherSettingsGate.Exit();
         }
         WriteBack();
+        RestStillBodies();
         _triggers.Update();
         _collisions.Deliver();
         _triggers.Deliver();
@@ -165,6 +174,9 @@ public sealed partial class PhysicsWorld
                 Vector3 p = t.Position;
                 float angle = FrameMath.AngleOf(t.Rotation);
                 rb.Body!.SetTransform(new AVector2(p.X, p.Y), angle);
+                // What it left and what it reaches now may both move.
+                rb.Wake();
+                WakeAround(rb.Body);
                 rb.SyncedAngle = angle;
                 rb.SyncedVersion = t.Version;
             }
@@ -193,6 +205,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             Body body = rb.Body!;
+            if (!body.Awake)
+            {
+                // At rest (see WakeBeforeStep): the step would take away what gravity gives it.
+                continue;
+            }
             Vector2 g = Gravity * (rb.GravityScale * dt);
             float keep = 1f / (1f + rb.Drag * dt);
             body.LinearVelocity = new AVector2((body.LinearVelocity.X + g.X) * keep, (body.LinearVelocity.Y + g.Y) * keep);
@@ -451,10 +468,12 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = -1;
     }
 
-    private static void RemoveFixture(Collider2D c)
+    private void RemoveFixture(Collider2D c)
     {
         if (c.Fixture != null)
         {
+            // What rested on it falls.
+            WakeNear(c.Fixture);
             c.Fixture.Body.Remove(c.Fixture);
             c.Fixture = null;
         }
@@ -514,6 +533,7 @@ public sealed partial class PhysicsWorld
             c.Fixture.Tag = c;
             c.Fixture.Friction = c.Friction;
             c.Fixture.Restitution = 0f;
+            WakeNear(c.Fixture);
         }
         owner?.ApplyMass();
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jumpkin.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Jumpkin.Engine.Physics;
@@ -30,6 +32,117 @@ public sealed class Rigidbody2D : Component
     internal nkast.Aether.Physics2D.Common.Transform ShapesFrom;
     internal bool TeleportSeen;
 
+    // What the body was after the step numbered RestSeenAt, when that step left it still (see PhysicsWorld.Rest).
+    internal long RestSeenAt = -1;
+    internal AVector2 RestPosition;
+    internal float RestAngle;
+    internal float RestGravityScale;
+    internal float RestDrag;
+    private int _restContactCount;
+    private RestContact _restContactA;
+    private RestContact _restContactB;
+
+    /// <summary>A contact as a step left it: what the next step starts from.</summary>
+    private struct RestContact
+    {
+        public Contact? Contact;
+        public Manifold Manifold;
+        public bool Touching;
+        public bool Enabled;
+
+        public static RestContact Of(Contact c) => new() { Contact = c, Manifold = c.Manifold, Touching = c.IsTouching, Enabled = c.Enabled };
+
+        public readonly bool SameAs(Contact c)
+        {
+            if (Contact != c || Touching != c.IsTouching || Enabled != c.Enabled)
+            {
+                return false;
+            }
+            ref Manifold m = ref c.Manifold;
+            if (m.PointCount != Manifold.PointCount || m.Type != Manifold.Type || m.LocalNormal != Manifold.LocalNormal || m.LocalPoint != Manifold.LocalPoint)
+            {
+                return false;
+            }
+            for (int i = 0; i < m.PointCount; i++)
+            {
+                ManifoldPoint a = m.Points[i];
+                ManifoldPoint b = Manifold.Points[i];
+                if (a.NormalImpulse != b.NormalImpulse || a.TangentImpulse != b.TangentImpulse || a.LocalPoint != b.LocalPoint || a.Id.Key != b.Id.Key)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Notes the body's contacts as the step left them; false when it has too many to note (it then never sleeps).</summary>
+    internal bool NoteContacts()
+    {
+        int n = 0;
+        for (ContactEdge? e = Body!.ContactList; e != null; e = e.Next)
+        {
+            if (n == 2)
+            {
+                return false;
+            }
+            if (n++ == 0)
+            {
+                _restContactA = RestContact.Of(e.Contact);
+            }
+            else
+            {
+                _restContactB = RestContact.Of(e.Contact);
+            }
+        }
+        _restContactCount = n;
+        if (n < 2)
+        {
+            _restContactB = default;
+        }
+        if (n < 1)
+        {
+            _restContactA = default;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the body's contacts are still those noted, and all with static bodies; with <paramref name="asTheyWere"/>
+    /// also just as they were. (While the body sleeps, Aether updates no contact between it and a static
+    /// body, so only a contact that comes or goes can tell.)
+    /// </summary>
+    internal bool SameContacts(bool asTheyWere, out bool onlyStatic)
+    {
+        onlyStatic = true;
+        int n = 0;
+        for (ContactEdge? e = Body!.ContactList; e != null; e = e.Next)
+        {
+            if (n == _restContactCount)
+            {
+                return false;
+            }
+            ref RestContact noted = ref n == 0 ? ref _restContactA : ref _restContactB;
+            if (noted.Contact != e.Contact || (asTheyWere && !noted.SameAs(e.Contact)))
+            {
+                return false;
+            }
+            onlyStatic &= e.Other.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+            n++;
+        }
+        return n == _restContactCount;
+    }
+
+    /// <summary>Wakes the body if it sleeps (see PhysicsWorld.Rest); it is then looked at afresh before it may sleep again.</summary>
+    internal void Wake()
+    {
+        RestSeenAt = -1;
+        if (Body != null && !Body.Awake)
+        {
+            Body.Awake = true;
+        }
+    }
+
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
@@ -40,6 +153,7 @@ public sealed class Rigidbody2D : Component
                 return;
             }
             _bodyType = value;
+            Wake();
             if (Body != null)
             {
                 Body.BodyType = ToAether(value);
@@ -62,6 +176,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _velocity = value;
+            Wake();
             if (Body != null && _bodyType != RigidbodyType2D.Static)
             {
                 Body.LinearVelocity = new AVector2(value.X, value.Y);
@@ -77,6 +192,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _angularVelocity = value;
+            Wake();
             if (Body != null && _bodyType != RigidbodyType2D.Static && !_freezeRotation)
             {
                 Body.AngularVelocity = value * (MathF.PI / 180f);
@@ -120,6 +236,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _freezeRotation = value;
+            Wake();
             if (Body != null)
             {
                 Body.FixedRotation = value;
@@ -135,6 +252,7 @@ public sealed class Rigidbody2D : Component
         {
             return;
         }
+        Wake();
         if (Body == null)
         {
             // Not in the world yet: an impulse still counts, a force has no step to act over.
@@ -202,6 +320,7 @@ public sealed class Rigidbody2D : Component
         {
             return;
         }
+        Wake();
         Body.ResetMassData();
         float shapeMass = Body.Mass;
         float inertia = Body.Inertia;

@@ -12,10 +12,15 @@ namespace Jumpkin.Engine.Physics;
 /// and each one asks the grid of body-less colliders for its neighbours; two body-less colliders never
 /// report. A collider that kept its shape, layer and trigger flag, under the same layer matrix, while no
 /// grid cell in its reach changed, has the same neighbours as at the step before and does not ask again.
-/// The overlapping pairs of a step, sorted by key, are merged with the previous step's list: pairs only in
-/// the new list enter, pairs in both stay, pairs only in the old list exit. A collider that leaves the
-/// world (disabled, deactivated, destroyed) stops being found, so its pairs exit at the next step to the
-/// side that remains.
+/// A collider on a body that the step finds as it was at the step before (same shape, layer, trigger flag,
+/// body and layer matrix) is settled: two settled colliders overlap or not as they did, so they are not
+/// looked at together, and a settled collider whose grid answer holds keeps its pairs with body-less ones.
+/// Those pairs stand as they were, in the previous step's list, which is in key order already; only the
+/// pairs found anew are sorted and merged in beside them: pairs only in the new list enter, pairs in both
+/// stay, pairs of the old list that neither stand nor were found again exit. A stay is reported only for a
+/// pair with a side whose object has a component that hears stays (see <see cref="StayHooks"/>) when the
+/// step lines up its reports, and only to that side: to the others it would call the empty hook. A collider that leaves the world (disabled,
+/// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -38,6 +43,11 @@ internal sealed class TriggerTracker
     private int _currentCount;
     private TriggerPair[] _next = new TriggerPair[64];
     private int _nextCount;
+    // The pairs found anew this step: those with a collider in them that is not settled.
+    private TriggerPair[] _fresh = new TriggerPair[64];
+    private int _freshCount;
+    private bool _queryingGrid;
+    private long _updates;
     private long[] _keys = new long[64];
     private float[] _sortKeys = [];
     private TriggerPair[] _events = new TriggerPair[64];
@@ -47,6 +57,9 @@ internal sealed class TriggerTracker
     private const byte Enter = 0;
     private const byte Stay = 1;
     private const byte Exit = 2;
+    // Added to a stay: which of its sides hear it.
+    private const byte AHears = 4;
+    private const byte BHears = 8;
 
     /// <summary>Cell edge of the grids of body-less colliders, in world units.</summary>
     public const float CellSize = 4f;
@@ -66,12 +79,19 @@ internal sealed class TriggerTracker
     /// <summary>How many pairs of colliders the last step looked at (tested for an overlap) to find its contacts.</summary>
     public int PairsLookedAt { get; private set; }
 
+    /// <summary>How many pairs the last step sorted: the ones it found anew, not those that stood as they were.</summary>
+    public int PairsSorted { get; private set; }
+
+    /// <summary>Reports the last step lined up: every enter and exit, and the stays of pairs a side of which hears stays.</summary>
+    public int ReportsLinedUp { get; private set; }
+
     public void Track(Collider2D c)
     {
         if (!c.Tracked)
         {
             c.Tracked = true;
             c.GridAskedAt = -1;
+            c.SeenAtUpdate = -1;
             // Room for the few neighbours a collider has, made as it joins, so that finding its first
             // one later in play makes nothing.
             c.GridPartners ??= new List<Collider2D>(8);
@@ -108,30 +128,51 @@ internal sealed class TriggerTracker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update()
     {
-        _nextCount = 0;
+        _freshCount = 0;
         PairsLookedAt = 0;
+        long update = ++_updates;
         _trackedOrder.Compact();
         Span<Collider2D> sweep = CollectionsMarshal.AsSpan(_trackedOrder.Items);
         SortByMinX(sweep);
         _sweepTriggers.Clear();
         _sweepSolids.Clear();
+        int matrix = _layers.Version;
         foreach (Collider2D c in sweep)
         {
             (c.IsTrigger ? _sweepTriggers : _sweepSolids).Add(c);
+            c.Settled = c.SeenAtUpdate == update - 1
+                && c.SeenTrigger == c.IsTrigger
+                && c.SeenLayer == c.SyncedLayer
+                && c.SeenMatrix == matrix
+                && c.SeenOwner == c.Owner
+                && c.SeenShape.SameAs(c.Shape);
+            c.SeenAtUpdate = update;
+            c.SeenTrigger = c.IsTrigger;
+            c.SeenLayer = c.SyncedLayer;
+            c.SeenMatrix = matrix;
+            c.SeenOwner = c.Owner;
+            c.SeenShape = c.Shape;
+            HearsStay(c);
         }
         Span<Collider2D> triggers = CollectionsMarshal.AsSpan(_sweepTriggers);
         Span<Collider2D> solids = CollectionsMarshal.AsSpan(_sweepSolids);
         // A trigger meets the triggers and solids that start at or after its own left edge and before
         // its right one; a solid meets the triggers that start after its left edge. Each overlapping pair
-        // with a trigger in it is so seen exactly once, and no pair of solids at all.
+        // with a trigger in it is so seen exactly once, and no pair of solids at all. Two settled colliders
+        // are as they were at the last step, so whether they overlap is too: their pair, if they had one,
+        // stands (see Merge) and they are not looked at.
         int firstSolid = 0;
         for (int i = 0; i < triggers.Length; i++)
         {
             Collider2D a = triggers[i];
             float maxX = a.Max.X;
+            bool settled = a.Settled;
             for (int j = i + 1; j < triggers.Length && triggers[j].Min.X < maxX; j++)
             {
-                Consider(a, triggers[j]);
+                if (!(settled && triggers[j].Settled))
+                {
+                    Consider(a, triggers[j]);
+                }
             }
             while (firstSolid < solids.Length && solids[firstSolid].Min.X < a.Min.X)
             {
@@ -139,7 +180,10 @@ internal sealed class TriggerTracker
             }
             for (int j = firstSolid; j < solids.Length && solids[j].Min.X < maxX; j++)
             {
-                Consider(a, solids[j]);
+                if (!(settled && solids[j].Settled))
+                {
+                    Consider(a, solids[j]);
+                }
             }
         }
         int firstTrigger = 0;
@@ -147,29 +191,36 @@ internal sealed class TriggerTracker
         {
             Collider2D a = solids[i];
             float maxX = a.Max.X;
+            bool settled = a.Settled;
             while (firstTrigger < triggers.Length && triggers[firstTrigger].Min.X <= a.Min.X)
             {
                 firstTrigger++;
             }
             for (int j = firstTrigger; j < triggers.Length && triggers[j].Min.X < maxX; j++)
             {
-                Consider(a, triggers[j]);
+                if (!(settled && triggers[j].Settled))
+                {
+                    Consider(a, triggers[j]);
+                }
             }
         }
+        _queryingGrid = true;
         foreach (Collider2D a in sweep)
         {
             AskGrids(a);
         }
-        if (_keys.Length < _next.Length)
+        _queryingGrid = false;
+        if (_keys.Length < _fresh.Length)
         {
-            _keys = new long[_next.Length];
+            _keys = new long[_fresh.Length];
         }
-        for (int i = 0; i < _nextCount; i++)
+        for (int i = 0; i < _freshCount; i++)
         {
-            _keys[i] = _next[i].Key;
+            _keys[i] = _fresh[i].Key;
         }
         // Sorting by a primitive key allocates nothing (a comparer would be wrapped in a delegate).
-        _keys.AsSpan(0, _nextCount).Sort(_next.AsSpan(0, _nextCount));
+        _keys.AsSpan(0, _freshCount).Sort(_fresh.AsSpan(0, _freshCount));
+        PairsSorted = _freshCount;
         Merge();
         (_current, _next) = (_next, _current);
         _currentCount = _nextCount;
@@ -182,20 +233,62 @@ internal sealed class TriggerTracker
         for (int i = 0; i < _eventCount; i++)
         {
             ref TriggerPair p = ref _events[i];
-            Action<Component, Collider2D> hook = _eventKinds[i] switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
+            byte kind = _eventKinds[i];
+            Action<Component, Collider2D> hook = (kind & 3) switch { Enter => EnterHook, Stay => StayHook, _ => ExitHook };
             // Each side hears of it while its own collider is still in the world; the other side may
             // already be gone (switched off by an earlier callback), and is named all the same.
-            if (p.A.RegId == p.IdA)
+            // A stay calls only the sides that hear it (as lined up): for the other the hooks are the empty ones.
+            if ((kind & 3) == Stay)
             {
-                Send(p.A, p.B, hook);
+                if ((kind & AHears) != 0 && p.A.RegId == p.IdA)
+                {
+                    SendStay(p.A, p.B);
+                }
+                if ((kind & BHears) != 0 && p.B.RegId == p.IdB)
+                {
+                    SendStay(p.B, p.A);
+                }
             }
-            if (p.B.RegId == p.IdB)
+            else
             {
-                Send(p.B, p.A, hook);
+                if (p.A.RegId == p.IdA)
+                {
+                    Send(p.A, p.B, hook);
+                }
+                if (p.B.RegId == p.IdB)
+                {
+                    Send(p.B, p.A, hook);
+                }
             }
             p = default;
         }
         _eventCount = 0;
+    }
+
+    /// <summary>A stay goes to the components with a stay hook of their own, in their order, and to any a callback adds meanwhile.</summary>
+    private void SendStay(Collider2D receiver, Collider2D other)
+    {
+        HearsStay(receiver);
+        List<Component> comps = receiver.StayCheckedList!;
+        int known = comps.Count;
+        Component[] hearers = receiver.StayHearers;
+        for (int i = 0; i < hearers.Length; i++)
+        {
+            Component c = hearers[i];
+            if (c.Awoken && c.IsActiveAndEnabled)
+            {
+                _world.Call(c, StayHook, other);
+            }
+        }
+        // Components are only ever added at the end of the list.
+        for (int i = known; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Awoken && c.IsActiveAndEnabled)
+            {
+                _world.Call(c, StayHook, other);
+            }
+        }
     }
 
     private void Send(Collider2D receiver, Collider2D other, Action<Component, Collider2D> hook)
@@ -234,6 +327,12 @@ internal sealed class TriggerTracker
             && a.GridAskedShape.SameAs(a.Shape)
             && !_fixedTriggers.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1)
             && !(a.IsTrigger && _fixedSolids.ChangedSince(a.GridAskedAt, a.QueryX0, a.QueryY0, a.QueryX1, a.QueryY1));
+        a.GridSettled = same && a.Settled;
+        if (a.GridSettled)
+        {
+            // Its pairs with body-less colliders are those of the last step, which stand (see Merge).
+            return;
+        }
         if (same)
         {
             foreach (Collider2D b in CollectionsMarshal.AsSpan(partners))
@@ -248,15 +347,15 @@ internal sealed class TriggerTracker
             return;
         }
         partners.Clear();
-        int before = _nextCount;
+        int before = _freshCount;
         QueryGrid(_fixedTriggers, a);
         if (a.IsTrigger)
         {
             QueryGrid(_fixedSolids, a);
         }
-        for (int i = before; i < _nextCount; i++)
+        for (int i = before; i < _freshCount; i++)
         {
-            partners.Add(_next[i].A == a ? _next[i].B : _next[i].A);
+            partners.Add(_fresh[i].A == a ? _fresh[i].B : _fresh[i].A);
         }
         a.GridAskedAt = _clock.Tick;
         a.GridAskedTrigger = a.IsTrigger;
@@ -328,36 +427,126 @@ internal sealed class TriggerTracker
 
     private void AddPair(Collider2D a, Collider2D b)
     {
-        if (_nextCount == _next.Length)
+        if (_freshCount == _fresh.Length)
         {
-            Array.Resize(ref _next, _next.Length * 2);
+            Array.Resize(ref _fresh, _fresh.Length * 2);
         }
-        _next[_nextCount++] = new TriggerPair(a, b);
+        _fresh[_freshCount++] = new TriggerPair(a, b, _queryingGrid);
     }
 
+    /// <summary>
+    /// Lines up the last step's pairs (in key order) beside this step's new ones (sorted): a pair of the
+    /// last step whose colliders are still in the world and settled stands, one found anew that was there
+    /// before stays, one found anew that was not enters, and any other of the last step's exits. Standing
+    /// and staying pairs report a stay only when a side hears stays: for the others a stay would call
+    /// nothing. What stands goes through as it is, neither sorted nor looked at again.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Merge()
     {
         _eventCount = 0;
+        _nextCount = 0;
+        if (_next.Length < _currentCount + _freshCount)
+        {
+            _next = new TriggerPair[Math.Max(_next.Length * 2, _currentCount + _freshCount)];
+        }
         int i = 0;
         int j = 0;
-        while (i < _currentCount || j < _nextCount)
+        while (i < _currentCount || j < _freshCount)
         {
-            if (j >= _nextCount || (i < _currentCount && _current[i].Key < _next[j].Key))
+            if (j >= _freshCount || (i < _currentCount && _current[i].Key < _fresh[j].Key))
             {
-                AddEvent(_current[i++], Exit);
+                ref TriggerPair p = ref _current[i++];
+                if (Stands(p))
+                {
+                    _next[_nextCount++] = p;
+                    AddStay(p);
+                }
+                else
+                {
+                    AddEvent(p, Exit);
+                }
             }
-            else if (i >= _currentCount || _next[j].Key < _current[i].Key)
+            else if (i >= _currentCount || _fresh[j].Key < _current[i].Key)
             {
-                AddEvent(_next[j++], Enter);
+                _next[_nextCount++] = _fresh[j];
+                AddEvent(_fresh[j++], Enter);
             }
             else
             {
-                AddEvent(_next[j++], Stay);
+                _next[_nextCount++] = _fresh[j];
+                AddStay(_fresh[j]);
+                j++;
                 i++;
             }
         }
         Array.Clear(_current, 0, _currentCount);
+        Array.Clear(_fresh, 0, _freshCount);
+        ReportsLinedUp = _eventCount;
+    }
+
+    /// <summary>Whether a pair of the last step holds unlooked at: both colliders still in the world, and as they were.</summary>
+    private static bool Stands(in TriggerPair p)
+    {
+        Collider2D a = p.A;
+        Collider2D b = p.B;
+        if (a.RegId != p.IdA || b.RegId != p.IdB)
+        {
+            return false;
+        }
+        return p.GridSide switch
+        {
+            0 => a.Tracked && b.Tracked && a.Settled && b.Settled,
+            1 => a.Tracked && !b.Tracked && a.GridSettled,
+            _ => b.Tracked && !a.Tracked && b.GridSettled,
+        };
+    }
+
+    /// <summary>Lines up a stay with the sides that hear it, if any does.</summary>
+    private void AddStay(in TriggerPair p)
+    {
+        byte kind = (byte)(Stay | (Hears(p.A) ? AHears : 0) | (Hears(p.B) ? BHears : 0));
+        if (kind != Stay)
+        {
+            AddEvent(p, kind);
+        }
+    }
+
+    // A collider on a body was asked at the start of the step (see Update); a body-less one is asked now.
+    private static bool Hears(Collider2D c) => c.Tracked ? c.StayHeard : HearsStay(c);
+
+    /// <summary>Whether a component on the collider's object (awake and enabled or not) has a stay hook of its own.</summary>
+    private static bool HearsStay(Collider2D c)
+    {
+        // An object keeps its one list of components for life.
+        List<Component> comps = c.StayCheckedList ??= c.GameObject.ComponentList;
+        int count = comps.Count;
+        Component? last = count > 0 ? comps[count - 1] : null;
+        if (count != c.StayCheckedCount || last != c.StayCheckedLast)
+        {
+            // Components are only ever added at the end, and none comes back once it is gone: a list with
+            // the same count and last component as before holds the same components.
+            int heard = 0;
+            for (int k = 0; k < count; k++)
+            {
+                heard += StayHooks.Has(comps[k].GetType()) ? 1 : 0;
+            }
+            if (heard != c.StayHearers.Length)
+            {
+                c.StayHearers = heard == 0 ? [] : new Component[heard];
+            }
+            for (int k = 0, n = 0; n < heard; k++)
+            {
+                if (StayHooks.Has(comps[k].GetType()))
+                {
+                    c.StayHearers[n++] = comps[k];
+                }
+            }
+            c.StayHeard = heard > 0;
+            c.StayCheckedCount = count;
+            c.StayCheckedLast = last;
+        }
+        return c.StayHeard;
     }
 
     private void AddEvent(in TriggerPair p, byte kind)

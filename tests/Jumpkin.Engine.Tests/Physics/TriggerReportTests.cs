@@ -338,3 +338,99 @@ public class TriggerReportTests
         return undo;
     }
 }
+
+public class RestingTriggerPairTests
+{
+    private const int Pairs = 200;
+
+    /// <summary>Hears a pair begin and end, not its stays.</summary>
+    private sealed class EdgeLog : Component
+    {
+        public int Enters;
+        public int Exits;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Enters++;
+
+        protected internal override void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
+
+    [Theory]
+    [InlineData(true)]   // sensors on bodies over solid bodies: pairs of the sweep
+    [InlineData(false)]  // sensors on bodies over body-less coins: pairs of the grids
+    public void Pairs_that_rest_are_neither_sorted_nor_reported_unless_a_side_hears_stays(bool onBodies)
+    {
+        var s = new PhysicsScene();
+        var sensors = new List<BoxCollider2D>();
+        for (int i = 0; i < Pairs; i++)
+        {
+            // Far apart, so that no two pairs share a cell of the grids.
+            var at = new Vector2(i * 10f, 0f);
+            BoxCollider2D sensor = s.Box("Sensor" + i, at, Vector2.One, RigidbodyType2D.Kinematic, trigger: true);
+            s.Box("Other" + i, at + new Vector2(0.25f, 0f), Vector2.One, onBodies ? RigidbodyType2D.Kinematic : null, trigger: !onBodies);
+            sensor.GameObject.AddComponent<EdgeLog>();
+            sensors.Add(sensor);
+        }
+        ContactLog hearer = s.Log(sensors[7]);
+        s.Steps(3);
+        int stays = hearer.Count("stay");
+
+        s.Steps(1);
+
+        // Everything rests: the pairs stand as they were, and only the one hearer of stays is told.
+        Assert.Equal(Pairs, s.Physics.TriggerContactCount);
+        Assert.Equal(0, s.Physics.TriggerPairsSorted);
+        Assert.Equal(0, s.Physics.TriggerPairsLookedAt);
+        Assert.Equal(1, s.Physics.TriggerReportsLinedUp);
+        Assert.Equal(stays + 1, hearer.Count("stay"));
+
+        // One sensor leaves its partner and another one's partner goes: only those two pairs are worked
+        // on again, and each side that hears exits is told.
+        sensors[3].Transform.Position = new Vector3(-50f, 0f, 0f);
+        s.World.DestroyImmediate(s.World.Objects.First(o => o.Name == "Other" + 5));
+        s.Steps(1);
+
+        Assert.Equal(Pairs - 2, s.Physics.TriggerContactCount);
+        Assert.Equal(1, sensors[3].GetComponent<EdgeLog>()!.Exits);
+        Assert.Equal(1, sensors[5].GetComponent<EdgeLog>()!.Exits);
+        Assert.Equal(0, sensors[4].GetComponent<EdgeLog>()!.Exits);
+        Assert.Equal(3, s.Physics.TriggerReportsLinedUp);
+        Assert.Equal(0, s.Physics.TriggerPairsSorted);
+        Assert.Equal(stays + 2, hearer.Count("stay"));
+
+        // It comes back: the one pair enters again, found anew.
+        sensors[3].Transform.Position = new Vector3(30f, 0f, 0f);
+        s.Steps(1);
+
+        Assert.Equal(Pairs - 1, s.Physics.TriggerContactCount);
+        Assert.Equal(2, sensors[3].GetComponent<EdgeLog>()!.Enters);
+        Assert.Equal(1, s.Physics.TriggerPairsSorted);
+    }
+}
+
+public class StayHookTests
+{
+    private class Hearer : Component
+    {
+        protected internal override void OnTriggerStay2D(Collider2D other) { }
+    }
+
+    private sealed class HearerKin : Hearer
+    {
+    }
+
+    private sealed class EnterOnly : Component
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) { }
+    }
+
+    [Theory]
+    [InlineData(typeof(Hearer), true)]
+    [InlineData(typeof(HearerKin), true)]     // the hook comes from a base class of its own
+    [InlineData(typeof(EnterOnly), false)]
+    [InlineData(typeof(BoxCollider2D), false)]
+    [InlineData(typeof(Rigidbody2D), false)]
+    public void A_kind_hears_stays_when_it_or_a_base_of_its_own_has_the_hook(Type kind, bool hears)
+    {
+        Assert.Equal(hears, StayHooks.Has(kind));
+    }
+}

@@ -268,10 +268,10 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(17, 0f, true)]     // one more than a tile may hold, all on the same place
-    [InlineData(17, 0.5f, true)]   // every other one moved, but still within the tile
-    [InlineData(16, 0f, false)]    // as many as a tile may hold
-    [InlineData(32, 1f, false)]    // every other one on the next tile: 16 on each
+    [InlineData(5, 0f, true)]     // one more than a tile may hold, all on the same place
+    [InlineData(5, 0.5f, true)]   // every other one moved, but still within the tile
+    [InlineData(4, 0f, false)]    // as many as a tile may hold
+    [InlineData(8, 1f, false)]    // every other one on the next tile: 4 on each, 8 on the two
     public void Objects_piled_on_one_tile_refuse_the_map_naming_the_tile(int count, float oddOffset, bool refused)
     {
         // Coins and ground boxes mixed: the pile counts across layers.
@@ -284,7 +284,7 @@ public sealed class MapLoaderTests : IDisposable
         if (refused)
         {
             Assert.NotNull(loader.LoadError);
-            Assert.Contains("column 6, row 3", loader.LoadError);
+            Assert.Contains("the tile at column 6, row 3", loader.LoadError);
             Assert.Contains("level001.tmx", loader.LoadError);
             Assert.Single(_world.Objects);
         }
@@ -292,6 +292,34 @@ public sealed class MapLoaderTests : IDisposable
         {
             Assert.Null(loader.LoadError);
             Assert.Equal(count, _world.Objects.Count(o => o.Name is "Coin" or "Ground"));
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 0, "column 6, row 3")]  // three tiles of three: nine on two by two tiles
+    [InlineData(3, 1, null)]               // the third tile one further down: no square holds more than six
+    [InlineData(2, 0, null)]               // three tiles of two: six
+    public void Piles_on_neighbouring_tiles_count_together(int perTile, int thirdFurther, string? refusedAt)
+    {
+        // Tiles (6, 3), (7, 3) and (6, 4 + thirdFurther), no one of them over the limit of a tile.
+        foreach ((int x, int y) in new[] { (6, 3), (7, 3), (6, 4 + thirdFurther) })
+        {
+            for (int i = 0; i < perTile; i++)
+            {
+                _map.Add("coins", x + 0.5f, y + 0.5f, 0.25f, 0.25f);
+            }
+        }
+        MapLoader loader = Load();
+
+        if (refusedAt != null)
+        {
+            Assert.NotNull(loader.LoadError);
+            Assert.Contains("two by two tiles from " + refusedAt, loader.LoadError);
+            Assert.Single(_world.Objects);
+        }
+        else
+        {
+            Assert.Null(loader.LoadError);
         }
     }
 
