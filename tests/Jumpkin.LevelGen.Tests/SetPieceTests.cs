@@ -60,6 +60,35 @@ public sealed class SetPieceTests
         Assert.True(blind.Count == 0, string.Join("\n", blind));
     }
 
+    /// <summary>
+    /// The first world's gentler pieces keep their piece's name, difficulty and worlds, ask only for jumps the
+    /// envelope clears and the view shows, and are crossed alone in the real game as their pieces are.
+    /// </summary>
+    [Fact]
+    public void The_first_world_s_gentler_pieces_keep_their_idea_and_are_crossed_alone()
+    {
+        var pieces = PieceLibrary.All.Where(p => p.FirstWorld != null).ToList();
+        Assert.NotEmpty(pieces);
+        var failures = new ConcurrentBag<string>();
+        using var maps = new ScratchMaps(Repo.Content);
+        Parallel.ForEach(pieces, piece =>
+        {
+            SetPiece gentler = piece.FirstWorld!;
+            if ((gentler.Name, gentler.Difficulty, gentler.Themes, gentler.Role) != (piece.Name, piece.Difficulty, piece.Themes, piece.Role))
+            {
+                failures.Add($"{piece.Name}: the gentler form is another piece");
+            }
+            foreach (JumpUse jump in gentler.Ways.SelectMany(w => w.Jumps))
+            {
+                if (Repo.Envelope.Clears(jump) is { } why) failures.Add($"{piece.Name}: {why}");
+                if (jump.Sight > Reports.DesignFigures.BlindGap) failures.Add($"{piece.Name}: {jump.What} lands out of view");
+            }
+            SearchResult r = PieceTrial.Run(gentler, Repo.Game, maps);
+            if (!r.Found) failures.Add($"{piece.Name}: {r.Error}");
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));
+    }
+
     /// <summary>Every way over the rivers leaves its moving platforms by jumps measured from where the player takes off on them.</summary>
     [Theory]
     [InlineData("platform_river", 1)]

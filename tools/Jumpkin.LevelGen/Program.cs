@@ -26,7 +26,7 @@ namespace Jumpkin.LevelGen;
 ///   pieces [NAME]                 cross every set piece alone, as its test does
 ///   plan [--levels A-B]           the challenges of each level, those new in their world starred
 ///   trace LEVEL|PIECE [CHOICES] [FROM TO]
-///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run;...")
+///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run[,settle,hop reach,hop press];...")
 ///   sheet DIR OUT [COLUMNS]       put captured frames (DIR/*/frame_NNNN.png) side by side in one picture
 ///   replay LEVEL|MAP.tmx OUT.txt  search a way through a map of its own by short moves (the gallery maps)
 /// </summary>
@@ -137,8 +137,7 @@ public static class Program
             if (options.Verbose && r.Found)
             {
                 // The choices in the form trace takes them.
-                Console.WriteLine($"{what} choices: " + string.Join(';', r.Choices.Select(c =>
-                    string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}"))));
+                Console.WriteLine($"{what} choices: " + string.Join(';', r.Choices.Select(c => c.ToTrace())));
             }
         });
         var failed = results.Where(r => !r.Value.Found).OrderBy(r => r.Key).Select(r => r.Value with { Error = (r.Key.Item2 ? "bonus replay: " : "") + r.Value.Error }).ToList();

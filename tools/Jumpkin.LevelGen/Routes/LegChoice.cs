@@ -17,6 +17,15 @@ public sealed record LegChoice(int Way = 0, int Wait = 0, float Shift = 0f, int 
     /// <summary>How long a hop's jump is held (frames; 0 until landing), in place of the piece's own press (-1 keeps it).</summary>
     public int HopPress { get; init; } = -1;
 
+    /// <summary>The choice as <c>trace</c> reads it: way, wait, shift, boost, run, settle, hop reach, hop press (the last three only when set).</summary>
+    public string ToTrace()
+    {
+        string text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Way},{Wait},{Shift},{Boost},{(Run ? 1 : 0)}");
+        return Settle || HopReach > 0f || HopPress >= 0
+            ? text + string.Create(System.Globalization.CultureInfo.InvariantCulture, $",{(Settle ? 1 : 0)},{HopReach},{HopPress}")
+            : text;
+    }
+
     public override string ToString() =>
         $"way {Way}{(Wait > 0 ? $", wait {Wait}" : "")}{(Shift != 0 ? $", shift {Shift:0.##}" : "")}{(Boost > 0 ? $", boost {Boost}" : "")}{(Run ? ", run" : "")}{(AllowHurt ? ", hurt ok" : "")}{(Settle ? ", settled" : "")}{(HopReach > 0 ? $", hops from {HopReach:0.#}" : "")}{(HopPress >= 0 ? $" held {HopPress}" : "")}";
 }

@@ -45,6 +45,8 @@ public sealed class RouteSearch(GameSetup setup)
         // The found replay that died at the fewest shifts, kept in case no choice survives them all.
         SearchResult? closest = null;
         int closestMisses = int.MaxValue;
+        // How often each shifted death (its shift and frame) has come back after a change of the leg blamed for it.
+        var seen = new Dictionary<(int, long), int>();
         int most = shifts ? 2 * MaxAttempts : MaxAttempts;
         while (attempts < most)
         {
@@ -70,7 +72,12 @@ public sealed class RouteSearch(GameSetup setup)
                     (closest, closestMisses) = (found, misses.Count);
                 }
                 ShiftMiss first = misses.MinBy(m => m.Leg)!;
-                f = Math.Clamp(first.Leg, 0, legs.Count - 1);
+                // The same death again after a few choices of the leg blamed: that leg's choice does not touch it,
+                // so the blame moves on to the legs after it, then to the one before.
+                int again = seen.GetValueOrDefault((first.Shift, first.Frame));
+                seen[(first.Shift, first.Frame)] = again + 1;
+                int[] moves = [0, 1, 2, -1];
+                f = Math.Clamp(first.Leg + moves[Math.Min(again / BlameTries, moves.Length - 1)], 0, legs.Count - 1);
                 lastFailure = $"{legs[f].Name} ({choices[f][index[f]]}): {misses.Count} shifts die, first {first.Shift:+0;-0} ({first.Why})";
                 // The search goes back from the leg the shift died in, whatever it had got past before, and the
                 // legs after it keep the choices that got through them.
@@ -84,8 +91,7 @@ public sealed class RouteSearch(GameSetup setup)
                 furthest = Math.Max(furthest, f);
             }
             Trace?.Invoke($"level {route.Level} run {attempts}: leg {f} {lastFailure} at frame {a.Frames}; choices "
-                + string.Join(';', legs.Take(f + 1).Select((_, i) => choices[i][index[i]]).Select(c =>
-                    string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}{(c.Settle ? ",s" : "")}"))));
+                + string.Join(';', legs.Take(f + 1).Select((_, i) => choices[i][index[i]].ToTrace())));
             // Try the next way of the failing leg; when it has none left, go back one leg.
             while (true)
             {
@@ -107,8 +113,11 @@ public sealed class RouteSearch(GameSetup setup)
             : Fail(route, attempts, why);
     }
 
-    /// <summary>A shifted replay that did not finish cleanly: the shift, the leg whose input was playing when the player last stood, and what happened.</summary>
-    private sealed record ShiftMiss(int Shift, int Leg, string Why);
+    /// <summary>Choices a leg blamed for a shifted death gets before the blame moves to another leg, when the death stays the same.</summary>
+    private const int BlameTries = 4;
+
+    /// <summary>A shifted replay that did not finish cleanly: the shift, the leg whose input was playing when the player last stood, the frame it ended on, and what happened.</summary>
+    private sealed record ShiftMiss(int Shift, int Leg, long Frame, string Why);
 
     /// <summary>
     /// Plays the recorded script with its input moved by every shift from <see cref="ReplayShift.MostFrames"/>
@@ -151,7 +160,7 @@ public sealed class RouteSearch(GameSetup setup)
                 long due = Math.Max(0, stood - shift);
                 int leg = 0;
                 while (leg + 1 < legStarts.Count && legStarts[leg + 1] <= due) leg++;
-                misses.Add(new ShiftMiss(shift, leg, why));
+                misses.Add(new ShiftMiss(shift, leg, host.Frame, why));
             }
         });
         return [.. misses];
