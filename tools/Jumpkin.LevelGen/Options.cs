@@ -51,17 +51,20 @@ public sealed class Options
     public IReadOnlySet<int> ShiftChecked { get; } = new HashSet<int>(Enumerable.Range(1, WorldPlan.LevelsPerWorld));
     public IEnumerable<int> Levels { get; } = Enumerable.Range(1, GeneratedLevels.Count);
 
-    private static IEnumerable<int> Range(string text)
+    /// <summary>Levels as "A", "A-B" or a list of those with commas ("3,7-9").</summary>
+    private static IEnumerable<int> Range(string text) => text.Split(',').SelectMany(OneRange).Distinct().Order().ToList();
+
+    private static IEnumerable<int> OneRange(string text)
     {
         string[] parts = text.Split('-');
         if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int a))
         {
-            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+            throw new ArgumentException($"--levels: expected A, A-B or a list of those, got '{text}'");
         }
         int b = a;
         if (parts.Length == 2 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out b))
         {
-            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+            throw new ArgumentException($"--levels: expected A, A-B or a list of those, got '{text}'");
         }
         if (a < 1 || b > GeneratedLevels.Count || a > b)
         {

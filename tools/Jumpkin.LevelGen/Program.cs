@@ -11,7 +11,7 @@ namespace Jumpkin.LevelGen;
 
 /// <summary>
 /// The level generator.
-///   generate [--maps-only] [--levels A-B] [--variant N] [--shift-check none|all|A-B] [--verbose]
+///   generate [--maps-only] [--levels A-B,C...] [--variant N] [--shift-check none|all|A-B] [--verbose]
 ///                                 write content/maps/levelNNN.tmx, then find and write each level's replay,
 ///                                 content/replays/levelNNN.txt (and levelNNN-bonus.txt through its bonus area),
 ///                                 by playing its route in the real game headless; fails when a level misses
@@ -59,7 +59,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--variant N] [--shift-check none|all|A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B,C...] [--variant N] [--shift-check none|all|A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
         Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS] | replay LEVEL|MAP.tmx OUT.txt");
         return 2;
     }

@@ -121,14 +121,15 @@ public sealed class RouteSearch(GameSetup setup)
 
     /// <summary>
     /// Plays the recorded script with its input moved by every shift from <see cref="ReplayShift.MostFrames"/>
-    /// early to as many late, side by side, as the replay tests play it, and tells the shifts that died or
+    /// early to as many late, as the replay tests play it, and tells the shifts that died or
     /// restarted. The leg blamed is the one whose input was due when the player last stood on something
     /// (the take-off of a jump into a pit, the walk into an enemy), in the unshifted run's frames.
     /// </summary>
     private List<ShiftMiss> Shifted(LevelRoute route, string script, IReadOnlyList<long> legStarts)
     {
-        var misses = new System.Collections.Concurrent.ConcurrentBag<ShiftMiss>();
-        Parallel.ForEach(ReplayShift.Shifts, shift =>
+        // One after the other: the levels themselves are searched side by side on every core.
+        var misses = new List<ShiftMiss>();
+        foreach (int shift in ReplayShift.Shifts)
         {
             InputScript input = InputScript.Parse(ReplayShift.Shift(script, shift));
             World world = setup.Start(route.Level, input.Seed ?? route.Seed, route.MapFile);
@@ -162,8 +163,8 @@ public sealed class RouteSearch(GameSetup setup)
                 while (leg + 1 < legStarts.Count && legStarts[leg + 1] <= due) leg++;
                 misses.Add(new ShiftMiss(shift, leg, host.Frame, why));
             }
-        });
-        return [.. misses];
+        }
+        return misses;
     }
 
     private static SearchResult Fail(LevelRoute route, int attempts, string why) =>
