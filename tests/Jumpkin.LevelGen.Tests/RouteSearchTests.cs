@@ -125,4 +125,49 @@ public sealed class RouteSearchTests
 
         Assert.Equal((Pad.Left, UntilKind.BackX, 100.5f), (steps[0].Keys, steps[0].Until.Kind, steps[0].Until.A));
     }
+
+    /// <summary>
+    /// A level whose replay must forgive a hand a few frames off: a way that takes off on the pit's very edge
+    /// finishes as found but falls in when its input comes a few frames late, so the search goes on to a way
+    /// with room, whose replay finishes at every shift; without the check the first way is kept.
+    /// </summary>
+    [Fact]
+    public void A_level_checked_for_shifted_input_keeps_only_a_replay_that_finishes_at_every_shift()
+    {
+        SetPiece edge = Gap("edge", 3,
+            new Segment { Name = "on the edge" }.Walk(4.95f).Jump(JumpKind.Tap),
+            new Segment { Name = "with room" }.Walk(3.9f).Jump(JumpKind.Tap));
+        using var maps = new ScratchMaps(Repo.Content);
+        BuiltLevel built = LevelAssembler.Build(PieceTrial.Plan(edge));
+        LevelRoute route = built.Route with { MapFile = maps.Write("edge.tmx", built.Map.Map.ToTmx()) };
+
+        SearchResult plain = new RouteSearch(Repo.Game) { MaxAttempts = 60 }.Find(route);
+        SearchResult checkedRun = new RouteSearch(Repo.Game) { MaxAttempts = 60, ChecksShifts = _ => true }.Find(route);
+
+        Assert.True(plain.Found, plain.Error);
+        Assert.Equal(0, plain.Choices[1].Way);
+        Assert.True(checkedRun.Found, checkedRun.Error);
+        Assert.Null(checkedRun.Unforgiving);
+        Assert.NotEqual(plain.Choices[1], checkedRun.Choices[1]);
+        Assert.Contains(ReplayShift.Shifts, shift => Finishes(plain.Script, shift, route) is false);
+        Assert.All(ReplayShift.Shifts, shift => Assert.True(Finishes(checkedRun.Script, shift, route), $"shifted {shift}"));
+    }
+
+    private static bool Finishes(string script, int shift, LevelRoute route)
+    {
+        InputScript input = InputScript.Parse(ReplayShift.Shift(script, shift));
+        var world = Repo.Game.Start(1, input.Seed!.Value, route.MapFile);
+        ReplayResult r = new ReplayRun(new HeadlessHost(world, input), GameSetup.Outcome(world), input.LastChange).Run();
+        return r.Outcome == RunOutcome.Finished && r.Deaths == 0;
+    }
+
+    [Theory]
+    [InlineData("seed 3\n0 -\n1 Right\n10 Right+Space\n", 4, "seed 3\n0 -\n1 Right\n14 Right+Space\n")]
+    [InlineData("seed 3\n0 -\n1 Right\n10 Right+Space\n", -4, "seed 3\n0 -\n1 Right\n6 Right+Space\n")]
+    [InlineData("# a note\n0 -\n1 Right\n3 Left\n4 -\n9 Right", -3, "# a note\n0 -\n1 Right\n2 Left\n2 -\n6 Right")]
+    public void Shifting_moves_every_press_after_setting_off_and_keeps_them_after_it(string text, int shift, string expected)
+    {
+        Assert.Equal(expected, ReplayShift.Shift(text, shift));
+        Assert.Equal(InputScript.Parse(expected).Changes.Count, InputScript.Parse(ReplayShift.Shift(text, shift)).Changes.Count);
+    }
 }

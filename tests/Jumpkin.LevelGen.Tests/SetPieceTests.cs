@@ -49,13 +49,63 @@ public sealed class SetPieceTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    /// <summary>No way of a piece on still ground jumps a gap wider than the view shows ahead of the player at take-off.</summary>
+    /// <summary>
+    /// No way of a piece jumps to a landing further ahead than the view shows at take-off: from still ground
+    /// the gap, off a moving platform the distance from where the platform can be when the way leaves it.
+    /// </summary>
     [Fact]
     public void No_piece_asks_for_a_jump_whose_landing_is_out_of_view()
     {
-        // Jumps from a moving platform are timed to where it has carried the player; the rest leave still ground.
-        var blind = PieceLibrary.All.Where(p => !p.Timed).SelectMany(p => p.Ways.SelectMany(w => w.Jumps).Where(j => j.Gap > Reports.DesignFigures.BlindGap).Select(j => $"{p.Name}: {j.What}, {j.Gap} tiles")).ToList();
+        var blind = PieceLibrary.All.SelectMany(p => p.Ways.SelectMany(w => w.Jumps).Where(j => j.Sight > Reports.DesignFigures.BlindGap).Select(j => $"{p.Name}: {j.What}, {j.Sight} tiles")).ToList();
         Assert.True(blind.Count == 0, string.Join("\n", blind));
+    }
+
+    /// <summary>
+    /// The first world's gentler pieces keep their piece's name, difficulty and worlds, ask only for jumps the
+    /// envelope clears and the view shows, and are crossed alone in the real game as their pieces are.
+    /// </summary>
+    [Fact]
+    public void The_first_world_s_gentler_pieces_keep_their_idea_and_are_crossed_alone()
+    {
+        var pieces = PieceLibrary.All.Where(p => p.FirstWorld != null).ToList();
+        Assert.NotEmpty(pieces);
+        var failures = new ConcurrentBag<string>();
+        using var maps = new ScratchMaps(Repo.Content);
+        Parallel.ForEach(pieces, piece =>
+        {
+            SetPiece gentler = piece.FirstWorld!;
+            if ((gentler.Name, gentler.Difficulty, gentler.Themes, gentler.Role) != (piece.Name, piece.Difficulty, piece.Themes, piece.Role))
+            {
+                failures.Add($"{piece.Name}: the gentler form is another piece");
+            }
+            foreach (JumpUse jump in gentler.Ways.SelectMany(w => w.Jumps))
+            {
+                if (Repo.Envelope.Clears(jump) is { } why) failures.Add($"{piece.Name}: {why}");
+                if (jump.Sight > Reports.DesignFigures.BlindGap) failures.Add($"{piece.Name}: {jump.What} lands out of view");
+            }
+            SearchResult r = PieceTrial.Run(gentler, Repo.Game, maps);
+            if (!r.Found) failures.Add($"{piece.Name}: {r.Error}");
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));
+    }
+
+    /// <summary>Every way over the rivers leaves its moving platforms by jumps measured from where the player takes off on them.</summary>
+    [Theory]
+    [InlineData("platform_river", 1)]
+    [InlineData("twin_rivers", 2)]
+    public void The_jumps_off_the_river_platforms_are_measured_from_the_platform(string name, int perWay)
+    {
+        SetPiece piece = PieceLibrary.Named(name);
+        Assert.All(piece.Ways, w => Assert.Equal(perWay, w.Jumps.Count(j => j.OffPlatform)));
+        Assert.All(piece.Ways.SelectMany(w => w.Jumps).Where(j => j.OffPlatform), j => Assert.InRange(j.Sight, j.Gap, Reports.DesignFigures.BlindGap));
+    }
+
+    /// <summary>An off-platform jump is measured from the last position its way reached, so one with none before it is a mistake in the piece.</summary>
+    [Fact]
+    public void A_jump_off_a_platform_with_no_take_off_before_it_is_refused()
+    {
+        Assert.Throws<InvalidOperationException>(() => new Segment().Stand(5).Jump(JumpKind.Held, gap: 4, what: "off", offPlatformTo: 10));
+        Assert.Equal(6.5f, new Segment().Walk(3).WaitFor(Until.ReachX(8.5f)).Jump(JumpKind.Held, gap: 6, offPlatformTo: 15).Jumps[0].Sight);
     }
 
     [Fact]

@@ -19,6 +19,15 @@ public sealed class Options
                 case "--levels": Levels = Range(Value()); break;
                 case "--png": Png = Value(); break;
                 case "--variant": Variant = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--shift-check":
+                    string which = Value();
+                    ShiftChecked = which switch
+                    {
+                        "none" => new HashSet<int>(),
+                        "all" => new HashSet<int>(Enumerable.Range(1, GeneratedLevels.Count)),
+                        _ => new HashSet<int>(Range(which)),
+                    };
+                    break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     Name = a;
@@ -34,19 +43,28 @@ public sealed class Options
     /// <summary>Compose the levels with this variant of their hills instead of their own (to find one whose route plays).</summary>
     public int? Variant { get; }
     public string? Name { get; }
+
+    /// <summary>
+    /// The levels whose replays must also finish with the input shifted a few frames either way (the first
+    /// world's unless <c>--shift-check none|all|A-B</c> says otherwise): the first world forgives a hand a little off.
+    /// </summary>
+    public IReadOnlySet<int> ShiftChecked { get; } = new HashSet<int>(Enumerable.Range(1, WorldPlan.LevelsPerWorld));
     public IEnumerable<int> Levels { get; } = Enumerable.Range(1, GeneratedLevels.Count);
 
-    private static IEnumerable<int> Range(string text)
+    /// <summary>Levels as "A", "A-B" or a list of those with commas ("3,7-9").</summary>
+    private static IEnumerable<int> Range(string text) => text.Split(',').SelectMany(OneRange).Distinct().Order().ToList();
+
+    private static IEnumerable<int> OneRange(string text)
     {
         string[] parts = text.Split('-');
         if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int a))
         {
-            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+            throw new ArgumentException($"--levels: expected A, A-B or a list of those, got '{text}'");
         }
         int b = a;
         if (parts.Length == 2 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out b))
         {
-            throw new ArgumentException($"--levels: expected A or A-B, got '{text}'");
+            throw new ArgumentException($"--levels: expected A, A-B or a list of those, got '{text}'");
         }
         if (a < 1 || b > GeneratedLevels.Count || a > b)
         {

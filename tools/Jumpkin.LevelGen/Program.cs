@@ -11,12 +11,14 @@ namespace Jumpkin.LevelGen;
 
 /// <summary>
 /// The level generator.
-///   generate [--maps-only] [--levels A-B] [--variant N] [--verbose]
+///   generate [--maps-only] [--levels A-B,C...] [--variant N] [--shift-check none|all|A-B] [--verbose]
 ///                                 write content/maps/levelNNN.tmx, then find and write each level's replay,
 ///                                 content/replays/levelNNN.txt (and levelNNN-bonus.txt through its bonus area),
 ///                                 by playing its route in the real game headless; fails when a level misses
 ///                                 a goal of the design figures (per world: ground changes, second tiers,
-///                                 enemies, flat empty ground; per level: blind landings, bonus returns, bosses)
+///                                 enemies, flat empty ground; per level: blind landings, bonus returns, bosses);
+///                                 the replays of the levels --shift-check names (the first world's by default)
+///                                 must also finish with their input up to four frames early or late
 ///   report [--png FILE] [--levels A-B]
 ///                                 a table per level, the coverage check, the design figures per world, a
 ///                                 plot of the difficulty (docs/levels/difficulty.png) and one overview picture
@@ -24,7 +26,7 @@ namespace Jumpkin.LevelGen;
 ///   pieces [NAME]                 cross every set piece alone, as its test does
 ///   plan [--levels A-B]           the challenges of each level, those new in their world starred
 ///   trace LEVEL|PIECE [CHOICES] [FROM TO]
-///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run;...")
+///                                 play a route frame by frame with given choices ("way,wait,shift,boost,run[,settle,hop reach,hop press];...")
 ///   sheet DIR OUT [COLUMNS]       put captured frames (DIR/*/frame_NNNN.png) side by side in one picture
 ///   replay LEVEL|MAP.tmx OUT.txt  search a way through a map of its own by short moves (the gallery maps)
 /// </summary>
@@ -57,7 +59,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B] [--variant N] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
+        Console.Error.WriteLine("usage: generate [--maps-only] [--levels A-B,C...] [--variant N] [--shift-check none|all|A-B] [--verbose] | report [--png FILE] [--levels A-B] | pieces [NAME]");
         Console.Error.WriteLine("       plan [--levels A-B] | trace LEVEL|PIECE [CHOICES] [FROM TO] | sheet DIR OUT [COLUMNS] | replay LEVEL|MAP.tmx OUT.txt");
         return 2;
     }
@@ -109,7 +111,7 @@ public static class Program
 
         string replays = Path.Combine(content, "replays");
         Directory.CreateDirectory(replays);
-        var search = new RouteSearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null };
+        var search = new RouteSearch(new GameSetup(content)) { Trace = options.Verbose ? Console.WriteLine : null, ChecksShifts = options.ShiftChecked.Contains };
         var results = new ConcurrentDictionary<(int, bool), SearchResult>();
         // The longest levels first, so the last ones to finish are short; a level with a bonus area has two replays.
         var runs = levels.OrderByDescending(l => built[l].Map.Width)
@@ -130,13 +132,12 @@ public static class Program
             }
             string what = bonus ? $"level {l,3} bonus" : $"level {l,3}";
             Console.WriteLine(r.Found
-                ? $"{what}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs"
+                ? $"{what}: {r.Result!.Frames / 60.0,6:0.0} s, score {r.Result.Score,6}, {r.Attempts,3} runs{(r.Unforgiving != null ? ", NOT FORGIVING: " + r.Unforgiving : "")}"
                 : $"{what}: NOT FINISHED after {r.Attempts} runs: {r.Error}");
             if (options.Verbose && r.Found)
             {
                 // The choices in the form trace takes them.
-                Console.WriteLine($"{what} choices: " + string.Join(';', r.Choices.Select(c =>
-                    string.Create(CultureInfo.InvariantCulture, $"{c.Way},{c.Wait},{c.Shift},{c.Boost},{(c.Run ? 1 : 0)}"))));
+                Console.WriteLine($"{what} choices: " + string.Join(';', r.Choices.Select(c => c.ToTrace())));
             }
         });
         var failed = results.Where(r => !r.Value.Found).OrderBy(r => r.Key).Select(r => r.Value with { Error = (r.Key.Item2 ? "bonus replay: " : "") + r.Value.Error }).ToList();
@@ -144,6 +145,13 @@ public static class Program
         foreach (SearchResult r in failed)
         {
             Console.Error.WriteLine(r.Error);
+        }
+        // A checked level whose replay dies a few frames off is written all the same and told, until every
+        // first-world piece has a way that forgives (the shift test in the game tests waits for that).
+        var unforgiving = results.Where(r => r.Value.Unforgiving != null).OrderBy(r => r.Key).ToList();
+        foreach (var (key, r) in unforgiving)
+        {
+            Console.Error.WriteLine("not forgiving: " + (key.Item2 ? "bonus replay: " : "") + r.Unforgiving);
         }
         return failed.Count == 0 && (missed.Count == 0 || levels.Count < GeneratedLevels.Count) ? 0 : 1;
     }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Jumpkin.Engine.Core;
 using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
+using Jumpkin.LevelGen.Routes;
 
 namespace Jumpkin.Game.Tests.Replays;
 
@@ -16,47 +16,15 @@ public sealed class ShiftedReplayTests
 {
     private const int FirstLevel = 1;
     private const int LastLevel = 20;
-    private const int MostFrames = 4;
+    private const int MostFrames = ReplayShift.MostFrames;
 
     /// <summary>
-    /// Every input line after the start moved by <paramref name="shift"/> frames: the lines at frames 0 and 1
-    /// (standing still, then setting off) stay, so every later press comes that much earlier or later on the
-    /// player's way; lines moved before frame 2 land on frame 2, the last of them winning, as a script with
-    /// two lines on one frame reads.
+    /// Every first-world replay, played with its input moved by each shift from four frames early to four late
+    /// (<see cref="ReplayShift.Shift"/>, the same rule the route search checks its replays with), finishes
+    /// without a death or a restart. Skipped for now: many first-world replays still die at one or more of the
+    /// shifts, mostly hopping the walkers of the hills and at the bird shaft and the river; level 1's pass (below).
     /// </summary>
-    public static string Shift(string text, int shift)
-    {
-        var lines = text.Split('\n');
-        for (int n = 0; n < lines.Length; n++)
-        {
-            string line = lines[n].Trim();
-            int space = line.IndexOf(' ', StringComparison.Ordinal);
-            if (space <= 0 || !long.TryParse(line[..space], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame <= 1)
-            {
-                continue;
-            }
-            long moved = Math.Max(2, frame + shift);
-            lines[n] = moved.ToString(CultureInfo.InvariantCulture) + line[space..];
-        }
-        return string.Join('\n', lines);
-    }
-
-    [Theory]
-    [InlineData("seed 3\n0 -\n1 Right\n10 Right+Space\n", 4, "seed 3\n0 -\n1 Right\n14 Right+Space\n")]
-    [InlineData("seed 3\n0 -\n1 Right\n10 Right+Space\n", -4, "seed 3\n0 -\n1 Right\n6 Right+Space\n")]
-    [InlineData("# a note\n0 -\n1 Right\n3 Left\n4 -\n9 Right", -3, "# a note\n0 -\n1 Right\n2 Left\n2 -\n6 Right")]
-    public void Shifting_moves_every_press_after_setting_off_and_keeps_them_after_it(string text, int shift, string expected)
-    {
-        Assert.Equal(expected, Shift(text, shift));
-        InputScript script = InputScript.Parse(Shift(text, shift));
-        Assert.Equal(InputScript.Parse(expected).Changes.Count, script.Changes.Count);
-    }
-
-    /// <summary>
-    /// Skipped for now: most first-world replays still press their jumps and hops on the exact frame the
-    /// route found, and die a frame or two off it. Level 1's pass (below).
-    /// </summary>
-    [Fact(Skip = "the first world's replays do not yet survive a hand shifted by up to four frames")]
+    [Fact(Skip = "some of the first world's replays do not yet survive a hand shifted by up to four frames")]
     public void Every_first_world_replay_finishes_with_its_input_a_few_frames_early_or_late()
     {
         var failures = ShiftedFailures(FirstLevel, LastLevel);
@@ -89,7 +57,7 @@ public sealed class ShiftedReplayTests
             try
             {
                 string text = System.IO.File.ReadAllText(ReplayGame.RepoPath("replays", run.File));
-                var script = InputScript.Parse(Shift(text, run.Shift), run.File);
+                var script = InputScript.Parse(ReplayShift.Shift(text, run.Shift), run.File);
                 TestGame.FreshManager();
                 var world = new World(script.Seed ?? 1) { RethrowCallbackExceptions = true };
                 HeadlessGame.StartLevel(world, new GameOptions(RepoContent.Root), ReplayFileTests.LevelOf(run.File), libraries.Value!);

@@ -157,7 +157,8 @@ public static class LevelComposer
         var hills = new Random((seed ^ 0x41117) + 7919 * variant);
         for (int i = 0; i < picked.Count; i++)
         {
-            main.Add(picked[i]);
+            // The first world meets a challenge in its gentler form where it has one: it forgives a hand a little off.
+            main.Add(world == 1 && picked[i].FirstWorld is { } gentler ? gentler : picked[i]);
             // Ground with height after every challenge: the whole screen is used between the set pieces.
             main.Add(TerrainPieces.Hill(hills, theme, target, i));
             if (i == bonusAfter - 1)

@@ -51,6 +51,11 @@ public static class RouteTrace
     {
         string[] p = text.Split(',');
         float F(int i) => p.Length > i ? float.Parse(p[i], CultureInfo.InvariantCulture) : 0f;
-        return new LegChoice((int)F(0), (int)F(1), F(2), (int)F(3), p.Length > 4 && p[4] == "1");
+        return new LegChoice((int)F(0), (int)F(1), F(2), (int)F(3), p.Length > 4 && p[4] == "1")
+        {
+            Settle = p.Length > 5 && p[5] == "1",
+            HopReach = F(6),
+            HopPress = p.Length > 7 ? (int)F(7) : -1,
+        };
     }
 }

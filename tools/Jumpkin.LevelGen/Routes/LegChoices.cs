@@ -74,4 +74,46 @@ public static class LegChoices
         }
         return list;
     }
+
+    /// <summary>
+    /// Hops that forgive a hand a few frames off: a walking hop at a walker coming the other way is some
+    /// 0.9 tiles out for four frames, more than a tap from its usual reach allows, so it takes off from
+    /// further back with a longer press, which clears the walker or lands on it over a wide span of take-offs.
+    /// </summary>
+    private static readonly (float Reach, int Press)[] ForgivingHops =
+    [
+        (3.9f, Segment.ShortFrames), (3.4f, Segment.ShortFrames), (4.4f, Segment.ShortFrames), (2.3f, Segment.TapFrames), (3.4f, 7),
+    ];
+
+    /// <summary>
+    /// The choices of a leg whose replay must forgive a hand a few frames off: for a leg that hops walkers,
+    /// the hops of <see cref="ForgivingHops"/> first; then each of <see cref="For"/>'s followed by the same
+    /// with its jumps pressed only once the feet have settled (unless the leg always settles), so a take-off
+    /// a few frames early is still pressed from the ground.
+    /// </summary>
+    public static IReadOnlyList<LegChoice> Forgiving(Leg leg)
+    {
+        IReadOnlyList<LegChoice> plain = For(leg);
+        var list = new List<LegChoice>();
+        if (leg.Ways.Count > 0 && leg.Ways[0].Steps.Any(s => s.Drive == StepDrive.Hop) && !leg.FirstWayFirst)
+        {
+            foreach (var (reach, press) in ForgivingHops)
+            {
+                list.Add(new LegChoice { HopReach = reach, HopPress = press, Settle = !leg.SettleBeforeJumps });
+            }
+            foreach (int wait in Waits.Take(3))
+            {
+                list.Add(new LegChoice(Wait: wait) { HopReach = ForgivingHops[0].Reach, HopPress = ForgivingHops[0].Press, Settle = !leg.SettleBeforeJumps });
+            }
+        }
+        foreach (LegChoice c in plain)
+        {
+            list.Add(c);
+            if (!leg.SettleBeforeJumps)
+            {
+                list.Add(c with { Settle = true });
+            }
+        }
+        return list;
+    }
 }

@@ -24,6 +24,8 @@ public sealed class RouteBot : IInputSource
     private int _stepIndex;
     private int _legPower;
     private LegChoice _legChoice = new();
+    private readonly List<long> _legStarts = [];
+    private long _frame;
 
     public RouteBot(PlayView view, IReadOnlyList<Leg> legs, Func<int, LegChoice> choice)
     {
@@ -38,6 +40,9 @@ public sealed class RouteBot : IInputSource
 
     public string? Failure { get; private set; }
 
+    /// <summary>The frame each leg began on (a leg passed over begins and ends on the same frame), in leg order.</summary>
+    public IReadOnlyList<long> LegStarts => _legStarts;
+
     /// <summary>Every change of the held keys, from frame 0 on.</summary>
     public IReadOnlyList<(long Frame, Pad Keys)> Changes => _changes;
 
@@ -45,6 +50,7 @@ public sealed class RouteBot : IInputSource
     {
         input.ReleaseAllKeys();
         input.SetGamepad(default);
+        _frame = frame;
         Pad keys = Decide();
         SetKeys(input, keys);
         if (_changes.Count == 0 || _changes[^1].Keys != keys)
@@ -108,7 +114,7 @@ public sealed class RouteBot : IInputSource
         {
             return Fail($"{_legs[LegIndex].Name}: landed past the exit, at x {_view.Position.X:0.0}");
         }
-        Pad keys = _step.Keys(s, _legs[LegIndex].SettleBeforeJumps);
+        Pad keys = _step.Keys(s, _legs[LegIndex].SettleBeforeJumps || _legChoice.Settle);
         if (_step.TimedOut(s))
         {
             if (!s.MayTimeOut)
@@ -126,6 +132,10 @@ public sealed class RouteBot : IInputSource
         while (LegIndex < _legs.Count)
         {
             Leg leg = _legs[LegIndex];
+            while (_legStarts.Count <= LegIndex)
+            {
+                _legStarts.Add(_frame);
+            }
             float x = _view.Position.X;
             bool passed = !leg.IsFinish && !leg.InBonusArea && _view.Grounded && x >= leg.OriginX + leg.ExitX && !_view.InBonus;
             bool notIn = leg.InBonusArea && !_view.InBonus;
@@ -167,6 +177,14 @@ public sealed class RouteBot : IInputSource
             if (s.Drive is StepDrive.Hop or StepDrive.Chase)
             {
                 t = t with { HopMin = MathF.Max(0.2f, s.HopMin - choice.Shift), HopMax = MathF.Max(0.6f, s.HopMax - choice.Shift) };
+            }
+            if (s.Drive is StepDrive.Hop && choice.HopReach > 0f)
+            {
+                t = t with { HopMax = choice.HopReach };
+            }
+            if (s.Drive is StepDrive.Hop && choice.HopPress >= 0)
+            {
+                t = t with { PressFrames = choice.HopPress };
             }
             steps.Add(t);
         }

@@ -10,4 +10,7 @@ namespace Jumpkin.LevelGen.Routes;
 public sealed record SearchResult(int Level, string Script, ReplayResult? Result, int Attempts, IReadOnlyList<LegChoice> Choices, string? Error)
 {
     public bool Found => Error == null;
+
+    /// <summary>For a level whose replay must forgive a shifted hand: why the one found does not (null when it does, or was not asked to).</summary>
+    public string? Unforgiving { get; init; }
 }

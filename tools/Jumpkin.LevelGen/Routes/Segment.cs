@@ -14,6 +14,7 @@ public sealed class Segment
     private readonly List<Step> _steps = [];
     private readonly List<JumpUse> _jumps = [];
     private bool _running;
+    private float _takeOff = float.NaN;
 
     public IReadOnlyList<Step> Steps => _steps;
     public IReadOnlyList<JumpUse> Jumps => _jumps;
@@ -32,6 +33,10 @@ public sealed class Segment
 
     public Segment Then(Step step)
     {
+        if (step.Until.Kind == UntilKind.ReachX)
+        {
+            _takeOff = step.Until.A;
+        }
         _steps.Add(step);
         return this;
     }
@@ -50,10 +55,14 @@ public sealed class Segment
         return Then(new Step(Pad.Right | Pad.Run, Until.ReachX(x)) { Trigger = true });
     }
 
-    /// <summary>A jump forward at the current pace, held as <paramref name="kind"/> says, on until the landing.</summary>
-    public Segment Jump(JumpKind kind, float gap = 0f, float rise = 0f, string what = "")
+    /// <summary>
+    /// A jump forward at the current pace, held as <paramref name="kind"/> says, on until the landing. A jump
+    /// off a moving platform names the x of the landing's edge (<paramref name="offPlatformTo"/>), so that how
+    /// far it lies past the take-off (the last position the way reached) is known.
+    /// </summary>
+    public Segment Jump(JumpKind kind, float gap = 0f, float rise = 0f, string what = "", float offPlatformTo = float.NaN)
     {
-        Record(kind, gap, rise, what);
+        Record(kind, gap, rise, what, offPlatformTo);
         return Then(new Step(Move | Pad.Jump, Until.Landed, 240) { PressFrames = PressFramesOf(kind) });
     }
 
@@ -115,9 +124,17 @@ public sealed class Segment
     public Segment Swim(float x, float row, int maxFrames = 900) =>
         Then(new Step(Pad.Right, Until.ReachX(x), maxFrames) { Drive = StepDrive.Swim, Row = row });
 
-    private void Record(JumpKind kind, float gap, float rise, string what)
+    private void Record(JumpKind kind, float gap, float rise, string what, float offPlatformTo = float.NaN)
     {
-        if (gap > 0f || rise != 0f)
+        if (!float.IsNaN(offPlatformTo))
+        {
+            if (float.IsNaN(_takeOff))
+            {
+                throw new InvalidOperationException($"{what}: a jump off a platform needs a position reached before it");
+            }
+            _jumps.Add(new JumpUse(kind, _running, gap, rise, what) { OffPlatform = true, Sight = offPlatformTo - _takeOff });
+        }
+        else if (gap > 0f || rise != 0f)
         {
             _jumps.Add(new JumpUse(kind, _running, gap, rise, what));
         }

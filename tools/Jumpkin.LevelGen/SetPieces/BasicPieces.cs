@@ -84,6 +84,19 @@ public static class BasicPieces
                     .Walk(14.6f).Jump(JumpKind.Tap, gap: 3, what: "to the third")
                     .Walk(19.6f).Jump(JumpKind.Tap, gap: 3, rise: -2, what: "down to the floor"),
             ],
+            // Two-tile tops three apart leave a tap no room for a hand a few frames off: three-tile tops two apart do.
+            FirstWorld = new("pillars", 28, 3, Anywhere, "pillars over a pit: land, walk to the edge, jump again")
+            {
+                Build = b => b.Floor(0, 5).Floor(8, 11, F - 2).Floor(13, 16, F - 2).Floor(18, 21, F - 2).Floor(23, 28)
+                    .Coins(8, 3, F - 3).Coins(13, 3, F - 3).Coins(18, 3, F - 3),
+                Ways =
+                [
+                    new Segment().Walk(4.3f).Jump(JumpKind.Short, gap: 3, rise: 2, what: "up onto the first pillar")
+                        .Walk(10.3f).Jump(JumpKind.Tap, gap: 2, what: "to the second")
+                        .Walk(15.3f).Jump(JumpKind.Tap, gap: 2, what: "to the third")
+                        .Walk(20.3f).Jump(JumpKind.Tap, gap: 2, rise: -2, what: "down to the floor"),
+                ],
+            },
         },
         new("ledge_ladder", 30, 3, Anywhere, "floating ledges up and down over a pit")
         {

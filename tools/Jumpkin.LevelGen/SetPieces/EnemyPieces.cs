@@ -63,6 +63,13 @@ public static class EnemyPieces
             Timed = true,
             Build = b => b.Floor(0, 8).Floor(11, 22).Enemy(EnemyKinds.Bee, 9, 4).Enemy(EnemyKinds.Bee, 16, 4).Coins(13, 6, OnFloor),
             Ways = [new Segment().Walk(7.6f).Jump(JumpKind.Tap, gap: 3, what: "under the bee")],
+            // A tap under the bee clears three tiles only from the last half tile before the edge: two leave room either way.
+            FirstWorld = new("bee_gap", 22, 2, Green | Themes.Desert, "a bee over a gap: keep the jump low")
+            {
+                Timed = true,
+                Build = b => b.Floor(0, 8).Floor(10, 22).Enemy(EnemyKinds.Bee, 9, 4).Enemy(EnemyKinds.Bee, 16, 4).Coins(13, 6, OnFloor),
+                Ways = [new Segment().Walk(7.2f).Jump(JumpKind.Tap, gap: 2, what: "under the bee")],
+            },
         },
         new("crab_shore", 20, 2, Themes.Desert | Themes.Meadow | Themes.Snow, "crabs scuttle along the shore")
         {

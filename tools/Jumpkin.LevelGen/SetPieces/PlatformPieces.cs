@@ -7,7 +7,8 @@ namespace Jumpkin.LevelGen.SetPieces;
 /// <summary>
 /// Platforms and props: rides across gaps on moving platforms, lifts, sinking stacks, platforms that drop
 /// when stood on, the rotating wheel, and the trampoline. Each crossing first waits for its platform to be
-/// where the jump lands; where a platform may not move at all, a second way crosses on it as it stands.
+/// where the jump lands; a second way gets on at once and rides until the landing beyond is in view. A
+/// jump off a moving platform lands no further past its take-off than one from still ground may.
 /// </summary>
 public static class PlatformPieces
 {
@@ -24,9 +25,10 @@ public static class PlatformPieces
                 // The platform turns at the near bank and moves off: a short jump as it turns lands on it.
                 new Segment { Name = "ride across" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600)
                     .Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the platform as it moves off").WaitFor(Until.ReachX(15.6f), 300)
-                    .Jump(JumpKind.Held, gap: 5, rise: -1, what: "off to the far bank as it turns"),
-                new Segment { Name = "leap from the platform" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the platform")
-                    .Run(9.5f).Jump(JumpKind.Held, gap: 11, rise: -1, what: "from the platform to the far bank"),
+                    .Jump(JumpKind.Held, gap: 5, rise: -1, what: "off to the far bank as it turns", offPlatformTo: 21),
+                // On at once, wherever the platform is, and off once it has carried the player near enough to see the bank.
+                new Segment { Name = "hop on and leap" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the platform")
+                    .WaitFor(Until.ReachX(14.4f), 300).Jump(JumpKind.Held, gap: 6, rise: -1, what: "from the platform to the far bank", offPlatformTo: 21),
             ],
         },
         new("platform_lift", 24, 4, Anywhere, "a lift that rises and sinks: board it when it is low")
@@ -113,12 +115,14 @@ public static class PlatformPieces
             Ways =
             [
                 new Segment { Name = "ride both" }.Walk(5.2f).WaitFor(Until.SurfaceAt(7, 9.5f, 7.5f, 8.5f), 600).Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the first")
-                    .WaitFor(Until.ReachX(13.6f), 300).Jump(JumpKind.Held, gap: 6, what: "to the island as it turns")
+                    .WaitFor(Until.ReachX(13.6f), 300).Jump(JumpKind.Held, gap: 6, what: "to the island as it turns", offPlatformTo: 20)
                     .Walk(23.2f).WaitFor(Until.SurfaceAt(25, 27.5f, 6.5f, 7.5f), 600).Jump(JumpKind.Short, gap: 1, rise: 1, what: "onto the second")
-                    .WaitFor(Until.ReachX(32.6f), 300).Jump(JumpKind.Held, gap: 6, rise: -2, what: "to the far bank as it turns"),
-                new Segment { Name = "leap from both" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
-                    .Run(9.5f).Jump(JumpKind.Held, gap: 10, what: "to the island").Walk(23.2f).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
-                    .Run(27.5f).Jump(JumpKind.Held, gap: 11, rise: -2, what: "to the far bank"),
+                    .WaitFor(Until.ReachX(32.6f), 300).Jump(JumpKind.Held, gap: 6, rise: -2, what: "to the far bank as it turns", offPlatformTo: 39),
+                // On at once, wherever the platforms are, and off each once it has carried the player near enough to see the far side.
+                new Segment { Name = "hop on and leap from both" }.Walk(5.2f).Jump(JumpKind.Tap, gap: 1, what: "onto the first")
+                    .WaitFor(Until.ReachX(12.8f), 300).Jump(JumpKind.Held, gap: 6.5f, what: "to the island", offPlatformTo: 20)
+                    .Walk(23.2f).Jump(JumpKind.Tap, gap: 1, rise: 1, what: "onto the second")
+                    .WaitFor(Until.ReachX(31.8f), 300).Jump(JumpKind.Held, gap: 6.5f, rise: -2, what: "to the far bank", offPlatformTo: 39),
             ],
         },
     ];

@@ -37,6 +37,12 @@ public sealed record SetPiece(string Name, int Width, int Difficulty, Themes The
     /// <summary>Its first way is tried with every tweak before its others (a boss is fought before it is jumped).</summary>
     public bool FirstWayFirst { get; init; }
 
+    /// <summary>
+    /// The piece as the first world builds it, where the usual one leaves too little room for a hand a few
+    /// frames early or late (a narrower gap, wider tops): the same name and idea, a little more forgiving.
+    /// </summary>
+    public SetPiece? FirstWorld { get; init; }
+
     /// <summary>The piece holds the flag pole: its way runs until the level is finished.</summary>
     public bool EndsLevel { get; init; }
 
