@@ -7,6 +7,7 @@ using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Engine.Tiled;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Bench;
@@ -60,11 +61,7 @@ public sealed class CrowdBench : IBench
         var options = new GameOptions(content) { MapOverride = map };
         var watch = Stopwatch.StartNew();
         var world = new World();
-        RenderContext.For(world).Content = library;
-        JumpkinGame.Install(world, options, new MemoryPreferences());
-        GameManager.Instance.Reset();
-        GameManager.Instance.CurrentLevel = 1;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        HeadlessGame.StartLevel(world, options, 1, library);
         double build = watch.Elapsed.TotalMilliseconds;
         MapLoader? loader = world.Objects.Select(o => o.GetComponent<MapLoader>()).FirstOrDefault(l => l != null);
         if (loader?.LoadError != null)

@@ -6,6 +6,7 @@ using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Bench;
@@ -50,11 +51,7 @@ public sealed class HeavyLevelsBench : IBench
     private static double Play(ContentLibrary library, GameOptions options, InputScript script, int level, int frames)
     {
         var world = new World();
-        RenderContext.For(world).Content = library;
-        JumpkinGame.Install(world, options, new MemoryPreferences());
-        GameManager.Instance.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        HeadlessGame.StartLevel(world, options, level, library);
         var host = new HeadlessHost(world, script);
         var watch = Stopwatch.StartNew();
         host.Run(frames);

@@ -5,6 +5,7 @@ using Jumpkin.Engine.Hosting;
 using Jumpkin.Engine.Rendering;
 using Jumpkin.Engine.Storage;
 using Jumpkin.Game.Core;
+using Jumpkin.Game.Replays;
 using Jumpkin.Game.Scenes;
 
 namespace Jumpkin.Bench;
@@ -55,11 +56,7 @@ public sealed class ReplayBench : IBench
     {
         var watch = Stopwatch.StartNew();
         var world = new World();
-        RenderContext.For(world).Content = library;
-        JumpkinGame.Install(world, options, new MemoryPreferences());
-        GameManager.Instance.Reset();
-        GameManager.Instance.CurrentLevel = 1;
-        world.Scenes.LoadSceneNow(SceneNames.GameScene);
+        HeadlessGame.StartLevel(world, options, 1, library);
         double build = watch.Elapsed.TotalMilliseconds;
         var host = new HeadlessHost(world, script);
         long before = GC.GetAllocatedBytesForCurrentThread();
