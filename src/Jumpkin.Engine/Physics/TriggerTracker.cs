@@ -18,7 +18,7 @@ namespace Jumpkin.Engine.Physics;
 /// Those pairs stand as they were, in the previous step's list, which is in key order already; only the
 /// pairs found anew are sorted and merged in beside them: pairs only in the new list enter, pairs in both
 /// stay, pairs of the old list that neither stand nor were found again exit. A stay is reported only for a
-/// pair with a side whose object has a component that hears stays (see <see cref="StayHooks"/>) when the
+/// pair with a side whose object has a component that hears stays (see <see cref="ComponentHooks.TriggerStay"/>) when the
 /// step lines up its reports, and only to that side: to the others it would call the empty hook. A collider that leaves the world (disabled,
 /// deactivated, destroyed) stops being found, so its pairs exit at the next step to the side that remains.
 /// </summary>
@@ -529,7 +529,7 @@ internal sealed class TriggerTracker
             int heard = 0;
             for (int k = 0; k < count; k++)
             {
-                heard += StayHooks.Has(comps[k].GetType()) ? 1 : 0;
+                heard += ComponentHooks.For(comps[k].GetType()).TriggerStay ? 1 : 0;
             }
             if (heard != c.StayHearers.Length)
             {
@@ -537,7 +537,7 @@ internal sealed class TriggerTracker
             }
             for (int k = 0, n = 0; n < heard; k++)
             {
-                if (StayHooks.Has(comps[k].GetType()))
+                if (ComponentHooks.For(comps[k].GetType()).TriggerStay)
                 {
                     c.StayHearers[n++] = comps[k];
                 }

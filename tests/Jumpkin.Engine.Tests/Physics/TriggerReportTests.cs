@@ -431,6 +431,6 @@ public class StayHookTests
     [InlineData(typeof(Rigidbody2D), false)]
     public void A_kind_hears_stays_when_it_or_a_base_of_its_own_has_the_hook(Type kind, bool hears)
     {
-        Assert.Equal(hears, StayHooks.Has(kind));
+        Assert.Equal(hears, ComponentHooks.For(kind).TriggerStay);
     }
 }
